@@ -18,23 +18,22 @@ internal static class SvgRasteriser
         error = null;
         try
         {
+            var declared = SvgRootSize.Read(path, out error);
+            if (declared is null)
+            {
+                return null;
+            }
+
+            var (declaredWidth, declaredHeight) = declared.Value;
             using var svg = SKSvg.CreateFromFile(path);
-            var picture = svg.Picture;
-            if (picture is null)
+            if (svg.Picture is not { } picture)
             {
                 error = "the file is not a readable SVG document";
                 return null;
             }
 
-            var bounds = picture.CullRect;
-            if (bounds.Width <= 0 || bounds.Height <= 0 || float.IsNaN(bounds.Width) || float.IsNaN(bounds.Height))
-            {
-                error = "the root <svg> element has no width and height";
-                return null;
-            }
-
-            var unitWidth = bounds.Width / SvgPixelsPerUnit;
-            var unitHeight = bounds.Height / SvgPixelsPerUnit;
+            var unitWidth = declaredWidth / SvgPixelsPerUnit;
+            var unitHeight = declaredHeight / SvgPixelsPerUnit;
             var (width, height) = PixelSize(unitWidth, unitHeight, pixelsPerUnit);
 
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -47,8 +46,7 @@ internal static class SvgRasteriser
 
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / bounds.Width, height / bounds.Height);
-            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.Scale(width / declaredWidth, height / declaredHeight);
             canvas.DrawPicture(picture);
             canvas.Flush();
 
@@ -116,5 +114,5 @@ internal static class SvgRasteriser
         return pixels;
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 }
