@@ -21,6 +21,7 @@ public sealed class SimpleTween : Component
     private readonly List<SimpleTweenObject> tweenObjects = [];
     private int length;
     private int freeInd = -1;
+    private bool updating;
 
     static SimpleTween() => EngineHost.EngineResetEvent += ResetEngineState;
 
@@ -122,16 +123,23 @@ public sealed class SimpleTween : Component
         }
         freeInd = -1;
         float deltaTime = Time.DeltaTime;
-        // tweens created by callbacks are appended and first run next frame; callbacks may also shrink the pool
+        int frame = Time.FrameCount;
+        updating = true;
+        // tweens made by callbacks first run next frame, wherever in the pool they landed; callbacks may also
+        // shrink the pool
         for (int i = 0; i < length && i < pool.Count; i++)
         {
             var tween = pool[i];
-            tween.Update(deltaTime);
+            if (tween.MadeInFrame != frame)
+            {
+                tween.Update(deltaTime);
+            }
             if (tween.IsFree)
             {
                 freeInd = i;
             }
         }
+        updating = false;
         if (length > KeptPoolSize && freeInd >= 0 && freeInd < pool.Count && pool[freeInd].IsFree)
         {
             pool.RemoveAt(freeInd);
@@ -150,7 +158,8 @@ public sealed class SimpleTween : Component
     private static SimpleTweenObject Take(
         SceneObject? gO, STT kind, float start, float end, Vector3 startPos, Vector3 endPos, float time)
     {
-        var pool = Create().tweenObjects;
+        var engine = Create();
+        var pool = engine.tweenObjects;
         SimpleTweenObject? tween = null;
         for (int i = 0; i < pool.Count; i++)
         {
@@ -166,6 +175,7 @@ public sealed class SimpleTween : Component
             pool.Add(tween);
         }
         tween.Rebuild(gO, kind, start, end, startPos, endPos, time);
+        tween.MadeInFrame = engine.updating ? Time.FrameCount : -1;
         return tween;
     }
 

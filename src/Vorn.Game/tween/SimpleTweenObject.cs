@@ -67,6 +67,9 @@ public sealed class SimpleTweenObject
 
     public float MaxValue => maxValue;
 
+    /// <summary>The frame in which the engine's own update made this tween, else -1.</summary>
+    internal int MadeInFrame { get; set; } = -1;
+
     internal static void ResetIds() => lastID = 0;
 
     /// <summary>Sets this object up for a new use: active, no delay, linear, no callbacks, a new id.</summary>
