@@ -211,7 +211,7 @@ public sealed class SimpleTweenTests : IDisposable
     }
 
     [Fact]
-    public void Pool_reuses_free_tweens_and_shrinks_one_a_frame_above_fifty()
+    public void Pool_reuses_free_tweens_and_sheds_spares_beyond_fifty_one_a_frame()
     {
         var first = SimpleTween.Value(piece, 0f, 1f, 0f);
         int firstId = first.ID;
