@@ -197,14 +197,16 @@ public sealed class SimpleTweenTests : IDisposable
     [Fact]
     public void A_tween_made_by_a_callback_first_runs_next_frame_even_in_a_reused_slot()
     {
-        // slot 0 ends first; slot 1 will be free when slot 0's callback asks for a tween
+        // two slots, both free; the tween in slot 0 asks for a new one when it ends, which lands in slot 1,
+        // still ahead in this frame's update
         var values = new List<float>();
+        SimpleTween.Value(null, 0f, 1f, 0f);
         SimpleTween.Value(null, 0f, 1f, 0f);
         host.StepFrame();
         SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallBack(() =>
             SimpleTween.Value(null, 0f, 1f, 0.25f).SetOnUpdate(values.Add));
-        SimpleTween.Value(null, 0f, 1f, 0f);
         host.StepFrame();
+        Assert.Equal(2, SimpleTween.TweenObjects.Count);
         Assert.Empty(values);
         host.StepFrame();
         Assert.Equal([0.5f], values);
