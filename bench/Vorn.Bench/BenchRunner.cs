@@ -11,11 +11,15 @@ public static class BenchRunner
 {
     public const int Rounds = 5;
 
+    public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
     public static BenchResult Run(FrameBenchmark benchmark)
     {
         ArgumentNullException.ThrowIfNull(benchmark);
         benchmark.Setup();
-        for (int i = 0; i < benchmark.WarmupFrames; i++)
+        // warm up long enough in wall time too, so the runtime has recompiled the hot code with full optimisation
+        long warmupStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < benchmark.WarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime; i++)
         {
             benchmark.Frame();
         }
