@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Callbacks, in this order:
+/// <see cref="Awake"/> (when added), <see cref="Start"/> (before its first frame, once the scene has started and the
+/// object is active), <see cref="Update"/> (every frame while active and enabled), <see cref="OnDestroy"/> (when its
+/// object is destroyed).
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed => owner is null || owner.IsDestroyed;
+
+    internal bool Started { get; set; }
+
+    internal bool DestroyRan { get; private set; }
+
+    /// <summary>True when the component would get Update this frame.</summary>
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    internal void Attach(SceneObject obj)
+    {
+        if (owner is not null)
+        {
+            throw new InvalidOperationException("component already attached");
+        }
+        owner = obj;
+    }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunStart()
+    {
+        Started = true;
+        Start();
+    }
+
+    internal void RunUpdate() => Update();
+
+    internal void RunDestroy()
+    {
+        if (DestroyRan)
+        {
+            return;
+        }
+        DestroyRan = true;
+        Routines.StopAll(this);
+        OnDestroy();
+    }
+
+    /// <summary>Starts a routine owned by this component; it runs to its first yield at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// A timed routine owned by a component. It yields null (next frame), <see cref="WaitForEndOfFrame"/>,
+/// <see cref="WaitForSeconds"/> (game time), <see cref="WaitForSecondsRealtime"/> or another IEnumerator (runs nested).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal RoutineWait Wait { get; private set; }
+
+    /// <summary>Frame in which the routine last yielded; 'next frame' means a later one.</summary>
+    internal int YieldFrame { get; private set; }
+
+    internal float ResumeGameTime { get; private set; }
+
+    internal double ResumeRealTime { get; private set; }
+
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs the routine up to its next yield.</summary>
+    internal void Step()
+    {
+        while (IsRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            YieldFrame = Time.FrameCount;
+            switch (top.Current)
+            {
+                case null:
+                    Wait = RoutineWait.NextFrame;
+                    return;
+                case WaitForEndOfFrame:
+                    Wait = RoutineWait.EndOfFrame;
+                    return;
+                case WaitForSeconds w:
+                    Wait = RoutineWait.GameTime;
+                    ResumeGameTime = Time.GameTime + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime r:
+                    Wait = RoutineWait.RealTime;
+                    ResumeRealTime = Time.RealTime + r.Seconds;
+                    return;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    Wait = RoutineWait.NextFrame;
+                    return;
+            }
+        }
+        IsRunning = false;
+    }
+}
+
+internal enum RoutineWait
+{
+    NextFrame,
+    EndOfFrame,
+    GameTime,
+    RealTime,
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace Vorn.Engine;
+
+/// <summary>Runs every routine that is due; routines of destroyed owners end, those of inactive owners wait.</summary>
+internal static class Routines
+{
+    private static readonly List<Routine> Running = [];
+    private static readonly List<Routine> Snapshot = [];
+
+    public static Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        routine.Step();
+        if (routine.IsRunning)
+        {
+            Running.Add(routine);
+        }
+        return routine;
+    }
+
+    public static void StopAll(Component owner)
+    {
+        foreach (var r in Running)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    public static void DropSceneRoutines(Scene scene)
+    {
+        foreach (var r in Running)
+        {
+            if (r.Owner.IsDestroyed || r.Owner.SceneObject.Scene == scene)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for the next frame or for a time that has come.</summary>
+    public static void RunDue() => Run(endOfFrame: false);
+
+    public static void RunEndOfFrame() => Run(endOfFrame: true);
+
+    private static void Run(bool endOfFrame)
+    {
+        if (Running.Count == 0)
+        {
+            return;
+        }
+        Snapshot.Clear();
+        Snapshot.AddRange(Running);
+        foreach (var r in Snapshot)
+        {
+            if (!r.IsRunning || r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            bool due = r.Wait switch
+            {
+                RoutineWait.EndOfFrame => endOfFrame,
+                RoutineWait.NextFrame => !endOfFrame && Time.FrameCount > r.YieldFrame,
+                RoutineWait.GameTime => !endOfFrame && Time.GameTime >= r.ResumeGameTime,
+                RoutineWait.RealTime => !endOfFrame && Time.RealTime >= r.ResumeRealTime,
+                _ => false,
+            };
+            if (due)
+            {
+                r.Step();
+            }
+        }
+        Running.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+    }
+
+    public static int Count => Running.Count;
+
+    public static void Reset() => Running.Clear();
+}

@@ -1,0 +1,232 @@
+namespace Vorn.Engine;
+
+/// <summary>
+/// One loaded scene: its objects in creation order and the bookkeeping of starting and destroying them.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<SceneObject> delayedDestroy = [];
+    private bool needsCompaction;
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Build index, or -1 for the scene of objects that live on across loads.</summary>
+    public int BuildIndex { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>Objects in creation order, destroyed ones excluded.</summary>
+    public IEnumerable<SceneObject> Objects
+    {
+        get
+        {
+            foreach (var o in objects)
+            {
+                if (!o.IsDestroyed)
+                {
+                    yield return o;
+                }
+            }
+        }
+    }
+
+    public int ObjectCount => objects.Count;
+
+    internal List<SceneObject> RawObjects => objects;
+
+    public IEnumerable<SceneObject> RootObjects
+    {
+        get
+        {
+            foreach (var o in Objects)
+            {
+                if (o.Transform.Parent is null)
+                {
+                    yield return o;
+                }
+            }
+        }
+    }
+
+    /// <summary>All live components of type T in this scene, in object creation order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
+            {
+                continue;
+            }
+            o.GetComponents(result);
+        }
+        return result;
+    }
+
+    internal void Add(SceneObject obj)
+    {
+        // keep creation order even when an older object moves in from another scene
+        int i = objects.Count;
+        while (i > 0 && objects[i - 1].Sequence > obj.Sequence)
+        {
+            i--;
+        }
+        objects.Insert(i, obj);
+    }
+
+    internal void Remove(SceneObject obj)
+    {
+        objects.Remove(obj);
+        destroyQueue.Remove(obj);
+        delayedDestroy.Remove(obj);
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        if (!component.Started && !pendingStart.Contains(component))
+        {
+            pendingStart.Add(component);
+        }
+    }
+
+    internal void QueueDestroy(SceneObject obj) => destroyQueue.Add(obj);
+
+    internal void NoteDestroyed() => needsCompaction = true;
+
+    internal void QueueDelayedDestroy(SceneObject obj)
+    {
+        if (!delayedDestroy.Contains(obj))
+        {
+            delayedDestroy.Add(obj);
+        }
+    }
+
+    /// <summary>Runs Start on every component that is due, in the order they were added.</summary>
+    internal void StartPending()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+        int count = pendingStart.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+            if (c.IsActiveAndEnabled)
+            {
+                c.RunStart();
+            }
+            else
+            {
+                pendingStart[kept++] = c;
+            }
+        }
+        // components added while starting stay for the next frame
+        int added = pendingStart.Count - count;
+        for (int i = 0; i < added; i++)
+        {
+            pendingStart[kept++] = pendingStart[count + i];
+        }
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+    }
+
+    internal void UpdateAll()
+    {
+        int count = objects.Count;
+        for (int i = 0; i < count && i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var comps = o.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (c.Enabled && c.Started && !c.IsDestroyed)
+                {
+                    c.RunUpdate();
+                    if (o.IsDestroyed || !o.ActiveSelf)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Destroys what is due: objects destroyed this frame and delayed destructions whose time has come.</summary>
+    internal void DestroyDue()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var o = delayedDestroy[i];
+            if (o.IsDestroyed)
+            {
+                delayedDestroy.RemoveAt(i);
+                continue;
+            }
+            if (Time.GameTime >= o.DestroyAtGameTime)
+            {
+                delayedDestroy.RemoveAt(i);
+                o.Destroy();
+            }
+        }
+
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch)
+            {
+                o.RunDestroyCallbacks();
+            }
+            needsCompaction = true;
+        }
+
+        if (needsCompaction)
+        {
+            objects.RemoveAll(static o => o.DestroyCallbacksDone);
+            needsCompaction = false;
+        }
+    }
+
+    /// <summary>Destroys every object of the scene now (scene unload).</summary>
+    internal void DestroyAll()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.Transform.Parent is null)
+            {
+                o.DestroyImmediate();
+            }
+        }
+        foreach (var o in objects.ToArray())
+        {
+            o.DestroyImmediate();
+        }
+        objects.Clear();
+        pendingStart.Clear();
+        destroyQueue.Clear();
+        delayedDestroy.Clear();
+        IsLoaded = false;
+    }
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}

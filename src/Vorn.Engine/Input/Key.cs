@@ -1,0 +1,14 @@
+namespace Vorn.Engine;
+
+public enum Key
+{
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    F12,
+}

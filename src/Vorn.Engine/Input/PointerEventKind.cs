@@ -1,0 +1,9 @@
+namespace Vorn.Engine;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+}

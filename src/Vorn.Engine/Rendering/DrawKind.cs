@@ -1,0 +1,9 @@
+namespace Vorn.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Text,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Vorn.Engine;
+
+/// <summary>Draws a sprite at its object's transform, ordered by sorting layer, then sorting order, then creation.</summary>
+public sealed class SpriteRenderer : Component
+{
+    private string sortingLayerName = "Default";
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>"Default" blends normally, "Additive" adds light.</summary>
+    public string Material { get; set; } = Materials.Default;
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            SortingLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    public int SortingLayerIndex { get; private set; }
+
+    public int SortingOrder { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>Overrides the sprite's own world size when set.</summary>
+    public Vector2? Size { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Visible size in world units before the transform's scale.</summary>
+    public Vector2 LocalSize => Size ?? Sprite?.Size ?? Vector2.Zero;
+}
