@@ -87,7 +87,7 @@ public sealed class GiftConstruct
         {
             return;
         }
-        Vorn.Engine.Log.Info("canged : " + count);
+        Vorn.Engine.Log.Info("canged : " + Math.Max(0, count));
         if (difference > 0)
         {
             AddBooster(boosterId, difference);
