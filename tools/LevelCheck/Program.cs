@@ -1,0 +1,32 @@
+using Vorn;
+
+// Loads a content folder the way the game does and lists what it refuses, one line per file.
+// Usage: LevelCheck [CONTENT_DIR]   (default: ./content); exit code 1 when anything is refused.
+string dir = args.Length > 0 ? args[0] : "content";
+if (args.Length > 1 || !Directory.Exists(dir))
+{
+    Console.Error.WriteLine("usage: LevelCheck [CONTENT_DIR]");
+    return 2;
+}
+
+var result = ContentLoader.Load(dir);
+foreach (var error in result.Errors)
+{
+    Console.WriteLine(error);
+}
+if (result.Game is { } game)
+{
+    for (int i = 0; i < game.LevelCount; i++)
+    {
+        var level = game.GetLevelConstructSet(i);
+        if (level is null)
+        {
+            continue;
+        }
+        var mission = level.levelMission;
+        string limit = mission.IsTimeLevel ? mission.TimeConstrain + " s" : mission.MovesConstrain + " moves";
+        Console.WriteLine($"level {i + 1}: {level.horSize} x {level.vertSize} at {level.scale}, {limit}, \"{mission.Description}\"");
+    }
+}
+Console.WriteLine(result.Errors.Count == 0 ? "all content loads" : result.Errors.Count + " problem(s)");
+return result.Errors.Count == 0 ? 0 : 1;
