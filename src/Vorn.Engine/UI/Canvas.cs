@@ -60,6 +60,13 @@ public sealed class Canvas : Component
 
     protected override void OnDestroy() => UiSystem.Canvases.Remove(this);
 
+    /// <summary>Keeps the layout current every frame, paused or not (camera, screen size, moved parents).</summary>
+    protected override void Update()
+    {
+        Refresh();
+        UiSystem.LayoutTree(Transform);
+    }
+
     /// <summary>Places the canvas over the camera's view.</summary>
     public void Refresh()
     {

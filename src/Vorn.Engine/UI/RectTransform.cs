@@ -115,7 +115,7 @@ public sealed class RectTransform : Component
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-2f * inset);
         anchoredPosition = new Vector2(inset) * (Vector2.One - 2f * pivot);
-        Apply();
+        Relayout();
     }
 
     /// <summary>Sets the anchors and keeps nothing else: the rectangle follows them.</summary>
@@ -124,7 +124,7 @@ public sealed class RectTransform : Component
         Sync();
         anchorMin = min;
         anchorMax = max;
-        Apply();
+        Relayout();
     }
 
     /// <summary>Makes the rectangle this size whatever the anchors.</summary>
@@ -132,7 +132,7 @@ public sealed class RectTransform : Component
     {
         Sync();
         sizeDelta = size - ParentRect().Size * (anchorMax - anchorMin);
-        Apply();
+        Relayout();
     }
 
     /// <summary>
@@ -237,7 +237,14 @@ public sealed class RectTransform : Component
     {
         Sync();
         field = value;
+        Relayout();
+    }
+
+    private void Relayout()
+    {
         Apply();
+        // children anchored to this rectangle move with its size
+        UiSystem.LayoutTree(Transform);
     }
 
     private Vector2 SizeFrom(Rect parent) => parent.Size * (anchorMax - anchorMin) + sizeDelta;

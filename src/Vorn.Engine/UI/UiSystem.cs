@@ -82,7 +82,7 @@ internal static class UiSystem
         }
     }
 
-    private static void LayoutTree(Transform t)
+    internal static void LayoutTree(Transform t)
     {
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
