@@ -13,6 +13,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private int caret;
     private double focusTime;
     private string? shown;
+    private string? shownText;
+    private int shownCaret = -1;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -145,11 +147,16 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private void Show()
     {
         bool caretOn = IsFocused && (Time.RealTime - focusTime) % 1.0 < 0.5;
-        var wanted = caretOn ? text.Insert(caret, Caret.ToString()) : text;
-        if (TextComponent.IsAlive() && (shown != wanted || TextComponent.Value != wanted))
+        if (TextComponent.IsAlive())
         {
-            TextComponent.Value = wanted;
-            shown = wanted;
+            // rebuilt only when something shown changed, so an idle field allocates nothing
+            if (shown is null || shownText != text || shownCaret != (caretOn ? caret : -1) || TextComponent.Value != shown)
+            {
+                shownText = text;
+                shownCaret = caretOn ? caret : -1;
+                shown = caretOn ? text.Insert(caret, Caret.ToString()) : text;
+                TextComponent.Value = shown;
+            }
         }
         if (Placeholder.IsAlive())
         {

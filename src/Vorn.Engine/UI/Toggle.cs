@@ -5,6 +5,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private Graphic? checkmark;
+    private ToggleGroup? group;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -25,15 +26,32 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Of a group's toggles at most one is on.</summary>
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            group?.Remove(this);
+            group = value;
+            group?.Add(this);
+            if (isOn && group.IsAlive())
+            {
+                group.TurnOthersOff(this);
+            }
+        }
+    }
+
     /// <summary>Sets the state without calling the listeners (for showing a stored setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsUsable)
+        if (!IsUsable || (isOn && group.IsAlive() && !group.AllowSwitchOff))
         {
-            IsOn = !isOn;
+            return;
         }
+        IsOn = !isOn;
     }
 
     private void Set(bool value, bool notify)
@@ -44,6 +62,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
         isOn = value;
         ShowCheckmark();
+        if (value && group.IsAlive())
+        {
+            group.TurnOthersOff(this);
+        }
         if (notify)
         {
             OnValueChanged.Invoke(value);

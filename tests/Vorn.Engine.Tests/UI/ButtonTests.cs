@@ -82,4 +82,26 @@ public class ButtonTests
         Assert.False(toggle.IsOn);
         Assert.False(check.Enabled);
     }
+
+    [Fact]
+    public void In_a_group_one_toggle_is_on_and_a_click_cannot_switch_the_last_one_off()
+    {
+        using var ui = new UiFixture();
+        var group = new SceneObject("modes").AddComponent<ToggleGroup>();
+        var easy = UiFixture.Panel("easy", ui.Canvas.Transform, new Vector2(100, 100), new Vector2(-100, 0)).SceneObject.AddComponent<Toggle>();
+        var hard = UiFixture.Panel("hard", ui.Canvas.Transform, new Vector2(100, 100), new Vector2(100, 0)).SceneObject.AddComponent<Toggle>();
+        easy.IsOn = true;
+        easy.Group = group;
+        hard.Group = group;
+        var easyChanges = new List<bool>();
+        easy.OnValueChanged.AddListener(easyChanges.Add);
+
+        ui.Click(100, 0);
+        Assert.True(hard.IsOn);
+        Assert.False(easy.IsOn);
+
+        ui.Click(100, 0);
+        Assert.True(hard.IsOn);
+        Assert.Equal([false], easyChanges);
+    }
 }
