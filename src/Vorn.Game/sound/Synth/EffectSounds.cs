@@ -79,10 +79,10 @@ internal static class EffectSounds
         }, 0.0);
         for (var step = 0; step < 8; step++)
         {
-            Instruments.Bell(buffer, step * 0.035, Pitch.Pentatonic(84, step), 0.35f + 0.06f * step, 0.09f);
+            Instruments.Bell(buffer, step * 0.03, Pitch.Pentatonic(84, step), 0.35f + 0.06f * step, 0.09f);
         }
 
-        buffer.AddReverbTail(0.35f);
+        buffer.AddReverbTail(0.35f, 0.8f);
         return buffer;
     }
 
