@@ -1,0 +1,99 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// Every sound of the game, synthesised by our own code and registered in <see cref="AudioClips"/>
+/// under the names the game's data uses. The same samples come out on every run.
+/// </summary>
+public static class SoundBank
+{
+    public const int SampleRate = 44100;
+
+    public const string CollectRed = "collect_red";
+    public const string CollectBlue = "collect_blue";
+    public const string CollectGreen = "collect_green";
+    public const string CollectYellow = "collect_yellow";
+    public const string CollectPurple = "collect_purple";
+    public const string CollectOrange = "collect_orange";
+    public const string Swap = "swap";
+    public const string SwapBack = "swap_back";
+    public const string MakeBomb = "make_bomb";
+    public const string BombExplode = "bomb_explode";
+    public const string Click = "click";
+    public const string Hint = "hint";
+    public const string Win = "win";
+    public const string Lose = "lose";
+    public const string Coin = "coin";
+    public const string MusicLoop = "music_loop";
+
+    // effects sit 3 dB under full scale so several at once rarely clip; the hint is meant to be barely there
+    private const float PeakDecibels = -3f;
+    private const float HintPeakDecibels = -14f;
+    private const float FadeInSeconds = 0.0015f;
+    private const float FadeOutSeconds = 0.005f;
+
+    private static readonly (string Name, Func<SoundBuffer> Make)[] Recipes =
+    [
+        (CollectRed, static () => EffectSounds.Collect(0)),
+        (CollectBlue, static () => EffectSounds.Collect(1)),
+        (CollectGreen, static () => EffectSounds.Collect(2)),
+        (CollectYellow, static () => EffectSounds.Collect(3)),
+        (CollectPurple, static () => EffectSounds.Collect(4)),
+        (CollectOrange, static () => EffectSounds.Collect(5)),
+        (Swap, EffectSounds.Swap),
+        (SwapBack, EffectSounds.SwapBack),
+        (MakeBomb, EffectSounds.MakeBomb),
+        (BombExplode, EffectSounds.BombExplode),
+        (Click, EffectSounds.Click),
+        (Hint, EffectSounds.Hint),
+        (Win, EffectSounds.Win),
+        (Lose, EffectSounds.Lose),
+        (Coin, EffectSounds.Coin),
+        (MusicLoop, Vorn.MusicLoop.Create),
+    ];
+
+    private static IReadOnlyList<AudioClip>? made;
+
+    /// <summary>The name of every clip the bank makes, in a fixed order.</summary>
+    public static IReadOnlyList<string> ClipNames { get; } = Array.AsReadOnly(Recipes.Select(static r => r.Name).ToArray());
+
+    /// <summary>The collect sounds in piece-kind order (red, blue, green, yellow, purple, orange), rising on one scale.</summary>
+    public static IReadOnlyList<string> CollectClipNames { get; } =
+        Array.AsReadOnly(new[] { CollectRed, CollectBlue, CollectGreen, CollectYellow, CollectPurple, CollectOrange });
+
+    /// <summary>
+    /// Registers every clip. The sounds are made on the first call and kept, so later calls (a new
+    /// engine host, a test) only register them again.
+    /// </summary>
+    public static void RegisterAll()
+    {
+        made ??= CreateAll();
+        foreach (var clip in made)
+        {
+            AudioClips.Register(clip);
+        }
+    }
+
+    /// <summary>Makes a fresh set of all clips, in <see cref="ClipNames"/> order, without registering them.</summary>
+    public static IReadOnlyList<AudioClip> CreateAll()
+    {
+        var clips = new AudioClip[Recipes.Length];
+        for (var i = 0; i < Recipes.Length; i++)
+        {
+            var (name, make) = Recipes[i];
+            var buffer = make();
+            if (!buffer.Circular)
+            {
+                // a loop has no edges to soften: its end runs straight on into its start
+                buffer.FadeEdges(FadeInSeconds, FadeOutSeconds);
+            }
+
+            buffer.NormalisePeak(name == Hint ? HintPeakDecibels : PeakDecibels);
+
+            clips[i] = buffer.ToClip(name);
+        }
+
+        return clips;
+    }
+}
