@@ -6,20 +6,17 @@ namespace Vorn.Engine.Raylib;
 internal sealed class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] textures;
-    private readonly bool[] premultiplied;
     private readonly Dictionary<string, AtlasRegion> regions;
     private readonly Dictionary<Sprite, SpriteUv> bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    public AtlasTextures(RasterAtlas atlas)
+    public AtlasTextures(AtlasBuild atlas)
     {
         PixelsPerUnit = atlas.PixelsPerUnit;
         textures = new Texture2D[atlas.Pages.Count];
-        premultiplied = new bool[atlas.Pages.Count];
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             textures[i] = Upload(atlas.Pages[i]);
-            premultiplied[i] = atlas.Pages[i].Premultiplied;
         }
         regions = new Dictionary<string, AtlasRegion>(atlas.Regions, StringComparer.Ordinal);
     }
@@ -41,7 +38,6 @@ internal sealed class AtlasTextures : IDisposable
             float w = tex.Width, h = tex.Height;
             uv = new SpriteUv(
                 tex.Id,
-                premultiplied[r.Page],
                 (r.X + 0.5f) / w,
                 (r.Y + 0.5f) / h,
                 (r.X + r.Width - 0.5f) / w,
@@ -59,9 +55,9 @@ internal sealed class AtlasTextures : IDisposable
         return uv.TextureId != 0;
     }
 
-    private static unsafe Texture2D Upload(RasterPage page)
+    private static unsafe Texture2D Upload(AtlasPage page)
     {
-        fixed (byte* data = page.Rgba)
+        fixed (byte* data = page.Pixels)
         {
             var image = new Image
             {

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Vorn.Engine.Raylib;
 
 /// <summary>
-/// The four blend setups the painter uses: normal or additive, for straight or premultiplied texels.
-/// The alpha channel of the target always ends opaque, so the game view can be copied to the window as it is.
+/// The two blend setups the painter uses, normal and additive, for straight-alpha texels. The alpha channel of the
+/// game view always ends opaque, so it can be copied to the window (and saved) as it is.
 /// </summary>
 internal static class BlendState
 {
@@ -14,20 +14,15 @@ internal static class BlendState
     private const int OneMinusSrcAlpha = 0x0303;
     private const int FuncAdd = 0x8006;
 
-    public static int Key(bool premultiplied, bool additive) => (premultiplied ? 1 : 0) | (additive ? 2 : 0);
-
-    public static void Apply(int key)
+    public static void Apply(bool additive)
     {
-        bool premultiplied = (key & 1) != 0;
-        bool additive = (key & 2) != 0;
-        int src = premultiplied ? One : SrcAlpha;
         if (additive)
         {
-            Rlgl.SetBlendFactorsSeparate(src, One, Zero, One, FuncAdd, FuncAdd);
+            Rlgl.SetBlendFactorsSeparate(SrcAlpha, One, Zero, One, FuncAdd, FuncAdd);
         }
         else
         {
-            Rlgl.SetBlendFactorsSeparate(src, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+            Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         }
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }

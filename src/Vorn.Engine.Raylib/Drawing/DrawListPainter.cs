@@ -65,17 +65,17 @@ internal sealed class DrawListPainter(FontLibrary fonts)
             clips.Clear();
         }
         Rlgl.SetTexture(0);
-        SetBlend(BlendState.Key(premultiplied: false, additive: false));
+        SetBlend(0);
         layouts.Sweep(frame);
         return new FrameDrawStats(drawCalls, sprites, texts, glyphs);
     }
 
     private void DrawSprite(in DrawCommand c, in SpriteUv uv, in ViewMapping map)
     {
+        SetBlend(c.Additive ? 1 : 0);
         SetTexture(uv.TextureId);
-        SetBlend(BlendState.Key(uv.Premultiplied, c.Additive));
         BeginQuads();
-        var col = ToBytes(c.Color, uv.Premultiplied);
+        var col = ToBytes(c.Color);
         float du = uv.U1 - uv.U0, dv = uv.V1 - uv.V0;
         float u0 = uv.U0 + c.Uv.X * du, v0 = uv.V0 + c.Uv.Y * dv;
         float u1 = uv.U0 + c.Uv.Z * du, v1 = uv.V0 + c.Uv.W * dv;
@@ -116,10 +116,10 @@ internal sealed class DrawListPainter(FontLibrary fonts)
             blockY = MathF.Round(blockY);
         }
 
+        SetBlend(0);
         SetTexture(face.Texture.Id);
-        SetBlend(BlendState.Key(premultiplied: false, additive: false));
         BeginQuads();
-        var col = ToBytes(c.Color, premultiplied: false);
+        var col = ToBytes(c.Color);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         float texW = face.Texture.Width, texH = face.Texture.Height;
         var placed = layout.Glyphs;
@@ -198,7 +198,7 @@ internal sealed class DrawListPainter(FontLibrary fonts)
         if (clips.Count == 0)
         {
             RL.EndScissorMode();
-            stateVersion++;
+            AfterFlush();
         }
         else
         {
@@ -210,6 +210,16 @@ internal sealed class DrawListPainter(FontLibrary fonts)
     {
         Close();
         RL.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
+        AfterFlush();
+    }
+
+    /// <summary>A flushed batch starts over with the default texture: bind ours again.</summary>
+    private void AfterFlush()
+    {
+        if (texture != 0)
+        {
+            Rlgl.SetTexture(texture);
+        }
         stateVersion++;
     }
 
@@ -234,8 +244,8 @@ internal sealed class DrawListPainter(FontLibrary fonts)
         Close();
         Rlgl.DrawRenderBatchActive();
         blend = key;
-        BlendState.Apply(key);
-        stateVersion++;
+        BlendState.Apply(key == 1);
+        AfterFlush();
     }
 
     private void BeginQuads()
@@ -267,12 +277,7 @@ internal sealed class DrawListPainter(FontLibrary fonts)
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static (byte R, byte G, byte B, byte A) ToBytes(Color c, bool premultiplied)
-    {
-        float a = Math.Clamp(c.A, 0f, 1f);
-        float k = premultiplied ? a : 1f;
-        return (ToByte(c.R * k), ToByte(c.G * k), ToByte(c.B * k), ToByte(a));
-    }
+    private static (byte R, byte G, byte B, byte A) ToBytes(Color c) => (ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

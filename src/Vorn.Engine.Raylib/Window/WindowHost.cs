@@ -26,6 +26,8 @@ public sealed class WindowHost : EngineHost
     private AtlasTextures? atlas;
     private FontLibrary? fonts;
     private DrawListPainter? painter;
+    private RaylibAudioDevice? audio;
+    private int appliedFrameRate = -1;
     private int stableFrames;
     private bool closeRequested;
 
@@ -65,7 +67,15 @@ public sealed class WindowHost : EngineHost
         IsOpen = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+        ApplyFrameRate();
+        if (options.EnableAudio)
+        {
+            audio = RaylibAudioDevice.TryOpen();
+            if (audio is not null)
+            {
+                Audio.Device = audio;
+            }
+        }
         fonts = new FontLibrary(options.FontDirectory, options.DefaultFont);
         painter = new DrawListPainter(fonts);
         FitView();
@@ -93,11 +103,13 @@ public sealed class WindowHost : EngineHost
     /// <summary>One frame: input, engine step, drawing.</summary>
     public void RunFrame()
     {
+        ApplyFrameRate();
         FitView();
         input.Poll(view);
         float delta = options.FixedFrameDelta ?? Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameDelta);
         Step(delta);
         Draw();
+        audio?.Update();
         FramesDrawn++;
         if (Input.WasPressed(Key.F12))
         {
@@ -141,6 +153,16 @@ public sealed class WindowHost : EngineHost
             Log.Error($"Cannot save the screenshot {path}");
         }
         return saved;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = Math.Max(0, Platform.Services.TargetFrameRate);
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            RL.SetTargetFPS(rate);
+        }
     }
 
     private void FitView()
@@ -224,6 +246,12 @@ public sealed class WindowHost : EngineHost
             {
                 RL.UnloadRenderTexture(target);
                 target = default;
+            }
+            if (audio is not null)
+            {
+                Audio.Device = new SilentAudioDevice();
+                audio.Dispose();
+                audio = null;
             }
             RL.CloseWindow();
             IsOpen = false;

@@ -9,8 +9,8 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 960;
 
-    /// <summary>Frames per second the loop aims for; 0 runs as fast as it can.</summary>
-    public int TargetFrameRate { get; init; } = 60;
+    /// <summary>Opens the audio device (the silent one stays when there is none).</summary>
+    public bool EnableAudio { get; init; } = true;
 
     /// <summary>When set, every frame advances the clock by this much instead of the measured frame time.</summary>
     public float? FixedFrameDelta { get; init; }
@@ -25,7 +25,7 @@ public sealed class WindowOptions
     public string ScreenshotDirectory { get; init; } = ".";
 
     /// <summary>Rasterises every registered sprite at a pixel scale (pixels per world unit) into atlas pages.</summary>
-    public Func<float, RasterAtlas>? Rasterize { get; init; }
+    public Func<float, AtlasBuild>? Rasterize { get; init; }
 
     /// <summary>Colour of the bars around the game view.</summary>
     public Color LetterboxColor { get; init; } = new(0.02f, 0.02f, 0.03f);
