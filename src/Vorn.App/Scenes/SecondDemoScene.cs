@@ -18,6 +18,7 @@ public static class SecondDemoScene
     {
         DemoSceneKit.AddCamera(new Color(0.07f, 0.12f, 0.14f));
         DemoSceneKit.AddBackground("background_1");
+        DemoSceneKit.AddUi("Second scene", "Back", GameScenes.First);
         for (int i = 0; i < Easings.Length; i++)
         {
             float angle = i * MathF.Tau / Easings.Length;
