@@ -28,10 +28,23 @@ public static class SecondDemoScene
             pulse.Ease = Easings[i];
             pulse.Duration = 0.7f + 0.12f * i;
         }
-        var centre = DemoSceneKit.AddPiece(3, new Vector3(0f, 0.8f, 0f), 1.6f);
+        // a soft additive glow that follows the middle piece
+        var glow = DemoSceneKit.AddPiece(4, new Vector3(0f, 0.8f, 0f), 2.4f);
+        var light = glow.GetComponent<SpriteRenderer>()!;
+        light.Material = Materials.Additive;
+        light.Alpha = 0.35f;
+        light.SortingOrder = 5;
+        var glowPulse = glow.AddComponent<DemoPulse>();
+        glowPulse.Ease = EaseAnim.EaseInOutSine;
+        glowPulse.Duration = 1.1f;
+        var centre = DemoSceneKit.AddPiece(4, new Vector3(0f, 0.8f, 0f), 1.6f);
         var spin = centre.AddComponent<DemoMotion>();
         spin.From = new Vector3(-1.2f, 0.8f, 0f);
         spin.To = new Vector3(1.2f, 0.8f, 0f);
         spin.Ease = EaseAnim.EaseInOutQuint;
+        var glowMotion = glow.AddComponent<DemoMotion>();
+        glowMotion.From = spin.From;
+        glowMotion.To = spin.To;
+        glowMotion.Ease = spin.Ease;
     }
 }

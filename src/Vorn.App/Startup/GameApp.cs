@@ -156,6 +156,8 @@ public sealed class GameApp : IDisposable
         SceneManager.LoadNow(GameScenes.First);
         int frames = screenshot ? options.Frames ?? LaunchOptions.DefaultScreenshotFrames : options.Frames ?? 0;
         window.Run(frames);
+        var stats = window.LastFrameStats;
+        Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls");
         if (screenshot)
         {
             return window.SaveScreenshot(options.ScreenshotFile!) ? 0 : 1;
