@@ -21,6 +21,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the audio device; null (and one log line) when the machine has none, e.g. in CI.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (!MayHaveDevice())
+        {
+            Log.Info("No audio device; the game runs silent");
+            return null;
+        }
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady())
         {
@@ -28,6 +33,25 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return null;
         }
         return new RaylibAudioDevice();
+    }
+
+    /// <summary>
+    /// On Linux, a machine with neither sound hardware nor a sound server has no device: asking the audio library
+    /// anyway only fills the terminal with its complaints.
+    /// </summary>
+    private static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any())
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

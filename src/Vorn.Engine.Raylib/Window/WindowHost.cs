@@ -56,6 +56,11 @@ public sealed class WindowHost : EngineHost
         {
             return true;
         }
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            Log.Error($"Cannot open the window: {reason}");
+            return false;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
