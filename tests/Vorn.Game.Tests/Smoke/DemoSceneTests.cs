@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Smoke;
+
+/// <summary>The two demo scenes headless: what they show, their motion, and the button between them.</summary>
+public sealed class DemoSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 5);
+
+    public DemoSceneTests()
+    {
+        GameApp.RegisterContent(ContentLocator.Find()!);
+        host.BuildDrawList = true;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_button_loads_the_other_scene_showing_progress_and_back_again()
+    {
+        SceneManager.LoadNow(GameScenes.First);
+        host.RunFrames(2);
+
+        ClickTheButton();
+        var progress = Texts().Single(t => t.SceneObject.Name == "Progress");
+        Assert.StartsWith("Loading", progress.Value, StringComparison.Ordinal);
+        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Second, 120));
+        host.RunFrames(2);
+        Assert.Contains(Texts(), t => t.Value == "Second scene");
+
+        ClickTheButton();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.First, 120));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.First, "background_0", "Vorn Match")]
+    [InlineData(GameScenes.Second, "background_1", "Second scene")]
+    public void Each_scene_draws_its_background_moving_pieces_and_texts(int scene, string background, string title)
+    {
+        using var log = new LogCapture();
+        Prefs.SetInt(GameApp.RunCounterKey, 4);
+        SceneManager.LoadNow(scene);
+        host.RunFrames(2);
+        var pieces = SceneManager.ActiveScene.FindAll<SpriteRenderer>().Where(r => r.Sprite?.Name.StartsWith("piece_", StringComparison.Ordinal) == true).ToList();
+        var before = pieces.Select(p => (p.Transform.Position, p.Transform.LocalScale)).ToList();
+
+        host.RunFrames(30);
+
+        Assert.True(pieces.Count >= 6);
+        Assert.True(Enumerable.Range(0, pieces.Count).Count(i => before[i] != (pieces[i].Transform.Position, pieces[i].Transform.LocalScale)) >= 6,
+            "the pieces should be moving");
+        var drawn = host.DrawList.Commands.ToArray();
+        Assert.Equal(background, drawn.First(c => c.Kind == DrawKind.Sprite).Sprite!.Name);
+        Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Text == title);
+        Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Text == "Started 4 times");
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Pausing_stops_the_pieces_but_the_button_still_answers()
+    {
+        SceneManager.LoadNow(GameScenes.First);
+        host.RunFrames(5);
+        Time.TimeScale = 0f;
+        var piece = SceneManager.ActiveScene.FindAll<DemoMotion>()[0].Transform;
+        var at = piece.Position;
+
+        host.RunFrames(20);
+        Assert.Equal(at, piece.Position);
+
+        ClickTheButton();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Second, 120));
+    }
+
+    private static List<Text> Texts() => SceneManager.ActiveScene.FindAll<Text>();
+
+    private void ClickTheButton()
+    {
+        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
+        var centre = button.RectTransform.WorldRect.Center;
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(centre, 0f)));
+    }
+}
