@@ -1,0 +1,93 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// The game description: the catalogue, the levels in play order and the gift.
+/// A level that failed to load keeps its slot as a null entry, so level numbers do not shift.
+/// </summary>
+public sealed class GameConstructSet : BaseScriptable
+{
+    public GameObjectsSet? gOSet;
+    public List<LevelConstructSet?>? levelSets = [];
+    public GiftConstruct gift = new();
+
+    public GameObjectsSet? GOSet
+    {
+        get => gOSet;
+        set => gOSet = value;
+    }
+
+    public int LevelCount => levelSets?.Count ?? 0;
+
+    /// <summary>Level `level` (from 0); a number outside the list gives the last level; a refused level gives null.</summary>
+    public LevelConstructSet? GetLevelConstructSet(int level)
+    {
+        if (levelSets is null || levelSets.Count == 0)
+        {
+            return null;
+        }
+        return InRange(level) ? levelSets[level] : levelSets[^1];
+    }
+
+    public bool InRange(int level) => level >= 0 && level < LevelCount;
+
+    public void AddLevel(LevelConstructSet lc)
+    {
+        Clean();
+        levelSets!.Add(lc);
+        SetAsDirty();
+    }
+
+    public void InsertBeforeLevel(int levelIndex, LevelConstructSet lcs)
+    {
+        Clean();
+        if (levelIndex < 0 || levelIndex > levelSets!.Count)
+        {
+            return;
+        }
+        levelSets.Insert(levelIndex, lcs);
+        SetAsDirty();
+    }
+
+    public void InsertAfterLevel(int levelIndex, LevelConstructSet lcs)
+    {
+        Clean();
+        if (levelIndex < -1 || levelIndex + 1 > levelSets!.Count)
+        {
+            return;
+        }
+        if (levelIndex + 1 == levelSets.Count)
+        {
+            levelSets.Add(lcs);
+            Log.Info("add after : " + levelIndex);
+        }
+        else
+        {
+            levelSets.Insert(levelIndex + 1, lcs);
+            Log.Info("insert after : " + levelIndex);
+        }
+        SetAsDirty();
+    }
+
+    public void RemoveLevel(int levelIndex)
+    {
+        Clean();
+        if (!InRange(levelIndex))
+        {
+            return;
+        }
+        levelSets!.RemoveAt(levelIndex);
+        SetAsDirty();
+    }
+
+    /// <summary>Authoring: makes sure the list exists and drops empty entries (renumbers the levels behind them).</summary>
+    public void Clean()
+    {
+        levelSets ??= [];
+        if (levelSets.Exists(l => l is null))
+        {
+            levelSets = levelSets.Where(l => l is not null).ToList();
+        }
+    }
+}

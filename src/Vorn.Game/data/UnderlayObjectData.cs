@@ -1,0 +1,11 @@
+namespace Vorn;
+
+/// <summary>An obstacle lying under a piece.</summary>
+public class UnderlayObjectData : BaseObjectData
+{
+    /// <summary>One sprite per remaining protection state.</summary>
+    public string[] protectionStateImages = [];
+
+    public string? hitAnimPrefab;
+    public bool canUseAsTarget;
+}
