@@ -1,0 +1,8 @@
+namespace Vorn.Engine;
+
+public enum DeviceType
+{
+    Unknown,
+    Desktop,
+    Handheld,
+}
