@@ -17,7 +17,7 @@ public sealed class Spawner : Component
 
     public static MatchBoard? MBoard => MatchBoard.Instance;
 
-    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.Instance?.MatchSet;
+    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
 
     protected override void Start() => spawned = [];
 

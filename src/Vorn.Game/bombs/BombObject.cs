@@ -37,19 +37,23 @@ public class BombObject : GridObject
             seq.Add(next =>
             {
                 MSound?.PlayClip(0, ExplodeClip, null);
-                next();
+                next?.Invoke();
             });
         }
         var parent = FlashUnderBomb ? Transform : gCell.Transform;
         var dir = GetBombDir();
-        if (dir is BombDir.Horizontal or BombDir.Radial)
+        if (dir == BombDir.Horizontal)
         {
-            bool wait = dir == BombDir.Horizontal;
-            seq.Add(next => Flash(gCell.GRow, false, parent, flashes, wait ? next : null));
-            if (!wait)
+            seq.Add(next => Flash(gCell.GRow, false, parent, flashes, next));
+        }
+        else if (dir == BombDir.Radial)
+        {
+            // the row's flash runs on its own; the column's flash paces the sequence
+            seq.Add(next =>
             {
-                seq.Add(next => next());
-            }
+                Flash(gCell.GRow, false, gCell.Transform, flashes, null);
+                next?.Invoke();
+            });
         }
         if (dir is BombDir.Vertical or BombDir.Radial)
         {
@@ -66,7 +70,7 @@ public class BombObject : GridObject
             }
             TargetCollectEvent?.Invoke(GetID());
             completeCallBack?.Invoke();
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }
@@ -174,7 +178,7 @@ public class BombObject : GridObject
                 holder.Destroy();
             }
             completeCallBack?.Invoke();
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }

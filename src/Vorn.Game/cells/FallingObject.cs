@@ -65,7 +65,7 @@ public class FallingObject : GridObject
         seq.Add(next =>
         {
             MSound?.PlayClip(0, OData?.privateClip, null);
-            next();
+            next?.Invoke();
         });
         if (showPrefab)
         {
@@ -75,7 +75,7 @@ public class FallingObject : GridObject
                 {
                     SetToFront(true);
                 }
-                next();
+                next?.Invoke();
             }));
         }
         if (fly)
@@ -84,7 +84,7 @@ public class FallingObject : GridObject
             {
                 var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
                 SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
-                next();
+                next?.Invoke();
             });
             seq.Add(Wait(0.15f));
         }
@@ -106,7 +106,7 @@ public class FallingObject : GridObject
                     SceneObject.Destroy();
                 }
             }
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }

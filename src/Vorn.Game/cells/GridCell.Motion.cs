@@ -51,7 +51,7 @@ public partial class GridCell
             {
                 mObject.Transform.Position = Transform.Position;
             }
-            next();
+            next?.Invoke();
         }));
         seq.Add(next =>
         {
@@ -68,7 +68,7 @@ public partial class GridCell
             {
                 PhysStep = false;
                 completeCallBack?.Invoke();
-                next();
+                next?.Invoke();
             });
         });
         seq.Start();
@@ -89,7 +89,7 @@ public partial class GridCell
             }
             PhysStep = false;
             completeCallBack?.Invoke();
-            next();
+            next?.Invoke();
         }));
         seq.Start();
     }

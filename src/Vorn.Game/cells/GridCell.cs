@@ -93,7 +93,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool IsTopCell => Row == 0;
 
     /// <summary>The catalogue the cell creates its contents from.</summary>
-    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.Instance?.MatchSet;
+    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
 
     private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
 

@@ -68,5 +68,5 @@ public class GridObject : Component
     protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
 
     /// <summary>A step that waits <paramref name="time"/> seconds of game time on this object.</summary>
-    protected Action<Action> Wait(float time) => next => SimpleTween.Value(SceneObject, 0f, 1f, time).AddCompleteCallBack(next);
+    protected Action<Action?> Wait(float time) => next => SimpleTween.Value(SceneObject, 0f, 1f, time).AddCompleteCallBack(next);
 }

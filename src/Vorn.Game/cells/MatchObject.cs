@@ -112,7 +112,7 @@ public class MatchObject : GridObject
         seq.Add(next =>
         {
             completeCallBack?.Invoke();
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }
@@ -130,7 +130,7 @@ public class MatchObject : GridObject
         seq.Add(next =>
         {
             MSound?.PlayClip(0, OData?.privateClip, null);
-            next();
+            next?.Invoke();
         });
         if (showPrefab)
         {
@@ -142,7 +142,7 @@ public class MatchObject : GridObject
                 }
                 if (!this.IsAlive())
                 {
-                    next();
+                    next?.Invoke();
                     return;
                 }
                 var anim = Creator.InstantiateAnimPrefab(OData?.collectAnimPrefab, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
@@ -151,7 +151,7 @@ public class MatchObject : GridObject
                     {
                         SetToFront(true);
                     }
-                    next();
+                    next?.Invoke();
                 });
                 TintCollectAnim(anim);
             });
@@ -173,7 +173,7 @@ public class MatchObject : GridObject
                     }
                 }
             }
-            next();
+            next?.Invoke();
         });
         if (fly)
         {
@@ -184,7 +184,7 @@ public class MatchObject : GridObject
                     var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
                     SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
                 }
-                next();
+                next?.Invoke();
             });
             seq.Add(Wait(0.15f));
         }
@@ -207,7 +207,7 @@ public class MatchObject : GridObject
                     SceneObject.Destroy();
                 }
             }
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }
@@ -256,7 +256,7 @@ public class MatchObject : GridObject
         seq.Add(next =>
         {
             completeCallBack?.Invoke();
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }

@@ -78,7 +78,7 @@ public class OverlayObject : GridObject
         {
             TargetCollectEvent?.Invoke(GetID());
             MSound?.PlayClip(0, OData?.privateClip, null);
-            next();
+            next?.Invoke();
         });
         seq.Add(next =>
         {
@@ -87,7 +87,7 @@ public class OverlayObject : GridObject
             {
                 SceneObject.Destroy();
             }
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }

@@ -76,7 +76,7 @@ public class UnderlayObject : GridObject
         {
             TargetCollectEvent?.Invoke(GetID());
             MSound?.PlayClip(0, OData?.privateClip, null);
-            next();
+            next?.Invoke();
         });
         seq.Add(next =>
         {
@@ -85,7 +85,7 @@ public class UnderlayObject : GridObject
             {
                 SceneObject.Destroy();
             }
-            next();
+            next?.Invoke();
         });
         seq.Start();
     }
