@@ -15,12 +15,11 @@ public sealed class SimpleTween : Component
     public const float PI = 3.1415927f;
     public const float PId2 = PI * 0.5f;
 
-    /// <summary>The pool is trimmed by one free tween per frame while it holds more than this.</summary>
-    private const int KeptPoolSize = 50;
+    /// <summary>Spare tweens kept for the next burst; beyond this many free ones the pool sheds one per frame.</summary>
+    private const int KeptFreeTweens = 50;
 
     private readonly List<SimpleTweenObject> tweenObjects = [];
     private int length;
-    private int freeInd = -1;
     private bool updating;
 
     static SimpleTween() => EngineHost.EngineResetEvent += ResetEngineState;
@@ -121,7 +120,6 @@ public sealed class SimpleTween : Component
         {
             return;
         }
-        freeInd = -1;
         float deltaTime = Time.DeltaTime;
         int frame = Time.FrameCount;
         updating = true;
@@ -134,15 +132,34 @@ public sealed class SimpleTween : Component
             {
                 tween.Update(deltaTime);
             }
-            if (tween.IsFree)
-            {
-                freeInd = i;
-            }
         }
         updating = false;
-        if (length > KeptPoolSize && freeInd >= 0 && freeInd < pool.Count && pool[freeInd].IsFree)
+        TrimSpares(pool);
+    }
+
+    /// <summary>
+    /// Sheds the last free tween when more than <see cref="KeptFreeTweens"/> are free, so the pool shrinks slowly
+    /// after a burst while a steady load keeps its spares and allocates nothing.
+    /// </summary>
+    private static void TrimSpares(List<SimpleTweenObject> pool)
+    {
+        int free = 0;
+        int lastFree = -1;
+        for (int i = pool.Count - 1; i >= 0; i--)
         {
-            pool.RemoveAt(freeInd);
+            if (!pool[i].IsFree)
+            {
+                continue;
+            }
+            if (lastFree < 0)
+            {
+                lastFree = i;
+            }
+            if (++free > KeptFreeTweens)
+            {
+                pool.RemoveAt(lastFree);
+                return;
+            }
         }
     }
 

@@ -197,21 +197,23 @@ public sealed class SimpleTweenTests : IDisposable
     [Fact]
     public void A_tween_made_by_a_callback_first_runs_next_frame_even_in_a_reused_slot()
     {
-        // slot 0 ends first; slot 1 will be free when slot 0's callback asks for a tween
+        // two slots, both free; the tween in slot 0 asks for a new one when it ends, which lands in slot 1,
+        // still ahead in this frame's update
         var values = new List<float>();
+        SimpleTween.Value(null, 0f, 1f, 0f);
         SimpleTween.Value(null, 0f, 1f, 0f);
         host.StepFrame();
         SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallBack(() =>
             SimpleTween.Value(null, 0f, 1f, 0.25f).SetOnUpdate(values.Add));
-        SimpleTween.Value(null, 0f, 1f, 0f);
         host.StepFrame();
+        Assert.Equal(2, SimpleTween.TweenObjects.Count);
         Assert.Empty(values);
         host.StepFrame();
         Assert.Equal([0.5f], values);
     }
 
     [Fact]
-    public void Pool_reuses_free_tweens_and_shrinks_one_a_frame_above_fifty()
+    public void Pool_reuses_free_tweens_and_sheds_spares_beyond_fifty_one_a_frame()
     {
         var first = SimpleTween.Value(piece, 0f, 1f, 0f);
         int firstId = first.ID;
