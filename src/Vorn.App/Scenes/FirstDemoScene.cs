@@ -1,0 +1,32 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>Build index 0 for now: six pieces bouncing with six easings, and a button to the other scene.</summary>
+public static class FirstDemoScene
+{
+    public const string Name = "Demo One";
+
+    public static readonly EaseAnim[] Easings =
+    [
+        EaseAnim.EaseOutBounce, EaseAnim.EaseInOutSine, EaseAnim.EaseOutElastic,
+        EaseAnim.EaseInOutBack, EaseAnim.EaseOutQuad, EaseAnim.EaseInOutExpo,
+    ];
+
+    public static void Build(Scene scene)
+    {
+        DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
+        DemoSceneKit.AddBackground("background_0");
+        for (int i = 0; i < Easings.Length; i++)
+        {
+            float x = -3.5f + i * 1.4f;
+            var piece = DemoSceneKit.AddPiece(i, new Vector3(x, 2f, 0f), 1.1f);
+            var motion = piece.AddComponent<DemoMotion>();
+            motion.From = new Vector3(x, 2.5f, 0f);
+            motion.To = new Vector3(x, -1.5f, 0f);
+            motion.Ease = Easings[i];
+            motion.Duration = 1.2f + 0.1f * i;
+        }
+    }
+}

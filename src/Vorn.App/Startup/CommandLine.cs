@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vorn.App;
+
+/// <summary>
+/// Parses the command line into <see cref="LaunchOptions"/>. Every flag is one entry of <see cref="Flags"/>;
+/// a new flag is a new entry there (and, when it needs a check against the others, a line in <see cref="Check"/>).
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static readonly IReadOnlyList<CommandLineFlag> Flags =
+    [
+        new("--level", "N", "open the board of level N (from 1, as the map numbers them)",
+            static (o, v) => PositiveInt(v, n => o.Level = n) ?? NotAvailableYet("--level")),
+        new("--seed", "N", "fix randomness (any 32-bit integer)",
+            static (o, v) => AnyInt(v, n => o.Seed = n)),
+        new("--data-dir", "DIR", "keep the saved data and the logs in DIR",
+            static (o, v) => NonEmpty(v, s => o.DataDirectory = s)),
+        new("--screenshot", "FILE", "draw the frames (see --frames, 60 by default), save the game view as a PNG, exit",
+            static (o, v) => NonEmpty(v, s => o.ScreenshotFile = s)),
+        new("--frames", "N", "end after N frames",
+            static (o, v) => PositiveInt(v, n => o.Frames = n)),
+        new("--autoplay", null, "let a bot play",
+            static (o, _) => NotAvailableYet("--autoplay")),
+        new("--headless", null, $"run without a window, 1/60 s frames as fast as possible ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames), print a summary",
+            static (o, _) => { o.Headless = true; return null; }),
+        new("--help", null, "show this help",
+            static (o, _) => { o.Help = true; return null; }),
+    ];
+
+    public static string Usage
+    {
+        get
+        {
+            var text = new StringBuilder();
+            text.AppendLine("Usage: vorn-match [options]");
+            text.AppendLine();
+            foreach (var flag in Flags)
+            {
+                var left = flag.ValueName is null ? flag.Name : $"{flag.Name} {flag.ValueName}";
+                text.Append("  ").Append(left.PadRight(20)).AppendLine(flag.Help);
+            }
+            return text.ToString();
+        }
+    }
+
+    /// <summary>The options, or the reason the command line is wrong (then <paramref name="options"/> is null).</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            var flag = Find(arg);
+            if (flag is null)
+            {
+                error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"";
+                return null;
+            }
+            if (!seen.Add(flag.Name))
+            {
+                error = $"{flag.Name} is given more than once";
+                return null;
+            }
+            string? value = null;
+            if (flag.ValueName is not null)
+            {
+                if (inlineValue is not null)
+                {
+                    value = inlineValue;
+                }
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    error = $"{flag.Name} needs a value ({flag.ValueName})";
+                    return null;
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                error = $"{flag.Name} takes no value";
+                return null;
+            }
+            var problem = flag.Apply(options, value);
+            if (problem is not null)
+            {
+                error = $"{flag.Name}: {problem}";
+                return null;
+            }
+        }
+        error = Check(options);
+        return error is null ? options : null;
+    }
+
+    /// <summary>Rules between flags.</summary>
+    private static string? Check(LaunchOptions o)
+    {
+        if (o.Headless && o.ScreenshotFile is not null)
+        {
+            return "--screenshot needs the window; it cannot be used with --headless";
+        }
+        return null;
+    }
+
+    private static CommandLineFlag? Find(string name)
+    {
+        foreach (var flag in Flags)
+        {
+            if (flag.Name == name)
+            {
+                return flag;
+            }
+        }
+        return null;
+    }
+
+    private static string? PositiveInt(string? value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+        {
+            return $"\"{value}\" is not a whole number of 1 or more";
+        }
+        set(n);
+        return null;
+    }
+
+    private static string? AnyInt(string? value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            return $"\"{value}\" is not a 32-bit whole number";
+        }
+        set(n);
+        return null;
+    }
+
+    private static string? NonEmpty(string? value, Action<string> set)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return "the value is empty";
+        }
+        set(value);
+        return null;
+    }
+
+    /// <summary>Flags whose part of the game is not built yet: refused with a clear reason.</summary>
+    private static string NotAvailableYet(string flag) => $"not available yet (the game board is not built; {flag} comes with it)";
+}

@@ -1,0 +1,19 @@
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>Diagnostic lines to stdout; errors to stderr, where the player sees them.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+        {
+            Console.Error.WriteLine(line);
+        }
+        else
+        {
+            Console.Out.WriteLine(line);
+        }
+    }
+}

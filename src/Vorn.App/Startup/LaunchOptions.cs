@@ -1,0 +1,28 @@
+namespace Vorn.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Frames a headless run steps when no --frames is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Frames drawn before a screenshot when no --frames is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public bool Help { get; set; }
+
+    /// <summary>Level number as the map shows it, from 1.</summary>
+    public int? Level { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? DataDirectory { get; set; }
+
+    public string? ScreenshotFile { get; set; }
+
+    public int? Frames { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public bool Headless { get; set; }
+}

@@ -1,0 +1,86 @@
+namespace Vorn.Engine.Raylib;
+
+/// <summary>
+/// Rasterises every SVG under the art folder at the window's pixel scale and packs the results
+/// into atlas pages. Needs no window, so it runs in tests and tools as well as at load.
+/// </summary>
+public static class SvgAtlasBuilder
+{
+    /// <summary>
+    /// Builds the atlas from every "*.svg" under <paramref name="artDir"/> (subfolders included).
+    /// A sprite's name is its file name without ".svg". <paramref name="pixelsPerUnit"/> is the number
+    /// of atlas pixels per world unit (100 SVG px = 1 world unit). A file that cannot be drawn is
+    /// reported in one error line and replaced by a magenta placeholder.
+    /// </summary>
+    public static AtlasBuild Build(string artDir, float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > 0) || float.IsInfinity(pixelsPerUnit))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "pixels per unit must be a positive number");
+        }
+
+        if (!Directory.Exists(artDir))
+        {
+            Log.Error($"Art folder '{artDir}' does not exist; no sprites were loaded.");
+            return new AtlasBuild(pixelsPerUnit, [], new Dictionary<string, AtlasRegion>());
+        }
+
+        var files = FindSprites(artDir);
+        var sprites = new RasterSprite[files.Count];
+        var errors = new string?[files.Count];
+        Parallel.For(0, files.Count, i =>
+        {
+            var (name, path) = files[i];
+            sprites[i] = SvgRasteriser.Rasterise(path, name, pixelsPerUnit, out errors[i])
+                ?? SvgRasteriser.Placeholder(name, pixelsPerUnit);
+        });
+
+        for (var i = 0; i < files.Count; i++)
+        {
+            if (errors[i] is { } error)
+            {
+                Log.Error($"Art file '{files[i].Path}' could not be drawn: {error}. A magenta placeholder stands in for sprite '{files[i].Name}'.");
+            }
+        }
+
+        return Pack(sprites, pixelsPerUnit);
+    }
+
+    private static List<(string Name, string Path)> FindSprites(string artDir)
+    {
+        var paths = Directory.EnumerateFiles(artDir, "*.svg", SearchOption.AllDirectories)
+            .OrderBy(p => Path.GetRelativePath(artDir, p), StringComparer.Ordinal);
+        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        var files = new List<(string Name, string Path)>();
+        foreach (var path in paths)
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (byName.TryGetValue(name, out var first))
+            {
+                Log.Error($"Art file '{path}' has the same sprite name '{name}' as '{first}'; it is ignored.");
+                continue;
+            }
+
+            byName.Add(name, path);
+            files.Add((name, path));
+        }
+
+        return files;
+    }
+
+    private static AtlasBuild Pack(RasterSprite[] sprites, float pixelsPerUnit)
+    {
+        var layout = ShelfPacker.Pack([.. sprites.Select(s => (s.Width, s.Height))]);
+        var pages = layout.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToArray();
+        var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var sprite = sprites[i];
+            var (page, x, y) = layout.Places[i];
+            PageWriter.Blit(pages[page], sprite, x, y, ShelfPacker.Padding);
+            regions.Add(sprite.Name, new AtlasRegion(page, x, y, sprite.Width, sprite.Height, sprite.UnitWidth, sprite.UnitHeight));
+        }
+
+        return new AtlasBuild(pixelsPerUnit, pages, regions);
+    }
+}

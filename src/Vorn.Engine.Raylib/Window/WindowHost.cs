@@ -1,0 +1,261 @@
+using System.Globalization;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vorn.Engine.Raylib;
+
+/// <summary>
+/// The engine in a desktop window. Each frame: fit the 9:16 game view into the window (and tell <see cref="Screen"/>),
+/// queue mouse and key input, step the engine with the measured frame time (at most 0.1 s), then draw the frame's
+/// draw list into the game view and copy it, letterboxed, to the window. F12 saves the game view as a PNG.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    public const float MaxFrameDelta = 0.1f;
+
+    /// <summary>The atlas is rasterised again when the pixel scale drifts this far from the one it was made at.</summary>
+    private const float RasterDrift = 0.2f;
+
+    /// <summary>Frames the window size must stay still before the atlas is rasterised again.</summary>
+    private const int ResizeSettleFrames = 12;
+
+    private readonly WindowOptions options;
+    private readonly WindowInput input = new();
+    private GameViewport view;
+    private RenderTexture2D target;
+    private AtlasTextures? atlas;
+    private FontLibrary? fonts;
+    private DrawListPainter? painter;
+    private RaylibAudioDevice? audio;
+    private int appliedFrameRate = -1;
+    private int stableFrames;
+    private bool closeRequested;
+
+    public WindowHost(int seed, WindowOptions options)
+        : base(seed)
+    {
+        this.options = options;
+        BuildDrawList = true;
+    }
+
+    public bool IsOpen { get; private set; }
+
+    public int FramesDrawn { get; private set; }
+
+    public FrameDrawStats LastFrameStats { get; private set; }
+
+    public GameViewport View => view;
+
+    /// <summary>Raised after each drawn frame, with the game view still in the target (screenshots go here).</summary>
+    public event Action<WindowHost>? FrameDrawnEvent;
+
+    /// <summary>Opens the window. False (with a logged reason) when no window can be made, e.g. without a display.</summary>
+    public bool Open()
+    {
+        if (IsOpen)
+        {
+            return true;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Log.Error("Cannot open the window (is there a display?)");
+            return false;
+        }
+        IsOpen = true;
+        RL.SetWindowMinSize(180, 320);
+        RL.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        if (options.EnableAudio)
+        {
+            audio = RaylibAudioDevice.TryOpen();
+            if (audio is not null)
+            {
+                Audio.Device = audio;
+            }
+        }
+        fonts = new FontLibrary(options.FontDirectory, options.DefaultFont);
+        painter = new DrawListPainter(fonts);
+        FitView();
+        return true;
+    }
+
+    /// <summary>Asks the loop to end after the current frame.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    public bool ShouldClose => closeRequested || (IsOpen && RL.WindowShouldClose());
+
+    /// <summary>Runs frames until the window is closed, <see cref="RequestClose"/> is called or maxFrames (when above 0) have been drawn.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        if (!Open())
+        {
+            return;
+        }
+        while (!ShouldClose && (maxFrames <= 0 || FramesDrawn < maxFrames))
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>One frame: input, engine step, drawing.</summary>
+    public void RunFrame()
+    {
+        ApplyFrameRate();
+        FitView();
+        input.Poll(view);
+        float delta = options.FixedFrameDelta ?? Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameDelta);
+        Step(delta);
+        Draw();
+        audio?.Update();
+        FramesDrawn++;
+        if (Input.WasPressed(Key.F12))
+        {
+            SaveScreenshot(Path.Combine(options.ScreenshotDirectory,
+                "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
+        }
+        FrameDrawnEvent?.Invoke(this);
+    }
+
+    /// <summary>Saves the last drawn game view as a PNG; logs the path, or the reason it failed.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!IsOpen || target.Id == 0)
+        {
+            Log.Error($"Cannot save a screenshot before a frame was drawn: {path}");
+            return false;
+        }
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save the screenshot {path}: {e.Message}");
+            return false;
+        }
+        var image = RL.LoadImageFromTexture(target.Texture);
+        RL.ImageFlipVertical(ref image);
+        bool saved = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (saved)
+        {
+            Log.Info($"Screenshot saved: {Path.GetFullPath(path)}");
+        }
+        else
+        {
+            Log.Error($"Cannot save the screenshot {path}");
+        }
+        return saved;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = Math.Max(0, Platform.Services.TargetFrameRate);
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            RL.SetTargetFPS(rate);
+        }
+    }
+
+    private void FitView()
+    {
+        var fitted = GameViewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (fitted != view || target.Id == 0)
+        {
+            view = fitted;
+            stableFrames = 0;
+            if (target.Id != 0)
+            {
+                RL.UnloadRenderTexture(target);
+            }
+            target = RL.LoadRenderTexture(view.Width, view.Height);
+            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            stableFrames++;
+        }
+        Screen.Width = view.Width;
+        Screen.Height = view.Height;
+        RasterizeIfNeeded();
+    }
+
+    private void RasterizeIfNeeded()
+    {
+        if (options.Rasterize is null)
+        {
+            return;
+        }
+        float viewHeight = Camera.Main.IsAlive() ? Camera.Main!.ViewHeight : 16f;
+        float wanted = view.Height / viewHeight;
+        if (atlas is not null)
+        {
+            float drift = MathF.Abs(wanted / atlas.PixelsPerUnit - 1f);
+            if (drift < RasterDrift || stableFrames < ResizeSettleFrames)
+            {
+                return;
+            }
+        }
+        var raster = options.Rasterize(wanted);
+        atlas?.Dispose();
+        atlas = new AtlasTextures(raster);
+    }
+
+    private void Draw()
+    {
+        var background = Camera.Main.IsAlive() ? Camera.Main!.BackgroundColor : Color.Black;
+        RL.BeginDrawing();
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(ToRaylib(background.WithAlpha(1f)));
+        var map = ViewMapping.FromMainCamera(view.Width, view.Height);
+        LastFrameStats = painter!.Paint(DrawList, atlas, in map, view.Width, view.Height, FramesDrawn);
+        RL.EndTextureMode();
+
+        RL.ClearBackground(ToRaylib(options.LetterboxColor));
+        // the target is stored bottom-up: draw it with a flipped source rectangle
+        RL.DrawTexturePro(
+            target.Texture,
+            new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+            new Rectangle(view.X, view.Y, view.Width, view.Height),
+            System.Numerics.Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        RL.EndDrawing();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    public override void Dispose()
+    {
+        if (IsOpen)
+        {
+            atlas?.Dispose();
+            atlas = null;
+            fonts?.Dispose();
+            if (target.Id != 0)
+            {
+                RL.UnloadRenderTexture(target);
+                target = default;
+            }
+            if (audio is not null)
+            {
+                Audio.Device = new SilentAudioDevice();
+                audio.Dispose();
+                audio = null;
+            }
+            RL.CloseWindow();
+            IsOpen = false;
+        }
+        base.Dispose();
+    }
+}

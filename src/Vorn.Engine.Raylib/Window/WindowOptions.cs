@@ -1,0 +1,32 @@
+namespace Vorn.Engine.Raylib;
+
+/// <summary>How the window host opens its window and where it finds and puts files.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Vorn Match";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Opens the audio device (the silent one stays when there is none).</summary>
+    public bool EnableAudio { get; init; } = true;
+
+    /// <summary>When set, every frame advances the clock by this much instead of the measured frame time.</summary>
+    public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Folder of TrueType fonts; a font's name is its file name without extension.</summary>
+    public string? FontDirectory { get; init; }
+
+    /// <summary>Font used when a text names none or an unknown one; else the first font found.</summary>
+    public string? DefaultFont { get; init; }
+
+    /// <summary>Where F12 screenshots go.</summary>
+    public string ScreenshotDirectory { get; init; } = ".";
+
+    /// <summary>Rasterises every registered sprite at a pixel scale (pixels per world unit) into atlas pages.</summary>
+    public Func<float, AtlasBuild>? Rasterize { get; init; }
+
+    /// <summary>Colour of the bars around the game view.</summary>
+    public Color LetterboxColor { get; init; } = new(0.02f, 0.02f, 0.03f);
+}

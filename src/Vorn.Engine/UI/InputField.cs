@@ -1,0 +1,159 @@
+namespace Vorn.Engine;
+
+/// <summary>
+/// A one-line text entry. A press focuses it (pressing elsewhere ends the edit); while focused it takes the typed
+/// characters, Backspace deletes before the caret, Left and Right move the caret, and Enter submits and ends the
+/// edit. The text shows in <see cref="TextComponent"/> with a blinking caret (real time); the placeholder shows while
+/// the field is empty and not focused.
+/// </summary>
+public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
+{
+    private const char Caret = '|';
+    private string text = "";
+    private int caret;
+    private double focusTime;
+    private string? shown;
+
+    public UiEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Enter was pressed while editing.</summary>
+    public UiEvent<string> OnSubmit { get; } = new();
+
+    /// <summary>The edit ended (submitted or focus lost).</summary>
+    public UiEvent<string> OnEndEdit { get; } = new();
+
+    public Text? TextComponent { get; set; }
+
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>Most characters the field takes; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool IsFocused { get; private set; }
+
+    public int CaretPosition => caret;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            var v = value ?? "";
+            if (CharacterLimit > 0 && v.Length > CharacterLimit)
+            {
+                v = v[..CharacterLimit];
+            }
+            caret = Math.Min(caret, v.Length);
+            if (v == text)
+            {
+                return;
+            }
+            text = v;
+            Show();
+            OnValueChanged.Invoke(text);
+        }
+    }
+
+    public void OnSelect()
+    {
+        if (IsUsable)
+        {
+            Focus();
+        }
+    }
+
+    public void OnDeselect() => EndEdit();
+
+    /// <summary>Starts editing with the caret at the end.</summary>
+    public void Focus()
+    {
+        if (IsFocused)
+        {
+            return;
+        }
+        IsFocused = true;
+        caret = text.Length;
+        focusTime = Time.RealTime;
+        var events = EventSystem.Current;
+        if (events.IsAlive() && events.SelectedObject != SceneObject)
+        {
+            events.SetSelected(SceneObject);
+        }
+        Show();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsFocused && !IsUsable)
+        {
+            EndEdit();
+        }
+        if (IsFocused)
+        {
+            Edit();
+        }
+        Show();
+    }
+
+    private void Edit()
+    {
+        foreach (char c in Input.TypedCharacters)
+        {
+            if (!char.IsControl(c) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
+            {
+                caret++;
+                Text = text.Insert(caret - 1, c.ToString());
+            }
+        }
+        if (Input.WasPressed(Key.Backspace) && caret > 0)
+        {
+            caret--;
+            Text = text.Remove(caret, 1);
+        }
+        if (Input.WasPressed(Key.Left))
+        {
+            caret = Math.Max(0, caret - 1);
+        }
+        if (Input.WasPressed(Key.Right))
+        {
+            caret = Math.Min(text.Length, caret + 1);
+        }
+        if (Input.WasPressed(Key.Enter))
+        {
+            OnSubmit.Invoke(text);
+            EndEdit();
+        }
+    }
+
+    private void EndEdit()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+        IsFocused = false;
+        var events = EventSystem.Current;
+        if (events.IsAlive() && events.SelectedObject == SceneObject)
+        {
+            events.SetSelected(null);
+        }
+        Show();
+        OnEndEdit.Invoke(text);
+    }
+
+    private void Show()
+    {
+        bool caretOn = IsFocused && (Time.RealTime - focusTime) % 1.0 < 0.5;
+        var wanted = caretOn ? text.Insert(caret, Caret.ToString()) : text;
+        if (TextComponent.IsAlive() && (shown != wanted || TextComponent.Value != wanted))
+        {
+            TextComponent.Value = wanted;
+            shown = wanted;
+        }
+        if (Placeholder.IsAlive())
+        {
+            Placeholder.Enabled = text.Length == 0 && !IsFocused;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Vorn.App;
+
+namespace Vorn.Game.Tests.Smoke;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_of_the_design_is_read()
+    {
+        var o = CommandLine.Parse(["--seed", "-12", "--data-dir", "/tmp/x", "--screenshot=a.png", "--frames", "5"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(-12, o.Seed);
+        Assert.Equal("/tmp/x", o.DataDirectory);
+        Assert.Equal("a.png", o.ScreenshotFile);
+        Assert.Equal(5, o.Frames);
+        Assert.True(CommandLine.Parse(["--headless", "--frames", "3"], out _)!.Headless);
+        Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("unexpected argument \"level\"", "level")]
+    [InlineData("--frames: \"0\" is not a whole number of 1 or more", "--frames", "0")]
+    [InlineData("--frames: \"ten\" is not a whole number of 1 or more", "--frames", "ten")]
+    [InlineData("--seed needs a value (N)", "--seed")]
+    [InlineData("--seed needs a value (N)", "--seed", "--headless")]
+    [InlineData("--seed: \"99999999999\" is not a 32-bit whole number", "--seed", "99999999999")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
+    [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--level: \"0\" is not a whole number of 1 or more", "--level", "0")]
+    [InlineData("--level: not available yet", "--level", "3")]
+    [InlineData("--autoplay: not available yet", "--autoplay")]
+    public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
+    {
+        var o = CommandLine.Parse(args, out var error);
+
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.StartsWith(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Usage_lists_every_flag()
+    {
+        foreach (var flag in CommandLine.Flags)
+        {
+            Assert.Contains(flag.Name, CommandLine.Usage, StringComparison.Ordinal);
+        }
+    }
+}
