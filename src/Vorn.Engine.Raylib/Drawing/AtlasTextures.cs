@@ -59,7 +59,7 @@ internal sealed class AtlasTextures : IDisposable
     {
         fixed (byte* data = page.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = page.Width,
