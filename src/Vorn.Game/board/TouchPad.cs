@@ -49,6 +49,16 @@ public class TouchPad : Component
 
     public void SetTouchActivity(bool activity) => isActive = activity;
 
+    /// <summary>Listens to the scene's full-screen input surface (what no UI element took).</summary>
+    public void Attach(InputSurface surface)
+    {
+        surface.PointerDownEvent += e => PointerDown(e.PointerId, e.Position);
+        surface.BeginDragEvent += e => BeginDrag(e.PointerId, e.Position);
+        surface.DragEvent += e => Drag(e.PointerId, e.Position);
+        surface.PointerUpEvent += e => PointerUp(e.PointerId, e.Position);
+        surface.DropEvent += _ => Drop();
+    }
+
     public Vector3 GetWorldTouchPos()
     {
         var cam = Camera.Main;
