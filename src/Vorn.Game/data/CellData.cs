@@ -2,14 +2,18 @@ using System.Text.Json.Serialization;
 
 namespace Vorn;
 
-/// <summary>One entry of a level's cell list: a kind id at (row, column); row 0 is the top row.</summary>
+/// <summary>One entry of a level's cell list: a kind id at (row, column); row 0 is the top row. Read-only once made.</summary>
 public sealed class CellData
 {
-    private readonly int id;
-    private readonly int row;
-    private readonly int column;
+    [JsonInclude, JsonRequired]
+    internal int id;
 
-    [JsonConstructor]
+    [JsonInclude, JsonRequired]
+    internal int row;
+
+    [JsonInclude, JsonRequired]
+    internal int column;
+
     public CellData(int id, int row, int column)
     {
         this.id = id;
@@ -17,13 +21,15 @@ public sealed class CellData
         this.column = column;
     }
 
-    [JsonInclude, JsonRequired, JsonPropertyName("id")]
+    [JsonConstructor]
+    internal CellData()
+    {
+    }
+
     public int ID => id;
 
-    [JsonInclude, JsonRequired, JsonPropertyName("row")]
     public int Row => row;
 
-    [JsonInclude, JsonRequired, JsonPropertyName("column")]
     public int Column => column;
 
     public bool SamePlace(CellData other) => row == other.row && column == other.column;

@@ -5,17 +5,21 @@ namespace Vorn;
 /// <summary>A kind id with a count, e.g. "collect 12 red pieces".</summary>
 public sealed class ObjectsSetData
 {
-    [JsonRequired]
-    public int id;
+    [JsonInclude, JsonRequired]
+    internal int id;
 
-    [JsonRequired]
-    public int count;
+    [JsonInclude, JsonRequired]
+    internal int count;
 
-    [JsonConstructor]
     public ObjectsSetData(int id, int count)
     {
         this.id = id;
         this.count = count;
+    }
+
+    [JsonConstructor]
+    internal ObjectsSetData()
+    {
     }
 
     public event Action<int>? ChangeEvent;

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+
+namespace Vorn;
+
+/// <summary>What game.json holds: the catalogue's file, the level files in play order and the gift.</summary>
+internal sealed class GameDescriptionFile
+{
+    [JsonRequired]
+    public string catalogue = "";
+
+    [JsonRequired]
+    public List<string> levels = [];
+
+    public GiftConstruct gift = new();
+}

@@ -1,0 +1,265 @@
+namespace Vorn;
+
+/// <summary>
+/// The meaning checks a level must pass before the board may build it: sizes, positions inside the grid,
+/// ids the catalogue knows, one entry per place, a mission that can be played and cells that can be refilled.
+/// </summary>
+public static class LevelChecker
+{
+    public const int MinRows = 2; // the spawners stand one row pitch above row 0, measured from row 1
+    public const int MaxRows = 12;
+    public const int MaxColumns = 10;
+
+    // a cell is 1 world unit; the view is 9 units wide and 16 tall, the HUD takes the rest of the height
+    public const float MaxBoardWidth = 8.5f;
+    public const float MaxBoardHeight = 10.5f;
+
+    /// <summary>The first problem found, or null when the level is sound.</summary>
+    public static ContentProblem? Check(LevelConstructSet level, GameObjectsSet catalogue, Func<string, int>? lineOf = null)
+    {
+        lineOf ??= _ => 0;
+        ContentProblem Problem(string field, string message) => new(field, message, lineOf(field));
+
+        if (level.vertSize < MinRows || level.vertSize > MaxRows)
+        {
+            return Problem("vertSize", "rows must be from " + MinRows + " to " + MaxRows + ", not " + level.vertSize);
+        }
+        if (level.horSize < 1 || level.horSize > MaxColumns)
+        {
+            return Problem("horSize", "columns must be from 1 to " + MaxColumns + ", not " + level.horSize);
+        }
+        if (level.distX < 0 || level.distX > 1)
+        {
+            return Problem("distX", "the gap must be from 0 to 1");
+        }
+        if (level.distY < 0 || level.distY > 1)
+        {
+            return Problem("distY", "the gap must be from 0 to 1");
+        }
+        if (level.scale <= 0)
+        {
+            return Problem("scale", "the scale must be above 0");
+        }
+        float width = (level.horSize + (level.horSize - 1) * level.distX) * level.scale;
+        if (width > MaxBoardWidth + 0.001f)
+        {
+            return Problem("scale", "the board is " + width.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)
+                + " units wide at this scale; at most " + MaxBoardWidth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fit the view");
+        }
+        float height = (level.vertSize + (level.vertSize - 1) * level.distY) * level.scale;
+        if (height > MaxBoardHeight + 0.001f)
+        {
+            return Problem("scale", "the board is " + height.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)
+                + " units tall at this scale; at most " + MaxBoardHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fit the view");
+        }
+
+        return CheckMission(level.levelMission, catalogue, Problem)
+            ?? CheckList(level, "disabledCells", level.disabledCells, id => id == GameObjectsSet.DisabledId, "the disabled cell id 1", Problem)
+            ?? CheckList(level, "blockedCells", level.blockedCells, catalogue.ContainBlockedID, "a blocked kind of the catalogue", Problem)
+            ?? CheckList(level, "featuredCells", level.featuredCells, id => catalogue.ContainMatchID(id) || catalogue.ContainBombID(id), "a match kind or bomb of the catalogue", Problem)
+            ?? CheckList(level, "fallingCells", level.fallingCells, id => id == GameObjectsSet.FallingId, "the falling collectable id 500000", Problem)
+            ?? CheckList(level, "overlayCells", level.overlayCells, catalogue.ContainOverlayID, "an overlay kind of the catalogue", Problem)
+            ?? CheckList(level, "underlayCells", level.underlayCells, catalogue.ContainUnderlayID, "an underlay kind of the catalogue", Problem)
+            ?? CheckSharing(level, Problem)
+            ?? CheckRefill(level, Problem);
+    }
+
+    private static ContentProblem? CheckMission(MissionConstruct mission, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
+    {
+        if (mission.timeConstrain < 0)
+        {
+            return problem("levelMission.timeConstrain", "the time limit cannot be negative");
+        }
+        if (!mission.IsTimeLevel && mission.movesConstrain < 1)
+        {
+            return problem("levelMission.movesConstrain", "a level without a time limit needs at least 1 move");
+        }
+        if (mission.scoreTarget < 0)
+        {
+            return problem("levelMission.scoreTarget", "the score target cannot be negative");
+        }
+        var seen = new HashSet<int>();
+        var targets = mission.targets.list;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            string field = "levelMission.targets.list[" + i + "]";
+            if (!catalogue.ContainTargetID(targets[i].ID))
+            {
+                return problem(field + ".id", "kind " + targets[i].ID + " is not one the catalogue offers as a mission target");
+            }
+            if (targets[i].Count < 1)
+            {
+                return problem(field + ".count", "a target must ask for at least 1");
+            }
+            if (!seen.Add(targets[i].ID))
+            {
+                return problem(field + ".id", "kind " + targets[i].ID + " is a target twice");
+            }
+        }
+        return null;
+    }
+
+    private static ContentProblem? CheckList(
+        LevelConstructSet level,
+        string name,
+        List<CellData> cells,
+        Func<int, bool> knows,
+        string what,
+        Func<string, string, ContentProblem> problem)
+    {
+        var places = new HashSet<(int, int)>();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            string field = name + "[" + i + "]";
+            if (cell.Row < 0 || cell.Row >= level.vertSize)
+            {
+                return problem(field + ".row", "row " + cell.Row + " is outside the grid (0 to " + (level.vertSize - 1) + ")");
+            }
+            if (cell.Column < 0 || cell.Column >= level.horSize)
+            {
+                return problem(field + ".column", "column " + cell.Column + " is outside the grid (0 to " + (level.horSize - 1) + ")");
+            }
+            if (!knows(cell.ID))
+            {
+                return problem(field + ".id", "id " + cell.ID + " is not " + what);
+            }
+            if (!places.Add((cell.Row, cell.Column)))
+            {
+                return problem(field, "(" + cell.Row + ", " + cell.Column + ") is listed twice");
+            }
+        }
+        return null;
+    }
+
+    // a disabled or blocked cell holds nothing else, and a cell starts with a featured object or a falling one, not both
+    private static ContentProblem? CheckSharing(LevelConstructSet level, Func<string, string, ContentProblem> problem)
+    {
+        var solid = new Dictionary<(int, int), string>();
+        foreach (var (name, cells) in new[] { ("disabledCells", level.disabledCells), ("blockedCells", level.blockedCells) })
+        {
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var place = (cells[i].Row, cells[i].Column);
+                if (solid.TryGetValue(place, out string? other))
+                {
+                    return problem(name + "[" + i + "]", Place(cells[i]) + " is already in " + other);
+                }
+                solid[place] = name;
+            }
+        }
+        var main = new Dictionary<(int, int), string>();
+        foreach (var (name, cells) in new[]
+        {
+            ("featuredCells", level.featuredCells), ("fallingCells", level.fallingCells),
+            ("overlayCells", level.overlayCells), ("underlayCells", level.underlayCells),
+        })
+        {
+            bool mainLayer = name is "featuredCells" or "fallingCells";
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var place = (cells[i].Row, cells[i].Column);
+                if (solid.TryGetValue(place, out string? other))
+                {
+                    return problem(name + "[" + i + "]", Place(cells[i]) + " is in " + other + ", which holds nothing else");
+                }
+                if (mainLayer)
+                {
+                    if (main.TryGetValue(place, out string? first))
+                    {
+                        return problem(name + "[" + i + "]", Place(cells[i]) + " is already in " + first);
+                    }
+                    main[place] = name;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Every usable cell must be reachable from a column's spawner through usable cells, or it could never be refilled.
+    /// With `spawnersOnTopRowOnly` only columns whose row 0 is usable have a spawner (the stricter placement).
+    /// </summary>
+    public static ContentProblem? CheckRefill(LevelConstructSet level, Func<string, string, ContentProblem> problem, bool spawnersOnTopRowOnly = false)
+    {
+        int rows = level.vertSize;
+        int columns = level.horSize;
+        var usable = new bool[rows, columns];
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                usable[r, c] = true;
+            }
+        }
+        foreach (var cell in level.disabledCells.Concat(level.blockedCells))
+        {
+            if (level.IsInside(cell))
+            {
+                usable[cell.Row, cell.Column] = false;
+            }
+        }
+
+        var reached = new bool[rows, columns];
+        var wave = new Queue<(int Row, int Column)>();
+        for (int c = 0; c < columns; c++)
+        {
+            for (int r = 0; r < rows; r++)
+            {
+                if (usable[r, c])
+                {
+                    reached[r, c] = true;
+                    wave.Enqueue((r, c));
+                    break;
+                }
+                if (spawnersOnTopRowOnly)
+                {
+                    break;
+                }
+            }
+        }
+        if (wave.Count == 0)
+        {
+            return problem("disabledCells", "the level has no usable cell");
+        }
+        while (wave.Count > 0)
+        {
+            var (r, c) = wave.Dequeue();
+            foreach (var (nr, nc) in new[] { (r - 1, c), (r + 1, c), (r, c - 1), (r, c + 1) })
+            {
+                if (nr >= 0 && nr < rows && nc >= 0 && nc < columns && usable[nr, nc] && !reached[nr, nc])
+                {
+                    reached[nr, nc] = true;
+                    wave.Enqueue((nr, nc));
+                }
+            }
+        }
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                if (usable[r, c] && !reached[r, c])
+                {
+                    return problem(WallField(level, r, c), "cell (" + r + ", " + c + ") is walled in: no new piece can reach it");
+                }
+            }
+        }
+        return null;
+    }
+
+    // names the wall entry next to an unreachable cell, so the message points at a line of the file
+    private static string WallField(LevelConstructSet level, int row, int column)
+    {
+        foreach (var (name, cells) in new[] { ("blockedCells", level.blockedCells), ("disabledCells", level.disabledCells) })
+        {
+            int index = cells.FindIndex(c => Math.Abs(c.Row - row) + Math.Abs(c.Column - column) == 1);
+            if (index >= 0)
+            {
+                return name + "[" + index + "]";
+            }
+        }
+        return "blockedCells";
+    }
+
+    private static string Place(CellData cell) => "(" + cell.Row + ", " + cell.Column + ")";
+}

@@ -1,0 +1,155 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Data;
+
+public sealed class GameObjectsSetTests
+{
+    [Fact]
+    public void Ids_are_list_positions_and_moving_a_kind_renumbers_the_ones_behind_it()
+    {
+        var set = TestCatalogue.Create(blocked: 3, match: 5);
+        Assert.Equal([100, 101, 102], set.BlockedObjects.Select(b => b.ID));
+        Assert.Equal([1000, 1001, 1002, 1003, 1004], set.MatchObjects.Select(m => m.ID));
+        Assert.Equal("piece_2; ID : 1002", set.MatchObjects[2].Name);
+
+        var second = set.matchObjects[1];
+        set.matchObjects.RemoveAt(1);
+        set.matchObjects.Add(second);
+        set.Renumber();
+
+        Assert.Equal(["piece_0", "piece_2", "piece_3", "piece_4", "piece_1"], set.MatchObjects.Select(m => m.ObjectImage));
+        Assert.Equal([1000, 1001, 1002, 1003, 1004], set.MatchObjects.Select(m => m.ID));
+        Assert.Equal("piece_1", set.GetMainObject(1004)!.ObjectImage);
+    }
+
+    [Fact]
+    public void A_kind_without_image_is_named_by_its_id_and_bombs_get_their_direction()
+    {
+        var set = TestCatalogue.Create();
+        Assert.Equal("null-400011", set.dynamicMatchBombObjectHorizontal.Name);
+        Assert.Equal(BombDir.Radial, set.dynamicClickBombObjectRadial.bombType);
+        Assert.Equal(1, set.Disabled!.ID);
+        Assert.Equal("cell_disabled", set.DisabledCellSprite);
+    }
+
+    public static TheoryData<int, string?> ObjectLookups => new()
+    {
+        { 1, "disabled" },
+        { 100, "stone_0" },
+        { 102, "stone_2" },
+        { 999, null },
+        { 1000, "piece_0" },
+        { 1004, "piece_4" },
+        { 1005, null },
+        { 400000, "static vertical" },
+        { 400002, "static radial" },
+        { 400011, "dynamic horizontal" },
+        { 400022, "click radial" },
+        { 400003, null },
+        { 500000, "falling_acorn" },
+        { 0, null },
+        { GameObjectsSet.NoId, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObjectLookups))]
+    public void GetObject_finds_every_kind_by_id(int id, string? expected)
+    {
+        var set = TestCatalogue.Create(blocked: 3, match: 5);
+        set.staticMatchBombObjectVertical.ObjectImage = "static vertical";
+        set.staticMatchBombObjectRadial.ObjectImage = "static radial";
+        set.dynamicMatchBombObjectHorizontal.ObjectImage = "dynamic horizontal";
+        set.dynamicClickBombObjectRadial.ObjectImage = "click radial";
+        set.Renumber();
+
+        var found = set.GetObject(id);
+
+        if (expected is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.NotNull(found);
+            Assert.Equal(id, found.ID);
+            Assert.Equal(expected == "disabled" ? "cell_disabled" : expected, found.ObjectImage);
+        }
+        Assert.Equal(found is not null, set.ContainID(id));
+    }
+
+    [Fact]
+    public void Id_tests_that_need_no_catalogue_follow_the_ranges()
+    {
+        Assert.True(GameObjectsSet.IsBlockedObject(999));
+        Assert.True(GameObjectsSet.IsBlockedObject(100));
+        Assert.False(GameObjectsSet.IsBlockedObject(1000));
+        Assert.False(GameObjectsSet.IsBlockedObject(99));
+        Assert.True(GameObjectsSet.IsDisabledObject(1));
+        Assert.True(GameObjectsSet.IsFallingObjectID(500000));
+
+        var empty = new GameObjectsSet();
+        Assert.True(empty.ContainID(1));
+        Assert.True(empty.ContainID(500000));
+    }
+
+    [Fact]
+    public void Single_list_lookups_only_search_their_own_list()
+    {
+        var set = TestCatalogue.Create();
+        Assert.Null(set.GetMainObject(100));
+        Assert.Null(set.GetBlockedObject(1000));
+        Assert.Null(set.GetStaticMatchBombObject(400010));
+        Assert.Same(set.dynamicMatchBombObjectVertical, set.GetDynamicMatchBombObject(400010));
+        Assert.Same(set.dynamicClickBombObjectHorizontal, set.GetDynamicClickBombObject(BombDir.Horizontal));
+        Assert.Same(set.staticMatchBombObjectRadial, set.GetStaticMatchBombObject(BombDir.Radial));
+        Assert.Null(set.GetStaticMatchBombObject((BombDir)7));
+        Assert.True(set.ContainBlockedID(102));
+        Assert.False(set.ContainBlockedID(103));
+    }
+
+    [Fact]
+    public void Target_kinds_are_overlays_underlays_match_kinds_then_the_falling_kind_that_allow_it()
+    {
+        var set = TestCatalogue.Create(match: 3);
+        set.matchObjects[1].canUseAsTarget = false;
+        set.overlayObjects.Add(new OverlayObjectData { canUseAsTarget = true });
+        set.underlayObjects.Add(new UnderlayObjectData { canUseAsTarget = true });
+        set.underlayObjects.Add(new UnderlayObjectData { canUseAsTarget = false });
+        set.Renumber();
+
+        Assert.Equal([100000, 200000, 1000, 1002, 500000], set.TargetObjects.Select(t => t.ID));
+        Assert.False(set.ContainTargetID(1001));
+
+        set.fallingObject.canUseAsTarget = false;
+        Assert.DoesNotContain(set.TargetObjects, t => t.ID == 500000);
+    }
+
+    [Theory]
+    [InlineData(-1, "background_3")]
+    [InlineData(5, "background_1")]
+    [InlineData(-5, "background_3")]
+    [InlineData(2, "background_2")]
+    public void BackGround_wraps_the_number_into_the_list(int index, string expected)
+    {
+        Assert.Equal(expected, TestCatalogue.Create(backgrounds: 4).BackGround(index));
+    }
+
+    [Fact]
+    public void Random_kinds_never_include_an_excluded_id_and_fall_back_when_nothing_is_left()
+    {
+        GameRandom.Seed(7);
+        var set = TestCatalogue.Create(match: 3);
+
+        var drawn = set.GetMainRandomObjects(200, [set.matchObjects[0], null, set.matchObjects[2]]);
+        Assert.Equal(200, drawn.Count);
+        Assert.All(drawn, m => Assert.Equal(1001, m.ID));
+
+        var all = set.GetMainRandomObjects(300);
+        Assert.Equal([1000, 1001, 1002], all.Select(m => m.ID).Distinct().Order());
+
+        Assert.Empty(set.GetMainRandomObjects(0));
+        Assert.Empty(set.GetMainRandomObjects(-2));
+        Assert.Equal(5, set.GetMainRandomObjects(5, set.matchObjects).Count);
+        Assert.Empty(new GameObjectsSet().GetMainRandomObjects(3, null));
+    }
+}

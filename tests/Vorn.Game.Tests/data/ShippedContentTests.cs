@@ -1,0 +1,51 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Data;
+
+public sealed class ShippedContentTests
+{
+    [Fact]
+    public void Every_shipped_content_file_loads_without_error()
+    {
+        using var log = new LogCapture();
+
+        var result = ContentLoader.Load(TestCatalogue.RepoContentDir());
+
+        Assert.Empty(result.Errors);
+        Assert.Empty(log.Errors);
+        var game = result.Game!;
+        Assert.True(game.LevelCount >= 12);
+        Assert.All(game.levelSets!, Assert.NotNull);
+        Assert.Equal(6, game.GOSet!.RegularLength);
+        Assert.Equal(1000, game.GOSet.GetMainObject(1000)!.ID);
+        Assert.Equal("piece_red", game.GOSet.GetMainObject(1000)!.ObjectImage);
+        Assert.Equal("blocked_stone", game.GOSet.GetBlockedObject(100)!.ObjectImage);
+        Assert.Equal("falling_acorn", game.GOSet.GetObject(500000)!.ObjectImage);
+    }
+
+    [Fact]
+    public void Shipped_levels_can_be_refilled_even_when_only_columns_with_a_usable_top_cell_have_spawners()
+    {
+        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        for (int i = 0; i < game.LevelCount; i++)
+        {
+            var level = game.GetLevelConstructSet(i)!;
+            var problem = LevelChecker.CheckRefill(level, (f, m) => new ContentProblem(f, m), spawnersOnTopRowOnly: true);
+            Assert.True(problem is null, level.AssetName + ": " + problem?.Message);
+        }
+    }
+
+    [Fact]
+    public void The_first_level_is_an_easy_score_level()
+    {
+        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        var first = game.GetLevelConstructSet(0)!;
+
+        Assert.InRange(first.horSize, 7, 8);
+        Assert.Equal(first.horSize, first.vertSize);
+        Assert.True(first.levelMission.ScoreTarget > 0);
+        Assert.Equal(0, first.levelMission.Targets.Count);
+        // every move scores at least 30, so the target is reachable without a single cascade
+        Assert.True(first.levelMission.ScoreTarget <= 30 * first.levelMission.MovesConstrain * 2 / 3);
+    }
+}
