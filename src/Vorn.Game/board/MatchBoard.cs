@@ -94,6 +94,9 @@ public partial class MatchBoard : Component
 
     public static GameObjectsSet? MatchSet => GCSet?.gOSet;
 
+    /// <summary>The catalogue, for callers that may run without a profile.</summary>
+    public GameObjectsSet? MatchSetOrNull => MatchSet;
+
     public static LevelConstructSet? LcSet => GCSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>

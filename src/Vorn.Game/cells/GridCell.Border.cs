@@ -35,10 +35,10 @@ public partial class GridCell
         bool top = Open(Neighbors.Top);
         bool bottom = Open(Neighbors.Bottom);
         var p = Transform.Position;
-        Border(nameof(Left), Left, LeftBotCorner, left, a => new Vector3(a.X, p.Y, p.Z), 1);
-        Border(nameof(Right), Right, RightBotCorner, right, a => new Vector3(a.X, p.Y, p.Z), 1);
-        Border(nameof(Top), Top, RightTopCorner, top, a => new Vector3(p.X, a.Y, p.Z), 1);
-        Border(nameof(Bottom), Bottom, RightBotCorner, bottom, a => new Vector3(p.X, a.Y, p.Z), 1);
+        Stretch(Border(nameof(Left), Left, LeftBotCorner, left, a => new Vector3(a.X, p.Y, p.Z), 1), false);
+        Stretch(Border(nameof(Right), Right, RightBotCorner, right, a => new Vector3(a.X, p.Y, p.Z), 1), false);
+        Stretch(Border(nameof(Top), Top, RightTopCorner, top, a => new Vector3(p.X, a.Y, p.Z), 1), true);
+        Stretch(Border(nameof(Bottom), Bottom, RightBotCorner, bottom, a => new Vector3(p.X, a.Y, p.Z), 1), true);
         Border(nameof(OutTopLeft), OutTopLeft, LeftTopCorner, left && top, a => a, 1);
         Border(nameof(OutBotLeft), OutBotLeft, LeftBotCorner, left && bottom, a => a, 1);
         Border(nameof(OutBotRight), OutBotRight, RightBotCorner, right && bottom, a => a, 1);
@@ -49,14 +49,27 @@ public partial class GridCell
         Border(nameof(InBotRight), InBotRight, RightBotCorner, right && Present(diag.BottomRight), a => a, 2);
     }
 
-    private void Border(string name, Sprite? sprite, Transform? anchor, bool condition, Func<Vector3, Vector3> place, int order)
+    private SpriteRenderer? Border(string name, Sprite? sprite, Transform? anchor, bool condition, Func<Vector3, Vector3> place, int order)
     {
         if (sprite is null || anchor is null || !condition)
         {
-            return;
+            return null;
         }
         var sr = Creator.CreateSprite(Transform, sprite, place(anchor.Position), order);
         sr.SceneObject.Name = name + " border: " + this;
+        return sr;
+    }
+
+    /// <summary>On a board with gaps between cells, a side piece spans the whole pitch so the frame stays closed.</summary>
+    private static void Stretch(SpriteRenderer? side, bool horizontal)
+    {
+        var grid = MatchGrid.Instance;
+        if (side?.Sprite is null || grid is null)
+        {
+            return;
+        }
+        var size = side.Sprite.Size;
+        side.Size = horizontal ? new Vector2(MathF.Max(size.X, grid.xStep), size.Y) : new Vector2(size.X, MathF.Max(size.Y, grid.yStep));
     }
 
     /// <summary>

@@ -8,6 +8,14 @@ public partial class GridCell
 {
     private const float tweenTime = 0.07f;
 
+    // the landing squash of the last move, which an onward hop may cut short
+    private bool landing;
+    private int squashTweenID;
+    private Action? landingDone;
+
+    // the next move carries on a fall, so it keeps its speed instead of starting from rest
+    private bool continueMove;
+
     private static float MoveTime(SceneObject obj, Vector3 to)
     {
         float maxDrag = MatchBoard.MaxDragDistance;
@@ -45,7 +53,9 @@ public partial class GridCell
         var from = mObject.Transform.Position;
         bool vertical = MathF.Abs(from.Y - to.Y) > MathF.Abs(from.X - to.X);
         float time = MoveTime(mObject, to);
-        seq.Add(next => SimpleTween.Move(mObject, from, to, time).SetEase(EaseAnim.EaseInSine).AddCompleteCallBack(() =>
+        var ease = continueMove ? EaseAnim.EaseLinear : EaseAnim.EaseInSine;
+        continueMove = false;
+        seq.Add(next => SimpleTween.Move(mObject, from, to, time).SetEase(ease).AddCompleteCallBack(() =>
         {
             if (mObject.IsAlive())
             {
@@ -56,7 +66,16 @@ public partial class GridCell
         seq.Add(next =>
         {
             var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.arcCurve : null;
-            SimpleTween.Value(mObject, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine).SetOnUpdate(t =>
+            landing = true;
+            landingDone = () =>
+            {
+                landing = false;
+                landingDone = null;
+                PhysStep = false;
+                completeCallBack?.Invoke();
+                next?.Invoke();
+            };
+            squashTweenID = SimpleTween.Value(mObject, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine).SetOnUpdate(t =>
             {
                 if (!mObject.IsAlive())
                 {
@@ -64,12 +83,7 @@ public partial class GridCell
                 }
                 float s = 1f + 0.1f * (curve?.Evaluate(t) ?? 0f);
                 mObject.Transform.LocalScale = vertical ? new Vector3(s, 2f - s, 1f) : new Vector3(2f - s, s, 1f);
-            }).AddCompleteCallBack(() =>
-            {
-                PhysStep = false;
-                completeCallBack?.Invoke();
-                next?.Invoke();
-            });
+            }).AddCompleteCallBack(() => landingDone?.Invoke()).ID;
         });
         seq.Start();
     }
@@ -110,10 +124,28 @@ public partial class GridCell
         }
         if (obj is not null && source is not null && source.PhysStep)
         {
-            return;
+            if (!source.landing)
+            {
+                return;
+            }
+            // the piece has arrived and is only settling: it falls on through without stopping
+            source.CutLandingShort();
+            continueMove = true;
         }
         bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.fillType == FillType.Fast;
         GrabDynamicObject(obj, fast, completeCallBack);
+    }
+
+    /// <summary>Ends the landing squash at once, with the piece back at its own shape.</summary>
+    private void CutLandingShort()
+    {
+        SimpleTween.Cancel(squashTweenID, false);
+        var obj = DynamicObject;
+        if (obj is not null)
+        {
+            obj.Transform.LocalScale = Vector3.One;
+        }
+        landingDone?.Invoke();
     }
 
     public void MixJump(Vector3 pos, Action? completeCallBack)
