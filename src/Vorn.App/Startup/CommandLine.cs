@@ -14,7 +14,7 @@ public static class CommandLine
     public static readonly IReadOnlyList<CommandLineFlag> Flags =
     [
         new("--level", "N", "open the board of level N (from 1, as the map numbers them)",
-            static (o, v) => PositiveInt(v, n => o.Level = n) ?? NotAvailableYet("--level")),
+            static (o, v) => PositiveInt(v, n => o.Level = n)),
         new("--seed", "N", "fix randomness (any 32-bit integer)",
             static (o, v) => AnyInt(v, n => o.Seed = n)),
         new("--data-dir", "DIR", "keep the saved data and the logs in DIR",
@@ -24,7 +24,7 @@ public static class CommandLine
         new("--frames", "N", "end after N frames",
             static (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--autoplay", null, "let a bot play",
-            static (o, _) => NotAvailableYet("--autoplay")),
+            static (o, _) => { o.Autoplay = true; return null; }),
         new("--headless", null, $"run without a window, 1/60 s frames as fast as possible ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames), print a summary",
             static (o, _) => { o.Headless = true; return null; }),
         new("--help", null, "show this help",
@@ -158,6 +158,4 @@ public static class CommandLine
         return null;
     }
 
-    /// <summary>Flags whose part of the game is not built yet: refused with a clear reason.</summary>
-    private static string NotAvailableYet(string flag) => $"not available yet (the game board is not built; {flag} comes with it)";
 }

@@ -31,8 +31,6 @@ public sealed class CommandLineTests
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--level: \"0\" is not a whole number of 1 or more", "--level", "0")]
-    [InlineData("--level: not available yet", "--level", "3")]
-    [InlineData("--autoplay: not available yet", "--autoplay")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);

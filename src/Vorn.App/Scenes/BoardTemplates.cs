@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>The templates the catalogue and the board scene name: the two cell kinds, the collect and idle effects, the spawner.</summary>
+public static class BoardTemplates
+{
+    public const string GridCellEven = "GridCellEven";
+    public const string GridCellOdd = "GridCellOdd";
+    public const string CollectAnim = "CollectAnim";
+    public const string IddleAnim = "IddleAnim";
+    public const string Spawner = "Spawner";
+
+    public static void Register()
+    {
+        Templates.Register(GridCellEven, static () => GridCell.CreateCellObject(GridCellEven, Sprites.Get("cell_even"), Vector2.One, BorderSprites.FromArt()));
+        Templates.Register(GridCellOdd, static () => GridCell.CreateCellObject(GridCellOdd, Sprites.Get("cell_odd"), Vector2.One, BorderSprites.FromArt()));
+        Templates.Register(CollectAnim, static () => Effect(CollectAnim, "collect_burst_", 30f, 1.5f));
+        Templates.Register(IddleAnim, static () => Effect(IddleAnim, "glint_", 14f, 1f));
+        // a spawner is only a place above its column; the piece it makes appears there and slides in
+        Templates.Register(Spawner, static () => new SceneObject(Spawner));
+    }
+
+    // a six-frame effect that tells its listener when it has played once
+    private static SceneObject Effect(string name, string framePrefix, float fps, float size)
+    {
+        var obj = new SceneObject(name);
+        var sr = obj.AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprites.Get(framePrefix + "0");
+        sr.Size = new Vector2(size, size);
+        var anim = obj.AddComponent<FrameAnimation>();
+        for (int i = 0; i < 6; i++)
+        {
+            anim.Frames.Add(framePrefix + i);
+        }
+        anim.FramesPerSecond = fps;
+        obj.AddComponent<AnimCallBack>();
+        return obj;
+    }
+}

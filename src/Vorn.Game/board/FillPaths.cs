@@ -1,0 +1,55 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>Works out, once per board, where every cell takes its next piece from, then frames the board.</summary>
+public static class FillPaths
+{
+    public static Map Create(MatchGrid grid)
+    {
+        var map = new Map();
+        map.CreateMap(grid);
+        var finder = new PathFinder();
+        foreach (var cell in grid.Cells)
+        {
+            if (cell.Blocked is not null || cell.IsDisabled)
+            {
+                cell.fillPath = [];
+                continue;
+            }
+            int best = int.MaxValue;
+            List<GridCell>? bestPath = null;
+            foreach (var column in grid.Columns)
+            {
+                var spawner = column.Spawn;
+                if (!spawner.IsAlive() || spawner.gridCell is null)
+                {
+                    continue;
+                }
+                if (spawner.gridCell == cell)
+                {
+                    best = 0;
+                    bestPath = [];
+                    continue;
+                }
+                finder.CreatePath(map, cell.pfCell, spawner.gridCell.pfCell);
+                if (finder.FullPath is not null && finder.PathLenght < best)
+                {
+                    best = finder.PathLenght;
+                    bestPath = finder.GCPath();
+                }
+            }
+            cell.fillPath = bestPath ?? [];
+            cell.NoFillSource = bestPath is null;
+            if (cell.NoFillSource)
+            {
+                Log.Info("no fill source for " + cell);
+            }
+        }
+        foreach (var cell in grid.Cells)
+        {
+            cell.CreateBorder();
+        }
+        return map;
+    }
+}

@@ -1,0 +1,138 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+// How matched groups are collected and which bombs they leave behind.
+public partial class MatchBoard
+{
+    /// <summary>A horizontal line of four or more leaves a bomb that clears the column.</summary>
+    public void HorizontalCollectHandler4(MatchGroup m) => MakeBomb(m, BombDir.Vertical);
+
+    /// <summary>A vertical line of four or more leaves a bomb that clears the row.</summary>
+    public void VerticalCollectHandler4(MatchGroup m) => MakeBomb(m, BombDir.Horizontal);
+
+    /// <summary>An L, T or cross leaves a radial bomb.</summary>
+    public void CrossCollectHandler(MatchGroup m) => MakeBomb(m, BombDir.Radial);
+
+    public void ComboCollectHandler(MatchGroupsHelper mgH)
+    {
+    }
+
+    /// <summary>
+    /// Collects one group: three pieces go one after another where they stand; longer groups slide
+    /// into the cell moved last, where their bomb will be made.
+    /// </summary>
+    public void CollectHandler(MatchGroup m, Action completeCallBack)
+    {
+        var pt = new ParallelTween();
+        if (m.Length >= 4)
+        {
+            var to = m.lastMatchedCell;
+            foreach (var c in m.Cells)
+            {
+                var cell = c;
+                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, false, flyCollected, true, showBombExplode, dragExplode, showWhirlWind, cb));
+            }
+        }
+        else
+        {
+            int k = 0;
+            foreach (var c in m.Cells)
+            {
+                var cell = c;
+                float delay = 0.1f * ++k;
+                pt.Add(cb => cell.CollectMatch(delay, true, flyCollected, true, true, showBombExplode, dragExplode, showWhirlWind, cb));
+            }
+        }
+        pt.Start(completeCallBack);
+    }
+
+    /// <summary>Praises a big cascade step: GOOD, GREAT or EXCELLENT by its score.</summary>
+    public void GreatingMessage()
+    {
+        if (WinContr?.Result == GameResult.WinAuto)
+        {
+            return;
+        }
+        int v = (10 * collected) + Math.Max(0, (10 * collected) - 30);
+        string? word = null;
+        string? window = null;
+        var gui = MGui;
+        if (v >= 60 && v <= 88)
+        {
+            word = "GOOD";
+            window = gui?.GoodPrefab;
+        }
+        else if (v >= 90 && v <= 118)
+        {
+            word = "GREAT";
+            window = gui?.GreatPrefab;
+        }
+        else if (v >= 120)
+        {
+            word = "EXCELLENT";
+            window = gui?.ExcellentPrefab;
+        }
+        if (word is null)
+        {
+            return;
+        }
+        Log.Info(word);
+        gui?.ShowMessage(window, null, null, 1f, null);
+    }
+
+    private void MakeBomb(MatchGroup m, BombDir dir)
+    {
+        var cell = m.lastMatchedCell;
+        if (cell is null)
+        {
+            return;
+        }
+        int id = m.lastMatchedID;
+        switch (bombType)
+        {
+            case BombType.DynamicClick:
+                SetDynamicClickBomb(cell, dir);
+                break;
+            case BombType.DynamicMatch:
+                SetDynamicMatchBomb(cell, id, dir);
+                break;
+            default:
+                SetStaticMatchBomb(cell, id, dir);
+                break;
+        }
+        MSound?.PlayClip(0f, MSound.makeBomb, null);
+    }
+
+    public void SetStaticMatchBombHor(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Horizontal);
+
+    public void SetStaticMatchBombVert(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Vertical);
+
+    public void SetStaticMatchBombRadial(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Radial);
+
+    public void SetDynamicMatchBombHor(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Horizontal);
+
+    public void SetDynamicMatchBombVert(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Vertical);
+
+    public void SetDynamicMatchBombRadial(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Radial);
+
+    public void SetDynamicClickBombHor(GridCell c) => SetDynamicClickBomb(c, BombDir.Horizontal);
+
+    public void SetDynamicClickBombVert(GridCell c) => SetDynamicClickBomb(c, BombDir.Vertical);
+
+    public void SetDynamicClickBombRadial(GridCell c) => SetDynamicClickBomb(c, BombDir.Radial);
+
+    private static void SetStaticMatchBomb(GridCell c, int id, BombDir dir)
+    {
+        c.SetStaticMatchBomb(MatchSet?.GetStaticMatchBombObject(dir));
+        c.SetObject(id);
+    }
+
+    private static void SetDynamicMatchBomb(GridCell c, int id, BombDir dir)
+    {
+        c.SetObject(id);
+        c.SetDynamicMatchBomb(MatchSet?.GetDynamicMatchBombObject(dir));
+    }
+
+    private static void SetDynamicClickBomb(GridCell c, BombDir dir) => c.SetDynamicClickBomb(MatchSet?.GetDynamicClickBombObject(dir));
+}

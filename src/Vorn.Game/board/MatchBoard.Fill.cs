@@ -1,0 +1,57 @@
+namespace Vorn;
+
+// The refill pass and the collection of falling objects that reached the bottom.
+public partial class MatchBoard
+{
+    /// <summary>Every free cell pulls one hop along its fill path (or from its spawner).</summary>
+    public void FillGridByStep(List<GridCell> freeCells, Action? completeCallBack)
+    {
+        if (freeCells.Count == 0)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        var pt = new ParallelTween();
+        foreach (var c in freeCells)
+        {
+            pt.Add(c.FillGrab);
+        }
+        pt.Start(completeCallBack);
+    }
+
+    /// <summary>Falling objects standing in the lowest usable cell of their column.</summary>
+    public List<FallingObject> GetFalling()
+    {
+        var result = new List<FallingObject>();
+        if (grid is null)
+        {
+            return result;
+        }
+        foreach (var c in grid.GetBottomDynCells())
+        {
+            var f = c?.Falling;
+            if (f is not null)
+            {
+                result.Add(f);
+            }
+        }
+        return result;
+    }
+
+    public void CollectFalling(Action? completeCallBack)
+    {
+        var falling = GetFalling();
+        if (falling.Count == 0)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        var pt = new ParallelTween();
+        foreach (var f in falling)
+        {
+            var obj = f;
+            pt.Add(cb => obj.Collect(0f, false, true, cb));
+        }
+        pt.Start(completeCallBack);
+    }
+}

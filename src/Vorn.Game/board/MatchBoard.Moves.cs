@@ -1,0 +1,190 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+// Undo, the shuffle of a board without moves, the automatic moves after an early win, idle glints and the bot.
+public partial class MatchBoard
+{
+    public const int MaxUndoStates = 5;
+
+    public void SaveUndoState()
+    {
+        undoStates ??= [];
+        if (undoStates.Count > MaxUndoStates - 1)
+        {
+            undoStates.RemoveAt(0);
+        }
+        undoStates.Add(new DataState(this, MPlayer));
+        if (grid is null)
+        {
+            return;
+        }
+        foreach (var c in grid.Cells)
+        {
+            c.SaveUndoState();
+        }
+    }
+
+    /// <summary>Takes back the last swap: the pieces and the score, not the move.</summary>
+    public void PreviousState()
+    {
+        if (GMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || grid is null)
+        {
+            return;
+        }
+        foreach (var c in grid.Cells)
+        {
+            c.PreviousUndoState();
+        }
+        var last = undoStates[^1];
+        undoStates.RemoveAt(undoStates.Count - 1);
+        last.RestoreState(this, MPlayer);
+        HeaderGUIController.Instance?.Refresh();
+    }
+
+    /// <summary>Every movable piece jumps to the board's centre and lands in a random cell.</summary>
+    public void MixGrid(Action? completeCallBack)
+    {
+        CollectGroups?.CancelTweens();
+        EstimateGroups?.CancelTweens();
+        Log.Info("no possible moves, shuffle");
+        var cells = new List<GridCell>();
+        var objects = new List<SceneObject>();
+        foreach (var c in grid!.Cells)
+        {
+            if (c.IsMixable && c.DynamicObject is { } obj)
+            {
+                cells.Add(c);
+                objects.Add(obj);
+            }
+        }
+        var jump = new ParallelTween();
+        var centre = Transform.Position;
+        foreach (var c in cells)
+        {
+            var cell = c;
+            jump.Add(cb => cell.MixJump(centre, cb));
+        }
+        var land = new ParallelTween();
+        foreach (var c in cells)
+        {
+            int i = GameRandom.Range(0, objects.Count);
+            var obj = objects[i];
+            objects.RemoveAt(i);
+            var cell = c;
+            land.Add(cb => cell.GrabDynamicObject(obj, false, cb));
+        }
+        var seq = new TweenSeq();
+        seq.Add(next => jump.Start(next));
+        seq.Add(next => land.Start(next));
+        seq.Add(next =>
+        {
+            MbState = MatchBoardState.Fill;
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    /// <summary>After an early win, spends one remaining move: a bomb first, else line blasts, else the hinted swap.</summary>
+    public void MakeStep()
+    {
+        var win = WinContr!;
+        var bombCell = grid!.GetBomb();
+        if (bombCell is not null)
+        {
+            SetControlActivity(false, false);
+            MbState = MatchBoardState.Waiting;
+            bombCell.ExplodeBomb(0f, true, false, true, dragExplode, false, flyCollected, () =>
+            {
+                win.MakeMove();
+                MbState = MatchBoardState.Fill;
+                SetControlActivity(true, true);
+            });
+            return;
+        }
+        if (fastAuto)
+        {
+            SetControlActivity(false, false);
+            int k = Math.Min(win.MovesRest, 3);
+            var cells = grid.GetRandomMatch(k);
+            MbState = MatchBoardState.Waiting;
+            if (cells.Count == 0)
+            {
+                // nothing left to blast (every piece covered): the remaining moves are simply used up
+                win.SetMoves(0);
+                MbState = MatchBoardState.Fill;
+                SetControlActivity(true, true);
+                return;
+            }
+            if (cells.Count >= 3)
+            {
+                BombObject.ExplodeArea(ColumnOf(cells[2]), 0f, true, false, true, flyCollected, true, win.MakeMove);
+            }
+            if (cells.Count >= 2)
+            {
+                BombObject.ExplodeArea(RowOf(cells[1]), 0.05f, true, false, true, flyCollected, true, win.MakeMove);
+            }
+            BombObject.ExplodeArea(RowOf(cells[0]), 0.15f, true, false, true, flyCollected, true, () =>
+            {
+                win.MakeMove();
+                MbState = MatchBoardState.Fill;
+                SetControlActivity(true, true);
+            });
+            return;
+        }
+        if (EstimateGroups is { Length: > 0 })
+        {
+            EstimateGroups.SwapEstimate();
+        }
+    }
+
+    /// <summary>Now and then a random piece glints while the board waits.</summary>
+    public void PlayIddleAnimRandomly()
+    {
+        if (grid is null || grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
+        {
+            return;
+        }
+        grid.Cells[GameRandom.Range(0, grid.Cells.Count)].PlayIddle();
+        lastPlayTime = Time.GameTime;
+    }
+
+    /// <summary>The bot's turn: makes the hinted swap through the player's swap path. False when it cannot move.</summary>
+    private bool AutoPlayMove()
+    {
+        var win = WinContr;
+        var hints = EstimateGroups;
+        if (win is null || hints is null || win.Result == GameResult.PreLoose || !win.HasMoves() || hints.Length == 0)
+        {
+            return false;
+        }
+        var hint = hints.LastShown ?? hints.Groups[0];
+        if (hint.est1 is null || hint.est2 is null)
+        {
+            return false;
+        }
+        hints.CancelTweens();
+        SwapHelper.Swap(hint.est1, hint.est2);
+        return true;
+    }
+
+    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.cells);
+
+    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.cells);
+
+    private static IEnumerable<GridCell> Present(GridCell?[]? cells)
+    {
+        if (cells is null)
+        {
+            yield break;
+        }
+        foreach (var c in cells)
+        {
+            if (c is not null)
+            {
+                yield return c;
+            }
+        }
+    }
+}

@@ -1,0 +1,500 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// The board controller: builds the level's grid, spawners and win controller, then drives the board one step
+/// per frame through fill, collect, hint and idle, and turns what is collected into score, targets and bombs.
+/// </summary>
+public partial class MatchBoard : Component
+{
+    // settings of the board scene
+    public BombType bombType = BombType.StaticMatch;
+    public bool showBombExplode = true;
+    public bool dragExplode;
+    public bool showWhirlWind;
+    public string? wind;
+    public bool fastAuto = true;
+    public bool victoryMessage = true;
+    public bool showAlmostMessage = true;
+    public int almostCoins = 100;
+    public bool flyCollected = true;
+    public FillType fillType = FillType.Step;
+    public Transform? GridContainer;
+    public Transform? flyTarget;
+    public SpriteRenderer? backGround;
+    public SceneObject? gConstructor;
+    public string? spawnerPrefab;
+    public SpawnerStyle spawnerStyle = SpawnerStyle.AllEnabled;
+    public AnimationCurve? explodeCurve;
+    public AnimationCurve? arcCurve;
+    public bool anySwap;
+
+    /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
+    public bool autoPlay;
+
+    /// <summary>Seconds the bot lets the hint show before it moves.</summary>
+    public float autoPlayDelay = 0.4f;
+
+    // run-time state
+    public MatchGrid? grid;
+    public List<DataState>? undoStates;
+    public float lastiEstimateShowed;
+    public float lastPlayTime;
+    public bool canPlay;
+    public int collected;
+    public Map? pfMap;
+
+    private float iddleSince;
+
+    public static MatchBoard? Instance { get; private set; }
+
+    /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
+    public static bool showMission = true;
+
+    /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
+    public static float MaxDragDistance { get; set; }
+
+    public static GameMode GMode { get; set; } = GameMode.Play;
+
+    public MatchBoardState MbState { get; set; } = MatchBoardState.ShowEstimate;
+
+    public int AverageScore { get; set; }
+
+    public WinController? WinContr { get; set; }
+
+    public Dictionary<int, TargetData> Targets { get; set; } = [];
+
+    public MatchGroupsHelper? CollectGroups { get; set; }
+
+    public MatchGroupsHelper? EstimateGroups { get; set; }
+
+    public Vector3 FlyTarget => flyTarget is not null ? flyTarget.Position : Transform.Position;
+
+    public string? BackGround
+    {
+        get => backGround?.Sprite?.Name;
+        set
+        {
+            if (backGround.IsAlive())
+            {
+                backGround.Sprite = value.ToSprite();
+            }
+        }
+    }
+
+    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    public static MatchGUIController? MGui => MatchGUIController.Instance;
+
+    public static GameConstructSet? GCSet => MPlayer?.gcSet;
+
+    public static GameObjectsSet? MatchSet => GCSet?.gOSet;
+
+    /// <summary>The catalogue, for callers that may run without a profile.</summary>
+    public GameObjectsSet? MatchSetOrNull => MatchSet;
+
+    public static LevelConstructSet? LcSet => GCSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
+
+    static MatchBoard() => EngineHost.EngineResetEvent += () =>
+    {
+        Instance = null;
+        showMission = true;
+        MaxDragDistance = 0f;
+        GMode = GameMode.Play;
+    };
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        var gcSet = GCSet;
+        if (gcSet is null)
+        {
+            Log.Info("Game construct set not found!!!");
+            return;
+        }
+        var lcSet = LcSet;
+        if (lcSet is null)
+        {
+            Log.Info("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
+            return;
+        }
+        if (gcSet.gOSet is null)
+        {
+            Log.Info("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
+            return;
+        }
+
+        Targets = [];
+        DestroyGrid();
+        CreateGameBoard();
+        MPlayer?.SetScore(0);
+        MPlayer?.SetStarsCount(0);
+
+        if (GMode == GameMode.Play && grid is not null)
+        {
+            StartPlay(lcSet, gcSet.gOSet);
+        }
+        grid?.CalcObjects();
+    }
+
+    private void StartPlay(LevelConstructSet lcSet, GameObjectsSet mSet)
+    {
+        Log.Info("start play mode");
+        if (gConstructor.IsAlive())
+        {
+            gConstructor.DestroyImmediate();
+        }
+        var win = new WinController(lcSet.levelMission, this);
+        WinContr = win;
+        AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
+        MPlayer?.SetAverageScore(AverageScore);
+
+        win.TimerLeft30Event += () => MGui?.ShowMessage(MGui.TimeLeftPrefab, "Warning!", "30 seconds left", 1f, null);
+        win.MovesLeft5Event += () =>
+        {
+            if (win.Result != GameResult.WinAuto)
+            {
+                MGui?.ShowMessage(MGui.MovesLeftPrefab, "Warning!", "5 movesleft", 1f, null);
+            }
+        };
+        win.LevelWinEvent += LevelWinHandler;
+        win.LevelPreLooseEvent += LevelPreLooseHandler;
+        win.LevelLooseEvent += LevelLooseHandler;
+        win.AutoWinEvent += () =>
+        {
+            Log.Info("level result: WinAuto");
+            if (victoryMessage)
+            {
+                MGui?.ShowMessage(MGui.AutoVictoryPrefab, "Congratulation!", "You are win", 1f, null);
+            }
+        };
+
+        foreach (var kind in mSet.TargetObjects)
+        {
+            int count = lcSet.levelMission.GetTargetCount(kind.id);
+            if (count > 0 && !Targets.ContainsKey(kind.id))
+            {
+                Targets[kind.id] = new TargetData(kind.id, count);
+            }
+        }
+
+        if (showMission)
+        {
+            // without a mission window there is nothing to close: play starts at once
+            var window = MGui?.ShowMission(_ => BeginPlay());
+            if (window is null)
+            {
+                BeginPlay();
+            }
+        }
+        else
+        {
+            BeginPlay();
+        }
+        showMission = true;
+
+        CollectGroups = new MatchGroupsHelper(grid!)
+        {
+            HorizontalCollect4 = HorizontalCollectHandler4,
+            VerticalCollect4 = VerticalCollectHandler4,
+            CrossCollect4 = CrossCollectHandler,
+            ComboCollect = ComboCollectHandler,
+            Collect = CollectHandler,
+        };
+        EstimateGroups = new MatchGroupsHelper(grid!);
+        canPlay = true;
+    }
+
+    private void BeginPlay()
+    {
+        if (WinContr is { IsTimeLevel: true } win)
+        {
+            win.Timer?.Start();
+        }
+        MbState = MatchBoardState.Fill;
+    }
+
+    /// <summary>Lays out the level's grid, binds the cells' input, fills it and builds spawners and fill paths.</summary>
+    public void CreateGameBoard()
+    {
+        var lcSet = LcSet!;
+        var mSet = MatchSet!;
+        Log.Info("Create gameboard ");
+        Log.Info("level set: " + lcSet.AssetName);
+        Log.Info("curr level: " + MatchPlayer.CurrentLevel);
+        BackGround = mSet.BackGround(lcSet.backGroundNumber);
+        if (GMode == GameMode.Edit)
+        {
+            return;
+        }
+        var container = GridContainer ?? Transform;
+        grid = new MatchGrid(lcSet, mSet, container, SortingOrder.Base, GMode);
+
+        SwapHelper.SwapEndEvent = MatchEndSwapHandler;
+        SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
+        foreach (var c in grid.Cells)
+        {
+            c.PointerDownEvent = MatchPointerDownHandler;
+            c.DragEnterEvent = MatchDragEnterHandler;
+            c.DoubleClickEvent = MatchDoubleClickHandler;
+        }
+        if (grid.Cells.Count > 1)
+        {
+            MaxDragDistance = Vector3.Distance(grid.Cells[0].Transform.Position, grid.Cells[1].Transform.Position);
+        }
+        grid.FillGrid(true);
+        foreach (var column in grid.Columns)
+        {
+            column.CreateTopSpawner(spawnerPrefab, spawnerStyle, container.LossyScale, Transform);
+        }
+        pfMap = FillPaths.Create(grid);
+    }
+
+    /// <summary>Removes every cell left below the board (from an earlier build).</summary>
+    public void DestroyGrid()
+    {
+        var container = GridContainer ?? Transform;
+        foreach (var cell in container.SceneObject.GetComponentsInChildren<GridCell>(true))
+        {
+            cell.SceneObject.DestroyImmediate();
+        }
+    }
+
+    protected override void Update()
+    {
+        var win = WinContr;
+        if (!canPlay || win is null || win.Result is GameResult.Win or GameResult.Loose)
+        {
+            return;
+        }
+        win.Update(Time.GameTime);
+        if (win.Result is GameResult.Win or GameResult.Loose)
+        {
+            return;
+        }
+        switch (MbState)
+        {
+            case MatchBoardState.ShowEstimate:
+                ShowEstimateState();
+                break;
+            case MatchBoardState.Fill:
+                FillState();
+                break;
+            case MatchBoardState.Collect:
+                CollectState();
+                break;
+            case MatchBoardState.Iddle:
+                IddleState();
+                break;
+        }
+    }
+
+    public void FillState()
+    {
+        var free = grid!.GetFreeCells();
+        if (free.Count > 0)
+        {
+            SetControlActivity(false, false);
+            FillGridByStep(free, null);
+            return;
+        }
+        if (grid.NoPhys())
+        {
+            MbState = MatchBoardState.Collect;
+        }
+    }
+
+    public void CollectState()
+    {
+        collected = 0;
+        MbState = MatchBoardState.Waiting;
+        if (grid!.GetFreeCells().Count > 0)
+        {
+            MbState = MatchBoardState.Fill;
+            return;
+        }
+        SetControlActivity(false, false);
+        CollectFalling(null);
+        CollectGroups!.CancelTweens();
+        CollectGroups.CreateGroups(3, false);
+        if (CollectGroups.Length > 0)
+        {
+            CollectGroups.CollectMatchGroups(() =>
+            {
+                GreatingMessage();
+                MbState = MatchBoardState.Fill;
+            });
+            return;
+        }
+        SetControlActivity(true, true);
+        WinContr!.CheckResult();
+        MbState = grid.GetFreeCells().Count > 0 ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+    }
+
+    public void ShowEstimateState()
+    {
+        if (!grid!.NoPhys())
+        {
+            return;
+        }
+        MbState = MatchBoardState.Waiting;
+        EstimateGroups!.CancelTweens();
+        EstimateGroups.CreateGroups(2, true);
+        if (EstimateGroups.Length == 0)
+        {
+            MixGrid(null);
+            return;
+        }
+        if (WinContr!.Result == GameResult.WinAuto)
+        {
+            MakeStep();
+            return;
+        }
+        lastiEstimateShowed = Time.GameTime;
+        if ((MPlayer?.Hardmode ?? HardMode.Easy) == HardMode.Easy)
+        {
+            EstimateGroups.ShowNextEstimateMatchGroups(EnterIddle);
+        }
+        else
+        {
+            EnterIddle();
+        }
+    }
+
+    private void EnterIddle()
+    {
+        if (MbState == MatchBoardState.Waiting)
+        {
+            MbState = MatchBoardState.Iddle;
+            iddleSince = Time.GameTime;
+        }
+    }
+
+    public void IddleState()
+    {
+        PlayIddleAnimRandomly();
+        if (autoPlay && Time.GameTime - iddleSince >= autoPlayDelay && AutoPlayMove())
+        {
+            return;
+        }
+        if (Time.GameTime - lastiEstimateShowed >= 5.0f)
+        {
+            lastiEstimateShowed = Time.GameTime;
+            MbState = MatchBoardState.ShowEstimate;
+        }
+    }
+
+    public void SetControlActivity(bool activityGrid, bool activityMenu)
+    {
+        TouchManager.SetTouchActivity(activityGrid);
+        HeaderGUIController.Instance?.SetControlActivity(activityMenu);
+        FooterGUIController.Instance?.SetControlActivity(activityMenu);
+    }
+
+    /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
+    public void Pause()
+    {
+        if (GMode == GameMode.Edit)
+        {
+            return;
+        }
+        if (Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+            SetControlActivity(true, true);
+        }
+        else
+        {
+            Time.TimeScale = 0f;
+            SetControlActivity(false, true);
+        }
+    }
+
+    public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;
+
+    public void TargetCollectEventHandler(int id)
+    {
+        if (GMode == GameMode.Play && Targets.TryGetValue(id, out var target))
+        {
+            target.IncCurrCount();
+        }
+    }
+
+    /// <summary>10 points for each of the first three pieces of a cascade step, 20 for every further one.</summary>
+    public void MatchScoreCollectHandler()
+    {
+        collected++;
+        MPlayer?.AddScore(collected <= 3 ? 10 : 20);
+    }
+
+    private void LevelWinHandler()
+    {
+        Log.Info("level result: Win");
+        MGui?.ShowPopUp(MGui.WinPrefab);
+        MPlayer?.PassLevel();
+        ReleaseBoostersInUse();
+    }
+
+    private void LevelPreLooseHandler()
+    {
+        Log.Info("level result: PreLoose");
+        if ((MPlayer?.Coins ?? 0) < almostCoins)
+        {
+            return;
+        }
+        var window = MGui?.ShowAlmost(almostCoins);
+        if (window is null)
+        {
+            // no offer window to answer: the offer counts as declined
+            Log.Info("extra moves offer declined");
+            showAlmostMessage = false;
+            WinContr?.CheckResult();
+        }
+    }
+
+    private void LevelLooseHandler()
+    {
+        Log.Info("level result: Loose");
+        MGui?.ShowPopUp(MGui.FailedPrefab);
+        var player = MPlayer;
+        player?.SetLifesCount(player.Life - 1);
+        ReleaseBoostersInUse();
+    }
+
+    private static void ReleaseBoostersInUse()
+    {
+        var holder = MPlayer?.BoostHolder;
+        if (holder is null)
+        {
+            return;
+        }
+        foreach (var b in holder.Boosters)
+        {
+            if (b.Use)
+            {
+                b.ChangeUse();
+            }
+        }
+    }
+}

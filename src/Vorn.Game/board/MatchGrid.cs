@@ -1,0 +1,542 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>The board's rectangle of cells: layout, rows, columns, neighbourhoods, the first fill and the spatial queries.</summary>
+public sealed class MatchGrid
+{
+    public GameObjectsSet goSet;
+    public List<Column<GridCell>> Columns = [];
+    public List<GridCell> Cells = [];
+    public List<Row<GridCell>> Rows = [];
+    public LevelConstructSet lcSet;
+    public Transform parent;
+    public int sortingOrder;
+    public GameMode gMode;
+    public int vertSize;
+    public int horSize;
+    public float yStart;
+    public float yStep;
+    public float xStep;
+    public float cOffset;
+    public int yOffset;
+    public Vector2 cellSize;
+
+    public static MatchGrid? Instance { get; private set; }
+
+    public MatchGrid(LevelConstructSet lcSet, GameObjectsSet goSet, Transform parent, int sortingOrder, GameMode gMode)
+    {
+        Instance = this;
+        Log.Info("new grid ");
+        this.lcSet = lcSet;
+        this.goSet = goSet;
+        this.parent = parent;
+        this.sortingOrder = sortingOrder;
+        this.gMode = gMode;
+        vertSize = lcSet.VertSize;
+        horSize = lcSet.HorSize;
+        cellSize = MeasureCell(goSet);
+        parent.LocalScale = new Vector3(lcSet.Scale);
+        ComputeLayout();
+        Cells = new List<GridCell>(vertSize * horSize);
+        Rows = new List<Row<GridCell>>(vertSize);
+        for (int r = 0; r < vertSize; r++)
+        {
+            AddRow();
+        }
+        SetObjectsData();
+        Log.Info("create cells: " + Cells.Count);
+    }
+
+    /// <summary>The size of the even cell template's hit box: the pitch of the board before gaps.</summary>
+    private static Vector2 MeasureCell(GameObjectsSet set)
+    {
+        var probe = Templates.Instantiate(set.gridCellEven, Vector3.Zero);
+        if (probe is null)
+        {
+            return Vector2.One;
+        }
+        var size = probe.GetComponent<BoxCollider2D>()?.Size ?? Vector2.One;
+        probe.DestroyImmediate();
+        return size;
+    }
+
+    private void ComputeLayout()
+    {
+        float w = cellSize.X;
+        float h = cellSize.Y;
+        xStep = lcSet.DistX + w;
+        yStep = lcSet.DistY + h;
+        cOffset = (lcSet.DistX + w) * (1 - horSize) * 0.5f;
+        yStart = (lcSet.DistY + h) * (vertSize - 1) * 0.5f;
+        yOffset = 0;
+    }
+
+    public GridCell? this[int row, int column]
+    {
+        get => ok(row, column) ? Rows[row][column] : null;
+        set
+        {
+            if (ok(row, column))
+            {
+                Rows[row][column] = value;
+            }
+        }
+    }
+
+    public bool ok(int row, int column) => row >= 0 && row < vertSize && column >= 0 && column < horSize && row < Rows.Count;
+
+    private Vector3 LocalPositionOf(int column) => new(cOffset + xStep * column, yStart + yStep * yOffset, 0);
+
+    private GridCell? NewCell(int r, int c)
+    {
+        var template = (r + c) % 2 == 0 ? goSet.gridCellEven : goSet.gridCellOdd;
+        var obj = Templates.Instantiate(template, parent.Position);
+        if (obj is null)
+        {
+            return null;
+        }
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = LocalPositionOf(c);
+        obj.Transform.LocalScale = Vector3.One;
+        return obj.GetComponent<GridCell>() ?? obj.AddComponent<GridCell>();
+    }
+
+    private void AddRow(List<GridCell>? reuse = null)
+    {
+        int r = Rows.Count;
+        var row = new Row<GridCell>(horSize);
+        for (int c = 0; c < horSize; c++)
+        {
+            GridCell? cell;
+            if (reuse is { Count: > 0 })
+            {
+                cell = reuse[0];
+                reuse.RemoveAt(0);
+                Reuse(cell, r, c);
+            }
+            else
+            {
+                cell = NewCell(r, c);
+            }
+            if (cell is null)
+            {
+                continue;
+            }
+            Cells.Add(cell);
+            row[c] = cell;
+        }
+        Rows.Add(row);
+        Columns = new List<Column<GridCell>>(horSize);
+        for (int c = 0; c < horSize; c++)
+        {
+            var col = new Column<GridCell>(Rows.Count);
+            for (int i = 0; i < Rows.Count; i++)
+            {
+                col[i] = Rows[i][c];
+            }
+            Columns.Add(col);
+        }
+        for (int i = 0; i < Rows.Count; i++)
+        {
+            for (int c = 0; c < horSize; c++)
+            {
+                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], gMode);
+            }
+        }
+        yOffset--;
+    }
+
+    private void Reuse(GridCell cell, int r, int c)
+    {
+        cell.SceneObject.SetActive(true);
+        cell.Transform.LocalPosition = LocalPositionOf(c);
+        var sr = cell.SceneObject.GetComponent<SpriteRenderer>();
+        if (sr is not null)
+        {
+            var template = (r + c) % 2 == 0 ? goSet.gridCellEven : goSet.gridCellOdd;
+            var probe = Templates.Instantiate(template, Vector3.Zero);
+            if (probe is not null)
+            {
+                sr.Sprite = probe.GetComponent<SpriteRenderer>()?.Sprite ?? sr.Sprite;
+                probe.DestroyImmediate();
+            }
+        }
+    }
+
+    /// <summary>Places what the level description puts in its cells.</summary>
+    private void SetObjectsData()
+    {
+        Apply(lcSet.disabledCells);
+        Apply(lcSet.blockedCells);
+        Apply(lcSet.featuredCells);
+        Apply(lcSet.fallingCells);
+        Apply(lcSet.overlayCells);
+        Apply(lcSet.underlayCells);
+    }
+
+    private void Apply(List<CellData>? list)
+    {
+        if (list is null)
+        {
+            return;
+        }
+        foreach (var cd in list)
+        {
+            this[cd.Row, cd.Column]?.SetObject(cd.ID);
+        }
+    }
+
+    public bool NoPhys()
+    {
+        foreach (var c in Cells)
+        {
+            if (c.PhysStep)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Empty usable cells that some spawner can reach.</summary>
+    public List<GridCell> GetFreeCells()
+    {
+        var list = new List<GridCell>();
+        foreach (var c in Cells)
+        {
+            if (c.IsDynamicFree && c.Blocked is null && !c.IsDisabled && !c.NoFillSource)
+            {
+                list.Add(c);
+            }
+        }
+        return list;
+    }
+
+    public List<GridCell?> GetBottomDynCells()
+    {
+        var list = new List<GridCell?>(horSize);
+        foreach (var col in Columns)
+        {
+            list.Add(col.GetBottomDynamic());
+        }
+        return list;
+    }
+
+    public GridCell? GetBomb()
+    {
+        foreach (var c in Cells)
+        {
+            if (c.HasBomb && (c.Match is null || c.IsMatchable))
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public List<GridCell> GetRandomMatch(int count)
+    {
+        var list = new List<GridCell>();
+        foreach (var c in Cells)
+        {
+            if (c.Match is not null && c.Overlay is null && c.Underlay is null)
+            {
+                list.Add(c);
+            }
+        }
+        for (int n = list.Count; n >= 2; n--)
+        {
+            int k = GameRandom.Range(0, n);
+            (list[n - 1], list[k]) = (list[k], list[n - 1]);
+        }
+        if (list.Count > count)
+        {
+            list.RemoveRange(Math.Max(0, count), list.Count - Math.Max(0, count));
+        }
+        return list;
+    }
+
+    public Row<GridCell>? GetRow(int row) => row >= 0 && row < Rows.Count ? Rows[row] : null;
+
+    public Column<GridCell>? GetColumn(int column) => column >= 0 && column < Columns.Count ? Columns[column] : null;
+
+    public CellsGroup GetWave(GridCell gCell, int radius)
+    {
+        int R = Math.Max(0, radius);
+        int r = gCell.Row;
+        int c = gCell.Column;
+        var group = new CellsGroup();
+        if (ok(r - R, 0))
+        {
+            for (int i = c - R; i <= c + R; i++)
+            {
+                AddIf(group, r - R, i);
+            }
+        }
+        if (ok(0, c + R))
+        {
+            for (int i = r - R; i <= r + R; i++)
+            {
+                AddIf(group, i, c + R);
+            }
+        }
+        if (ok(r + R, 0))
+        {
+            for (int i = c + R; i >= c - R; i--)
+            {
+                AddIf(group, r + R, i);
+            }
+        }
+        if (ok(0, c - R))
+        {
+            for (int i = r + R; i >= r - R; i--)
+            {
+                AddIf(group, i, c - R);
+            }
+        }
+        return group;
+    }
+
+    private void AddIf(CellsGroup group, int row, int column)
+    {
+        var cell = this[row, column];
+        if (cell is not null)
+        {
+            group.Add(cell);
+        }
+    }
+
+    public CellsGroup GetAroundArea(GridCell gCell, int radius)
+    {
+        var group = new CellsGroup();
+        for (int i = 1; i <= radius; i++)
+        {
+            group.AddRange(GetWave(gCell, i).Cells);
+        }
+        return group;
+    }
+
+    public List<GridCell> GetAllByID(int id)
+    {
+        var list = new List<GridCell>();
+        foreach (var c in Cells)
+        {
+            if (c.HaveObjectWithID(id))
+            {
+                list.Add(c);
+            }
+        }
+        return list;
+    }
+
+    public static int GetChessDist(GridCell gc1, GridCell gc2) => Math.Abs(gc1.Row - gc2.Row) + Math.Abs(gc1.Column - gc2.Column);
+
+    public static GridCell? GetChessNear(GridCell? gCell, IEnumerable<GridCell>? area)
+    {
+        if (gCell is null || area is null)
+        {
+            return null;
+        }
+        GridCell? best = null;
+        int bestDist = int.MaxValue;
+        foreach (var c in area)
+        {
+            int d = GetChessDist(gCell, c);
+            if (d < bestDist)
+            {
+                best = c;
+                bestDist = d;
+            }
+        }
+        return best;
+    }
+
+    public List<GridCell> GetEqualCells(GridCell gCell, out List<GridCell> gCells)
+    {
+        gCells = [];
+        foreach (var c in Cells)
+        {
+            if (c.IsMatchObjectEquals(gCell))
+            {
+                gCells.Add(c);
+            }
+        }
+        return gCells;
+    }
+
+    public List<GridCell> GetNeighCells(GridCell gCell, bool useDiagCells)
+    {
+        var n = new NeighBors(gCell, useDiagCells);
+        var list = new List<GridCell>();
+        void Add(GridCell? c)
+        {
+            if (c is not null)
+            {
+                list.Add(c);
+            }
+        }
+        Add(n.Left);
+        Add(n.Top);
+        Add(n.Right);
+        Add(n.Bottom);
+        if (useDiagCells)
+        {
+            Add(n.BottomLeft);
+            Add(n.TopLeft);
+            Add(n.TopRight);
+            Add(n.BottomRight);
+        }
+        return list;
+    }
+
+    public MatchGroupsHelper GetMatches(int minMatch)
+    {
+        var helper = new MatchGroupsHelper(this);
+        helper.CreateGroups(minMatch, false);
+        return helper;
+    }
+
+    public int GetObjectsCountByID(int id)
+    {
+        int count = 0;
+        foreach (var o in parent.SceneObject.GetComponentsInChildren<GridObject>(true))
+        {
+            if (o.GetID() == id)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    public MatchGroup GetMatchIdArea(GridCell gCell)
+    {
+        var result = new MatchGroup();
+        var match = gCell.Match;
+        if (match is null || !gCell.IsMatchable)
+        {
+            return result;
+        }
+        int id = match.GetID();
+        result.Add(gCell);
+        var frontier = gCell.Neighbors.GetMatchIdCells(id, true);
+        while (frontier.Count > 0)
+        {
+            foreach (var c in frontier)
+            {
+                result.Add(c);
+            }
+            var next = new List<GridCell>();
+            foreach (var f in frontier)
+            {
+                foreach (var c in f.Neighbors.GetMatchIdCells(id, true))
+                {
+                    if (!result.Contain(c) && !next.Contains(c))
+                    {
+                        next.Add(c);
+                    }
+                }
+            }
+            frontier = next;
+        }
+        return result;
+    }
+
+    public void FillGrid(bool noMatches)
+    {
+        Log.Info("fill grid, remove matches: " + (noMatches ? "True" : "False"));
+        foreach (var c in Cells)
+        {
+            if (c.Blocked is null && !c.IsDisabled && c.DynamicObject is null)
+            {
+                var kinds = goSet.GetMainRandomObjects(1);
+                if (kinds.Count > 0)
+                {
+                    c.SetObject(kinds[0].id);
+                }
+            }
+        }
+        if (noMatches)
+        {
+            RemoveMatches();
+        }
+    }
+
+    public void RemoveMatches()
+    {
+        for (int r = 0; r < vertSize; r++)
+        {
+            for (int c = 0; c < horSize; c++)
+            {
+                var cell = this[r, c];
+                if (cell is null || cell.Blocked is not null || cell.IsDisabled)
+                {
+                    continue;
+                }
+                bool hor = TripleMatches(cell, this[r, c - 1], this[r, c - 2]);
+                bool vert = TripleMatches(cell, this[r - 1, c], this[r - 2, c]);
+                if (!hor && !vert)
+                {
+                    continue;
+                }
+                var exclude = new List<MatchObjectData>();
+                if (this[r, c - 1]?.Match?.OData is { } left)
+                {
+                    exclude.Add(left);
+                }
+                if (this[r - 1, c]?.Match?.OData is { } up)
+                {
+                    exclude.Add(up);
+                }
+                var kinds = goSet.GetMainRandomObjects(1, exclude);
+                if (kinds.Count > 0)
+                {
+                    cell.SetMatchObject(kinds[0]);
+                }
+            }
+        }
+    }
+
+    private static bool TripleMatches(GridCell? a, GridCell? b, GridCell? c)
+    {
+        var ma = a?.Match;
+        var mb = b?.Match;
+        var mc = c?.Match;
+        return ma?.OData is not null && mb?.OData is not null && mc?.OData is not null
+            && ma.OData.id == mb.OData.id && mb.OData.id == mc.OData.id;
+    }
+
+    public void Rebuild(LevelConstructSet lcSet, GameObjectsSet mSet, GameMode gMode)
+    {
+        Log.Info("rebuild ");
+        this.lcSet = lcSet;
+        goSet = mSet;
+        this.gMode = gMode;
+        vertSize = lcSet.VertSize;
+        horSize = lcSet.HorSize;
+        parent.LocalScale = new Vector3(lcSet.Scale);
+        foreach (var c in Cells)
+        {
+            c.DestroyGridObjects();
+        }
+        cellSize = MeasureCell(goSet);
+        ComputeLayout();
+        var old = new List<GridCell>(Cells);
+        Cells = new List<GridCell>(vertSize * horSize);
+        Rows = new List<Row<GridCell>>(vertSize);
+        for (int r = 0; r < vertSize; r++)
+        {
+            AddRow(old);
+        }
+        foreach (var surplus in old)
+        {
+            surplus.SceneObject.Destroy();
+        }
+        SetObjectsData();
+        Log.Info("rebuild cells: " + Cells.Count);
+    }
+
+    public void CalcObjects() => Log.Info("Objects count: " + parent.SceneObject.GetComponentsInChildren<GridObject>(true).Count);
+}

@@ -1,0 +1,81 @@
+namespace Vorn;
+
+/// <summary>Shortest routes between cells through usable cells, by a breadth-first wave.</summary>
+public sealed class PathFinder
+{
+    private List<PFCell>? fullPath;
+
+    public IReadOnlyList<PFCell>? FullPath => fullPath;
+
+    public int PathLenght => fullPath?.Count ?? int.MaxValue;
+
+    public List<GridCell> GCPath()
+    {
+        var list = new List<GridCell>();
+        if (fullPath is not null)
+        {
+            foreach (var pf in fullPath)
+            {
+                list.Add(pf.gCell);
+            }
+        }
+        return list;
+    }
+
+    public void CreatePath(Map? WorkMap, PFCell? A, PFCell? B)
+    {
+        fullPath = null;
+        if (WorkMap is null || A is null || B is null || !A.available || !B.available)
+        {
+            return;
+        }
+        CreateGlobWayMap(WorkMap, A, B);
+        if (B.mather is null || !B.available)
+        {
+            return;
+        }
+        var path = new List<PFCell>();
+        for (var n = B; n is not null && n != A; n = n.mather)
+        {
+            path.Add(n);
+        }
+        path.Reverse();
+        fullPath = path;
+    }
+
+    private static void CreateGlobWayMap(Map map, PFCell a, PFCell b)
+    {
+        foreach (var pf in map.pfCells)
+        {
+            pf.mather = null;
+        }
+        a.mather = a;
+        var wave = new List<PFCell> { a };
+        while (wave.Count > 0)
+        {
+            var next = new List<PFCell>();
+            foreach (var node in wave)
+            {
+                if (!node.available)
+                {
+                    continue;
+                }
+                foreach (var nc in node.Neighbors.Cells)
+                {
+                    var n = nc.pfCell;
+                    if (n is null || n.mather is not null)
+                    {
+                        continue;
+                    }
+                    n.mather = node;
+                    if (n == b)
+                    {
+                        return;
+                    }
+                    next.Add(n);
+                }
+            }
+            wave = next;
+        }
+    }
+}

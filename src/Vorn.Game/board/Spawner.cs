@@ -1,0 +1,50 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>Stands above a column and makes the new pieces that enter it.</summary>
+public sealed class Spawner : Component
+{
+    public GridCell? gridCell;
+    public MatchObject? lastSpawned;
+    public List<MatchObject> spawned = [];
+
+    public bool IsEmpty => spawned.Count == 0;
+
+    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    public static MatchBoard? MBoard => MatchBoard.Instance;
+
+    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
+
+    protected override void Start() => spawned = [];
+
+    public MatchObject? Get()
+    {
+        var set = GOSet;
+        if (set is null)
+        {
+            return null;
+        }
+        var kinds = set.GetMainRandomObjects(1);
+        if (kinds.Count == 0)
+        {
+            return null;
+        }
+        var board = MBoard.IsAlive() ? MBoard : null;
+        var piece = MatchObject.Create(kinds[0], Transform.Position, false, true,
+            board is null ? null : board.TargetCollectEventHandler, board is null ? null : board.MatchScoreCollectHandler);
+        if (piece is null)
+        {
+            return null;
+        }
+        lastSpawned = piece;
+        piece.Transform.LocalScale = Transform.LossyScale;
+        // a new piece fades in as it slides onto the board instead of popping up above it
+        piece.SetAlpha(0f);
+        SimpleTween.Value(piece.SceneObject, 0f, 1f, 0.1f).SetOnUpdate(piece.SetAlpha);
+        return piece;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>The drag state: the cell a drag started on, its piece, and the neighbour that may receive it.</summary>
+public class TouchManager : Component
+{
+    public Vector3 dragPos;
+    public Vector3 startDragPos;
+    public bool showDrag = true;
+    public bool dlog;
+
+    public static TouchManager? Instance { get; private set; }
+
+    public GridCell? Target { get; private set; }
+
+    public GridCell? Source { get; private set; }
+
+    public MatchObject? Draggable { get; private set; }
+
+    /// <summary>The snap-back of the source cell's piece; takes a completion callback.</summary>
+    public Action<Action?>? ResetDragEvent { get; private set; }
+
+    public static bool IsTouched => TouchPad.Instance.IsAlive() && TouchPad.Instance.IsTouched;
+
+    static TouchManager() => EngineHost.EngineResetEvent += () => Instance = null;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public static void SetTouchActivity(bool activity)
+    {
+        var pad = TouchPad.Instance;
+        if (!pad.IsAlive())
+        {
+            return;
+        }
+        pad.SetTouchActivity(activity);
+        if (pad.dlog)
+        {
+            Log.Info("touch");
+        }
+    }
+
+    public static bool IsMobileDevice() => false;
+
+    public void SetDraggable(GridCell? source, Action<Action?>? resetDrag)
+    {
+        Source = source;
+        Draggable = source.IsAlive() ? source.Match : null;
+        startDragPos = source.IsAlive() ? source.Transform.Position : Vector3.Zero;
+        ResetDragEvent = resetDrag;
+    }
+
+    public void SetTarget(GridCell? target) => Target = target;
+
+    public void ResetDrag(Action? completeCallBack)
+    {
+        var reset = ResetDragEvent;
+        reset?.Invoke(completeCallBack);
+        Target = null;
+        Source = null;
+        Draggable = null;
+        ResetDragEvent = null;
+    }
+
+    /// <summary>The dragged piece follows the finger; farther than one cell pitch it snaps back.</summary>
+    public void Drag(TouchPadEventArgs tpea)
+    {
+        var piece = Draggable;
+        if (piece is null)
+        {
+            return;
+        }
+        if (!piece.IsAlive())
+        {
+            return;
+        }
+        dragPos = new Vector3(tpea.WorldPos.X, tpea.WorldPos.Y, piece.Transform.Position.Z);
+        if (showDrag)
+        {
+            piece.Transform.Position = dragPos;
+        }
+        if (piece.IsAlive() && Vector3.Distance(startDragPos, dragPos) > MatchBoard.MaxDragDistance)
+        {
+            ResetDrag(null);
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// The full-screen touch surface of the board: follows one pointer at a time and tells the objects
+/// under it (cells) when the finger goes down, moves over them, enters or leaves them, and lifts.
+/// </summary>
+public class TouchPad : Component
+{
+    public readonly List<BoxCollider2D> hitList = [];
+    public readonly List<BoxCollider2D> newHitList = [];
+    public TouchPadEventArgs? tpea;
+    public int pointerID;
+    public Vector2 screenTouchPos;
+    public Vector2 oldPosition;
+    public bool dlog;
+
+    private readonly List<BoxCollider2D> scratch = [];
+    private bool touched;
+    private bool isActive = true;
+
+    public static TouchPad? Instance { get; private set; }
+
+    public bool IsTouched => touched;
+
+    public bool IsActive => isActive;
+
+    static TouchPad() => EngineHost.EngineResetEvent += () => Instance = null;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void SetTouchActivity(bool activity) => isActive = activity;
+
+    /// <summary>Listens to the scene's full-screen input surface (what no UI element took).</summary>
+    public void Attach(InputSurface surface)
+    {
+        surface.PointerDownEvent += e => PointerDown(e.PointerId, e.Position);
+        surface.BeginDragEvent += e => BeginDrag(e.PointerId, e.Position);
+        surface.DragEvent += e => Drag(e.PointerId, e.Position);
+        surface.PointerUpEvent += e => PointerUp(e.PointerId, e.Position);
+        surface.DropEvent += _ => Drop();
+    }
+
+    public Vector3 GetWorldTouchPos()
+    {
+        var cam = Camera.Main;
+        var w = cam.IsAlive() ? cam.ScreenToWorld(screenTouchPos) : new Vector3(screenTouchPos, 0f);
+        w.Z = 0f;
+        return w;
+    }
+
+    public void PointerDown(int pointerId, Vector2 position)
+    {
+        if (!isActive || touched)
+        {
+            return;
+        }
+        Trace("down");
+        touched = true;
+        tpea = new TouchPadEventArgs();
+        pointerID = pointerId;
+        screenTouchPos = oldPosition = position;
+        tpea.SetTouch(position, Vector2.Zero, TouchPhase.Began);
+        Copy(tpea.hits, hitList);
+        Send(hitList, static (t, e) => t.PointerDown(e));
+    }
+
+    public void BeginDrag(int pointerId, Vector2 position)
+    {
+        if (!isActive || !touched || pointerId != pointerID || tpea is null)
+        {
+            return;
+        }
+        Trace("begin drag");
+        Move(position);
+        Send(hitList, static (t, e) => t.DragBegin(e));
+    }
+
+    public void Drag(int pointerId, Vector2 position)
+    {
+        if (!isActive || !touched || pointerId != pointerID || tpea is null)
+        {
+            return;
+        }
+        TouchManager.Instance?.Drag(tpea);
+        Move(position);
+        Copy(tpea.hits, newHitList);
+        foreach (var h in hitList)
+        {
+            if (newHitList.Contains(h))
+            {
+                SendOne(h, static (t, e) => t.Drag(e));
+            }
+            else
+            {
+                SendOne(h, static (t, e) => t.DragExit(e));
+            }
+        }
+        foreach (var h in newHitList)
+        {
+            if (!hitList.Contains(h))
+            {
+                SendOne(h, static (t, e) => t.DragEnter(e));
+            }
+        }
+        Copy(newHitList, hitList);
+    }
+
+    /// <summary>Ends the touch even while input is switched off, so a touch never hangs.</summary>
+    public void PointerUp(int pointerId, Vector2 position)
+    {
+        if (!touched || pointerId != pointerID || tpea is null)
+        {
+            return;
+        }
+        Trace("up");
+        oldPosition = screenTouchPos;
+        screenTouchPos = position;
+        tpea.SetTouch(position, position - oldPosition, TouchPhase.Ended);
+        touched = false;
+        Copy(tpea.hits, newHitList);
+        Send(hitList, static (t, e) => t.PointerUp(e));
+        foreach (var h in newHitList)
+        {
+            if (!hitList.Contains(h))
+            {
+                SendOne(h, static (t, e) => t.PointerUp(e));
+            }
+        }
+        Send(newHitList, static (t, e) => t.DragDrop(e));
+        hitList.Clear();
+        newHitList.Clear();
+    }
+
+    public void PointerExit(int pointerId, Vector2 position)
+    {
+        if (isActive)
+        {
+            PointerUp(pointerId, position);
+        }
+    }
+
+    public void Drop() => Trace("drop");
+
+    private void Move(Vector2 position)
+    {
+        oldPosition = screenTouchPos;
+        screenTouchPos = position;
+        tpea!.SetTouch(position, position - oldPosition, TouchPhase.Moved);
+    }
+
+    private void Send(List<BoxCollider2D> targets, Action<ICustomMessageTarget, TouchPadEventArgs> message)
+    {
+        // a handler may start a swap that changes what lies under the finger, so walk a copy
+        Copy(targets, scratch);
+        foreach (var h in scratch)
+        {
+            SendOne(h, message);
+        }
+    }
+
+    private void SendOne(BoxCollider2D hit, Action<ICustomMessageTarget, TouchPadEventArgs> message)
+    {
+        if (!hit.IsAlive() || tpea is null)
+        {
+            return;
+        }
+        var comps = hit.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ICustomMessageTarget target)
+            {
+                message(target, tpea);
+            }
+        }
+    }
+
+    private static void Copy(IReadOnlyList<BoxCollider2D> from, List<BoxCollider2D> to)
+    {
+        to.Clear();
+        for (int i = 0; i < from.Count; i++)
+        {
+            to.Add(from[i]);
+        }
+    }
+
+    private void Trace(string what)
+    {
+        if (dlog)
+        {
+            Log.Info("touch pad: " + what);
+        }
+    }
+}

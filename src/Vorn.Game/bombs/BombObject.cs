@@ -1,0 +1,211 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>Base of the three bomb kinds: the blast along a row, a column or both, and the chain to other bombs.</summary>
+public class BombObject : GridObject
+{
+    public Action<int>? TargetCollectEvent;
+
+    /// <summary>How many times the bomb's own sound plays when it goes off.</summary>
+    protected virtual int ExplodeSoundCount => 0;
+
+    /// <summary>The record's sound, flash template and direction.</summary>
+    protected virtual string? ExplodeClip => null;
+
+    protected virtual string? ExplodeAnimPrefab => null;
+
+    /// <summary>Whether the flash hangs under the bomb (click bombs) rather than the cell.</summary>
+    protected virtual bool FlashUnderBomb => false;
+
+    public virtual void PlayExplodeAnimation(GridCell? gCell, float delay, Action? completeCallBack)
+    {
+        if (!gCell.IsAlive())
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        var flashes = new List<SceneObject>();
+        var seq = new TweenSeq();
+        if (delay > 0)
+        {
+            seq.Add(Wait(delay));
+        }
+        for (int i = 0; i < ExplodeSoundCount; i++)
+        {
+            seq.Add(next =>
+            {
+                MSound?.PlayClip(0, ExplodeClip, null);
+                next?.Invoke();
+            });
+        }
+        var parent = FlashUnderBomb ? Transform : gCell.Transform;
+        var dir = GetBombDir();
+        if (dir == BombDir.Horizontal)
+        {
+            seq.Add(next => Flash(gCell.GRow, false, parent, flashes, next));
+        }
+        else if (dir == BombDir.Radial)
+        {
+            // the row's flash runs on its own; the column's flash paces the sequence
+            seq.Add(next =>
+            {
+                Flash(gCell.GRow, false, gCell.Transform, flashes, null);
+                next?.Invoke();
+            });
+        }
+        if (dir is BombDir.Vertical or BombDir.Radial)
+        {
+            seq.Add(next => Flash(gCell.GColumn, true, dir == BombDir.Radial ? gCell.Transform : parent, flashes, next));
+        }
+        seq.Add(next =>
+        {
+            foreach (var f in flashes)
+            {
+                if (f.IsAlive())
+                {
+                    f.Destroy();
+                }
+            }
+            TargetCollectEvent?.Invoke(GetID());
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    private void Flash(CellArray<GridCell>? line, bool vertical, Transform parent, List<SceneObject> flashes, Action? next)
+    {
+        if (line is null || string.IsNullOrEmpty(ExplodeAnimPrefab))
+        {
+            next?.Invoke();
+            return;
+        }
+        var min = line.GetMinDynamic();
+        var max = line.GetMaxDynamic();
+        int span = min is null || max is null ? 0 : vertical ? max.Row - min.Row : max.Column - min.Column;
+        bool reported = false;
+        var flash = Creator.InstantiateAnimPrefab(ExplodeAnimPrefab, parent, line.GetDynamicCenter(), SortingOrder.MainExplode, false, () =>
+        {
+            if (!reported)
+            {
+                reported = true;
+                next?.Invoke();
+            }
+        });
+        if (flash is null)
+        {
+            return;
+        }
+        flashes.Add(flash);
+        var s = flash.Transform.LocalScale;
+        flash.Transform.LocalScale = new Vector3(s.X * (span >= 1 ? span / 6f : 1f), s.Y, 1f);
+        if (vertical)
+        {
+            flash.Transform.LocalRotation = 90f;
+        }
+    }
+
+    public virtual CellsGroup GetExplodeArea(GridCell? gCell)
+    {
+        var group = new CellsGroup();
+        if (!gCell.IsAlive())
+        {
+            return group;
+        }
+        switch (GetBombDir())
+        {
+            case BombDir.Vertical:
+                group.AddRange(gCell.GColumn?.GetDynamicArea());
+                break;
+            case BombDir.Horizontal:
+                group.AddRange(gCell.GRow?.GetDynamicArea());
+                break;
+            case BombDir.Radial:
+                group.AddRange(gCell.GColumn?.GetDynamicArea());
+                group.AddRange(gCell.GRow?.GetDynamicArea());
+                break;
+        }
+        return group;
+    }
+
+    public virtual void ExplodeArea(GridCell? gCell, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    {
+        if (this.IsAlive())
+        {
+            SceneObject.Destroy();
+        }
+        var area = GetExplodeArea(gCell);
+        RunBlast(area.Cells, delay, sequenced, explodeDrag, showPrefab, fly, hitProtection, null, completeCallBack);
+    }
+
+    public virtual BombDir GetBombDir() => BombDir.Horizontal;
+
+    /// <summary>A blast over the given cells without a bomb of its own.</summary>
+    public static void ExplodeArea(IEnumerable<GridCell>? area, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    {
+        var holder = new SceneObject("blast");
+        RunBlast(area is null ? [] : [.. area], delay, sequenced, explodeDrag, showPrefab, fly, hitProtection, holder, completeCallBack);
+    }
+
+    private static void RunBlast(List<GridCell> cells, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, SceneObject? holder, Action? completeCallBack)
+    {
+        var seq = new TweenSeq();
+        if (delay > 0)
+        {
+            seq.Add(next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallBack(next));
+        }
+        seq.Add(next =>
+        {
+            var par = new ParallelTween();
+            float t = 0;
+            foreach (var c in cells)
+            {
+                if (sequenced)
+                {
+                    t += 0.05f;
+                }
+                float d = t;
+                par.Add(cb => ExplodeCell(c, d, explodeDrag, showPrefab, fly, hitProtection, cb));
+            }
+            par.Start(next);
+        });
+        seq.Add(next =>
+        {
+            if (holder.IsAlive())
+            {
+                holder.Destroy();
+            }
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    /// <summary>What a blast does to one cell: sets off its bomb, explodes its piece or hits its overlay.</summary>
+    public static void ExplodeCell(GridCell? gCell, float delay, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    {
+        if (!gCell.IsAlive())
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        if (gCell.HasBomb)
+        {
+            gCell.ExplodeBomb(delay, true, true, true, true, true, false, completeCallBack);
+            return;
+        }
+        var match = gCell.Match;
+        if (match is not null)
+        {
+            if (gCell.IsMatchable)
+            {
+                match.Explode(gCell, explodeDrag, showPrefab, fly, hitProtection, hitProtection, delay, completeCallBack);
+                return;
+            }
+            gCell.DirectHitOverlay(null);
+        }
+        completeCallBack?.Invoke();
+    }
+}

@@ -1,0 +1,44 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>A solid obstacle that fills its cell: nothing else is placed there and hits never remove it.</summary>
+public class BlockedObject : GridObject
+{
+    public BaseObjectData? OData;
+    public Action<int>? TargetCollectEvent;
+
+    public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? TargetCollectEvent)
+    {
+        if (oData is null || !parent.IsAlive())
+        {
+            return null;
+        }
+        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
+        sr.SceneObject.Name = "Blocked: " + oData.id;
+        var obj = sr.SceneObject.GetComponent<BlockedObject>() ?? sr.SceneObject.AddComponent<BlockedObject>();
+        obj.TargetCollectEvent = TargetCollectEvent;
+        obj.SRenderer = sr;
+        obj.SetData(oData);
+        return obj;
+    }
+
+    protected internal virtual void SetData(BaseObjectData data)
+    {
+        OData = data;
+        SetToFront(false);
+    }
+
+    public override void SetToFront(bool set)
+    {
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.SortingOrder = SortingOrder.Blocked;
+        }
+    }
+
+    public override int GetID() => OData?.id ?? NoID;
+
+    public override string ToString() => "Blocked: " + GetID();
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>Makes the sprites and animation instances of every cell object.</summary>
+public sealed class Creator : Component
+{
+    public static Creator? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public static SpriteRenderer CreateSprite(Transform? parent, Sprite? sprite, Vector3 position)
+    {
+        var obj = new SceneObject(sprite?.Name ?? "sprite");
+        if (parent is not null)
+        {
+            obj.Transform.LocalScale = parent.LossyScale;
+            obj.Transform.SetParent(parent, true);
+        }
+        obj.Transform.Position = position;
+        var sr = obj.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        return sr;
+    }
+
+    public static SpriteRenderer CreateSprite(Transform? parent, Sprite? sprite, Vector3 position, int sortingOrder)
+    {
+        var sr = CreateSprite(parent, sprite, position);
+        sr.SortingOrder = sortingOrder;
+        return sr;
+    }
+
+    public static SpriteRenderer CreateSprite(Transform? parent, Sprite? sprite, Vector3 position, string sortingLayerID, int sortingOrder)
+    {
+        var sr = CreateSprite(parent, sprite, position, sortingOrder);
+        sr.SortingLayerName = sortingLayerID;
+        return sr;
+    }
+
+    public static SpriteRenderer CreateSprite(Transform? parent, Sprite? sprite, string? material, Vector3 position, string sortingLayerID, int sortingOrder)
+    {
+        var sr = CreateSprite(parent, sprite, position, sortingLayerID, sortingOrder);
+        if (!string.IsNullOrEmpty(material))
+        {
+            sr.Material = material;
+        }
+        return sr;
+    }
+
+    public static SceneObject? InstantiatePrefab(string? prefab, Transform? parent, Vector3 position, float destroyTime)
+    {
+        if (string.IsNullOrEmpty(prefab))
+        {
+            return null;
+        }
+        var obj = Templates.Instantiate(prefab, position);
+        if (obj is null)
+        {
+            return null;
+        }
+        if (parent is not null)
+        {
+            obj.Transform.LocalScale *= parent.LossyScale;
+            obj.Transform.SetParent(parent, true);
+        }
+        obj.Transform.Position = position;
+        if (destroyTime > 0)
+        {
+            obj.Destroy(destroyTime);
+        }
+        return obj;
+    }
+
+    public static SceneObject? InstantiatePrefab(string? prefab, Transform? parent, Vector3 position, string sortingLayer, int sortingOrder)
+    {
+        var obj = InstantiatePrefab(prefab, parent, position, 0);
+        if (obj is null)
+        {
+            return null;
+        }
+        foreach (var sr in obj.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            sr.SortingLayerName = sortingLayer;
+            sr.SortingOrder = sortingOrder;
+        }
+        return obj;
+    }
+
+    public static SceneObject? InstantiateAnimPrefab(string? prefab, Transform? parent, Vector3 position, int sortingOrder, bool destroy, Action? completeCallback)
+    {
+        if (string.IsNullOrEmpty(prefab))
+        {
+            completeCallback?.Invoke();
+            return null;
+        }
+        var obj = InstantiatePrefab(prefab, parent, position, 0);
+        if (obj is null)
+        {
+            completeCallback?.Invoke();
+            return null;
+        }
+        var own = obj.GetComponent<SpriteRenderer>();
+        if (own is not null)
+        {
+            own.SortingOrder = sortingOrder;
+        }
+        var cb = obj.GetComponent<AnimCallBack>();
+        if (cb is null)
+        {
+            completeCallback?.Invoke();
+            return obj;
+        }
+        cb.SetEndCallBack(() =>
+        {
+            if (destroy)
+            {
+                obj.Destroy();
+            }
+            completeCallback?.Invoke();
+        });
+        return obj;
+    }
+}

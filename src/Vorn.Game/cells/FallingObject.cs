@@ -1,0 +1,115 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>A collectable that travels down with the pieces and is collected at the bottom of its column.</summary>
+public class FallingObject : GridObject
+{
+    public FallingObjectData? OData;
+    public Action<int>? TargetCollectEvent;
+
+    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent)
+    {
+        if (oData is null || !parent.IsAlive())
+        {
+            return null;
+        }
+        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
+        sr.SceneObject.Name = "Falling: " + oData.id;
+        var obj = sr.SceneObject.AddComponent<FallingObject>();
+        if (addCollider)
+        {
+            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
+            col.IsTrigger = isTrigger;
+        }
+        if (!string.IsNullOrEmpty(oData.iddleAnimPrefab))
+        {
+            Creator.InstantiatePrefab(oData.iddleAnimPrefab, obj.Transform, obj.Transform.Position, "Default", SortingOrder.DynamicMatchBombIddleAnim);
+        }
+        obj.TargetCollectEvent = TargetCollectEvent;
+        obj.SRenderer = sr;
+        obj.SetData(oData);
+        return obj;
+    }
+
+    protected internal virtual void SetData(FallingObjectData oData)
+    {
+        SRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (SRenderer is not null)
+        {
+            SRenderer.Sprite = oData.ObjectImage.ToSprite();
+        }
+        OData = oData;
+        SetToFront(false);
+    }
+
+    public override void SetToFront(bool set)
+    {
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.SortingOrder = set ? SortingOrder.DynamicMatchBombToFront : SortingOrder.DynamicMatchBomb;
+        }
+    }
+
+    public override int GetID() => OData?.id ?? NoID;
+
+    public void Collect(float delay, bool showPrefab, bool fly, Action? completeCallBack)
+    {
+        Transform.SetParent(null, true);
+        var seq = new TweenSeq();
+        if (delay > 0)
+        {
+            seq.Add(Wait(delay));
+        }
+        seq.Add(next =>
+        {
+            MSound?.PlayClip(0, OData?.privateClip, null);
+            next?.Invoke();
+        });
+        if (showPrefab)
+        {
+            seq.Add(next => Creator.InstantiateAnimPrefab(OData?.collectAnimPrefab, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+            {
+                if (this.IsAlive())
+                {
+                    SetToFront(true);
+                }
+                next?.Invoke();
+            }));
+        }
+        if (fly)
+        {
+            seq.Add(next =>
+            {
+                var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
+                SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
+                next?.Invoke();
+            });
+            seq.Add(Wait(0.15f));
+        }
+        seq.Add(next =>
+        {
+            if (OData is not null)
+            {
+                TargetCollectEvent?.Invoke(OData.id);
+            }
+            completeCallBack?.Invoke();
+            if (this.IsAlive())
+            {
+                if (fly)
+                {
+                    SceneObject.Destroy(0.6f);
+                }
+                else
+                {
+                    SceneObject.Destroy();
+                }
+            }
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    public override string ToString() => "Falling: " + GetID();
+}

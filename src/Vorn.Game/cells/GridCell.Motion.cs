@@ -1,0 +1,186 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+// How moving objects change cells: the grab, the slide with its landing squash, the refill hop and the shuffle jump.
+public partial class GridCell
+{
+    private const float tweenTime = 0.07f;
+
+    // the landing squash of the last move, which an onward hop may cut short
+    private bool landing;
+    private int squashTweenID;
+    private Action? landingDone;
+
+    // the next move carries on a fall, so it keeps its speed instead of starting from rest
+    private bool continueMove;
+
+    private static float MoveTime(SceneObject obj, Vector3 to)
+    {
+        float maxDrag = MatchBoard.MaxDragDistance;
+        if (maxDrag <= 0)
+        {
+            return 0;
+        }
+        return tweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
+    }
+
+    public void GrabDynamicObject(SceneObject? dObject, bool fast, Action? completeCallBack)
+    {
+        if (!dObject.IsAlive())
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        dObject.Transform.SetParent(Transform, true);
+        if (fast)
+        {
+            FastMoveTween(dObject, completeCallBack);
+        }
+        else
+        {
+            MoveTween(dObject, completeCallBack);
+        }
+    }
+
+    public void MoveTween(SceneObject mObject, Action? completeCallBack)
+    {
+        PhysStep = true;
+        var seq = new TweenSeq();
+        tS = seq;
+        var to = Transform.Position;
+        var from = mObject.Transform.Position;
+        bool vertical = MathF.Abs(from.Y - to.Y) > MathF.Abs(from.X - to.X);
+        float time = MoveTime(mObject, to);
+        var ease = continueMove ? EaseAnim.EaseLinear : EaseAnim.EaseInSine;
+        continueMove = false;
+        seq.Add(next => SimpleTween.Move(mObject, from, to, time).SetEase(ease).AddCompleteCallBack(() =>
+        {
+            if (mObject.IsAlive())
+            {
+                mObject.Transform.Position = Transform.Position;
+            }
+            next?.Invoke();
+        }));
+        seq.Add(next =>
+        {
+            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.arcCurve : null;
+            landing = true;
+            landingDone = () =>
+            {
+                landing = false;
+                landingDone = null;
+                PhysStep = false;
+                completeCallBack?.Invoke();
+                next?.Invoke();
+            };
+            squashTweenID = SimpleTween.Value(mObject, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine).SetOnUpdate(t =>
+            {
+                if (!mObject.IsAlive())
+                {
+                    return;
+                }
+                float s = 1f + 0.1f * (curve?.Evaluate(t) ?? 0f);
+                mObject.Transform.LocalScale = vertical ? new Vector3(s, 2f - s, 1f) : new Vector3(2f - s, s, 1f);
+            }).AddCompleteCallBack(() => landingDone?.Invoke()).ID;
+        });
+        seq.Start();
+    }
+
+    public void FastMoveTween(SceneObject mObject, Action? completeCallBack)
+    {
+        PhysStep = true;
+        var seq = new TweenSeq();
+        tS = seq;
+        var to = Transform.Position;
+        float time = MoveTime(mObject, to);
+        seq.Add(next => SimpleTween.Move(mObject, mObject.Transform.Position, to, time).AddCompleteCallBack(() =>
+        {
+            if (mObject.IsAlive())
+            {
+                mObject.Transform.Position = Transform.Position;
+            }
+            PhysStep = false;
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        }));
+        seq.Start();
+    }
+
+    public void FillGrab(Action? completeCallBack)
+    {
+        SceneObject? obj;
+        GridCell? source = null;
+        if (spawner.IsAlive())
+        {
+            var piece = spawner.Get();
+            obj = piece.IsAlive() ? piece.SceneObject : null;
+        }
+        else
+        {
+            source = fillPath.Count > 0 ? fillPath[0] : null;
+            obj = source?.DynamicObject;
+        }
+        if (obj is not null && source is not null && source.PhysStep)
+        {
+            if (!source.landing)
+            {
+                return;
+            }
+            // the piece has arrived and is only settling: it falls on through without stopping
+            source.CutLandingShort();
+            continueMove = true;
+        }
+        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.fillType == FillType.Fast;
+        GrabDynamicObject(obj, fast, completeCallBack);
+    }
+
+    /// <summary>Ends the landing squash at once, with the piece back at its own shape.</summary>
+    private void CutLandingShort()
+    {
+        SimpleTween.Cancel(squashTweenID, false);
+        var obj = DynamicObject;
+        if (obj is not null)
+        {
+            obj.Transform.LocalScale = Vector3.One;
+        }
+        landingDone?.Invoke();
+    }
+
+    public void MixJump(Vector3 pos, Action? completeCallBack)
+    {
+        var obj = DynamicObject;
+        PhysStep = true;
+        if (obj is null)
+        {
+            PhysStep = false;
+            completeCallBack?.Invoke();
+            return;
+        }
+        SimpleTween.Move(obj, Transform.Position, pos, 0.5f).SetEase(EaseAnim.EaseInSine).AddCompleteCallBack(() =>
+        {
+            PhysStep = false;
+            completeCallBack?.Invoke();
+        });
+    }
+
+    public void UnparentDynamicObject() => DynamicObject?.Transform.SetParent(null, true);
+
+    public void CancelTween()
+    {
+        var obj = DynamicObject;
+        if (obj is not null)
+        {
+            SimpleTween.Cancel(obj, false);
+            obj.Transform.LocalScale = Vector3.One;
+            obj.Transform.Position = Transform.Position;
+        }
+        var match = Match;
+        if (match is not null)
+        {
+            match.CancellTweensAndSequences();
+            match.ResetTween();
+        }
+    }
+}

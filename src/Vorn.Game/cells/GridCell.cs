@@ -1,0 +1,449 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>One square of the board and the layers it holds: obstacles, a static bomb and one moving object.</summary>
+public partial class GridCell : Component, ICustomMessageTarget
+{
+    private const int MaxUndoStates = 5;
+
+    private OverlayObject? overlay;
+    private BlockedObject? blocked;
+    private UnderlayObject? underlay;
+    private StaticMatchBombObject? staticMatchBomb;
+
+    public Column<GridCell>? GColumn;
+    public Row<GridCell>? GRow;
+    public int Row;
+    public int Column;
+    public SpriteRenderer? sRenderer;
+    public Action<GridCell>? PointerDownEvent;
+    public Action<GridCell>? DoubleClickEvent;
+    public Action<GridCell>? DragEnterEvent;
+    public bool IsDisabled;
+    public bool PhysStep;
+    public NeighBors Neighbors = NeighBors.Empty;
+    public List<GridCellState> undoStates = [];
+    public TweenSeq? tS;
+    public GameMode gMode;
+    public PFCell? pfCell;
+    public List<GridCell> fillPath = [];
+    public Spawner? spawner;
+
+    /// <summary>No spawner can reach this cell, so it is left out of the refill.</summary>
+    public bool NoFillSource;
+
+    public OverlayObject? Overlay
+    {
+        get => overlay.IsAlive() ? overlay : null;
+        set => overlay = value;
+    }
+
+    public BlockedObject? Blocked
+    {
+        get => blocked.IsAlive() ? blocked : null;
+        set => blocked = value;
+    }
+
+    public UnderlayObject? Underlay
+    {
+        get => underlay.IsAlive() ? underlay : null;
+        set => underlay = value;
+    }
+
+    public StaticMatchBombObject? StaticMatchBomb
+    {
+        get => staticMatchBomb.IsAlive() ? staticMatchBomb : null;
+        set => staticMatchBomb = value;
+    }
+
+    public MatchObject? Match => FindChild<MatchObject>(Transform);
+
+    public DynamicClickBombObject? DynamicClickBomb => FindChild<DynamicClickBombObject>(Transform);
+
+    public FallingObject? Falling => FindChild<FallingObject>(Transform);
+
+    public DynamicMatchBombObject? DynamicMatchBomb
+    {
+        get
+        {
+            var m = Match;
+            return m is null ? null : FindChild<DynamicMatchBombObject>(m.Transform);
+        }
+    }
+
+    public SceneObject? DynamicObject =>
+        (Component?)Match is { } m ? m.SceneObject
+        : (Component?)DynamicClickBomb is { } c ? c.SceneObject
+        : (Component?)Falling is { } f ? f.SceneObject
+        : null;
+
+    public bool IsMatchable => Match is not null && (Overlay is null || !Overlay.BlockMatch);
+
+    public bool IsMixable => Match is not null || DynamicClickBomb is not null;
+
+    public bool IsDynamicFree => DynamicObject is null;
+
+    public bool HasBomb => StaticMatchBomb is not null || DynamicMatchBomb is not null || DynamicClickBomb is not null;
+
+    public bool Protected => (Overlay?.Protection ?? 0) > 0 || (Underlay?.Protection ?? 0) > 0;
+
+    public bool CanFill => !IsDisabled && Blocked is null && DynamicObject is null;
+
+    public bool IsTopCell => Row == 0;
+
+    /// <summary>The catalogue the cell creates its contents from.</summary>
+    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
+
+    private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
+
+    private static T? FindChild<T>(Transform t)
+        where T : class
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var obj = children[i].SceneObject;
+            if (!obj.IsDestroyed && obj.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode gMode)
+    {
+        IsDisabled = false;
+        GColumn = column;
+        GRow = row;
+        Row = cellRow;
+        Column = cellColumn;
+        this.gMode = gMode;
+        undoStates = [];
+        sRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (sRenderer is not null)
+        {
+            sRenderer.SortingOrder = SortingOrder.Base;
+        }
+        Neighbors = new NeighBors(this, false);
+    }
+
+    public GridObject? GetBomb() => (GridObject?)StaticMatchBomb ?? (GridObject?)DynamicMatchBomb ?? DynamicClickBomb;
+
+    public bool HaveObjectWithID(int id) =>
+        Match?.GetID() == id || Falling?.GetID() == id || Overlay?.GetID() == id || Underlay?.GetID() == id
+        || StaticMatchBomb?.GetID() == id || DynamicMatchBomb?.GetID() == id || DynamicClickBomb?.GetID() == id;
+
+    public bool IsMatchObjectEquals(GridCell? other)
+    {
+        var mine = Match;
+        if (other is null || mine is null)
+        {
+            return false;
+        }
+        return mine.Equals(other.Match);
+    }
+
+    public override string ToString() => "cell : [ row: " + Row + " , col: " + Column + "]";
+
+    public void SetObject(int ID)
+    {
+        IsDisabled = false;
+        var set = GOSet;
+        if (set is null)
+        {
+            return;
+        }
+        if (set.GetMainObject(ID) is { } m)
+        {
+            SetMatchObject(m);
+        }
+        else if (set.GetOverlayObject(ID) is { } o)
+        {
+            SetOverlay(o);
+        }
+        else if (set.GetUnderlayObject(ID) is { } u)
+        {
+            SetUnderlay(u);
+        }
+        else if (set.GetStaticMatchBombObject(ID) is { } sb)
+        {
+            SetStaticMatchBomb(sb);
+        }
+        else if (set.GetDynamicMatchBombObject(ID) is { } db)
+        {
+            SetDynamicMatchBomb(db);
+        }
+        else if (set.GetDynamicClickBombObject(ID) is { } cb)
+        {
+            SetDynamicClickBomb(cb);
+        }
+        else if (set.FallingObject is { } f && f.id == ID)
+        {
+            SetFalling(f);
+        }
+        else if (set.GetObject(ID) is { } any)
+        {
+            if (any.id == 1)
+            {
+                SetDisabledObject(any);
+            }
+            else if (any.id is >= 100 and <= 999)
+            {
+                SetBlockedObject(any);
+            }
+        }
+    }
+
+    private bool CanSet(object? data) => data is not null && !IsDisabled && Blocked is null;
+
+    private void DestroyDynamicNow()
+    {
+        var d = DynamicObject;
+        d?.DestroyImmediate();
+    }
+
+    public void SetMatchObject(MatchObjectData? mObjectData)
+    {
+        if (!CanSet(mObjectData))
+        {
+            return;
+        }
+        DestroyDynamicNow();
+        var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
+        MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.MatchScoreCollectHandler);
+    }
+
+    public void SetOverlay(OverlayObjectData? oData)
+    {
+        if (!CanSet(oData))
+        {
+            return;
+        }
+        Overlay?.SceneObject.DestroyImmediate();
+        Overlay = OverlayObject.Create(this, oData, TargetHandler);
+    }
+
+    public void SetUnderlay(UnderlayObjectData? mObjectData)
+    {
+        if (!CanSet(mObjectData))
+        {
+            return;
+        }
+        Underlay?.SceneObject.DestroyImmediate();
+        Underlay = UnderlayObject.Create(this, mObjectData, TargetHandler);
+    }
+
+    public void SetStaticMatchBomb(StaticMatchBombObjectData? oData)
+    {
+        if (!CanSet(oData))
+        {
+            return;
+        }
+        StaticMatchBomb?.SceneObject.DestroyImmediate();
+        StaticMatchBomb = StaticMatchBombObject.Create(Transform, oData, false, false, TargetHandler);
+    }
+
+    public void SetDynamicMatchBomb(DynamicMatchBombObjectData? oData)
+    {
+        var match = Match;
+        if (!CanSet(oData) || match is null)
+        {
+            return;
+        }
+        DynamicMatchBomb?.SceneObject.DestroyImmediate();
+        DynamicMatchBombObject.Create(match.Transform, oData, false, false, TargetHandler);
+    }
+
+    public void SetDynamicClickBomb(DynamicClickBombObjectData? mObjectData)
+    {
+        if (!CanSet(mObjectData))
+        {
+            return;
+        }
+        Log.Info("set dynamic click bomb : " + mObjectData!.id);
+        DestroyDynamicNow();
+        DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
+    }
+
+    public void SetFalling(FallingObjectData? mObjectData)
+    {
+        if (!CanSet(mObjectData))
+        {
+            return;
+        }
+        Log.Info("set falling: " + mObjectData!.id);
+        DestroyDynamicNow();
+        FallingObject.Create(this, mObjectData, false, true, TargetHandler);
+    }
+
+    public void SetDisabledObject(BaseObjectData? bOD)
+    {
+        DestroyGridObjects();
+        IsDisabled = true;
+        if (gMode == GameMode.Edit)
+        {
+            if (sRenderer is not null && bOD is not null)
+            {
+                sRenderer.Sprite = bOD.ObjectImage.ToSprite();
+            }
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void SetBlockedObject(BaseObjectData? bOD)
+    {
+        if (bOD is null || IsDisabled)
+        {
+            return;
+        }
+        DestroyGridObjects();
+        Blocked = BlockedObject.Create(this, bOD, TargetHandler);
+    }
+
+    public void DestroyGridObjects()
+    {
+        DestroyDynamicNow();
+        Overlay?.SceneObject.DestroyImmediate();
+        Overlay = null;
+        Underlay?.SceneObject.DestroyImmediate();
+        Underlay = null;
+        StaticMatchBomb?.SceneObject.DestroyImmediate();
+        StaticMatchBomb = null;
+        Blocked?.SceneObject.DestroyImmediate();
+        Blocked = null;
+    }
+
+    public void DirectHitOverlay(Action? completeCallBack)
+    {
+        var o = Overlay;
+        if (o is not null && !o.BlockMatch)
+        {
+            o.Hit(this, completeCallBack);
+            return;
+        }
+        completeCallBack?.Invoke();
+    }
+
+    public void SideHitOverlay(Action? completeCallBack)
+    {
+        var o = Overlay;
+        if (o is not null && o.BlockMatch)
+        {
+            o.Hit(this, completeCallBack);
+            return;
+        }
+        completeCallBack?.Invoke();
+    }
+
+    public void DirectHitUnderlay(Action? completeCallBack)
+    {
+        var u = Underlay;
+        if (u is not null)
+        {
+            u.Hit(this, completeCallBack);
+            return;
+        }
+        completeCallBack?.Invoke();
+    }
+
+    public void CollectMatch(float delay, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallBack)
+    {
+        var match = Match;
+        if (match is null)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        if (HasBomb)
+        {
+            ExplodeBomb(delay, showBombExplode, showWhirlWind, true, dragExplode, true, false, completeCallBack);
+            return;
+        }
+        match.Collect(this, delay, showPrefab, fly, hitProtection, sideHitProtection, completeCallBack);
+    }
+
+    public void ExplodeBomb(float delay, bool playExplodeAnimation, bool whirlWind, bool sequenced, bool explodeDrag, bool showCollectPrefab, bool collectFly, Action? completeCallBack)
+    {
+        if (GetBomb() is not BombObject bomb)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        bomb.Transform.SetParent(null, true);
+        if (StaticMatchBomb is not null)
+        {
+            StaticMatchBomb = null;
+        }
+        float wait = delay;
+        if (whirlWind)
+        {
+            // the trails themselves come with the whirlwind effect; the bomb keeps their timing
+            wait = 0.4f;
+        }
+        if (playExplodeAnimation)
+        {
+            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectPrefab, collectFly, true, completeCallBack));
+        }
+        else
+        {
+            bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectPrefab, collectFly, true, completeCallBack);
+        }
+    }
+
+    public void MoveMatchAndCollect(GridCell? toCell, float delay, bool showPrefab, bool fly, bool hitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallBack)
+    {
+        var match = Match;
+        if (match is null)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, showPrefab, fly, false, false, showBombExplode, dragExplode, showWhirlWind, completeCallBack));
+    }
+
+    public void ZoomMatch(Action? completeCallBack)
+    {
+        var match = Match;
+        if (match is null)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        match.Zoom(completeCallBack);
+    }
+
+    public void PlayIddle()
+    {
+        var match = Match;
+        if (match is null)
+        {
+            return;
+        }
+        Creator.InstantiateAnimPrefab(match.OData?.iddleAnimPrefab, match.Transform, match.Transform.Position, SortingOrder.MainIddle, true, null);
+    }
+
+    public void SaveUndoState()
+    {
+        if (undoStates.Count >= MaxUndoStates)
+        {
+            undoStates.RemoveAt(0);
+        }
+        undoStates.Add(new GridCellState(this));
+    }
+
+    public void PreviousUndoState()
+    {
+        if (undoStates.Count == 0)
+        {
+            return;
+        }
+        var last = undoStates[^1];
+        undoStates.RemoveAt(undoStates.Count - 1);
+        last.RestoreState(this);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Vorn;
+
+/// <summary>One undo snapshot of a cell's contents.</summary>
+public sealed class GridCellState
+{
+    public MatchObjectData? mainObjectData;
+    public bool hasMainObject;
+    public OverlayObjectData? overlayObjectData;
+    public bool hasOverlay;
+    public int overlayProtection;
+    public UnderlayObjectData? underlayObjectData;
+    public bool hasUnderlay;
+    public int underlayProtection;
+    public StaticMatchBombObjectData? bombStaticData;
+    public bool hasBombStatic;
+    public DynamicMatchBombObjectData? bombDynamicData;
+    public bool hasBombDynamic;
+    public DynamicClickBombObjectData? dynamicCickBombData;
+    public bool hasClickBombDynamic;
+
+    // Kept so that undoing a move never strips a cell of its stone or its collectable.
+    public BaseObjectData? blockedObjectData;
+    public bool hasBlocked;
+    public FallingObjectData? fallingObjectData;
+    public bool hasFalling;
+
+    public GridCellState(GridCell cell)
+    {
+        var match = cell.Match;
+        var overlay = cell.Overlay;
+        var underlay = cell.Underlay;
+        var staticBomb = cell.StaticMatchBomb;
+        var dynBomb = cell.DynamicMatchBomb;
+        var clickBomb = cell.DynamicClickBomb;
+        var blocked = cell.Blocked;
+        var falling = cell.Falling;
+        hasMainObject = match is not null;
+        hasOverlay = overlay is not null;
+        hasUnderlay = underlay is not null;
+        hasBombStatic = staticBomb is not null;
+        hasBombDynamic = dynBomb is not null;
+        hasClickBombDynamic = clickBomb is not null;
+        hasBlocked = blocked is not null;
+        hasFalling = falling is not null;
+        mainObjectData = match?.OData;
+        if (overlay is not null)
+        {
+            overlayObjectData = overlay.OData;
+            overlayProtection = overlay.Protection;
+        }
+        if (underlay is not null)
+        {
+            underlayObjectData = underlay.OData;
+            underlayProtection = underlay.Protection;
+        }
+        bombStaticData = staticBomb?.OData;
+        bombDynamicData = dynBomb?.OData;
+        dynamicCickBombData = clickBomb?.OData;
+        blockedObjectData = blocked?.OData;
+        fallingObjectData = falling?.OData;
+    }
+
+    public void RestoreState(GridCell cell)
+    {
+        cell.DestroyGridObjects();
+        if (hasBlocked)
+        {
+            cell.SetBlockedObject(blockedObjectData);
+            return;
+        }
+        if (hasMainObject)
+        {
+            cell.SetMatchObject(mainObjectData);
+        }
+        if (hasOverlay)
+        {
+            cell.SetOverlay(overlayObjectData);
+            cell.Overlay?.SetProtection(overlayProtection);
+        }
+        if (hasUnderlay)
+        {
+            cell.SetUnderlay(underlayObjectData);
+            cell.Underlay?.SetProtection(underlayProtection);
+        }
+        if (hasBombStatic)
+        {
+            cell.SetStaticMatchBomb(bombStaticData);
+        }
+        if (hasBombDynamic)
+        {
+            cell.SetDynamicMatchBomb(bombDynamicData);
+        }
+        if (hasClickBombDynamic)
+        {
+            cell.SetDynamicClickBomb(dynamicCickBombData);
+        }
+        if (hasFalling)
+        {
+            cell.SetFalling(fallingObjectData);
+        }
+    }
+}

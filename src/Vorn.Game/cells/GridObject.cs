@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>Anything that sits in a board cell: a sprite with a small behaviour.</summary>
+public class GridObject : Component
+{
+    public const int NoID = int.MinValue;
+
+    public SpriteRenderer? SRenderer;
+    public TweenSeq? collectSequence;
+    public TweenSeq? hitDestroySeq;
+
+    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    public static MatchBoard? MBoard => MatchBoard.Instance;
+
+    /// <summary>The object in <paramref name="gCell"/> is struck.</summary>
+    public virtual void Hit(GridCell? gCell, Action? completeCallBack) => completeCallBack?.Invoke();
+
+    /// <summary>Stops every animation of the object where it stands, without completion.</summary>
+    public virtual void CancellTweensAndSequences()
+    {
+        collectSequence?.Break();
+        hitDestroySeq?.Break();
+        SimpleTween.Cancel(SceneObject, false);
+    }
+
+    public virtual void SetToFront(bool set)
+    {
+    }
+
+    public virtual int GetID() => NoID;
+
+    protected override void OnDestroy() => CancellTweensAndSequences();
+
+    public void SetLocalScale(float scale)
+    {
+        var p = Transform.Parent;
+        Transform.LocalScale = p is null ? new Vector3(scale) : p.LocalScale * scale;
+    }
+
+    public void SetLocalScaleX(float scale)
+    {
+        var p = Transform.Parent?.LocalScale ?? Vector3.One;
+        Transform.LocalScale = new Vector3(p.X * scale, p.Y, p.Z);
+    }
+
+    public void SetLocalScaleY(float scale)
+    {
+        var p = Transform.Parent?.LocalScale ?? Vector3.One;
+        Transform.LocalScale = new Vector3(p.X, p.Y * scale, p.Z);
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
+        if (SRenderer is not null)
+        {
+            SRenderer.Alpha = alpha;
+        }
+    }
+
+    /// <summary>The sprite drawing component of this object, looked up once.</summary>
+    protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
+
+    /// <summary>A step that waits <paramref name="time"/> seconds of game time on this object.</summary>
+    protected Action<Action?> Wait(float time) => next => SimpleTween.Value(SceneObject, 0f, 1f, time).AddCompleteCallBack(next);
+}

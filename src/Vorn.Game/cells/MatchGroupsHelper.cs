@@ -1,0 +1,309 @@
+using System.Text;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// Finds the matches on the board (runs of three or more, merged where they touch) or the possible moves,
+/// collects all matches at once and shows hints one at a time.
+/// </summary>
+public class MatchGroupsHelper
+{
+    // index of the hint to show next, shared by every finder
+    private static int next;
+
+    private readonly MatchGrid grid;
+    private List<MatchGroup> mgList = [];
+    private TweenSeq? showSequence;
+    private TweenSeq? showEstimateSequence;
+
+    public MatchGroupsHelper(MatchGrid grid) => this.grid = grid;
+
+    public Action<MatchGroup>? HorizontalCollect4;
+    public Action<MatchGroup>? VerticalCollect4;
+    public Action<MatchGroup>? CrossCollect4;
+    public Action<MatchGroupsHelper>? ComboCollect;
+
+    /// <summary>Collects one group and calls its completion once; supplied by the board.</summary>
+    public Action<MatchGroup, Action>? Collect;
+
+    static MatchGroupsHelper() => EngineHost.EngineResetEvent += () => next = 0;
+
+    public IReadOnlyList<MatchGroup> Groups => mgList;
+
+    public int Length => mgList.Count;
+
+    public static int NextHint => next;
+
+    /// <summary>The hint shown last, or null after a new search.</summary>
+    public MatchGroup? LastShown { get; private set; }
+
+    /// <summary>
+    /// Without <paramref name="estimate"/>: every run of at least <paramref name="minMatches"/>, rows first, merged where
+    /// runs share a cell. With it: every pair that one swap turns into a run of three (no merging).
+    /// </summary>
+    public void CreateGroups(int minMatches, bool estimate)
+    {
+        mgList = [];
+        LastShown = null;
+        if (!estimate)
+        {
+            foreach (var row in grid.Rows)
+            {
+                foreach (var g in row.GetMatches(minMatches, false))
+                {
+                    Add(g);
+                }
+            }
+            foreach (var column in grid.Columns)
+            {
+                foreach (var g in column.GetMatches(minMatches, false))
+                {
+                    Add(g);
+                }
+            }
+            return;
+        }
+        foreach (var row in grid.Rows)
+        {
+            foreach (var g in row.GetMatches(minMatches, true))
+            {
+                if (g.IsEstimateMatch(g.Length, true, grid))
+                {
+                    AddEstimate(g);
+                }
+            }
+        }
+        foreach (var column in grid.Columns)
+        {
+            foreach (var g in column.GetMatches(minMatches, true))
+            {
+                if (g.IsEstimateMatch(g.Length, false, grid))
+                {
+                    AddEstimate(g);
+                }
+            }
+        }
+    }
+
+    /// <summary>Appends the group, or merges it with every group it shares a cell with.</summary>
+    public void Add(MatchGroup mG)
+    {
+        List<MatchGroup>? intersections = null;
+        foreach (var g in mgList)
+        {
+            if (g.IsIntersectWithGroup(mG))
+            {
+                (intersections ??= []).Add(g);
+            }
+        }
+        if (intersections is null)
+        {
+            mgList.Add(mG);
+            return;
+        }
+        foreach (var g in intersections)
+        {
+            mgList.Remove(g);
+        }
+        intersections.Add(mG);
+        Merge(intersections);
+    }
+
+    public void AddRange(IEnumerable<MatchGroup>? mGs)
+    {
+        if (mGs is null)
+        {
+            return;
+        }
+        foreach (var g in mGs)
+        {
+            Add(g);
+        }
+    }
+
+    /// <summary>Appends one group made of the given groups, in their order.</summary>
+    public void Merge(List<MatchGroup> intersections)
+    {
+        var merged = new MatchGroup();
+        foreach (var g in intersections)
+        {
+            merged.Merge(g);
+        }
+        mgList.Add(merged);
+    }
+
+    public void AddEstimate(MatchGroup mGe)
+    {
+        foreach (var g in mgList)
+        {
+            if (g.IsEqual(mGe))
+            {
+                return;
+            }
+        }
+        mgList.Add(mGe);
+    }
+
+    /// <summary>Collects every group at once; each group's bomb event follows its own collection.</summary>
+    public void CollectMatchGroups(Action? completeCallBack)
+    {
+        if (mgList.Count == 0)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        int counter = -1;
+        var pt = new ParallelTween();
+        var groups = mgList;
+        foreach (var g in groups)
+        {
+            if (g is null || g.Length == 0)
+            {
+                continue;
+            }
+            var group = g;
+            pt.Add(done =>
+            {
+                void Collected()
+                {
+                    counter++;
+                    CollectEventsRaise(group, counter);
+                    done?.Invoke();
+                }
+                if (Collect is null)
+                {
+                    Collected();
+                }
+                else
+                {
+                    Collect(group, Collected);
+                }
+            });
+        }
+        pt.Start(() =>
+        {
+            if (groups.Count > 1)
+            {
+                ComboCollect?.Invoke(this);
+            }
+            completeCallBack?.Invoke();
+        });
+    }
+
+    /// <summary>Tells the board which bomb a collected group earns: long rows, long columns or merged shapes.</summary>
+    public void CollectEventsRaise(MatchGroup m, int number)
+    {
+        if (m.Length < 4 || m.BombsCount > 0)
+        {
+            return;
+        }
+        if (m.IsHorizonal())
+        {
+            HorizontalCollect4?.Invoke(m);
+        }
+        else if (m.IsVertical())
+        {
+            VerticalCollect4?.Invoke(m);
+        }
+        else
+        {
+            CrossCollect4?.Invoke(m);
+        }
+    }
+
+    /// <summary>Pulses the next hint; successive calls cycle through the hints.</summary>
+    public void ShowNextEstimateMatchGroups(Action? completeCallBack)
+    {
+        if (next >= Length)
+        {
+            next = 0;
+        }
+        int n = next;
+        showEstimateSequence = new TweenSeq();
+        if (mgList.Count > 0)
+        {
+            var group = mgList[n];
+            LastShown = group;
+            showEstimateSequence.Add(cb => group.Show(cb));
+        }
+        showEstimateSequence.Add(cb =>
+        {
+            completeCallBack?.Invoke();
+            cb?.Invoke();
+        });
+        showEstimateSequence.Start();
+        next++;
+    }
+
+    public void ShowMatchGroupsSeq(Action? completeCallBack)
+    {
+        Log.Info("show match");
+        showSequence = ShowAll(() =>
+        {
+            completeCallBack?.Invoke();
+            Log.Info("show match ended");
+        });
+    }
+
+    public void ShowMatchGroupsPar(Action? completeCallBack)
+    {
+        var pt = new ParallelTween();
+        foreach (var g in mgList)
+        {
+            var group = g;
+            pt.Add(cb => group.Show(cb));
+        }
+        pt.Start(completeCallBack);
+    }
+
+    public void ShowEstimateMatchGroupsSeq(Action? completeCallBack) => showEstimateSequence = ShowAll(completeCallBack);
+
+    /// <summary>Makes the first hinted swap, for the automatic player.</summary>
+    public void SwapEstimate()
+    {
+        if (mgList.Count > 0)
+        {
+            mgList[0].SwapEstimate();
+        }
+    }
+
+    public void CancelTweens()
+    {
+        showSequence?.Break();
+        showSequence = null;
+        showEstimateSequence?.Break();
+        showEstimateSequence = null;
+        foreach (var g in mgList)
+        {
+            g.CancelTween();
+        }
+    }
+
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        foreach (var g in mgList)
+        {
+            sb.Append(g);
+        }
+        return sb.ToString();
+    }
+
+    private TweenSeq ShowAll(Action? completeCallBack)
+    {
+        var seq = new TweenSeq();
+        foreach (var g in mgList)
+        {
+            var group = g;
+            seq.Add(cb => group.Show(cb));
+        }
+        seq.Add(cb =>
+        {
+            completeCallBack?.Invoke();
+            cb?.Invoke();
+        });
+        seq.Start();
+        return seq;
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>An ordinary piece of one kind, with its collect, explode, hint and bomb-merge animations.</summary>
+public class MatchObject : GridObject
+{
+    public MatchObjectData? OData;
+    public float SwapTime;
+    public Action<int>? TargetCollectEvent;
+    public Action? ScoreCollectEvent;
+    public TweenSeq? zoomSequence;
+    public TweenSeq? explodeSequence;
+    public GridCell? gCell;
+
+    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    {
+        if (oData is null || !parent.IsAlive())
+        {
+            return null;
+        }
+        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
+        return Attach(sr, oData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+    }
+
+    public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    {
+        if (mData is null)
+        {
+            return null;
+        }
+        var board = MatchBoard.Instance;
+        var parent = board.IsAlive() ? board.Transform : null;
+        var sr = Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position, SortingOrder.Main);
+        return Attach(sr, mData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+    }
+
+    private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
+    {
+        sr.SceneObject.Name = "MainObject " + oData.id;
+        var mo = sr.SceneObject.AddComponent<MatchObject>();
+        if (addCollider)
+        {
+            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
+            col.IsTrigger = isTrigger;
+        }
+        mo.SRenderer = sr;
+        mo.TargetCollectEvent = targetCollect;
+        mo.ScoreCollectEvent = scoreCollect;
+        mo.SetData(oData);
+        return mo;
+    }
+
+    protected internal virtual void SetData(MatchObjectData mData)
+    {
+        OData = mData;
+        SRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (SRenderer is not null)
+        {
+            SRenderer.Sprite = mData.ObjectImage.ToSprite();
+        }
+        SetToFront(false);
+    }
+
+    public override void SetToFront(bool set)
+    {
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.SortingOrder = set ? SortingOrder.MainToFront : SortingOrder.Main;
+        }
+    }
+
+    public override int GetID() => OData?.id ?? NoID;
+
+    public override void CancellTweensAndSequences()
+    {
+        SimpleTween.Cancel(SceneObject, false);
+        zoomSequence?.Break();
+        explodeSequence?.Break();
+        base.CancellTweensAndSequences();
+    }
+
+    public void ResetTween()
+    {
+        var p = Transform.Parent;
+        Transform.LocalScale = p?.LocalScale ?? Vector3.One;
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.Color = Color.White;
+        }
+    }
+
+    public bool Equals(MatchObject? other) =>
+        other is not null && OData is not null && other.OData is not null && OData.id >= 1 && OData.id == other.OData.id;
+
+    public override string ToString() => "MainObject: " + GetID();
+
+    /// <summary>The hint pulse: twice up and down, 0.32 seconds in all.</summary>
+    public void Zoom(Action? completeCallBack)
+    {
+        zoomSequence?.Break();
+        var seq = new TweenSeq();
+        zoomSequence = seq;
+        for (int i = 0; i < 2; i++)
+        {
+            seq.Add(next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(SetLocalScale).AddCompleteCallBack(next));
+            seq.Add(next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(SetLocalScale).AddCompleteCallBack(next));
+        }
+        seq.Add(next =>
+        {
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    public void Collect(GridCell? gCell, float delay, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, Action? completeCallBack)
+    {
+        this.gCell = gCell;
+        Transform.SetParent(null, true);
+        var seq = new TweenSeq();
+        collectSequence = seq;
+        if (delay > 0)
+        {
+            seq.Add(Wait(delay));
+        }
+        seq.Add(next =>
+        {
+            MSound?.PlayClip(0, OData?.privateClip, null);
+            next?.Invoke();
+        });
+        if (showPrefab)
+        {
+            seq.Add(next =>
+            {
+                if (this.IsAlive() && !fly && SRenderer is not null)
+                {
+                    SRenderer.Enabled = false;
+                }
+                if (!this.IsAlive())
+                {
+                    next?.Invoke();
+                    return;
+                }
+                var anim = Creator.InstantiateAnimPrefab(OData?.collectAnimPrefab, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+                {
+                    if (fly && this.IsAlive())
+                    {
+                        SetToFront(true);
+                    }
+                    next?.Invoke();
+                });
+                TintCollectAnim(anim);
+            });
+        }
+        seq.Add(next =>
+        {
+            if (gCell.IsAlive())
+            {
+                if (hitProtection)
+                {
+                    gCell.DirectHitUnderlay(null);
+                    gCell.DirectHitOverlay(null);
+                }
+                if (sideHitProtection)
+                {
+                    foreach (var n in gCell.Neighbors.Cells)
+                    {
+                        n.SideHitOverlay(null);
+                    }
+                }
+            }
+            next?.Invoke();
+        });
+        if (fly)
+        {
+            seq.Add(next =>
+            {
+                if (this.IsAlive())
+                {
+                    var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
+                    SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
+                }
+                next?.Invoke();
+            });
+            seq.Add(Wait(0.15f));
+        }
+        seq.Add(next =>
+        {
+            ScoreCollectEvent?.Invoke();
+            if (OData is not null)
+            {
+                TargetCollectEvent?.Invoke(OData.id);
+            }
+            completeCallBack?.Invoke();
+            if (this.IsAlive())
+            {
+                if (fly)
+                {
+                    SceneObject.Destroy(0.4f);
+                }
+                else
+                {
+                    SceneObject.Destroy();
+                }
+            }
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    /// <summary>Gives the white burst frames the colour of the piece's kind.</summary>
+    private void TintCollectAnim(SceneObject? anim)
+    {
+        if (anim is null || OData is null)
+        {
+            return;
+        }
+        var tint = PieceColors.Of(OData.ObjectImage?.ToString());
+        foreach (var sr in anim.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            sr.Color = tint.WithAlpha(sr.Color.A);
+        }
+    }
+
+    public void Explode(GridCell? gCell, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, float delay, Action? completeCallBack)
+    {
+        var seq = new TweenSeq();
+        explodeSequence = seq;
+        Transform.SetParent(null, true);
+        if (delay > 0)
+        {
+            seq.Add(Wait(delay));
+        }
+        if (explodeDrag)
+        {
+            seq.Add(next =>
+            {
+                var start = Transform.Position;
+                var curve = MBoard.IsAlive() ? MBoard.explodeCurve : null;
+                SimpleTween.Value(SceneObject, 0f, 1f, 0.15f).SetDelay(0.1f).SetEase(EaseAnim.EaseLinear).SetOnUpdate(t =>
+                {
+                    if (!this.IsAlive())
+                    {
+                        return;
+                    }
+                    float c = curve?.Evaluate(t) ?? 0f;
+                    Transform.Position = start + new Vector3(c, c, 0);
+                }).AddCompleteCallBack(next);
+            });
+        }
+        seq.Add(next => Collect(gCell, 0, showPrefab, fly, hitProtection, sideHitProtection, next));
+        seq.Add(next =>
+        {
+            completeCallBack?.Invoke();
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    public void MoveMatchToBomb(GridCell? fromCell, GridCell? toCell, float delay, bool hitProtection, Action? completeCallBack)
+    {
+        if (hitProtection && fromCell.IsAlive())
+        {
+            fromCell.DirectHitUnderlay(null);
+            fromCell.DirectHitOverlay(null);
+            foreach (var n in fromCell.Neighbors.Cells)
+            {
+                n.SideHitOverlay(null);
+            }
+        }
+        var target = toCell.IsAlive() ? toCell.Transform.Position : Transform.Position;
+        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallBack(() => completeCallBack?.Invoke());
+    }
+
+    public void SideHitOverlay(GridCell? gCell, Action? completeCallBack)
+    {
+        this.gCell = gCell;
+        if (gCell.IsAlive())
+        {
+            foreach (var n in gCell.Neighbors.Cells)
+            {
+                n.SideHitOverlay(null);
+            }
+        }
+        completeCallBack?.Invoke();
+    }
+
+    public void DirectHitOverlay(GridCell? gCell, Action? completeCallBack)
+    {
+        if (gCell.IsAlive())
+        {
+            gCell.DirectHitUnderlay(null);
+            gCell.DirectHitOverlay(null);
+        }
+        completeCallBack?.Invoke();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class FillCascadeTests
+{
+    [Theory]
+    [InlineData(".....", ".....", ".....", ".....")]
+    [InlineData(".#...", "...#.", "#....", ".....")]
+    [InlineData("x...x", ".#.#.", ".....", "..x..")]
+    public void EmptiedCellsRefillUntilNoneRemain(string r0, string r1, string r2, string r3)
+    {
+        using var kit = new BoardKit(7);
+        var grid = kit.BuildBoard(BoardKit.Level(4, 5, GridQueryTests.Cells(r0, r1, r2, r3)));
+        var pieces = grid.Cells.Where(c => c.Match is not null).ToList();
+        foreach (var c in pieces.Where((c, i) => i % 2 == 0 || c.Row == 3))
+        {
+            c.Match!.SceneObject.DestroyImmediate();
+        }
+        Assert.NotEmpty(grid.GetFreeCells());
+
+        int frames = kit.Settle();
+
+        Assert.True(frames > 0, "the board never came to rest");
+        Assert.Empty(grid.GetFreeCells());
+        foreach (var c in grid.Cells.Where(c => c.Match is not null))
+        {
+            Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+            Assert.Equal(Vector3.One, c.Match.Transform.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void PiecesComeDownTheirColumnBeforeNewOnesEnter()
+    {
+        using var kit = new BoardKit(2);
+        var grid = kit.BuildBoard(BoardKit.Level(4, 1));
+        var top = grid[0, 0]!.Match!;
+        grid[3, 0]!.Match!.SceneObject.DestroyImmediate();
+
+        kit.Settle();
+
+        Assert.Same(top, grid[1, 0]!.Match);
+        Assert.Equal(4, grid.Cells.Count(c => c.Match is not null));
+    }
+
+    [Fact]
+    public void LandingSquashesAlongTheFallAndRecovers()
+    {
+        using var kit = new BoardKit(2);
+        var grid = kit.BuildBoard(BoardKit.Level(3, 1));
+        var boardObj = new SceneObject("board host");
+        var board = boardObj.AddComponent<MatchBoard>();
+        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        MatchBoard.MaxDragDistance = 1f;
+        var piece = grid[0, 0]!.Match!;
+        grid[1, 0]!.Match!.SceneObject.DestroyImmediate();
+
+        float minY = 1f;
+        grid[1, 0]!.FillGrab(null);
+        for (int i = 0; i < 30; i++)
+        {
+            kit.Host.StepFrame();
+            minY = MathF.Min(minY, piece.Transform.LocalScale.Y);
+        }
+
+        Assert.True(minY < 0.95f, $"no squash: {minY}");
+        Assert.False(grid[1, 0]!.PhysStep);
+        Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+        Assert.Same(grid[1, 0], piece.Transform.Parent!.SceneObject.GetComponent<GridCell>());
+    }
+
+    [Fact]
+    public void FillGrabWaitsWhileItsSourceIsStillReceiving()
+    {
+        using var kit = new BoardKit(2);
+        var grid = kit.BuildBoard(BoardKit.Level(3, 1));
+        var middle = grid[1, 0]!;
+        var bottom = grid[2, 0]!;
+        bottom.Match!.SceneObject.DestroyImmediate();
+        middle.PhysStep = true;
+        bool called = false;
+
+        bottom.FillGrab(() => called = true);
+
+        Assert.False(called);
+        Assert.Null(bottom.Match);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Vorn.Game.Tests;
+
+public sealed class FillPathTests
+{
+    [Fact]
+    public void EveryUsableCellHasASpawnerOrAPath()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.BuildBoard(BoardKit.Level(6, 5, GridQueryTests.Cells(".#...", "..#x.", "....#", "x....", "..##.", ".....")));
+
+        foreach (var c in grid.Cells.Where(c => c.Blocked is null && !c.IsDisabled))
+        {
+            Assert.True(c.spawner is not null || c.fillPath.Count > 0, c.ToString());
+            Assert.False(c.NoFillSource);
+        }
+    }
+
+    [Fact]
+    public void CellUnderAStoneIsFedFromTheSide()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.BuildBoard(BoardKit.Level(3, 3, (BoardKit.Stone, 1, 1)));
+        var below = grid[2, 1]!;
+
+        // both sides are equally short; the search visits left before right
+        Assert.Equal(["2,0", "1,0", "0,0"], below.fillPath.Select(GridQueryTests.Name));
+        Assert.Same(grid[0, 1], grid.Columns[1].Spawn!.gridCell);
+    }
+
+    [Fact]
+    public void ColumnWhoseTopIsBlockedIsFedFromTheNeighbouringColumn()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.BuildBoard(BoardKit.Level(4, 3, (BoardKit.Stone, 0, 2)), SpawnerStyle.DisabledAligned);
+
+        Assert.Null(grid.Columns[2].Spawn);
+        Assert.Equal(["1,1", "0,1"], grid[1, 2]!.fillPath.Select(GridQueryTests.Name));
+        Assert.Equal("1,2", GridQueryTests.Name(grid[2, 2]!.fillPath[0]));
+    }
+
+    [Fact]
+    public void SpawnerFeedsTheTopUsableCellAndStandsAboveTheColumnOrThatCell()
+    {
+        using var kit = new BoardKit();
+        var lc = BoardKit.Level(6, 2, (BoardKit.Disabled, 0, 0), (BoardKit.Disabled, 1, 0), (BoardKit.Disabled, 2, 0));
+        var plain = kit.BuildBoard(lc);
+        var spawner = plain.Columns[0].Spawn!;
+        Assert.Same(plain[3, 0], spawner.gridCell);
+        Assert.Same(spawner, plain[3, 0]!.spawner);
+        Assert.Empty(plain[3, 0]!.fillPath);
+        Assert.Equal(plain[0, 0]!.Transform.Position.Y + 1.3f, spawner.Transform.Position.Y, 4);
+
+        using var kit2 = new BoardKit();
+        var aligned = kit2.BuildBoard(lc, SpawnerStyle.AllEnabledAlign);
+        Assert.Equal(aligned[3, 0]!.Transform.Position.Y + 1.3f, aligned.Columns[0].Spawn!.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void EquallyCloseSpawnersFavourTheLeftmostColumn()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.BuildBoard(BoardKit.Level(2, 3, (BoardKit.Stone, 0, 1)), SpawnerStyle.DisabledAligned);
+
+        Assert.Equal(["1,0", "0,0"], grid[1, 1]!.fillPath.Select(GridQueryTests.Name));
+    }
+
+    [Fact]
+    public void WalledOffCellIsLeftOutOfTheRefill()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.BuildBoard(BoardKit.Level(3, 3, GridQueryTests.Cells("...", "###", ".#.")));
+        var pocket = grid[2, 0]!;
+        pocket.DestroyGridObjects();
+
+        Assert.True(pocket.NoFillSource);
+        Assert.DoesNotContain(pocket, grid.GetFreeCells());
+    }
+}

@@ -1,0 +1,147 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class GridCellTests
+{
+    private static GridCell OneCell(BoardKit kit, params (int, int, int)[] cells) => kit.Build(BoardKit.Level(1, 2, cells))[0, 0]!;
+
+    [Fact]
+    public void DisabledIdClearsTheCellAndHidesIt()
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.ClearCover, 0, 0));
+
+        cell.SetObject(BoardKit.Disabled);
+
+        Assert.True(cell.IsDisabled);
+        Assert.Null(cell.Match);
+        Assert.Null(cell.Overlay);
+        Assert.False(cell.SceneObject.ActiveSelf);
+        Assert.False(cell.CanFill);
+    }
+
+    [Fact]
+    public void StoneFillsTheCellAndShutsOutOtherLayers()
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0));
+
+        cell.SetObject(BoardKit.Stone);
+        cell.SetObject(BoardKit.Blue);
+        cell.SetObject(BoardKit.ClearCover);
+
+        Assert.NotNull(cell.Blocked);
+        Assert.Null(cell.Match);
+        Assert.Null(cell.Overlay);
+        Assert.Equal(SortingOrder.Blocked, cell.Blocked!.SRenderer!.SortingOrder);
+        Assert.False(cell.CanFill);
+    }
+
+    [Fact]
+    public void UnknownIdOnlyClearsTheDisabledFlag()
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0));
+        cell.IsDisabled = true;
+
+        cell.SetObject(777);
+
+        Assert.False(cell.IsDisabled);
+        Assert.Equal(BoardKit.Red, cell.Match!.GetID());
+        Assert.Null(cell.Blocked);
+    }
+
+    [Theory]
+    [InlineData(BoardKit.BlockingCover, false, false)]
+    [InlineData(BoardKit.ClearCover, true, false)]
+    [InlineData(BoardKit.Underlay, true, true)]
+    public void CoversDecideMatchingAndDragging(int cover, bool matchable, bool draggable)
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0));
+        cell.SetObject(cover);
+
+        Assert.Equal(matchable, cell.IsMatchable);
+        Assert.Equal(draggable, cell.IsDraggable());
+        Assert.True(cell.Protected);
+    }
+
+    [Fact]
+    public void SwapIsAllowedOnlyBetweenOrthogonalDraggableNeighbours()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(2, 2, GridQueryTests.Cells("RB", "BR")));
+
+        Assert.True(grid[0, 0]!.CanSwap(grid[0, 1]));
+        Assert.False(grid[0, 0]!.CanSwap(grid[1, 1]));
+        Assert.False(grid[0, 0]!.CanSwap(null));
+        grid[1, 0]!.SetObject(BoardKit.ClearCover);
+        Assert.False(grid[0, 0]!.CanSwap(grid[1, 0]));
+    }
+
+    [Fact]
+    public void UndoKeepsFiveSnapshotsAndRestoresWornProtection()
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.BlockingCover, 0, 0));
+        cell.Overlay!.Hit(cell, null);
+        Assert.Equal(2, cell.Overlay.Protection);
+        for (int i = 0; i < 6; i++)
+        {
+            cell.SaveUndoState();
+        }
+        Assert.Equal(5, cell.undoStates.Count);
+
+        cell.SetObject(BoardKit.Blue);
+        cell.Overlay.SceneObject.DestroyImmediate();
+        cell.PreviousUndoState();
+
+        Assert.Equal(BoardKit.Red, cell.Match!.GetID());
+        Assert.Equal(2, cell.Overlay!.Protection);
+        Assert.Equal(4, cell.undoStates.Count);
+    }
+
+    [Fact]
+    public void UndoWithoutSnapshotsChangesNothingAndKeepsStones()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0), (BoardKit.Stone, 0, 1)));
+        var piece = grid[0, 0]!.Match;
+
+        grid[0, 0]!.PreviousUndoState();
+        grid[0, 1]!.SaveUndoState();
+        grid[0, 1]!.PreviousUndoState();
+
+        Assert.Same(piece, grid[0, 0]!.Match);
+        Assert.NotNull(grid[0, 1]!.Blocked);
+    }
+
+    [Fact]
+    public void CollectingHitsTheCellsCoversAndTheBlockingCoversAround()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 3, (BoardKit.Red, 0, 0), (BoardKit.Underlay, 0, 0), (BoardKit.Blue, 0, 1), (BoardKit.BlockingCover, 0, 1)));
+        bool done = false;
+
+        grid[0, 0]!.CollectMatch(0, false, false, true, true, true, false, false, () => done = true);
+        kit.Host.RunFrames(10);
+
+        Assert.True(done);
+        Assert.Null(grid[0, 0]!.Match);
+        Assert.Null(grid[0, 0]!.Underlay);
+        Assert.Equal(2, grid[0, 1]!.Overlay!.Protection);
+    }
+
+    [Fact]
+    public void HaveObjectWithIdLooksThroughEveryLayer()
+    {
+        using var kit = new BoardKit();
+        var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.Underlay, 0, 0));
+
+        Assert.True(cell.HaveObjectWithID(BoardKit.Red));
+        Assert.True(cell.HaveObjectWithID(BoardKit.Underlay));
+        Assert.False(cell.HaveObjectWithID(BoardKit.Blue));
+        Assert.Equal("cell : [ row: 0 , col: 0]", cell.ToString());
+    }
+}

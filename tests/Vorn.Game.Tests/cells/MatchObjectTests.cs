@@ -1,0 +1,121 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class MatchObjectTests
+{
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1000, 1001, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(-5, -5, false)]
+    public void PiecesAreEqualOnlyForTheSameRealKind(int a, int b, bool equal)
+    {
+        using var kit = new BoardKit();
+        var one = MatchObject.Create(new MatchObjectData { id = a }, Vector3.Zero, false, true, null, null)!;
+        var two = MatchObject.Create(new MatchObjectData { id = b }, Vector3.Zero, false, true, null, null)!;
+
+        Assert.Equal(equal, one.Equals(two));
+        Assert.Equal(a >= 1, one.Equals(one));
+        Assert.Equal("MainObject: " + a, one.ToString());
+    }
+
+    [Fact]
+    public void ObjectsWithoutRecordHaveNoId()
+    {
+        using var kit = new BoardKit();
+        var obj = new SceneObject("bare");
+
+        Assert.Equal(int.MinValue, obj.AddComponent<MatchObject>().GetID());
+        Assert.Equal(int.MinValue, obj.AddComponent<OverlayObject>().GetID());
+        Assert.Equal(int.MinValue, obj.AddComponent<FallingObject>().GetID());
+        Assert.Equal(int.MinValue, obj.AddComponent<StaticMatchBombObject>().GetID());
+    }
+
+    [Fact]
+    public void PlainCollectRaisesScoreTargetAndCompletionAtOnceInOrder()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
+        var order = new List<string>();
+        var piece = grid[0, 0]!.Match!;
+        piece.ScoreCollectEvent = () => order.Add("score");
+        piece.TargetCollectEvent = id => order.Add("target " + id);
+
+        piece.Collect(grid[0, 0], 0, false, false, false, false, () => order.Add("done"));
+
+        Assert.Equal(["score", "target 1000", "done"], order);
+        Assert.Null(grid[0, 0]!.Match);
+        Assert.False(piece.IsAlive());
+    }
+
+    [Fact]
+    public void FlyingCollectKeepsTheSpriteAndLeavesLater()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
+        var piece = grid[0, 0]!.Match!;
+        bool done = false;
+
+        piece.Collect(grid[0, 0], 0, true, true, false, false, () => done = true);
+        Assert.True(piece.SRenderer!.Enabled);
+        Assert.Equal(SortingOrder.MainToFront, piece.SRenderer.SortingOrder);
+        kit.Host.RunSeconds(0.1f);
+        Assert.False(done);
+        kit.Host.RunSeconds(0.1f);
+        Assert.True(done);
+        Assert.True(piece.IsAlive());
+        kit.Host.RunSeconds(0.45f);
+        Assert.False(piece.IsAlive());
+    }
+
+    [Fact]
+    public void CollectAnimationHidesTheSpriteAndCompletesAtItsEnd()
+    {
+        using var kit = new BoardKit();
+        Templates.Register("burst", () =>
+        {
+            var o = new SceneObject("burst");
+            o.AddComponent<SpriteRenderer>();
+            var fx = o.AddComponent<ShortEffect>();
+            fx.Duration = 0.2f;
+            o.AddComponent<AnimCallBack>();
+            return o;
+        });
+        kit.Set.matchObjects[0].collectAnimPrefab = "burst";
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
+        var piece = grid[0, 0]!.Match!;
+        bool done = false;
+
+        piece.Collect(grid[0, 0], 0, true, false, false, false, () => done = true);
+
+        Assert.False(piece.SRenderer!.Enabled);
+        var burst = piece.SceneObject.GetComponentInChildren<ShortEffect>(true)!;
+        Assert.Equal(SortingOrder.MainExplode, burst.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.NotEqual(Color.White, burst.GetComponent<SpriteRenderer>()!.Color);
+        kit.Host.RunSeconds(0.1f);
+        Assert.False(done);
+        kit.Host.RunSeconds(0.2f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void ANewPulseBreaksTheOldOne()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
+        var piece = grid[0, 0]!.Match!;
+        int first = 0;
+        int second = 0;
+
+        piece.Zoom(() => first++);
+        kit.Host.RunSeconds(0.1f);
+        piece.Zoom(() => second++);
+        kit.Host.RunSeconds(0.5f);
+
+        Assert.Equal(0, first);
+        Assert.Equal(1, second);
+        Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+    }
+}
