@@ -1,0 +1,176 @@
+using System.Numerics;
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Smoke;
+
+/// <summary>The shipped board scene played through its own pointer input, as a player plays it in the window.</summary>
+public sealed class BoardSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 3);
+    private readonly LogCapture log = new();
+
+    public BoardSceneTests()
+    {
+        GameApp.RegisterContent(ContentLocator.Find()!);
+        host.BuildDrawList = true;
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Dragging_the_hinted_piece_onto_its_neighbour_collects_refills_and_uses_one_move()
+    {
+        var board = OpenIdle(1);
+        var hint = board.EstimateGroups!.LastShown!;
+        var moving = hint.est2!;
+        var into = hint.est1!;
+        int movesBefore = board.WinContr!.MovesRest;
+
+        host.DragWorld(moving.Transform.Position, into.Transform.Position);
+
+        // the board stays idle while the pieces slide, then fills and collects, then waits again
+        Assert.True(host.RunUntil(() => board.MbState != MatchBoardState.Iddle, 120), "the swap never ended");
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 1200), "the board did not come back to rest");
+        Assert.Equal(movesBefore - 1, board.WinContr.MovesRest);
+        Assert.Equal(1, board.MovesUsed);
+        // three in a row score 30, and a cascade only adds to it
+        Assert.True(MatchPlayer.Instance!.LevelScore >= 30, "score " + MatchPlayer.Instance.LevelScore);
+        Assert.All(board.grid!.Cells, c => Assert.NotNull(c.Match));
+        host.StepFrame();
+        Assert.Contains(DrawnTexts(), t => t == "Moves " + (movesBefore - 1));
+        Assert.Contains(DrawnTexts(), t => t == "Score " + MatchPlayer.Instance.LevelScore);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_swap_that_makes_no_match_slides_back_and_costs_no_move()
+    {
+        var board = OpenIdle(1);
+        var (a, b) = PairWithoutMatch(board.grid!);
+        var pieceA = a.Match!;
+        var pieceB = b.Match!;
+        var home = a.Transform.Position;
+
+        host.DragWorld(a.Transform.Position, b.Transform.Position);
+        // on its way the piece leaves its cell, then it comes home
+        bool left = false;
+        for (int i = 0; i < 90; i++)
+        {
+            left |= Vector3.Distance(pieceA.Transform.Position, home) > 0.3f;
+            host.StepFrame();
+        }
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board did not come back to rest");
+
+        Assert.True(left, "the piece never moved");
+        Assert.Same(pieceA, a.Match);
+        Assert.Same(pieceB, b.Match);
+        Assert.True(Vector3.Distance(home, pieceA.Transform.Position) < 0.01f);
+        Assert.Equal(board.WinContr!.movesCostrain, board.WinContr.MovesRest);
+        Assert.Equal(0, board.MovesUsed);
+        Assert.Equal(0, MatchPlayer.Instance!.LevelScore);
+        Assert.True(TouchPad.Instance!.IsActive, "the grid must take the next drag");
+    }
+
+    [Fact]
+    public void An_idle_board_pulses_a_hint_and_again_every_five_seconds()
+    {
+        var board = OpenIdle(1);
+        var pulses = new List<float>();
+        bool wasBig = false;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            host.StepFrame();
+            var shown = board.EstimateGroups!.LastShown;
+            bool big = shown is not null && shown.Cells.Any(c => c.Match is { } m && m.Transform.LocalScale.X > 1.05f);
+            // a hint pulses twice in quick succession; that is one hint
+            if (big && !wasBig && (pulses.Count == 0 || Time.GameTime - pulses[^1] > 1f))
+            {
+                pulses.Add(Time.GameTime);
+            }
+            wasBig = big;
+        }
+
+        Assert.True(pulses.Count >= 2, "pulses at " + string.Join(", ", pulses));
+        for (int i = 1; i < pulses.Count; i++)
+        {
+            Assert.InRange(pulses[i] - pulses[i - 1], 4.9f, 5.6f);
+        }
+        Assert.Equal(board.WinContr!.movesCostrain, board.WinContr.MovesRest);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void The_board_sits_below_the_header_inside_the_view(int level)
+    {
+        var board = OpenIdle(level);
+        var camera = Camera.Main!;
+        float halfHeight = camera.OrthographicSize;
+        float halfWidth = halfHeight * 9f / 16f;
+        var header = SceneManager.ActiveScene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == "Header").WorldRect;
+
+        foreach (var c in board.grid!.Cells)
+        {
+            var p = c.Transform.Position;
+            float half = c.Transform.LossyScale.X * 0.5f;
+            Assert.InRange(p.X - half, -halfWidth, halfWidth);
+            Assert.InRange(p.X + half, -halfWidth, halfWidth);
+            Assert.InRange(p.Y - half, -halfHeight, halfHeight);
+            Assert.True(p.Y + half < header.Min.Y, $"cell {c} reaches into the header");
+        }
+    }
+
+    private MatchBoard OpenIdle(int level)
+    {
+        var board = BoardLauncher.Open(level, autoplay: false);
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board never waited for the player");
+        return board;
+    }
+
+    private List<string> DrawnTexts() =>
+        host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).ToList();
+
+    // two side-by-side pieces whose swap lines up nothing
+    private static (GridCell, GridCell) PairWithoutMatch(MatchGrid grid)
+    {
+        var kinds = BoardKit.Kinds(grid);
+        for (int r = 0; r < grid.vertSize; r++)
+        {
+            for (int c = 0; c + 1 < grid.horSize; c++)
+            {
+                if (kinds[r, c] is null || kinds[r, c + 1] is null || kinds[r, c] == kinds[r, c + 1])
+                {
+                    continue;
+                }
+                (kinds[r, c], kinds[r, c + 1]) = (kinds[r, c + 1], kinds[r, c]);
+                bool match = HasLine(kinds, r, c) || HasLine(kinds, r, c + 1);
+                (kinds[r, c], kinds[r, c + 1]) = (kinds[r, c + 1], kinds[r, c]);
+                if (!match)
+                {
+                    return (grid[r, c]!, grid[r, c + 1]!);
+                }
+            }
+        }
+        throw new InvalidOperationException("every swap makes a match");
+    }
+
+    private static bool HasLine(int?[,] k, int r, int c)
+    {
+        int Run(int dr, int dc)
+        {
+            int n = 0;
+            for (int rr = r + dr, cc = c + dc; rr >= 0 && cc >= 0 && rr < k.GetLength(0) && cc < k.GetLength(1) && k[rr, cc] == k[r, c]; rr += dr, cc += dc)
+            {
+                n++;
+            }
+            return n;
+        }
+        return Run(0, -1) + Run(0, 1) >= 2 || Run(-1, 0) + Run(1, 0) >= 2;
+    }
+}
