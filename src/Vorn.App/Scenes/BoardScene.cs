@@ -73,22 +73,33 @@ public static class BoardScene
         board.explodeCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.15f), new Keyframe(1f, 0f));
     }
 
-    // the header panel across the top; returns the point collected pieces fly to
+    // the header panel across the top: level and moves, score and stars, then the targets or the mission text;
+    // returns the point collected pieces fly to
     private static Transform BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
         var panel = RectTransform.Create("Header", canvas.Transform, new Vector2(1000f, 330f), new Vector2(0f, 760f));
         var panelImage = panel.SceneObject.AddComponent<Image>();
         panelImage.Sprite = Sprites.Get("ui_panel");
-        panelImage.Color = new Color(1f, 1f, 1f, 0.92f);
         panelImage.RaycastTarget = false;
 
-        header.levelNumber = Label(panel.Transform, "Level", new Vector2(-300f, 90f), 54f);
-        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(300f, 90f), 54f);
-        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(-300f, -10f), 46f);
-        header.StarsText = Label(panel.Transform, "Stars", new Vector2(300f, -10f), 46f);
+        header.levelNumber = Label(panel.Transform, "Level", new Vector2(-280f, 92f), new Vector2(440f, 80f), 56f);
+        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(280f, 92f), new Vector2(440f, 80f), 56f);
+        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(-220f, 0f), new Vector2(560f, 70f), 44f);
 
-        var targets = RectTransform.Create("Targets", panel.Transform, new Vector2(900f, 100f), new Vector2(0f, -105f));
+        header.starFull = "ui_star_full";
+        header.starEmpty = "ui_star_empty";
+        for (int i = 0; i < 3; i++)
+        {
+            var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(210f + (85f * i), 2f));
+            var img = star.SceneObject.AddComponent<Image>();
+            img.Sprite = Sprites.Get(header.starEmpty);
+            img.PreserveAspect = true;
+            img.RaycastTarget = false;
+            header.starImages.Add(img);
+        }
+
+        var targets = RectTransform.Create("Targets", panel.Transform, new Vector2(900f, 100f), new Vector2(0f, -98f));
         for (int i = 0; i < 4; i++)
         {
             float x = -330f + (220f * i);
@@ -98,16 +109,18 @@ public static class BoardScene
             img.RaycastTarget = false;
             icon.SceneObject.SetActive(false);
             header.targetIcons.Add(img);
-            var count = Label(targets.Transform, "TargetCount" + i, new Vector2(x + 45f, 0f), 44f);
+            var count = Label(targets.Transform, "TargetCount" + i, new Vector2(x + 45f, 0f), new Vector2(120f, 80f), 44f);
             count.SceneObject.SetActive(false);
             header.targetTexts.Add(count);
         }
+        header.MissionText = Label(targets.Transform, "Mission", Vector2.Zero, new Vector2(900f, 80f), 40f);
+        header.MissionText.Font = GameFonts.Regular;
         return targets.Transform;
     }
 
-    private static Text Label(Transform parent, string name, Vector2 position, float size)
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 box, float size)
     {
-        var rt = RectTransform.Create(name, parent, new Vector2(420f, 80f), position);
+        var rt = RectTransform.Create(name, parent, box, position);
         var text = rt.SceneObject.AddComponent<Text>();
         text.FontSize = size;
         text.Color = new Color(0.22f, 0.16f, 0.3f);

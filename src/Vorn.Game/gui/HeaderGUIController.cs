@@ -4,23 +4,38 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The board's header: level number, moves or seconds left, score and the mission targets.
-/// Its texts are set on the scene; any that is missing is skipped. It rewrites a text only when its value changed.
+/// The board's header: level number, moves or seconds left, score (with the score to reach), stars, the mission
+/// targets, and a line with the mission text that tells the verdict once the level is decided.
+/// Its texts and images are set on the scene; any that is missing is skipped. It rewrites a text only when its value
+/// changed.
 /// </summary>
 public class HeaderGUIController : Component
 {
+    public const string WonText = "Level complete!";
+    public const string LostText = "Out of moves";
+
     public Text? levelNumber;
     public Text? MovesCountText;
     public Text? ScoreCount;
     public Text? StarsText;
+
+    /// <summary>The mission text while the level runs; the verdict once it is decided.</summary>
+    public Text? MissionText;
+
     public readonly List<Image> targetIcons = [];
     public readonly List<Text> targetTexts = [];
+
+    /// <summary>One image per star the level can give, showing <see cref="starFull"/> or <see cref="starEmpty"/>.</summary>
+    public readonly List<Image> starImages = [];
+    public string? starFull;
+    public string? starEmpty;
 
     private int shownLevel = -1;
     private int shownMoves = -1;
     private int shownScore = -1;
     private int shownStars = -1;
     private bool shownTime;
+    private GameResult shownResult = (GameResult)(-1);
     private readonly List<int> shownTargets = [];
 
     public static HeaderGUIController? Instance { get; private set; }
@@ -48,10 +63,11 @@ public class HeaderGUIController : Component
 
     public virtual void SetControlActivity(bool activity) => ControlsActive = activity;
 
-    /// <summary>Shows the level, moves or time, stars and score again.</summary>
+    /// <summary>Shows the level, moves or time, stars, score, targets and mission again.</summary>
     public virtual void Refresh()
     {
         shownLevel = shownMoves = shownScore = shownStars = -1;
+        shownResult = (GameResult)(-1);
         shownTargets.Clear();
         Update();
     }
@@ -60,7 +76,7 @@ public class HeaderGUIController : Component
     {
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
-        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
+        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", "");
         var win = board.IsAlive() ? board.WinContr : null;
         if (win is not null)
         {
@@ -70,17 +86,64 @@ public class HeaderGUIController : Component
                 shownTime = time;
                 shownMoves = -1;
             }
-            Show(MovesCountText, ref shownMoves, time ? win.TimeRest : win.MovesRest, time ? "Time " : "Moves ");
+            Show(MovesCountText, ref shownMoves, time ? win.TimeRest : win.MovesRest, time ? "Time " : "Moves ", "");
+            ShowMission(board!, win);
         }
         if (player is not null)
         {
-            Show(ScoreCount, ref shownScore, player.LevelScore, "Score ");
-            Show(StarsText, ref shownStars, player.StarCount, "Stars ");
+            string goal = win is { HasScoreTarget: true } ? " / " + win.ScoreTarget.ToString(CultureInfo.InvariantCulture) : "";
+            Show(ScoreCount, ref shownScore, player.LevelScore, "Score ", goal);
+            ShowStars(player.StarCount);
         }
-        if (board.IsAlive())
+        if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Loose)
         {
-            ShowTargets(board);
+            ShowTargets(board!);
         }
+    }
+
+    private void ShowStars(int stars)
+    {
+        if (stars == shownStars)
+        {
+            return;
+        }
+        shownStars = stars;
+        if (StarsText is not null)
+        {
+            StarsText.Value = "Stars " + stars.ToString(CultureInfo.InvariantCulture);
+        }
+        for (int i = 0; i < starImages.Count; i++)
+        {
+            starImages[i].Sprite = (i < stars ? starFull : starEmpty).ToSprite();
+        }
+    }
+
+    // the mission line: the level's own words while it runs (hidden behind target icons), the verdict at the end
+    private void ShowMission(MatchBoard board, WinController win)
+    {
+        if (MissionText is null || win.Result == shownResult)
+        {
+            return;
+        }
+        shownResult = win.Result;
+        bool decided = win.Result is GameResult.Win or GameResult.Loose;
+        if (decided)
+        {
+            MissionText.Value = win.Result == GameResult.Win ? WonText : LostText;
+            foreach (var icon in targetIcons)
+            {
+                icon.SceneObject.SetActive(false);
+            }
+            foreach (var text in targetTexts)
+            {
+                text.SceneObject.SetActive(false);
+            }
+        }
+        else
+        {
+            MissionText.Value = MatchBoard.LcSet?.levelMission.Description ?? "";
+        }
+        MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }
 
     private void ShowTargets(MatchBoard board)
@@ -112,13 +175,13 @@ public class HeaderGUIController : Component
         }
     }
 
-    private static void Show(Text? text, ref int shown, int value, string label)
+    private static void Show(Text? text, ref int shown, int value, string label, string suffix)
     {
         if (text is null || shown == value)
         {
             return;
         }
         shown = value;
-        text.Value = label + value.ToString(CultureInfo.InvariantCulture);
+        text.Value = label + value.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 }

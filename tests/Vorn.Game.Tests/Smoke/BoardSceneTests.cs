@@ -43,7 +43,7 @@ public sealed class BoardSceneTests : IDisposable
         Assert.All(board.grid!.Cells, c => Assert.NotNull(c.Match));
         host.StepFrame();
         Assert.Contains(DrawnTexts(), t => t == "Moves " + (movesBefore - 1));
-        Assert.Contains(DrawnTexts(), t => t == "Score " + MatchPlayer.Instance.LevelScore);
+        Assert.Contains(DrawnTexts(), t => t == $"Score {MatchPlayer.Instance.LevelScore} / {board.WinContr.ScoreTarget}");
         Assert.Empty(log.Errors);
     }
 
@@ -101,6 +101,25 @@ public sealed class BoardSceneTests : IDisposable
             Assert.InRange(pulses[i] - pulses[i - 1], 4.9f, 5.6f);
         }
         Assert.Equal(board.WinContr!.movesCostrain, board.WinContr.MovesRest);
+    }
+
+    [Fact]
+    public void The_header_shows_the_mission_while_the_level_runs_and_the_verdict_when_it_is_decided()
+    {
+        var board = BoardLauncher.Open(1, autoplay: true);
+        host.StepFrame();
+        Assert.Contains("Reach 600 points", DrawnTexts());
+
+        Assert.True(host.RunUntil(() => BoardLauncher.IsFinished(board), 60 * 60 * 4));
+        host.StepFrame();
+
+        var result = board.WinContr!.Result;
+        Assert.Contains(result == GameResult.Win ? HeaderGUIController.WonText : HeaderGUIController.LostText, DrawnTexts());
+        Assert.Contains("level result: " + result, log.Lines);
+        // the stars follow the score: full ones first, as many as the player earned
+        var stars = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("ui_star_", StringComparison.Ordinal)).Select(c => c.Sprite!.Name).ToList();
+        Assert.Equal(3, stars.Count);
+        Assert.Equal(MatchPlayer.Instance!.StarCount, stars.Count(n => n == "ui_star_full"));
     }
 
     [Theory]
