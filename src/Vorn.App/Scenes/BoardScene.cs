@@ -5,7 +5,8 @@ namespace Vorn.App;
 
 /// <summary>
 /// Build index 1, the game board: camera, background, input, the sound and GUI controllers with a header that
-/// shows level, moves, score and targets, and the board controller with its grid container.
+/// shows level, moves, score and targets, and the board controller with its grid container. Escape goes back to the
+/// start screen.
 /// </summary>
 public static class BoardScene
 {
@@ -29,6 +30,7 @@ public static class BoardScene
 
         EventSystem.Create();
         var surface = InputSurface.Create();
+        new SceneObject("Keys").AddComponent<BackToStart>();
         var touch = new SceneObject("TouchPad");
         touch.AddComponent<TouchPad>().Attach(surface);
         touch.AddComponent<TouchManager>();

@@ -50,7 +50,10 @@ public class GuiController : Component
     /// <summary>A message without buttons that closes itself after <paramref name="showTime"/> seconds of game time.</summary>
     public void ShowMessage(string? prefab, string? caption, string? message, float showTime, Action? completeCallBack)
     {
-        Log.Info("message: " + (caption ?? "") + " " + (message ?? ""));
+        if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
+        {
+            Log.Info(("message: " + caption + " " + message).TrimEnd());
+        }
         PopUpsController? window = null;
         if (!string.IsNullOrEmpty(prefab) && Templates.Has(prefab))
         {

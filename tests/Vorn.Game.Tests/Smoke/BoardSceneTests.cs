@@ -122,6 +122,24 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Equal(MatchPlayer.Instance!.StarCount, stars.Count(n => n == "ui_star_full"));
     }
 
+    [Fact]
+    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
+    {
+        OpenIdle(1);
+
+        Input.EnqueueKey(Key.Escape);
+        host.StepFrame();
+        host.StepFrame();
+
+        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+        Assert.Null(MatchBoard.Instance);
+        Assert.NotNull(MatchPlayer.Instance);
+        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { canPlay: true }, 120));
+        Assert.Equal(49, MatchBoard.Instance!.grid!.Cells.Count);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
