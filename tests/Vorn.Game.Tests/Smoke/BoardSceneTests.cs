@@ -76,6 +76,49 @@ public sealed class BoardSceneTests : IDisposable
         Assert.True(TouchPad.Instance!.IsActive, "the grid must take the next drag");
     }
 
+    [Theory]
+    [InlineData(3, 30)]
+    [InlineData(4, 50)]
+    [InlineData(5, 70)]
+    public void A_line_made_by_a_swap_scores_ten_for_each_of_its_first_three_pieces_and_twenty_for_each_further(int length, int score)
+    {
+        var board = OpenIdle(1);
+        var grid = board.grid!;
+        // a pattern without lines, using five kinds; the sixth kind makes the line in row 3 once (2,2) moves down
+        const int line = 1005;
+        for (int r = 0; r < grid.vertSize; r++)
+        {
+            for (int c = 0; c < grid.horSize; c++)
+            {
+                grid[r, c]!.SetObject(1000 + ((2 * r) + c) % 5);
+            }
+        }
+        int[] columns = length switch { 3 => [0, 1], 4 => [0, 1, 3], _ => [0, 1, 3, 4] };
+        foreach (int c in columns)
+        {
+            grid[3, c]!.SetObject(line);
+        }
+        grid[2, 2]!.SetObject(line);
+        host.StepFrame();
+        var stepScores = new List<int>();
+        var last = board.MbState;
+
+        host.DragWorld(grid[2, 2]!.Transform.Position, grid[3, 2]!.Transform.Position);
+        for (int i = 0; i < 600 && stepScores.Count == 0; i++)
+        {
+            host.StepFrame();
+            if (last == MatchBoardState.Waiting && board.MbState == MatchBoardState.Fill)
+            {
+                stepScores.Add(MatchPlayer.Instance!.LevelScore);
+            }
+            last = board.MbState;
+        }
+
+        // the first collect step is the swap's own line; cascades come after it
+        Assert.Equal([score], stepScores);
+        Assert.Equal(1, board.MovesUsed);
+    }
+
     [Fact]
     public void An_idle_board_pulses_a_hint_and_again_every_five_seconds()
     {
