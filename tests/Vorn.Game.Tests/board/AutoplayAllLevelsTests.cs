@@ -48,4 +48,26 @@ public sealed class AutoplayAllLevelsTests : IDisposable
             Assert.True(MatchPlayer.Instance!.LevelScore >= win.ScoreTarget);
         }
     }
+
+    [Fact]
+    public void Moves_running_out_before_the_goal_lose_the_level_once_the_offer_is_declined_and_cost_a_life()
+    {
+        using var log = new LogCapture();
+        // level 4 wants ten yellow pieces; one move cannot bring them
+        var board = BoardLauncher.Open(4, autoplay: true);
+        var player = MatchPlayer.Instance!;
+        int lives = player.Life;
+        board.WinContr!.SetMoves(1);
+
+        Assert.True(host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit));
+
+        Assert.Equal(GameResult.Loose, board.WinContr.Result);
+        Assert.Equal(1, board.MovesUsed);
+        Assert.Equal(lives - 1, player.Life);
+        var verdicts = log.Lines.Where(l => l.StartsWith("level result: ", StringComparison.Ordinal) || l == "extra moves offer declined").ToList();
+        Assert.Equal(["level result: PreLoose", "extra moves offer declined", "level result: Loose"], verdicts);
+        // a decided board takes no more moves
+        host.RunFrames(120);
+        Assert.Equal(1, board.MovesUsed);
+    }
 }
