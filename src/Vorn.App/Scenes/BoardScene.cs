@@ -85,15 +85,19 @@ public static class BoardScene
         panelImage.Sprite = Sprites.Get("ui_panel");
         panelImage.RaycastTarget = false;
 
-        header.levelNumber = Label(panel.Transform, "Level", new Vector2(-280f, 92f), new Vector2(440f, 80f), 56f);
-        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(280f, 92f), new Vector2(440f, 80f), 56f);
-        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(-220f, 0f), new Vector2(560f, 70f), 44f);
+        // the left column reads from the panel's left edge, the right one ends at its right edge
+        header.levelNumber = Label(panel.Transform, "Level", new Vector2(-200f, 92f), new Vector2(480f, 80f), 56f);
+        header.levelNumber.Alignment = TextAlign.Left;
+        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(200f, 92f), new Vector2(480f, 80f), 56f);
+        header.MovesCountText.Alignment = TextAlign.Right;
+        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(-150f, 0f), new Vector2(580f, 70f), 44f);
+        header.ScoreCount.Alignment = TextAlign.Left;
 
         header.starFull = "ui_star_full";
         header.starEmpty = "ui_star_empty";
         for (int i = 0; i < 3; i++)
         {
-            var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(210f + (85f * i), 2f));
+            var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(245f + (85f * i), 2f));
             var img = star.SceneObject.AddComponent<Image>();
             img.Sprite = Sprites.Get(header.starEmpty);
             img.PreserveAspect = true;
