@@ -62,6 +62,9 @@ public partial class MatchBoard : Component
 
     public int AverageScore { get; set; }
 
+    /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
+    public int MovesUsed { get; private set; }
+
     public WinController? WinContr { get; set; }
 
     public Dictionary<int, TargetData> Targets { get; set; } = [];
@@ -429,6 +432,17 @@ public partial class MatchBoard : Component
             Time.TimeScale = 0f;
             SetControlActivity(false, true);
         }
+    }
+
+    /// <summary>Uses one move of the level.</summary>
+    public void UseMove()
+    {
+        if (WinContr is null)
+        {
+            return;
+        }
+        MovesUsed++;
+        WinContr.MakeMove();
     }
 
     public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;
