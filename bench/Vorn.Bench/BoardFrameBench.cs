@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Vorn.Bench;
+
+/// <summary>What the board is doing in the measured frames.</summary>
+public enum BoardPhase
+{
+    /// <summary>Waiting for the player: the hint shows and now and then a piece glints; no move is made.</summary>
+    Idle,
+
+    /// <summary>From a hinted swap until the board waits again: the swap, collects, falls and refills.</summary>
+    Cascade,
+}
+
+/// <param name="LevelIndex">The level, counted from 0.</param>
+/// <param name="DrawList">Whether each frame also builds its draw list, as a window's frame does.</param>
+public readonly record struct BoardCase(BoardPhase Phase, int LevelIndex, bool DrawList)
+{
+    public string Name => $"board {Phase.ToString().ToLowerInvariant()} level {LevelIndex + 1}{(DrawList ? " +draw list" : "")}";
+}
+
+public readonly record struct BoardCaseResult(BoardCase Case, string Size, FrameStats Stats, int Moves);
+
+/// <summary>
+/// One frame of the shipped board scene on the manual clock, sampled frame by frame: the median and the 95th
+/// percentile of the frame time and the bytes allocated, after a warm-up that lets the runtime optimise the hot code.
+/// </summary>
+public static class BoardFrameBench
+{
+    public const int MeasuredFrames = 6000;
+    public const int MinWarmupFrames = 1000;
+
+    public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
+    public static BoardCaseResult Run(BoardCase boardCase, Action<BoardSession, FrameSamples>? inspect = null)
+    {
+        using var session = new BoardSession(boardCase.LevelIndex);
+        session.Host.BuildDrawList = boardCase.DrawList;
+        var samples = new FrameSamples(MeasuredFrames);
+        int moves = 0;
+        Action frame = session.Host.StepFrame;
+
+        // warm-up plays the same frames as the measurement, into samples that are thrown away
+        long warmupStart = Stopwatch.GetTimestamp();
+        int warmed = 0;
+        while (warmed < MinWarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
+        {
+            var scratch = new FrameSamples(MinWarmupFrames);
+            Play(session, boardCase.Phase, scratch, frame, ref moves);
+            warmed += scratch.Count;
+        }
+
+        moves = 0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Play(session, boardCase.Phase, samples, frame, ref moves);
+        inspect?.Invoke(session, samples);
+        return new BoardCaseResult(boardCase, session.SizeText, samples.Stats(), moves);
+    }
+
+    private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame, ref int moves)
+    {
+        if (phase == BoardPhase.Idle)
+        {
+            while (!samples.IsFull)
+            {
+                samples.Measure(frame);
+            }
+            return;
+        }
+        while (!samples.IsFull)
+        {
+            // settling and the swap itself are set up unmeasured; every frame until the board waits again is measured
+            if (!session.SettleToIdle())
+            {
+                throw new InvalidOperationException($"{session.SizeText} board: never came to rest (state {session.Board.MbState}, result {session.Board.WinContr?.Result})");
+            }
+            if (!session.StartMove())
+            {
+                throw new InvalidOperationException($"{session.SizeText} board: no hinted move to make");
+            }
+            moves++;
+            bool leftIdle = false;
+            for (int i = 0; i < BoardSession.MaxSettleFrames && !samples.IsFull; i++)
+            {
+                samples.Measure(frame);
+                leftIdle |= !session.IsIdle;
+                if (leftIdle && session.IsIdle)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    public static string Table(IReadOnlyList<BoardCaseResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(inv, $"{"board frame",-34} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
+        foreach (var r in results)
+        {
+            var s = r.Stats;
+            string label = r.Case.Phase == BoardPhase.Cascade ? $"{r.Case.Name} ({r.Moves} moves)" : r.Case.Name;
+            sb.AppendLine(inv, $"{label,-34} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
+        }
+        return sb.ToString();
+    }
+}
