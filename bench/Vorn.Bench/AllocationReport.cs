@@ -57,14 +57,17 @@ public static class AllocationReport
         return sb.ToString();
     }
 
-    // a cascade run makes the hinted move whenever the board waits; the move itself is part of the frames looked at
+    // a cascade run makes the next hinted move whenever the last one has played out, as the timed run does
     private static void StepOrMove(BoardSession session, BoardPhase phase)
     {
-        if (phase == BoardPhase.Cascade && session.IsIdle)
+        if (phase == BoardPhase.Idle)
         {
-            session.StartMove();
+            session.Host.StepFrame();
+            return;
         }
+        session.BeforeCascadeFrame();
         session.Host.StepFrame();
+        session.AfterCascadeFrame();
     }
 
     private sealed class AllocationTypeListener : EventListener

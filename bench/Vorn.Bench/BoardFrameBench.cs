@@ -73,26 +73,13 @@ public static class BoardFrameBench
         }
         while (!samples.IsFull)
         {
-            // settling and the swap itself are set up unmeasured; every frame until the board waits again is measured
-            if (!session.SettleToIdle())
+            // the swap is made unmeasured; every frame from it until the board waits again is measured
+            if (session.BeforeCascadeFrame())
             {
-                throw new InvalidOperationException($"{session.SizeText} board: never came to rest (state {session.Board.MbState}, result {session.Board.WinContr?.Result})");
+                moves++;
             }
-            if (!session.StartMove())
-            {
-                throw new InvalidOperationException($"{session.SizeText} board: no hinted move to make");
-            }
-            moves++;
-            bool leftIdle = false;
-            for (int i = 0; i < BoardSession.MaxSettleFrames && !samples.IsFull; i++)
-            {
-                samples.Measure(frame);
-                leftIdle |= !session.IsIdle;
-                if (leftIdle && session.IsIdle)
-                {
-                    break;
-                }
-            }
+            samples.Measure(frame);
+            session.AfterCascadeFrame();
         }
     }
 
@@ -101,12 +88,12 @@ public static class BoardFrameBench
         ArgumentNullException.ThrowIfNull(results);
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        sb.AppendLine(inv, $"{"board frame",-34} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
+        sb.AppendLine(inv, $"{"board frame",-46} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
         foreach (var r in results)
         {
             var s = r.Stats;
             string label = r.Case.Phase == BoardPhase.Cascade ? $"{r.Case.Name} ({r.Moves} moves)" : r.Case.Name;
-            sb.AppendLine(inv, $"{label,-34} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
+            sb.AppendLine(inv, $"{label,-46} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
         }
         return sb.ToString();
     }

@@ -19,6 +19,8 @@ public sealed class BoardSession : IDisposable
     private const int UnreachableScore = 100_000_000;
 
     private readonly int startMoves;
+    private bool moving;
+    private bool leftIdle;
 
     public BoardSession(int levelIndex, int seed = 7)
     {
@@ -73,6 +75,39 @@ public sealed class BoardSession : IDisposable
             Host.StepFrame();
         }
         return IsIdle;
+    }
+
+    /// <summary>
+    /// Before a cascade frame: when the last move has played out, settles the board and makes the next hinted move
+    /// (unmeasured set-up). True when a move was started.
+    /// </summary>
+    public bool BeforeCascadeFrame()
+    {
+        if (moving)
+        {
+            return false;
+        }
+        if (!SettleToIdle())
+        {
+            throw new InvalidOperationException($"{SizeText} board: never came to rest (state {Board.MbState}, result {Board.WinContr?.Result})");
+        }
+        if (!StartMove())
+        {
+            throw new InvalidOperationException($"{SizeText} board: no hinted move to make");
+        }
+        moving = true;
+        leftIdle = false;
+        return true;
+    }
+
+    /// <summary>After a cascade frame: the move has played out once the board has left idle and come back to it.</summary>
+    public void AfterCascadeFrame()
+    {
+        leftIdle |= !IsIdle;
+        if (leftIdle && IsIdle)
+        {
+            moving = false;
+        }
     }
 
     /// <summary>
