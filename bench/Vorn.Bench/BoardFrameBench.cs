@@ -26,19 +26,20 @@ public readonly record struct BoardCaseResult(BoardCase Case, string Size, Frame
 /// <summary>
 /// One frame of the shipped board scene on the manual clock, sampled frame by frame: the median and the 95th
 /// percentile of the frame time and the bytes allocated, after a warm-up that lets the runtime optimise the hot code.
+/// A cascade that a round cuts short goes on in the next round.
 /// </summary>
 public static class BoardFrameBench
 {
-    public const int MeasuredFrames = 6000;
+    public const int Rounds = 5;
+    public const int FramesPerRound = 2000;
     public const int MinWarmupFrames = 1000;
 
     public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
 
-    public static BoardCaseResult Run(BoardCase boardCase, Action<BoardSession, FrameSamples>? inspect = null)
+    public static BoardCaseResult Run(BoardCase boardCase)
     {
         using var session = new BoardSession(boardCase.LevelIndex);
         session.Host.BuildDrawList = boardCase.DrawList;
-        var samples = new FrameSamples(MeasuredFrames);
         int moves = 0;
         Action frame = session.Host.StepFrame;
 
@@ -53,12 +54,17 @@ public static class BoardFrameBench
         }
 
         moves = 0;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Play(session, boardCase.Phase, samples, frame, ref moves);
-        inspect?.Invoke(session, samples);
-        return new BoardCaseResult(boardCase, session.SizeText, samples.Stats(), moves);
+        var rounds = new List<FrameStats>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            var samples = new FrameSamples(FramesPerRound);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Play(session, boardCase.Phase, samples, frame, ref moves);
+            rounds.Add(samples.Stats());
+        }
+        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), moves);
     }
 
     private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame, ref int moves)

@@ -76,4 +76,27 @@ public sealed class FrameSamples(int capacity)
 /// <param name="MeanBytes">Managed bytes allocated per frame, averaged over every measured frame.</param>
 /// <param name="MaxBytes">The most one frame allocated.</param>
 /// <param name="AllocatingFrames">How many of the measured frames allocated at all.</param>
-public readonly record struct FrameStats(int Frames, double MedianUs, double P95Us, double MeanBytes, long MaxBytes, int AllocatingFrames);
+public readonly record struct FrameStats(int Frames, double MedianUs, double P95Us, double MeanBytes, long MaxBytes, int AllocatingFrames)
+{
+    /// <summary>
+    /// Rounds taken together: the median of their medians and of their 95th percentiles (so that one round slowed by
+    /// the rest of the machine does not move the figures), the bytes over all of them.
+    /// </summary>
+    public static FrameStats Combine(IReadOnlyList<FrameStats> rounds)
+    {
+        ArgumentNullException.ThrowIfNull(rounds);
+        static double Middle(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted[sorted.Length / 2];
+        }
+        int frames = rounds.Sum(r => r.Frames);
+        return new FrameStats(
+            frames,
+            Middle(rounds.Select(r => r.MedianUs)),
+            Middle(rounds.Select(r => r.P95Us)),
+            rounds.Sum(r => r.MeanBytes * r.Frames) / frames,
+            rounds.Max(r => r.MaxBytes),
+            rounds.Sum(r => r.AllocatingFrames));
+    }
+}
