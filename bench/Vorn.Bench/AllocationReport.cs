@@ -17,9 +17,15 @@ public static class AllocationReport
         using var session = new BoardSession(boardCase.LevelIndex);
         session.Host.BuildDrawList = boardCase.DrawList;
         // once through, so that first-time growth (pools, lists, compiled code) is out of the way
+        bool cascade = boardCase.Phase == BoardPhase.Cascade;
+        Action frame = cascade ? session.CascadeFrame : session.Host.StepFrame;
         for (int i = 0; i < 2000; i++)
         {
-            StepOrMove(session, boardCase.Phase);
+            if (cascade)
+            {
+                session.PrepareCascadeFrame();
+            }
+            frame();
         }
 
         var byState = new Dictionary<(MatchBoardState Before, MatchBoardState After), (int Frames, long Bytes)>();
@@ -27,9 +33,13 @@ public static class AllocationReport
         using var listener = new AllocationTypeListener();
         for (int i = 0; i < frames; i++)
         {
+            if (cascade)
+            {
+                session.PrepareCascadeFrame();
+            }
             var before = session.Board.MbState;
             long start = GC.GetAllocatedBytesForCurrentThread();
-            StepOrMove(session, boardCase.Phase);
+            frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
             if (bytes == 0)
             {
@@ -55,19 +65,6 @@ public static class AllocationReport
             sb.AppendLine(inv, $"  {count,6}  {type}");
         }
         return sb.ToString();
-    }
-
-    // a cascade run makes the next hinted move whenever the last one has played out, as the timed run does
-    private static void StepOrMove(BoardSession session, BoardPhase phase)
-    {
-        if (phase == BoardPhase.Idle)
-        {
-            session.Host.StepFrame();
-            return;
-        }
-        session.BeforeCascadeFrame();
-        session.Host.StepFrame();
-        session.AfterCascadeFrame();
     }
 
     private sealed class AllocationTypeListener : EventListener

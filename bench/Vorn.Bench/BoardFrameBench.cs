@@ -40,8 +40,7 @@ public static class BoardFrameBench
     {
         using var session = new BoardSession(boardCase.LevelIndex);
         session.Host.BuildDrawList = boardCase.DrawList;
-        int moves = 0;
-        Action frame = session.Host.StepFrame;
+        Action frame = boardCase.Phase == BoardPhase.Idle ? session.Host.StepFrame : session.CascadeFrame;
 
         // warm-up plays the same frames as the measurement, into samples that are thrown away
         long warmupStart = Stopwatch.GetTimestamp();
@@ -49,11 +48,11 @@ public static class BoardFrameBench
         while (warmed < MinWarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
         {
             var scratch = new FrameSamples(MinWarmupFrames);
-            Play(session, boardCase.Phase, scratch, frame, ref moves);
+            Play(session, boardCase.Phase, scratch, frame);
             warmed += scratch.Count;
         }
 
-        moves = 0;
+        int movesBefore = session.MovesMade;
         var rounds = new List<FrameStats>();
         for (int round = 0; round < Rounds; round++)
         {
@@ -61,31 +60,21 @@ public static class BoardFrameBench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            Play(session, boardCase.Phase, samples, frame, ref moves);
+            Play(session, boardCase.Phase, samples, frame);
             rounds.Add(samples.Stats());
         }
-        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), moves);
+        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), session.MovesMade - movesBefore);
     }
 
-    private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame, ref int moves)
+    private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame)
     {
-        if (phase == BoardPhase.Idle)
-        {
-            while (!samples.IsFull)
-            {
-                samples.Measure(frame);
-            }
-            return;
-        }
         while (!samples.IsFull)
         {
-            // the swap is made unmeasured; every frame from it until the board waits again is measured
-            if (session.BeforeCascadeFrame())
+            if (phase == BoardPhase.Cascade)
             {
-                moves++;
+                session.PrepareCascadeFrame();
             }
             samples.Measure(frame);
-            session.AfterCascadeFrame();
         }
     }
 

@@ -77,32 +77,44 @@ public sealed class BoardSession : IDisposable
         return IsIdle;
     }
 
+    /// <summary>Moves made by <see cref="CascadeFrame"/> so far.</summary>
+    public int MovesMade { get; private set; }
+
     /// <summary>
-    /// Before a cascade frame: when the last move has played out, settles the board and makes the next hinted move
-    /// (unmeasured set-up). True when a move was started.
+    /// The unmeasured set-up before a cascade frame: when the last move has played out, lets the board come to rest
+    /// and puts score and moves back, so the level neither ends nor drifts however long the bench plays it.
     /// </summary>
-    public bool BeforeCascadeFrame()
+    public void PrepareCascadeFrame()
     {
         if (moving)
         {
-            return false;
+            return;
         }
         if (!SettleToIdle())
         {
             throw new InvalidOperationException($"{SizeText} board: never came to rest (state {Board.MbState}, result {Board.WinContr?.Result})");
         }
-        if (!StartMove())
-        {
-            throw new InvalidOperationException($"{SizeText} board: no hinted move to make");
-        }
-        moving = true;
-        leftIdle = false;
-        return true;
+        Player.SetScore(0);
+        Board.WinContr!.SetMoves(startMoves);
     }
 
-    /// <summary>After a cascade frame: the move has played out once the board has left idle and come back to it.</summary>
-    public void AfterCascadeFrame()
+    /// <summary>
+    /// One frame of play: when the last move has played out the hinted swap is made first, in this frame as the
+    /// player's drag would be; the move has played out once the board has left idle and come back to it.
+    /// </summary>
+    public void CascadeFrame()
     {
+        if (!moving)
+        {
+            if (!StartMove())
+            {
+                throw new InvalidOperationException($"{SizeText} board: no hinted move to make");
+            }
+            moving = true;
+            leftIdle = false;
+            MovesMade++;
+        }
+        Host.StepFrame();
         leftIdle |= !IsIdle;
         if (leftIdle && IsIdle)
         {
@@ -110,15 +122,9 @@ public sealed class BoardSession : IDisposable
         }
     }
 
-    /// <summary>
-    /// Makes the hinted swap, which starts a collect and a cascade. Score and moves are put back first, so the
-    /// level neither ends nor drifts however long the bench plays it.
-    /// </summary>
+    /// <summary>Makes the hinted swap, which starts a collect and a cascade. False when there is no hint.</summary>
     public bool StartMove()
     {
-        var win = Board.WinContr!;
-        Player.SetScore(0);
-        win.SetMoves(startMoves);
         var hints = Board.EstimateGroups;
         var hint = hints?.LastShown ?? (hints is { Length: > 0 } ? hints.Groups[0] : null);
         if (hint?.est1 is null || hint.est2 is null)
