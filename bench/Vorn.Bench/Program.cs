@@ -1,6 +1,7 @@
 using Vorn.Bench;
 
-// dotnet run -c Release --project bench/Vorn.Bench [name filter]
+// dotnet run -c Release --project bench/Vorn.Bench -- [name filter]
+// dotnet run -c Release --project bench/Vorn.Bench -- --allocs [name filter]   (what the board frames allocate)
 var benchmarks = new List<Func<FrameBenchmark>>
 {
     () => new StillPiecesBenchmark(),
