@@ -48,6 +48,9 @@ public partial class MatchBoard : Component
 
     private float iddleSince;
 
+    // the fill state's free cells, searched every frame while the board refills
+    private readonly List<GridCell> freeCells = [];
+
     public static MatchBoard? Instance { get; private set; }
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
@@ -315,11 +318,11 @@ public partial class MatchBoard : Component
 
     public void FillState()
     {
-        var free = grid!.GetFreeCells();
-        if (free.Count > 0)
+        grid!.GetFreeCells(freeCells);
+        if (freeCells.Count > 0)
         {
             SetControlActivity(false, false);
-            FillGridByStep(free, null);
+            FillGridByStep(freeCells, null);
             return;
         }
         if (grid.NoPhys())
