@@ -25,7 +25,7 @@ public static class CommandLine
             static (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--autoplay", null, "let a bot play",
             static (o, _) => { o.Autoplay = true; return null; }),
-        new("--headless", null, $"run without a window, 1/60 s frames as fast as possible ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames), print a summary",
+        new("--headless", null, $"run without a window, 1/60 s frames as fast as possible, print a summary ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames; with --level until the verdict, at most {LaunchOptions.DefaultHeadlessBoardFrames})",
             static (o, _) => { o.Headless = true; return null; }),
         new("--help", null, "show this help",
             static (o, _) => { o.Help = true; return null; }),

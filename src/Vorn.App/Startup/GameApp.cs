@@ -155,11 +155,11 @@ public sealed class GameApp : IDisposable
         {
             return exit;
         }
-        int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         if (options.Level is int level)
         {
-            return PlayHeadless(headless, level, seed, frames);
+            return PlayHeadless(headless, level, seed, options.Frames ?? LaunchOptions.DefaultHeadlessBoardFrames);
         }
+        int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         headless.RunFrames(frames);
         var scene = SceneManager.ActiveScene;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -6,6 +6,9 @@ public sealed class LaunchOptions
     /// <summary>Frames a headless run steps when no --frames is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Frames a headless board run (--level) may take to reach its verdict when no --frames is given.</summary>
+    public const int DefaultHeadlessBoardFrames = 60 * 60 * 10;
+
     /// <summary>Frames drawn before a screenshot when no --frames is given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
