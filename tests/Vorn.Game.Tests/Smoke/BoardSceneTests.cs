@@ -120,6 +120,35 @@ public sealed class BoardSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_board_without_a_possible_move_is_shuffled_until_it_has_one_and_no_move_is_used()
+    {
+        var board = OpenIdle(1);
+        var grid = board.grid!;
+        // six kinds where no kind ever stands beside itself: no swap can line up three
+        for (int r = 0; r < grid.vertSize; r++)
+        {
+            for (int c = 0; c < grid.horSize; c++)
+            {
+                grid[r, c]!.SetObject(1000 + ((3 * r) + c) % 6);
+            }
+        }
+        var before = grid.Cells.ToDictionary(c => c, c => c.Match!);
+
+        // the next look for moves (at most five seconds away) finds none and shuffles
+        Assert.True(host.RunUntil(() => log.Contains("no possible moves, shuffle"), 60 * 6));
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle && board.EstimateGroups!.Length > 0, 60 * 30),
+            $"the board did not come back to a playable rest: {board.MbState}");
+
+        Assert.Equal(board.WinContr!.movesCostrain, board.WinContr.MovesRest);
+        Assert.Equal(0, board.MovesUsed);
+        Assert.All(grid.Cells, c => Assert.NotNull(c.Match));
+        // the same pieces, moved about (a shuffle that lined some up has collected and refilled those)
+        var pieces = before.Values.ToHashSet();
+        Assert.True(grid.Cells.Count(c => pieces.Contains(c.Match!)) > grid.Cells.Count / 2);
+        Assert.True(grid.Cells.Count(c => pieces.Contains(c.Match!) && before[c] != c.Match) > grid.Cells.Count / 2);
+    }
+
+    [Fact]
     public void An_idle_board_pulses_a_hint_and_again_every_five_seconds()
     {
         var board = OpenIdle(1);
