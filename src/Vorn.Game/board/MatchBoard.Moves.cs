@@ -112,6 +112,7 @@ public partial class MatchBoard
             if (cells.Count == 0)
             {
                 // nothing left to blast (every piece covered): the remaining moves are simply used up
+                MovesUsed += win.MovesRest;
                 win.SetMoves(0);
                 MbState = MatchBoardState.Fill;
                 SetControlActivity(true, true);

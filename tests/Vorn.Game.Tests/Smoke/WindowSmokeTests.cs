@@ -31,4 +31,41 @@ public sealed class WindowSmokeTests
         Assert.True(counts.Values.Max() < total * 0.9, "one colour covers nearly the whole frame");
         Assert.Contains("Screenshot saved:", run.Stdout, StringComparison.Ordinal);
     }
+
+    [WindowFact]
+    public void Screenshot_of_a_level_draws_its_board_under_the_header()
+    {
+        using var temp = new TempFolder();
+        var png = temp.File("board.png");
+
+        var run = GameProcess.Run("--level", "4", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Equal("", run.Stderr.Trim());
+        var picture = PngPicture.Read(png);
+        // the header's light panel fills most of the band across the top
+        Assert.True(LightShare(picture, 60, 160) > 0.6, "no header panel at the top");
+        // the board's cells are dark; the band through the board's middle row has pieces in it but no panel
+        double middle = LightShare(picture, 520, 540);
+        Assert.InRange(middle, 0.0, 0.3);
+        Assert.Contains("level set: level_004", run.Stdout, StringComparison.Ordinal);
+    }
+
+    // the share of light, panel-coloured pixels in the rows [top, bottom) of the middle 80% of the width
+    private static double LightShare(PngPicture picture, int top, int bottom)
+    {
+        int light = 0;
+        int all = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = picture.Width / 10; x < picture.Width * 9 / 10; x++)
+            {
+                uint p = picture.PixelAt(x, y);
+                byte r = (byte)(p >> 24), g = (byte)(p >> 16), b = (byte)(p >> 8);
+                light += r > 200 && g > 190 && b > 170 ? 1 : 0;
+                all++;
+            }
+        }
+        return (double)light / all;
+    }
 }
