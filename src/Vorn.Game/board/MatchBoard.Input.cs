@@ -11,8 +11,7 @@ public partial class MatchBoard
         {
             return;
         }
-        CollectGroups?.CancelTweens();
-        EstimateGroups?.CancelTweens();
+        CancelHints();
         ApplyBooster(c);
         ExplodeClickBomb(c);
     }

@@ -47,6 +47,8 @@ public partial class MatchBoard
     {
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
+        // the shuffle decides the state from here; a cut-short hint must not idle the board meanwhile
+        waitingForHint = false;
         Log.Info("no possible moves, shuffle");
         var cells = new List<GridCell>();
         var objects = new List<SceneObject>();

@@ -48,6 +48,9 @@ public partial class MatchBoard : Component
 
     private float iddleSince;
 
+    // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
+    private bool waitingForHint;
+
     // the fill state's free cells, searched every frame while the board refills
     private readonly List<GridCell> freeCells = [];
 
@@ -380,6 +383,7 @@ public partial class MatchBoard : Component
         lastiEstimateShowed = Time.GameTime;
         if ((MPlayer?.Hardmode ?? HardMode.Easy) == HardMode.Easy)
         {
+            waitingForHint = true;
             EstimateGroups.ShowNextEstimateMatchGroups(EnterIddle);
         }
         else
@@ -390,10 +394,22 @@ public partial class MatchBoard : Component
 
     private void EnterIddle()
     {
+        waitingForHint = false;
         if (MbState == MatchBoardState.Waiting)
         {
             MbState = MatchBoardState.Iddle;
             iddleSince = Time.GameTime;
+        }
+    }
+
+    /// <summary>Stops the hint pulse; a board that waited for it to end waits for the player instead.</summary>
+    private void CancelHints()
+    {
+        CollectGroups?.CancelTweens();
+        EstimateGroups?.CancelTweens();
+        if (waitingForHint)
+        {
+            EnterIddle();
         }
     }
 

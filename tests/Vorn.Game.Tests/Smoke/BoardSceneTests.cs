@@ -149,6 +149,21 @@ public sealed class BoardSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_while_the_hint_pulses_leaves_the_board_waiting_for_the_player_with_hints_to_come()
+    {
+        var board = OpenIdle(1);
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Waiting, 60 * 6), "no new hint came");
+        var cell = board.grid!.Cells[10];
+
+        host.ClickWorld(cell.Transform.Position);
+
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 60), $"the board stays {board.MbState}");
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Waiting, 60 * 6), "no hint after the tap");
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 60));
+        Assert.Equal(0, board.MovesUsed);
+    }
+
+    [Fact]
     public void An_idle_board_pulses_a_hint_and_again_every_five_seconds()
     {
         var board = OpenIdle(1);
