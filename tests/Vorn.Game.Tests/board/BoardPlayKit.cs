@@ -1,0 +1,142 @@
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+// The kit's second use: the shipped catalogue and board scene playing one level laid out in code, driven through
+// the real pointer path (input surface, touch pad, cells, swap) with the manual clock.
+internal sealed partial class BoardKit
+{
+    public const int BoardSceneIndex = 1;
+
+    // the shipped piece kinds, by the letter a layout writes them with
+    public const int Yellow = 1003;
+    public const int Purple = 1004;
+    public const int Orange = 1005;
+
+    private BoardKit(HeadlessHost host, GameObjectsSet set)
+    {
+        Host = host;
+        Set = set;
+    }
+
+    public MatchBoard Board { get; private set; } = null!;
+
+    public MatchPlayer Player { get; private set; } = null!;
+
+    public WinController Win => Board.WinContr!;
+
+    /// <summary>
+    /// A level whose cells are all preset, row by row: R B G Y P O are the shipped piece kinds, '#' a stone,
+    /// 'x' a disabled cell. Mission: <paramref name="moves"/> moves and a score target out of reach unless given.
+    /// </summary>
+    public static LevelConstructSet Layout(string[] rows, int moves = 20, int scoreTarget = 100000)
+    {
+        var lc = new LevelConstructSet { vertSize = rows.Length, horSize = rows[0].Length };
+        lc.OnAfterLoad();
+        for (int r = 0; r < rows.Length; r++)
+        {
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                var cd = new CellData(KindOf(rows[r][c]), r, c);
+                switch (rows[r][c])
+                {
+                    case '#':
+                        lc.AddBlockedCell(cd);
+                        break;
+                    case 'x':
+                        lc.AddDisabledCell(cd);
+                        break;
+                    default:
+                        lc.AddFeaturedCell(cd);
+                        break;
+                }
+            }
+        }
+        lc.levelMission.SetMovesCount(moves);
+        lc.levelMission.SetScoreTargetCount(scoreTarget);
+        return lc;
+    }
+
+    public static int KindOf(char letter) => letter switch
+    {
+        'R' => Red,
+        'B' => Blue,
+        'G' => Green,
+        'Y' => Yellow,
+        'P' => Purple,
+        'O' => Orange,
+        '#' => Stone,
+        'x' => Disabled,
+        _ => throw new ArgumentException("no kind is written as '" + letter + "'"),
+    };
+
+    /// <summary>Starts the board scene on <paramref name="level"/> and steps until the board waits for the player.</summary>
+    public static BoardKit Play(LevelConstructSet level, int seed = 1, HardMode mode = HardMode.Easy)
+    {
+        var host = new HeadlessHost(seed);
+        var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
+        GameApp.RegisterContent(content);
+        BoardTemplates.Register();
+        var game = ContentLoader.Load(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
+        game.levelSets = [level];
+
+        var kit = new BoardKit(host, game.gOSet!);
+        var profile = new SceneObject("Player");
+        SceneManager.DontDestroyOnLoad(profile);
+        kit.Player = profile.AddComponent<MatchPlayer>();
+        kit.Player.gcSet = game;
+        kit.Player.SetHardMode(mode);
+        MatchPlayer.CurrentLevel = 0;
+
+        SceneManager.Register(BoardSceneIndex, BoardScene.Name, BoardScene.Build);
+        SceneManager.LoadNow(BoardSceneIndex);
+        host.StepFrame();
+        kit.Board = MatchBoard.Instance ?? throw new InvalidOperationException("the board scene has no board");
+        kit.Grid = kit.Board.grid ?? throw new InvalidOperationException("the board built no grid");
+        kit.RunUntilIdle();
+        return kit;
+    }
+
+    public GridCell Cell(int row, int column) => Grid[row, column] ?? throw new ArgumentException($"no cell {row},{column}");
+
+    /// <summary>Presses the piece of one cell, drags it onto the other and lets go, as a finger would.</summary>
+    public void Drag((int Row, int Column) from, (int Row, int Column) to) =>
+        Host.DragWorld(Cell(from.Row, from.Column).Transform.Position, Cell(to.Row, to.Column).Transform.Position);
+
+    /// <summary>Steps until the board waits for the player with nothing moving; fails the test if it never does.</summary>
+    public void RunUntilIdle(int maxFrames = 3000)
+    {
+        bool idle = Host.RunUntil(() => Board.MbState == MatchBoardState.Iddle && Grid.NoPhys(), maxFrames);
+        Assert.True(idle, $"the board never came to rest (state {Board.MbState})");
+    }
+
+    /// <summary>The pieces as layout letters, one string per row ('.' no piece, '#' stone, 'x' disabled).</summary>
+    public string[] Letters()
+    {
+        var rows = new string[Grid.vertSize];
+        for (int r = 0; r < Grid.vertSize; r++)
+        {
+            var line = new char[Grid.horSize];
+            for (int c = 0; c < Grid.horSize; c++)
+            {
+                var cell = Grid[r, c];
+                line[c] = cell is null || cell.IsDisabled ? 'x'
+                    : cell.Blocked is not null ? '#'
+                    : cell.Match?.GetID() switch
+                    {
+                        Red => 'R',
+                        Blue => 'B',
+                        Green => 'G',
+                        Yellow => 'Y',
+                        Purple => 'P',
+                        Orange => 'O',
+                        null => '.',
+                        _ => '?',
+                    };
+            }
+            rows[r] = new string(line);
+        }
+        return rows;
+    }
+}
