@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorn.App;
 using Vorn.Engine;
 
@@ -100,14 +101,49 @@ internal sealed partial class BoardKit
 
     public GridCell Cell(int row, int column) => Grid[row, column] ?? throw new ArgumentException($"no cell {row},{column}");
 
-    /// <summary>Presses the piece of one cell, drags it onto the other and lets go, as a finger would.</summary>
+    /// <summary>Presses the piece of one cell, drags it to another place of the board's grid and lets go, as a finger would.</summary>
     public void Drag((int Row, int Column) from, (int Row, int Column) to) =>
-        Host.DragWorld(Cell(from.Row, from.Column).Transform.Position, Cell(to.Row, to.Column).Transform.Position);
+        Host.DragWorld(WorldOf(from.Row, from.Column), WorldOf(to.Row, to.Column));
 
-    /// <summary>Steps until the board waits for the player with nothing moving; fails the test if it never does.</summary>
+    /// <summary>
+    /// A drag along grid places written "row,column row,column ...": down at the first, up at the last, each leg in
+    /// <paramref name="steps"/> frames.
+    /// </summary>
+    public void DragAlong(string path, int steps = 6)
+    {
+        var points = path.Split(' ').Select(p => p.Split(',')).Select(p => WorldOf(int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        Host.PointerDown(HeadlessHost.WorldToScreen(points[0]));
+        Host.StepFrame();
+        for (int i = 1; i < points.Count; i++)
+        {
+            for (int step = 1; step <= steps; step++)
+            {
+                Host.PointerMove(HeadlessHost.WorldToScreen(Vector3.Lerp(points[i - 1], points[i], step / (float)steps)));
+                Host.StepFrame();
+            }
+        }
+        Host.PointerUp(HeadlessHost.WorldToScreen(points[^1]));
+        Host.StepFrame();
+    }
+
+    /// <summary>The world centre of a grid place, also for places beyond the grid's edge.</summary>
+    public Vector3 WorldOf(int row, int column)
+    {
+        var origin = Cell(0, 0).Transform.Position;
+        var right = Cell(0, 1).Transform.Position - origin;
+        var down = Cell(1, 0).Transform.Position - origin;
+        return origin + (column * right) + (row * down);
+    }
+
+    /// <summary>
+    /// Steps until the board waits for the player with nothing moving and no drag under way (a piece dragged off the
+    /// board snaps back only after a moment); fails the test if it never does.
+    /// </summary>
     public void RunUntilIdle(int maxFrames = 3000)
     {
-        bool idle = Host.RunUntil(() => Board.MbState == MatchBoardState.Iddle && Grid.NoPhys(), maxFrames);
+        bool idle = Host.RunUntil(
+            () => Board.MbState == MatchBoardState.Iddle && Grid.NoPhys() && TouchManager.Instance?.Draggable is null,
+            maxFrames);
         Assert.True(idle, $"the board never came to rest (state {Board.MbState})");
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests;
@@ -43,6 +44,36 @@ public sealed class BoardPlaySwapTests
         Assert.True(kit.Player.LevelScore >= score);
     }
 
+    // a swap without a line slides back; a drag onto a stone or off the board's edge swaps nothing, and so does a drag
+    // off the board onto the neighbour that would make a line, whether it takes long (off the board for 0.1 s) or
+    // goes fast and far (beyond one cell); none costs a move, and the board takes the next drag as usual
+    [Theory]
+    [InlineData("POGYPO", "1,0 1,1", 6, true)]
+    [InlineData("POG#PO", "0,3 1,3", 6, false)]
+    [InlineData("POGYPO", "0,4 -1,4", 6, false)]
+    [InlineData("POGYPO", "4,0 4,-1", 6, false)]
+    [InlineData("POGYPO", "0,2 -1,2 -1,3 0,3", 6, false)]
+    [InlineData("POGYPO", "0,2 -2,2 0,3", 2, false)]
+    public void SwapThatLinesUpNothingLeavesEveryPieceInPlaceAndCostsNoMove(string row1, string path, int steps, bool swapped)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", row1, Row2, Row3, Row4], moves: 20));
+        var before = kit.Grid.Cells.ToDictionary(c => c, c => c.Match);
+
+        kit.DragAlong(path, steps);
+        kit.RunUntilIdle();
+
+        Assert.Equal(swapped, SwapHelper.Source is not null && SwapHelper.Target is not null);
+        Assert.All(kit.Grid.Cells, c => Assert.Same(before[c], c.Match));
+        AssertFullAndStill(kit);
+        Assert.Equal(20, kit.Win.MovesRest);
+        Assert.Equal(0, kit.Player.LevelScore);
+
+        kit.Drag((0, 2), (0, 3));
+        kit.RunUntilIdle();
+        Assert.Equal(19, kit.Win.MovesRest);
+        Assert.True(kit.Player.LevelScore >= 30);
+    }
+
     private static void AssertFullAndStill(BoardKit kit)
     {
         Assert.Empty(kit.Grid.GetFreeCells());
@@ -51,8 +82,12 @@ public sealed class BoardPlaySwapTests
         Assert.Equal(0, lines.Length);
         foreach (var c in kit.Grid.Cells)
         {
-            Assert.NotNull(c.Match);
-            Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+            if (c.Blocked is null)
+            {
+                Assert.NotNull(c.Match);
+                Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+                Assert.Equal(Vector3.One, c.Match.Transform.LocalScale);
+            }
         }
     }
 }
