@@ -147,6 +147,26 @@ internal sealed partial class BoardKit
         Assert.True(idle, $"the board never came to rest (state {Board.MbState})");
     }
 
+    /// <summary>The board at rest: every usable cell holds a piece in its place and shape, no line is left, input is on.</summary>
+    public void AssertSettled()
+    {
+        Assert.Equal(MatchBoardState.Iddle, Board.MbState);
+        Assert.True(TouchPad.Instance!.IsActive, "touch input was left switched off");
+        Assert.Empty(Grid.GetFreeCells());
+        var lines = new MatchGroupsHelper(Grid);
+        lines.CreateGroups(3, false);
+        Assert.True(lines.Length == 0, "lines left on the board: " + string.Join(" ", Letters()));
+        foreach (var c in Grid.Cells)
+        {
+            if (c.Blocked is null && !c.IsDisabled)
+            {
+                Assert.NotNull(c.Match);
+                Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+                Assert.Equal(Vector3.One, c.Match.Transform.LocalScale);
+            }
+        }
+    }
+
     /// <summary>The pieces as layout letters, one string per row ('.' no piece, '#' stone, 'x' disabled).</summary>
     public string[] Letters()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests;
@@ -39,7 +38,7 @@ public sealed class BoardPlaySwapTests
         Assert.All(bombs, c => Assert.Equal(2, c.Column));
 
         kit.RunUntilIdle();
-        AssertFullAndStill(kit);
+        kit.AssertSettled();
         Assert.All(gone, p => Assert.False(p.IsAlive()));
         Assert.True(kit.Player.LevelScore >= score);
     }
@@ -64,7 +63,7 @@ public sealed class BoardPlaySwapTests
 
         Assert.Equal(swapped, SwapHelper.Source is not null && SwapHelper.Target is not null);
         Assert.All(kit.Grid.Cells, c => Assert.Same(before[c], c.Match));
-        AssertFullAndStill(kit);
+        kit.AssertSettled();
         Assert.Equal(20, kit.Win.MovesRest);
         Assert.Equal(0, kit.Player.LevelScore);
 
@@ -72,22 +71,5 @@ public sealed class BoardPlaySwapTests
         kit.RunUntilIdle();
         Assert.Equal(19, kit.Win.MovesRest);
         Assert.True(kit.Player.LevelScore >= 30);
-    }
-
-    private static void AssertFullAndStill(BoardKit kit)
-    {
-        Assert.Empty(kit.Grid.GetFreeCells());
-        var lines = new MatchGroupsHelper(kit.Grid);
-        lines.CreateGroups(3, false);
-        Assert.Equal(0, lines.Length);
-        foreach (var c in kit.Grid.Cells)
-        {
-            if (c.Blocked is null)
-            {
-                Assert.NotNull(c.Match);
-                Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
-                Assert.Equal(Vector3.One, c.Match.Transform.LocalScale);
-            }
-        }
     }
 }
