@@ -9,21 +9,24 @@ public sealed class BoardPlaySwapTests
     private const string Row3 = "OPYGOP";
     private const string Row4 = "GYPOGY";
 
-    // three, four or five red pieces lined up by one drag (a row, a longer row, an L): 10 points for each of the first
-    // three, 20 for each further one; four or more leave one bomb where the red piece was moved in, at 0,2
-    // (in the L it is already falling down its column when the collect ends)
+    // one drag lines up three, four or five reds (a row, a longer row, an L) or a row of reds and one of blues at once:
+    // 10 points for each of the first three pieces, 20 for each further one, with praise from five on; a single group
+    // of four or more leaves one bomb where the red piece was moved in, at 0,2 (in the L it is already falling down
+    // its column when the collect ends)
     [Theory]
-    [InlineData("RRBRGY", "POGYPO", Row2, 0, 2, 0, 3, 3, 30)]
-    [InlineData("RRBRYG", "POROPY", Row2, 0, 2, 1, 2, 4, 50)]
-    [InlineData("RRBRRG", "POROPY", Row2, 0, 2, 1, 2, 5, 70)]
-    [InlineData("RRBRYG", "POROPY", "YGROYG", 0, 3, 0, 2, 5, 70)]
+    [InlineData("RRBRGY", "POGYPO", Row2, "0,2 0,3", "RRR", false, 30, null)]
+    [InlineData("RRBRYG", "POROPY", Row2, "0,2 1,2", "RRRR", true, 50, null)]
+    [InlineData("RRBRRG", "POROPY", Row2, "0,2 1,2", "RRRRR", true, 70, "GOOD")]
+    [InlineData("RRBRYG", "POROPY", "YGROYG", "0,3 0,2", "RRRRR", true, 70, "GOOD")]
+    [InlineData("RRBRBB", "POGYPO", Row2, "0,2 0,3", "BBBRRR", false, 90, "GREAT")]
     public void DragThatLinesUpPiecesScoresUsesOneMoveAndTheBoardRefills(
-        string row0, string row1, string row2, int fromRow, int fromColumn, int toRow, int toColumn, int lined, int score)
+        string row0, string row1, string row2, string path, string collected, bool bomb, int score, string? praise)
     {
+        using var log = new LogCapture();
         using var kit = BoardKit.Play(BoardKit.Layout([row0, row1, row2, Row3, Row4], moves: 20));
         var before = kit.Grid.Cells.ToDictionary(c => c, c => c.Match!);
 
-        kit.Drag((fromRow, fromColumn), (toRow, toColumn));
+        kit.DragAlong(path);
         Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 && kit.Board.MbState != MatchBoardState.Waiting, 600),
             "the lined-up pieces were never collected");
 
@@ -31,17 +34,20 @@ public sealed class BoardPlaySwapTests
         Assert.Equal(19, kit.Win.MovesRest);
         var onBoard = kit.Grid.Cells.Select(c => c.Match).ToHashSet();
         var gone = before.Values.Where(p => !onBoard.Contains(p)).ToList();
-        Assert.Equal(lined, gone.Count);
-        Assert.All(gone, p => Assert.Equal(BoardKit.Red, p.GetID()));
+        Assert.Equal(collected, Letters(gone));
         var bombs = kit.Grid.Cells.Where(c => c.HasBomb).ToList();
-        Assert.Equal(lined >= 4 ? 1 : 0, bombs.Count);
+        Assert.Equal(bomb ? 1 : 0, bombs.Count);
         Assert.All(bombs, c => Assert.Equal(2, c.Column));
+        Assert.Equal(praise, new[] { "GOOD", "GREAT", "EXCELLENT" }.SingleOrDefault(log.Lines.Contains));
 
         kit.RunUntilIdle();
         kit.AssertSettled();
         Assert.All(gone, p => Assert.False(p.IsAlive()));
         Assert.True(kit.Player.LevelScore >= score);
     }
+
+    private static string Letters(IEnumerable<MatchObject> pieces) =>
+        new(pieces.Select(p => "RBGYPO"[p.GetID() - BoardKit.Red]).Order().ToArray());
 
     // a swap without a line slides back; a drag onto a stone or off the board's edge swaps nothing, and so does a drag
     // off the board onto the neighbour that would make a line, whether it takes long (off the board for 0.1 s) or

@@ -1,0 +1,41 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class BoardPlayOutcomeTests
+{
+    // one drag at 0,2 -> 0,3 lines up three reds. A move level won with moves left plays them out by itself first;
+    // a time level is won at once; running out of moves (the offer has no window, so it counts as declined) or of
+    // time loses the level and a life.
+    [Theory]
+    [InlineData(0, 4, 3, 0, true, GameResult.Win, 5)]
+    [InlineData(0, 1, 0, 100000, true, GameResult.Loose, 4)]
+    [InlineData(60, 0, 3, 0, true, GameResult.Win, 5)]
+    [InlineData(3, 0, 3, 0, false, GameResult.Loose, 4)]
+    public void LevelEndsInTheVerdictItsMissionGives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
+    {
+        using var log = new LogCapture();
+        var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves, scoreTarget);
+        level.levelMission.SetTime(seconds);
+        level.levelMission.AddTarget(BoardKit.Red, reds);
+        using var kit = BoardKit.Play(level);
+
+        if (drag)
+        {
+            kit.Drag((0, 2), (0, 3));
+        }
+        bool ended = kit.Host.RunUntil(() => kit.Win.Result is GameResult.Win or GameResult.Loose, 60 * 60);
+
+        Assert.True(ended, $"no verdict: {kit.Win.Result}, {kit.Win.MovesRest} moves left");
+        Assert.Equal(verdict, kit.Win.Result);
+        Assert.Equal(0, kit.Win.MovesRest);
+        Assert.Equal(lives, kit.Player.Life);
+        Assert.Equal(verdict == GameResult.Win ? 0 : -1, kit.Player.TopPassedLevel);
+        Assert.True(log.Contains("level result: " + verdict));
+        Assert.Equal(seconds == 0 && verdict == GameResult.Win, log.Contains("level result: WinAuto"));
+        if (reds > 0 && drag)
+        {
+            Assert.True(kit.Board.Targets[BoardKit.Red].Achieved);
+        }
+    }
+}
