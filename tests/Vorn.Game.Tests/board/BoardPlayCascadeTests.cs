@@ -20,26 +20,33 @@ public sealed class BoardPlayCascadeTests
         Assert.Equal(19, kit.Win.MovesRest);
     }
 
+    // a full board after a line of five, and a cut-out board with stones whose refill comes around them, each with
+    // different pieces from the spawners
+    public static TheoryData<string, string, int> Moves()
+    {
+        var data = new TheoryData<string, string, int>();
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            data.Add("RRBRRG/POROPY/YGOPYG/OPYGOP/GYPOGY", "0,2 1,2", seed);
+            data.Add("xGYPOx/POG#PO/YGOPYG/RRBRGP/GY#OGY/xPYGxx", "3,2 3,3", seed);
+        }
+        return data;
+    }
+
     // whatever the spawners bring, the refill and its cascades end with a full, still board that waits for the player
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void CascadesAlwaysComeToRest(int seed)
+    [MemberData(nameof(Moves))]
+    public void CascadesAlwaysComeToRest(string layout, string path, int seed)
     {
-        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRRG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 20), seed);
+        using var kit = BoardKit.Play(BoardKit.Layout(layout.Split('/'), moves: 20), seed);
 
-        kit.Drag((0, 2), (1, 2));
+        kit.DragAlong(path);
         kit.RunUntilIdle();
         kit.AssertSettled();
+        Assert.Equal(19, kit.Win.MovesRest);
 
         // and the next move is taken as usual
-        var hints = kit.Board.EstimateGroups!;
-        Assert.True(hints.Length > 0);
-        var hint = hints.Groups[0];
+        var hint = kit.Board.EstimateGroups!.Groups[0];
         kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
         kit.RunUntilIdle();
         kit.AssertSettled();

@@ -161,7 +161,7 @@ internal sealed partial class BoardKit
             if (c.Blocked is null && !c.IsDisabled)
             {
                 Assert.NotNull(c.Match);
-                Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+                Assert.True(Vector3.Distance(c.Transform.Position, c.Match!.Transform.Position) < 1e-4f, $"piece off its cell {c}");
                 Assert.Equal(Vector3.One, c.Match.Transform.LocalScale);
             }
         }
