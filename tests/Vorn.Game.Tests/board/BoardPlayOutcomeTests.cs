@@ -33,9 +33,31 @@ public sealed class BoardPlayOutcomeTests
         Assert.Equal(verdict == GameResult.Win ? 0 : -1, kit.Player.TopPassedLevel);
         Assert.True(log.Contains("level result: " + verdict));
         Assert.Equal(seconds == 0 && verdict == GameResult.Win, log.Contains("level result: WinAuto"));
+        Assert.Equal(seconds > 0 ? 1200 : 30 * moves, kit.Board.AverageScore);
         if (reds > 0 && drag)
         {
             Assert.True(kit.Board.Targets[BoardKit.Red].Achieved);
         }
+    }
+
+    [Fact]
+    public void MovesPlayedOutAfterAnEarlyWinAreNeitherPraisedNorCountedDown()
+    {
+        using var log = new LogCapture();
+        var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 12, scoreTarget: 0);
+        level.levelMission.AddTarget(BoardKit.Red, 3);
+        using var kit = BoardKit.Play(level);
+        int fiveLeft = 0;
+        kit.Win.MovesLeft5Event += () => fiveLeft++;
+
+        kit.Drag((0, 2), (0, 3));
+        Assert.True(kit.Host.RunUntil(() => kit.Win.Result == GameResult.Win, 60 * 120), "no win: " + kit.Win.Result);
+
+        var played = log.Lines.SkipWhile(l => l != "level result: WinAuto").ToList();
+        Assert.NotEmpty(played);
+        Assert.Equal(1, fiveLeft);
+        Assert.DoesNotContain(played, l => l.Contains("5 movesleft") || l is "GOOD" or "GREAT" or "EXCELLENT");
+        Assert.Equal(1, played.Count(l => l == "level result: Win"));
+        Assert.True(kit.Player.LevelScore > 30, "the played-out moves scored nothing");
     }
 }

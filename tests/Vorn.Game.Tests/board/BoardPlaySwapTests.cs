@@ -78,4 +78,25 @@ public sealed class BoardPlaySwapTests
         Assert.Equal(19, kit.Win.MovesRest);
         Assert.True(kit.Player.LevelScore >= 30);
     }
+
+    [Fact]
+    public void PausedBoardTakesNoDragAndResumesWhereItWas()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves: 20));
+        var piece = kit.Cell(0, 3).Match;
+
+        kit.Board.Pause();
+        kit.Drag((0, 2), (0, 3));
+        kit.Host.RunSeconds(1f);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Same(piece, kit.Cell(0, 3).Match);
+        Assert.Equal(20, kit.Win.MovesRest);
+
+        kit.Board.Pause();
+        Assert.Equal(1f, Time.TimeScale);
+        kit.Drag((0, 2), (0, 3));
+        kit.RunUntilIdle();
+        Assert.Equal(19, kit.Win.MovesRest);
+    }
 }
