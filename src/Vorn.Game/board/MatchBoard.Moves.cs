@@ -160,11 +160,13 @@ public partial class MatchBoard
             return false;
         }
         var hint = hints.LastShown ?? hints.Groups[0];
-        if (hint.est1 is null || hint.est2 is null)
+        if (hint.est1 is null || hint.est2 is null || !hint.est1.CanSwap(hint.est2))
         {
             return false;
         }
         hints.CancelTweens();
+        // the board waits for the swap's end, which sets the next state; left idle, the bot would swap again every frame
+        MbState = MatchBoardState.Waiting;
         SwapHelper.Swap(hint.est1, hint.est2);
         return true;
     }
