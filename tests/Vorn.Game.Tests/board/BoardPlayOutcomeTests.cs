@@ -38,6 +38,16 @@ public sealed class BoardPlayOutcomeTests
         {
             Assert.True(kit.Board.Targets[BoardKit.Red].Achieved);
         }
+
+        // the decided board takes no more swaps, even one that would line up pieces
+        kit.Host.RunSeconds(1f);
+        var finder = new MatchGroupsHelper(kit.Grid);
+        finder.CreateGroups(2, true);
+        var hint = finder.Groups[0];
+        var board = kit.Letters();
+        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Host.RunSeconds(1f);
+        Assert.Equal(board, kit.Letters());
     }
 
     [Fact]
