@@ -10,9 +10,6 @@ namespace Vorn.Bench;
 /// </summary>
 public sealed class BoardSession : IDisposable
 {
-    /// <summary>The bench's own build index for the board scene, clear of the game's.</summary>
-    public const int BoardBuildIndex = 90;
-
     /// <summary>Frames a board gets to settle or to finish a move before the bench gives up on it.</summary>
     public const int MaxSettleFrames = 60 * 60;
 
@@ -26,28 +23,17 @@ public sealed class BoardSession : IDisposable
     {
         Host = new HeadlessHost(seed);
         var contentDir = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
-        GameApp.RegisterContent(contentDir);
-        BoardTemplates.Register();
-        SceneManager.Register(BoardBuildIndex, BoardScene.Name, BoardScene.Build);
-
-        var loaded = ContentLoader.Load(contentDir);
+        var loaded = GameApp.RegisterContent(contentDir);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
         }
-        var profile = new SceneObject("Player");
-        SceneManager.DontDestroyOnLoad(profile);
-        Player = profile.AddComponent<MatchPlayer>();
-        Player.gcSet = loaded.Game;
-        MatchPlayer.CurrentLevel = levelIndex;
+        Player = MatchPlayer.Instance!;
         Level = loaded.Game!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
         // a goal out of reach, so the bench can play the level for as long as it likes
         Level.levelMission.scoreTarget = UnreachableScore;
 
-        BoardScene.AutoPlay = false;
-        SceneManager.LoadNow(BoardBuildIndex);
-        Host.StepFrame();
-        Board = MatchBoard.Instance ?? throw new InvalidOperationException("the board scene made no board");
+        Board = BoardLauncher.Open(levelIndex + 1, autoplay: false);
         if (!SettleToIdle())
         {
             throw new InvalidOperationException($"level {levelIndex + 1} never came to rest");
