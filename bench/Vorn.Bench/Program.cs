@@ -1,19 +1,57 @@
 using Vorn.Bench;
 
-// dotnet run -c Release --project bench/Vorn.Bench [name filter]
+// dotnet run -c Release --project bench/Vorn.Bench -- [name filter]
+// dotnet run -c Release --project bench/Vorn.Bench -- --allocs [name filter]   (what the board frames allocate)
 var benchmarks = new List<Func<FrameBenchmark>>
 {
     () => new StillPiecesBenchmark(),
     () => new MoveTweensBenchmark(),
 };
 
+// level 5 is a 9 x 9 board, level 11 the largest the content has (10 x 12)
+int[] boardLevels = [4, 10];
+var boardCases = new List<BoardCase>();
+foreach (bool drawList in new[] { false, true })
+{
+    foreach (var phase in new[] { BoardPhase.Idle, BoardPhase.Cascade })
+    {
+        foreach (int level in boardLevels)
+        {
+            boardCases.Add(new BoardCase(phase, level, drawList));
+        }
+    }
+}
+
+// --allocs [filter]: what the matching board cases allocate, instead of the timings
+if (args.Length > 0 && args[0] == "--allocs")
+{
+    string? allocFilter = args.Length > 1 ? args[1] : null;
+    foreach (var boardCase in boardCases.Where(c => !c.DrawList && (allocFilter is null || c.Name.Contains(allocFilter, StringComparison.OrdinalIgnoreCase))))
+    {
+        Console.WriteLine(AllocationReport.Run(boardCase, 60_000));
+    }
+    return;
+}
+
 string? filter = args.Length > 0 ? args[0] : null;
+bool Wanted(string name) => filter is null || name.Contains(filter, StringComparison.OrdinalIgnoreCase);
+
 foreach (var make in benchmarks)
 {
     using var benchmark = make();
-    if (filter is not null && !benchmark.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+    if (Wanted(benchmark.Name))
     {
-        continue;
+        Console.WriteLine(BenchRunner.Run(benchmark));
     }
-    Console.WriteLine(BenchRunner.Run(benchmark));
+}
+
+var boardResults = new List<BoardCaseResult>();
+foreach (var boardCase in boardCases.Where(c => Wanted(c.Name)))
+{
+    boardResults.Add(BoardFrameBench.Run(boardCase));
+}
+if (boardResults.Count > 0)
+{
+    Console.WriteLine();
+    Console.Write(BoardFrameBench.Table(boardResults));
 }

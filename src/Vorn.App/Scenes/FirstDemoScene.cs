@@ -3,7 +3,7 @@ using Vorn.Engine;
 
 namespace Vorn.App;
 
-/// <summary>Build index 0 for now: six pieces bouncing with six easings, and a button to the other scene.</summary>
+/// <summary>Build index 0, the start screen: six pieces bouncing with six easings, and the button that opens the board.</summary>
 public static class FirstDemoScene
 {
     public const string Name = "Demo One";
@@ -18,7 +18,7 @@ public static class FirstDemoScene
     {
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
-        DemoSceneKit.AddUi("Vorn Match", "Next scene", GameScenes.Second);
+        DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;

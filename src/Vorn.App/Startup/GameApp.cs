@@ -6,8 +6,8 @@ namespace Vorn.App;
 
 /// <summary>
 /// The composition root. In order: the data directory, the log sinks, the store, the host (which resets every engine
-/// registry, so everything registered comes after it), then the content: sprites, templates, scenes; then the first
-/// scene and the frame loop.
+/// registry, so everything registered comes after it), then the content: sprites, templates, scenes, the game data and
+/// the player; then the first scene (the start screen, or the board of --level) and the frame loop.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -97,12 +97,17 @@ public sealed class GameApp : IDisposable
         Prefs.Store = store;
     }
 
-    /// <summary>Everything a new host needs registered: sprites, templates, scenes. Tests call it too.</summary>
-    public static void RegisterContent(string contentDirectory)
+    /// <summary>
+    /// Everything a new host needs: sprites, templates, scenes, then the game data and the player (see
+    /// <see cref="GameContent"/>). Tests call it too. A fatal result has nothing to play; its reason is in the error log.
+    /// </summary>
+    public static ContentLoadResult RegisterContent(string contentDirectory)
     {
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
         GameTemplates.Register();
+        BoardTemplates.Register();
         GameScenes.Register();
+        return GameContent.Load(contentDirectory);
     }
 
     /// <summary>Counts this start in the store and returns the new count.</summary>
@@ -113,18 +118,76 @@ public sealed class GameApp : IDisposable
         return runs;
     }
 
+    /// <summary>
+    /// Registers the content and loads the first scene: the board of --level, else the start screen. Gives the exit
+    /// code when the run cannot go on (1 without content, 2 for a level that cannot be opened), else null.
+    /// </summary>
+    private int? StartGame()
+    {
+        if (RegisterContent(ContentDirectory!).IsFatal)
+        {
+            return 1;
+        }
+        CountStart();
+        BoardScene.AutoPlay = options.Autoplay;
+        if (options.Level is int level)
+        {
+            var problem = BoardLauncher.Problem(level);
+            if (problem is not null)
+            {
+                Log.Error($"Cannot open level {level}: {problem}");
+                return CommandLine.UsageExitCode;
+            }
+            BoardLauncher.Load(level, options.Autoplay);
+        }
+        else
+        {
+            SceneManager.LoadNow(GameScenes.First);
+        }
+        return null;
+    }
+
     private int RunHeadless(int seed)
     {
         var headless = new HeadlessHost(seed);
         owned.Add(headless);
-        RegisterContent(ContentDirectory!);
-        CountStart();
-        SceneManager.LoadNow(GameScenes.First);
+        if (StartGame() is int exit)
+        {
+            return exit;
+        }
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        if (options.Level is int level)
+        {
+            return PlayHeadless(headless, level, seed, frames);
+        }
         headless.RunFrames(frames);
         var scene = SceneManager.ActiveScene;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless run: {Time.FrameCount} frames, {Time.GameTime:0.00} s game time, scene {scene.BuildIndex} \"{scene.Name}\", seed {seed}, {errors.Count} errors"));
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays the board until the verdict is in and the board has settled, or for <paramref name="frames"/> frames,
+    /// then prints the one summary line.
+    /// </summary>
+    private static int PlayHeadless(HeadlessHost headless, int level, int seed, int frames)
+    {
+        int run = 0;
+        while (run < frames)
+        {
+            headless.StepFrame();
+            run++;
+            if (MatchBoard.Instance is { } live && BoardLauncher.IsFinished(live))
+            {
+                break;
+            }
+        }
+        var board = MatchBoard.Instance;
+        var win = board?.WinContr;
+        int score = MatchPlayer.Instance?.LevelScore ?? 0;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} state={board?.MbState ?? MatchBoardState.ShowEstimate}"));
         return 0;
     }
 
@@ -151,9 +214,10 @@ public sealed class GameApp : IDisposable
             Log.Error("The game needs a display for its window; use --headless to run without one");
             return 1;
         }
-        RegisterContent(ContentDirectory!);
-        CountStart();
-        SceneManager.LoadNow(GameScenes.First);
+        if (StartGame() is int exit)
+        {
+            return exit;
+        }
         int frames = screenshot ? options.Frames ?? LaunchOptions.DefaultScreenshotFrames : options.Frames ?? 0;
         window.Run(frames);
         var stats = window.LastFrameStats;

@@ -37,8 +37,13 @@ public class CellArray<T>(int size) : GenInd<T>(size)
                 if (group.Length >= minMatches)
                 {
                     result.Add(group);
+                    group = new MatchGroup();
                 }
-                group = new MatchGroup();
+                else
+                {
+                    // a run too short to count is emptied and reused: a scan makes a group per run found, not per cell
+                    group.Clear();
+                }
                 AddCell(group, c);
             }
             last = c;

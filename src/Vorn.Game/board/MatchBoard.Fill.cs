@@ -11,6 +11,15 @@ public partial class MatchBoard
             completeCallBack?.Invoke();
             return;
         }
+        if (completeCallBack is null)
+        {
+            // nobody waits for the hops (the fill state looks again next frame): no parallel tween to keep count
+            foreach (var c in freeCells)
+            {
+                c.FillGrab(null);
+            }
+            return;
+        }
         var pt = new ParallelTween();
         foreach (var c in freeCells)
         {

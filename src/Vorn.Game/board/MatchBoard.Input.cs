@@ -85,7 +85,7 @@ public partial class MatchBoard
             return;
         }
         SetControlActivity(true, true);
-        WinContr?.MakeMove();
+        UseMove();
         MbState = MatchBoardState.Fill;
     }
 }

@@ -97,7 +97,7 @@ public partial class MatchBoard
             MbState = MatchBoardState.Waiting;
             bombCell.ExplodeBomb(0f, true, false, true, dragExplode, false, flyCollected, () =>
             {
-                win.MakeMove();
+                UseMove();
                 MbState = MatchBoardState.Fill;
                 SetControlActivity(true, true);
             });
@@ -117,17 +117,35 @@ public partial class MatchBoard
                 SetControlActivity(true, true);
                 return;
             }
+            // each blast uses its move when it is over; the board refills only after the last one, so the next
+            // step never counts moves that a blast still running is about to use
+            var blasts = new ParallelTween();
             if (cells.Count >= 3)
             {
-                BombObject.ExplodeArea(ColumnOf(cells[2]), 0f, true, false, true, flyCollected, true, win.MakeMove);
+                var column = ColumnOf(cells[2]);
+                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, true, false, true, flyCollected, true, () =>
+                {
+                    UseMove();
+                    cb?.Invoke();
+                }));
             }
             if (cells.Count >= 2)
             {
-                BombObject.ExplodeArea(RowOf(cells[1]), 0.05f, true, false, true, flyCollected, true, win.MakeMove);
+                var row = RowOf(cells[1]);
+                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, true, false, true, flyCollected, true, () =>
+                {
+                    UseMove();
+                    cb?.Invoke();
+                }));
             }
-            BombObject.ExplodeArea(RowOf(cells[0]), 0.15f, true, false, true, flyCollected, true, () =>
+            var first = RowOf(cells[0]);
+            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, true, false, true, flyCollected, true, () =>
             {
-                win.MakeMove();
+                UseMove();
+                cb?.Invoke();
+            }));
+            blasts.Start(() =>
+            {
                 MbState = MatchBoardState.Fill;
                 SetControlActivity(true, true);
             });
@@ -160,12 +178,12 @@ public partial class MatchBoard
             return false;
         }
         var hint = hints.LastShown ?? hints.Groups[0];
-        if (hint.est1 is null || hint.est2 is null || !hint.est1.CanSwap(hint.est2))
+        if (hint.est1 is null || !hint.est1.CanSwap(hint.est2))
         {
             return false;
         }
         hints.CancelTweens();
-        // the board waits for the swap's end, which sets the next state; left idle, the bot would swap again every frame
+        // the swap's end decides the next state; until then the idle handler must not start it again
         MbState = MatchBoardState.Waiting;
         SwapHelper.Swap(hint.est1, hint.est2);
         return true;

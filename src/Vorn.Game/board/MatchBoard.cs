@@ -48,6 +48,9 @@ public partial class MatchBoard : Component
 
     private float iddleSince;
 
+    // the fill state's free cells, searched every frame while the board refills
+    private readonly List<GridCell> freeCells = [];
+
     public static MatchBoard? Instance { get; private set; }
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
@@ -61,6 +64,9 @@ public partial class MatchBoard : Component
     public MatchBoardState MbState { get; set; } = MatchBoardState.ShowEstimate;
 
     public int AverageScore { get; set; }
+
+    /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
+    public int MovesUsed { get; private set; }
 
     public WinController? WinContr { get; set; }
 
@@ -312,11 +318,11 @@ public partial class MatchBoard : Component
 
     public void FillState()
     {
-        var free = grid!.GetFreeCells();
-        if (free.Count > 0)
+        grid!.GetFreeCells(freeCells);
+        if (freeCells.Count > 0)
         {
             SetControlActivity(false, false);
-            FillGridByStep(free, null);
+            FillGridByStep(freeCells, null);
             return;
         }
         if (grid.NoPhys())
@@ -429,6 +435,17 @@ public partial class MatchBoard : Component
             Time.TimeScale = 0f;
             SetControlActivity(false, true);
         }
+    }
+
+    /// <summary>Uses one move of the level.</summary>
+    public void UseMove()
+    {
+        if (WinContr is null)
+        {
+            return;
+        }
+        MovesUsed++;
+        WinContr.MakeMove();
     }
 
     public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;

@@ -204,14 +204,22 @@ public sealed class MatchGrid
     public List<GridCell> GetFreeCells()
     {
         var list = new List<GridCell>();
+        GetFreeCells(list);
+        return list;
+    }
+
+    /// <summary>The free cells into a list the caller keeps, for a search made every frame.</summary>
+    public void GetFreeCells(List<GridCell> result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
         foreach (var c in Cells)
         {
             if (c.IsDynamicFree && c.Blocked is null && !c.IsDisabled && !c.NoFillSource)
             {
-                list.Add(c);
+                result.Add(c);
             }
         }
-        return list;
     }
 
     public List<GridCell?> GetBottomDynCells()

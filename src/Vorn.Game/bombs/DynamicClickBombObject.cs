@@ -21,20 +21,8 @@ public class DynamicClickBombObject : BombObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent, SpriteFor(parent, oData), parent.Position);
-        sr.SceneObject.Name = "DynamicClickBomb: " + oData.id;
-        var bomb = sr.SceneObject.AddComponent<DynamicClickBombObject>();
-        if (addCollider)
-        {
-            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
-            col.IsTrigger = isTrigger;
-        }
-        if (!string.IsNullOrEmpty(oData.iddleAnimPrefab))
-        {
-            Creator.InstantiatePrefab(oData.iddleAnimPrefab, bomb.Transform, bomb.Transform.Position, "Default", SortingOrder.DynamicMatchBombIddleAnim);
-        }
+        var bomb = BuildOn<DynamicClickBombObject>(parent, SpriteFor(parent, oData), "DynamicClickBomb: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.DynamicMatchBombIddleAnim);
         bomb.TargetCollectEvent = TargetCollectEvent;
-        bomb.SRenderer = sr;
         bomb.SetData(oData);
         return bomb;
     }

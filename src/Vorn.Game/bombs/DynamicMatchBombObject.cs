@@ -21,20 +21,8 @@ public class DynamicMatchBombObject : BombObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent, SpriteFor(parent, oData), parent.Position);
-        sr.SceneObject.Name = "DynamicMatchBomb: " + oData.id;
-        var bomb = sr.SceneObject.AddComponent<DynamicMatchBombObject>();
-        if (addCollider)
-        {
-            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
-            col.IsTrigger = isTrigger;
-        }
-        if (!string.IsNullOrEmpty(oData.iddleAnimPrefab))
-        {
-            Creator.InstantiatePrefab(oData.iddleAnimPrefab, bomb.Transform, bomb.Transform.Position, "Default", SortingOrder.DynamicMatchBombIddleAnim);
-        }
+        var bomb = BuildOn<DynamicMatchBombObject>(parent, SpriteFor(parent, oData), "DynamicMatchBomb: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.DynamicMatchBombIddleAnim);
         bomb.TargetCollectEvent = TargetCollectEvent;
-        bomb.SRenderer = sr;
         bomb.SetData(oData);
         return bomb;
     }

@@ -21,20 +21,8 @@ public class StaticMatchBombObject : BombObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent, SpriteFor(parent, oData), parent.Position);
-        sr.SceneObject.Name = "StaticMatchBomb: " + oData.id;
-        var bomb = sr.SceneObject.AddComponent<StaticMatchBombObject>();
-        if (addCollider)
-        {
-            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
-            col.IsTrigger = isTrigger;
-        }
-        if (!string.IsNullOrEmpty(oData.iddleAnimPrefab))
-        {
-            Creator.InstantiatePrefab(oData.iddleAnimPrefab, bomb.Transform, bomb.Transform.Position, "Default", SortingOrder.StaticMatchBombIddleAnim);
-        }
+        var bomb = BuildOn<StaticMatchBombObject>(parent, SpriteFor(parent, oData), "StaticMatchBomb: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.StaticMatchBombIddleAnim);
         bomb.TargetCollectEvent = TargetCollectEvent;
-        bomb.SRenderer = sr;
         bomb.SetData(oData);
         return bomb;
     }

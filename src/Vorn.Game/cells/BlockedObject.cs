@@ -14,11 +14,8 @@ public class BlockedObject : GridObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        sr.SceneObject.Name = "Blocked: " + oData.id;
-        var obj = sr.SceneObject.GetComponent<BlockedObject>() ?? sr.SceneObject.AddComponent<BlockedObject>();
+        var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.id, false, false, null, 0);
         obj.TargetCollectEvent = TargetCollectEvent;
-        obj.SRenderer = sr;
         obj.SetData(oData);
         return obj;
     }

@@ -47,6 +47,15 @@ public class CellsGroup
         }
     }
 
+    /// <summary>Empties the group for reuse, as if new.</summary>
+    public virtual void Clear()
+    {
+        Cells.Clear();
+        Bombs.Clear();
+        lastMatchedCell = null;
+        lastMatchedID = GridObject.NoID;
+    }
+
     public void AddRange(IEnumerable<GridCell>? mCells)
     {
         if (mCells is null)

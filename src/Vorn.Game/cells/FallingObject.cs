@@ -14,20 +14,8 @@ public class FallingObject : GridObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        sr.SceneObject.Name = "Falling: " + oData.id;
-        var obj = sr.SceneObject.AddComponent<FallingObject>();
-        if (addCollider)
-        {
-            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
-            col.IsTrigger = isTrigger;
-        }
-        if (!string.IsNullOrEmpty(oData.iddleAnimPrefab))
-        {
-            Creator.InstantiatePrefab(oData.iddleAnimPrefab, obj.Transform, obj.Transform.Position, "Default", SortingOrder.DynamicMatchBombIddleAnim);
-        }
+        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.DynamicMatchBombIddleAnim);
         obj.TargetCollectEvent = TargetCollectEvent;
-        obj.SRenderer = sr;
         obj.SetData(oData);
         return obj;
     }

@@ -64,6 +64,29 @@ public class GridObject : Component
         }
     }
 
+    /// <summary>
+    /// The sprite object a cell's object stands on: named, carrying the component <typeparamref name="T"/>, with an
+    /// optional collider and its idle effect above it.
+    /// </summary>
+    protected static T BuildOn<T>(Transform parent, Sprite? sprite, string name, bool addCollider, bool isTrigger, string? iddleAnimPrefab, int iddleOrder)
+        where T : GridObject, new()
+    {
+        var sr = Creator.CreateSprite(parent, sprite, parent.Position);
+        sr.SceneObject.Name = name;
+        var obj = sr.SceneObject.AddComponent<T>();
+        if (addCollider)
+        {
+            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
+            col.IsTrigger = isTrigger;
+        }
+        if (!string.IsNullOrEmpty(iddleAnimPrefab))
+        {
+            Creator.InstantiatePrefab(iddleAnimPrefab, obj.Transform, obj.Transform.Position, "Default", iddleOrder);
+        }
+        obj.SRenderer = sr;
+        return obj;
+    }
+
     /// <summary>The sprite drawing component of this object, looked up once.</summary>
     protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
 

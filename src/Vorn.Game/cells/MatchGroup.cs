@@ -9,6 +9,13 @@ public class MatchGroup : CellsGroup
     /// <summary>The cell whose piece moves into <see cref="est1"/>.</summary>
     public GridCell? est2;
 
+    public override void Clear()
+    {
+        base.Clear();
+        est1 = null;
+        est2 = null;
+    }
+
     public bool IsIntersectWithGroup(MatchGroup? mGroup)
     {
         if (mGroup is null || mGroup.Length == 0)

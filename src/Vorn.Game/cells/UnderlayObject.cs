@@ -3,13 +3,15 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>An obstacle lying under a cell's piece; it wears down with hits in its own cell.</summary>
-public class UnderlayObject : GridObject
+public class UnderlayObject : WearingObstacle
 {
     public UnderlayObjectData? OData;
-    public int hits;
-    public Action<int>? TargetCollectEvent;
 
-    public int Protection => (OData?.protectionStateImages.Length ?? 0) - hits + 1;
+    protected override string[] ProtectionStateImages => OData?.protectionStateImages ?? [];
+
+    protected override string? HitAnimPrefab => OData?.hitAnimPrefab;
+
+    protected override string? PrivateClip => OData?.privateClip;
 
     public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? TargetCollectEvent)
     {
@@ -17,11 +19,8 @@ public class UnderlayObject : GridObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        sr.SceneObject.Name = "Underlay: " + oData.id;
-        var obj = sr.SceneObject.GetComponent<UnderlayObject>() ?? sr.SceneObject.AddComponent<UnderlayObject>();
+        var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.id, false, false, null, 0);
         obj.TargetCollectEvent = TargetCollectEvent;
-        obj.SRenderer = sr;
         obj.SetData(oData);
         return obj;
     }
@@ -42,53 +41,6 @@ public class UnderlayObject : GridObject
     }
 
     public override int GetID() => OData?.id ?? NoID;
-
-    public void SetProtection(int protection) => hits = (OData?.protectionStateImages.Length ?? 0) + 1 - protection;
-
-    public override void Hit(GridCell? gCell, Action? completeCallBack)
-    {
-        int k = hits;
-        hits++;
-        var images = OData?.protectionStateImages;
-        if (images is { Length: > 0 })
-        {
-            var sr = OwnRenderer();
-            if (sr is not null)
-            {
-                sr.Sprite = images[Math.Min(k, images.Length - 1)].ToSprite();
-            }
-        }
-        if (!string.IsNullOrEmpty(OData?.hitAnimPrefab))
-        {
-            Creator.InstantiateAnimPrefab(OData.hitAnimPrefab, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
-        }
-        MSound?.PlayClip(0, OData?.privateClip, null);
-        if (Protection > 0)
-        {
-            completeCallBack?.Invoke();
-            return;
-        }
-        var seq = new TweenSeq();
-        hitDestroySeq = seq;
-        SetToFront(true);
-        seq.Add(Wait(0.05f));
-        seq.Add(next =>
-        {
-            TargetCollectEvent?.Invoke(GetID());
-            MSound?.PlayClip(0, OData?.privateClip, null);
-            next?.Invoke();
-        });
-        seq.Add(next =>
-        {
-            completeCallBack?.Invoke();
-            if (this.IsAlive())
-            {
-                SceneObject.Destroy();
-            }
-            next?.Invoke();
-        });
-        seq.Start();
-    }
 
     public override string ToString() => "Underlay: " + GetID();
 }

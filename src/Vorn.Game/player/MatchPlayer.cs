@@ -57,7 +57,11 @@ public class MatchPlayer : Component
 
     public bool SaveData => saveData;
 
-    static MatchPlayer() => EngineHost.EngineResetEvent += () => Instance = null;
+    static MatchPlayer() => EngineHost.EngineResetEvent += () =>
+    {
+        Instance = null;
+        CurrentLevel = 0;
+    };
 
     protected override void Awake()
     {

@@ -57,4 +57,79 @@ public sealed class AppRunTests
         using var store = new SqliteKeyValueStore(storeFile);
         Assert.Equal(1, store.GetInt("vn_demo_runs"));
     }
+
+    [Fact]
+    public void Headless_autoplay_of_a_level_ends_with_its_summary_and_repeats_with_the_seed()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        string[] args = ["--headless", "--level", "1", "--autoplay", "--seed", "5", "--frames", "20000", "--data-dir", data];
+
+        var first = GameProcess.Run(args);
+        var second = GameProcess.Run(args);
+
+        Assert.True(first.ExitCode == 0, first.Stdout + first.Stderr);
+        Assert.Equal("", first.Stderr);
+        var lines = first.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var summary = Assert.Single(lines, l => l.StartsWith("summary ", StringComparison.Ordinal));
+        Assert.Equal(summary, lines[^1]);
+        var fields = summary["summary ".Length..].Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
+        Assert.Equal(["level", "seed", "frames", "moves", "score", "result", "state"], fields.Keys);
+        Assert.Equal("1", fields["level"]);
+        Assert.Equal("5", fields["seed"]);
+        // the bot plays the level out: every one of its 30 moves is used and a verdict is in well before the limit
+        Assert.Equal("30", fields["moves"]);
+        Assert.Contains(fields["result"], new[] { "Win", "Loose" });
+        Assert.InRange(int.Parse(fields["frames"], System.Globalization.CultureInfo.InvariantCulture), 1, 19999);
+        Assert.True(int.Parse(fields["score"], System.Globalization.CultureInfo.InvariantCulture) > 0);
+        Assert.Equal(summary, second.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+    }
+
+    [Theory]
+    [InlineData("13", "level 13")]
+    [InlineData("999", "level 999")]
+    public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
+    {
+        using var temp = new TempFolder();
+
+        var run = GameProcess.Run("--headless", "--level", level, "--data-dir", temp.File("data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(named, run.Stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("summary", run.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_refused_level_file_is_reported_once_and_the_others_still_play()
+    {
+        using var temp = new TempFolder();
+        var content = GameProcess.CopyContent(temp.File("content"));
+        var broken = Path.Combine(content, "levels", "level_002.json");
+        File.WriteAllText(broken, File.ReadAllText(broken).Replace("\"vertSize\"", "\"vertSise\"", StringComparison.Ordinal));
+
+        var refused = GameProcess.RunIn(content, "--headless", "--level", "2", "--data-dir", temp.File("data"));
+        var good = GameProcess.RunIn(content, "--headless", "--level", "1", "--autoplay", "--frames", "20000", "--data-dir", temp.File("data"));
+
+        Assert.Equal(2, refused.ExitCode);
+        var report = Assert.Single(refused.Stderr.Split('\n'), l => l.Contains("level_002.json", StringComparison.Ordinal));
+        Assert.Contains("vertSise", report, StringComparison.Ordinal);
+        Assert.Contains("line ", report, StringComparison.Ordinal);
+        Assert.Contains(refused.Stderr.Split('\n'), l => l.Contains("level 2", StringComparison.Ordinal) && l.Contains("refused", StringComparison.Ordinal));
+        Assert.True(good.ExitCode == 0, good.Stdout + good.Stderr);
+        Assert.Contains("summary level=1 ", good.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unreadable_catalogue_stops_the_game_with_exit_1_naming_the_file()
+    {
+        using var temp = new TempFolder();
+        var content = GameProcess.CopyContent(temp.File("content"));
+        File.WriteAllText(Path.Combine(content, "catalogue.json"), "{ \"matchObjects\": [ ");
+
+        var run = GameProcess.RunIn(content, "--headless", "--frames", "5", "--data-dir", temp.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("catalogue.json", run.Stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("headless run:", run.Stdout, StringComparison.Ordinal);
+    }
 }

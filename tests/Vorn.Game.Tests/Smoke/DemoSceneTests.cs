@@ -4,7 +4,7 @@ using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
 
-/// <summary>The two demo scenes headless: what they show, their motion, and the button between them.</summary>
+/// <summary>The start screen headless: what it shows, its motion, and the play button that opens the board.</summary>
 public sealed class DemoSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 5);
@@ -18,32 +18,37 @@ public sealed class DemoSceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_button_loads_the_other_scene_showing_progress_and_back_again()
+    public void The_play_button_loads_the_board_of_the_current_level_showing_progress()
     {
+        using var log = new LogCapture();
         SceneManager.LoadNow(GameScenes.First);
         host.RunFrames(2);
+        Assert.Equal("Play", Texts().Single(t => t.SceneObject.Name == "Label").Value);
 
         ClickTheButton();
         var progress = Texts().Single(t => t.SceneObject.Name == "Progress");
         Assert.StartsWith("Loading", progress.Value, StringComparison.Ordinal);
         Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
 
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Second, 120));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Board, 120));
         host.RunFrames(2);
-        Assert.Contains(Texts(), t => t.Value == "Second scene");
-
-        ClickTheButton();
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.First, 120));
+        // the player outlived the load and the board plays the first level from it
+        Assert.NotNull(MatchPlayer.Instance);
+        var board = MatchBoard.Instance;
+        Assert.NotNull(board);
+        Assert.True(board.canPlay);
+        Assert.Equal(49, board.grid!.Cells.Count);
+        Assert.Contains(Texts(), t => t.Value == "Level 1");
+        Assert.Contains(Texts(), t => t.Value == "Moves 30");
+        Assert.Empty(log.Errors);
     }
 
-    [Theory]
-    [InlineData(GameScenes.First, "background_0", "Vorn Match")]
-    [InlineData(GameScenes.Second, "background_1", "Second scene")]
-    public void Each_scene_draws_its_background_moving_pieces_and_texts(int scene, string background, string title)
+    [Fact]
+    public void The_start_screen_draws_its_background_moving_pieces_and_texts()
     {
         using var log = new LogCapture();
         Prefs.SetInt(GameApp.RunCounterKey, 4);
-        SceneManager.LoadNow(scene);
+        SceneManager.LoadNow(GameScenes.First);
         host.RunFrames(2);
         var pieces = SceneManager.ActiveScene.FindAll<SpriteRenderer>().Where(r => r.Sprite?.Name.StartsWith("piece_", StringComparison.Ordinal) == true).ToList();
         var before = pieces.Select(p => (p.Transform.Position, p.Transform.LocalScale)).ToList();
@@ -54,8 +59,8 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(Enumerable.Range(0, pieces.Count).Count(i => before[i] != (pieces[i].Transform.Position, pieces[i].Transform.LocalScale)) >= 6,
             "the pieces should be moving");
         var drawn = host.DrawList.Commands.ToArray();
-        Assert.Equal(background, drawn.First(c => c.Kind == DrawKind.Sprite).Sprite!.Name);
-        Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Text == title);
+        Assert.Equal("background_0", drawn.First(c => c.Kind == DrawKind.Sprite).Sprite!.Name);
+        Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Text == "Vorn Match");
         Assert.Contains(drawn, c => c.Kind == DrawKind.Text && c.Text == "Started 4 times");
         Assert.Empty(log.Errors);
     }
@@ -73,7 +78,7 @@ public sealed class DemoSceneTests : IDisposable
         Assert.Equal(at, piece.Position);
 
         ClickTheButton();
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Second, 120));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Board, 120));
     }
 
     private static List<Text> Texts() => SceneManager.ActiveScene.FindAll<Text>();

@@ -9,16 +9,72 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunFrom(AppContext.BaseDirectory, args);
+
+    /// <summary>
+    /// Runs the game with its data read from <paramref name="contentDir"/>: the game's files are linked into a folder
+    /// beside it, whose content/ is that folder.
+    /// </summary>
+    public static Result RunIn(string contentDir, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "vorn-match.dll");
+        var gameDir = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(contentDir))!, "game-" + Path.GetFileName(contentDir));
+        if (!Directory.Exists(gameDir))
+        {
+            Directory.CreateDirectory(gameDir);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
+            {
+                // the game's own files are copied, since the runtime finds the content beside the real file
+                var name = Path.GetFileName(entry);
+                var link = Path.Combine(gameDir, name);
+                if (name.StartsWith("vorn-match.", StringComparison.Ordinal))
+                {
+                    File.Copy(entry, link);
+                }
+                else if (name != "content")
+                {
+                    File.CreateSymbolicLink(link, entry);
+                }
+            }
+            Directory.CreateSymbolicLink(Path.Combine(gameDir, "content"), Path.GetFullPath(contentDir));
+        }
+        return RunFrom(gameDir, args);
+    }
+
+    /// <summary>
+    /// A copy of the shipped content's data files in <paramref name="to"/> (art and fonts linked), to be spoilt by a
+    /// test and run with <see cref="RunIn"/>.
+    /// </summary>
+    public static string CopyContent(string to)
+    {
+        var from = Path.Combine(AppContext.BaseDirectory, "content");
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            var name = Path.GetFileName(dir);
+            if (name is "art" or "fonts")
+            {
+                Directory.CreateSymbolicLink(Path.Combine(to, name), dir);
+            }
+        }
+        foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return to;
+    }
+
+    private static Result RunFrom(string gameDir, string[] args)
+    {
+        var game = Path.Combine(gameDir, "vorn-match.dll");
         Assert.True(File.Exists(game), $"the game is not built beside the tests: {game}");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = gameDir,
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(game);

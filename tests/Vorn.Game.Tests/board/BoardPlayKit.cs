@@ -8,8 +8,6 @@ namespace Vorn.Game.Tests;
 // the real pointer path (input surface, touch pad, cells, swap) with the manual clock.
 internal sealed partial class BoardKit
 {
-    public const int BoardSceneIndex = 1;
-
     // the shipped piece kinds, by the letter a layout writes them with
     public const int Yellow = 1003;
     public const int Purple = 1004;
@@ -72,28 +70,20 @@ internal sealed partial class BoardKit
         _ => throw new ArgumentException("no kind is written as '" + letter + "'"),
     };
 
-    /// <summary>Starts the board scene on <paramref name="level"/> and steps until the board waits for the player.</summary>
+    /// <summary>
+    /// Starts the game's content and opens the board of <paramref name="level"/> in place of the shipped levels, then
+    /// steps until the board waits for the player.
+    /// </summary>
     public static BoardKit Play(LevelConstructSet level, int seed = 1, HardMode mode = HardMode.Easy)
     {
         var host = new HeadlessHost(seed);
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
-        GameApp.RegisterContent(content);
-        BoardTemplates.Register();
-        var game = ContentLoader.Load(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
+        var game = GameApp.RegisterContent(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
         game.levelSets = [level];
-
-        var kit = new BoardKit(host, game.gOSet!);
-        var profile = new SceneObject("Player");
-        SceneManager.DontDestroyOnLoad(profile);
-        kit.Player = profile.AddComponent<MatchPlayer>();
-        kit.Player.gcSet = game;
+        var kit = new BoardKit(host, game.gOSet!) { Player = MatchPlayer.Instance! };
         kit.Player.SetHardMode(mode);
-        MatchPlayer.CurrentLevel = 0;
 
-        SceneManager.Register(BoardSceneIndex, BoardScene.Name, BoardScene.Build);
-        SceneManager.LoadNow(BoardSceneIndex);
-        host.StepFrame();
-        kit.Board = MatchBoard.Instance ?? throw new InvalidOperationException("the board scene has no board");
+        kit.Board = BoardLauncher.Open(1, autoplay: false);
         kit.Grid = kit.Board.grid ?? throw new InvalidOperationException("the board built no grid");
         kit.RunUntilIdle();
         return kit;

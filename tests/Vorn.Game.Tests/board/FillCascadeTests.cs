@@ -32,6 +32,38 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
+    public void BoardFillStateRefillsAndHandsOverToCollectOnceStill()
+    {
+        using var kit = new BoardKit(5);
+        var grid = kit.BuildBoard(BoardKit.Level(5, 4, GridQueryTests.Cells("....", ".#..", "....", "..#.", "....")));
+        var board = new SceneObject("board host").AddComponent<MatchBoard>();
+        board.grid = grid;
+        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        MatchBoard.MaxDragDistance = 1f;
+        foreach (var c in grid.Cells.Where(c => c.Match is not null && c.Column != 2))
+        {
+            c.Match!.SceneObject.DestroyImmediate();
+        }
+
+        board.MbState = MatchBoardState.Fill;
+        int frames = 0;
+        for (; frames < 2000 && board.MbState == MatchBoardState.Fill; frames++)
+        {
+            board.FillState();
+            kit.Host.StepFrame();
+        }
+
+        Assert.Equal(MatchBoardState.Collect, board.MbState);
+        Assert.True(frames > 1, "the board was never refilled");
+        Assert.Empty(grid.GetFreeCells());
+        Assert.True(grid.NoPhys());
+        foreach (var c in grid.Cells.Where(c => c.Blocked is null))
+        {
+            Assert.Equal(c.Transform.Position, c.Match!.Transform.Position);
+        }
+    }
+
+    [Fact]
     public void PiecesComeDownTheirColumnBeforeNewOnesEnter()
     {
         using var kit = new BoardKit(2);

@@ -87,6 +87,8 @@ public sealed class GridQueryTests
         var groups = grid.Rows[0].GetMatches(minMatches, gapped);
 
         Assert.Equal(expected, string.Join(' ', groups.Select(Span)));
+        // where a bomb from the group goes is always one of its own cells, also after a shorter run before it
+        Assert.All(groups, g => Assert.Contains(g.lastMatchedCell, g.Cells));
     }
 
     [Fact]

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Vorn.Bench;
+
+/// <summary>What the board is doing in the measured frames.</summary>
+public enum BoardPhase
+{
+    /// <summary>Waiting for the player: the hint shows and now and then a piece glints; no move is made.</summary>
+    Idle,
+
+    /// <summary>From a hinted swap until the board waits again: the swap, collects, falls and refills.</summary>
+    Cascade,
+}
+
+/// <param name="LevelIndex">The level, counted from 0.</param>
+/// <param name="DrawList">Whether each frame also builds its draw list, as a window's frame does.</param>
+public readonly record struct BoardCase(BoardPhase Phase, int LevelIndex, bool DrawList)
+{
+    public string Name => $"board {Phase.ToString().ToLowerInvariant()} level {LevelIndex + 1}{(DrawList ? " +draw list" : "")}";
+}
+
+public readonly record struct BoardCaseResult(BoardCase Case, string Size, FrameStats Stats, int Moves);
+
+/// <summary>
+/// One frame of the shipped board scene on the manual clock, sampled frame by frame: the median and the 95th
+/// percentile of the frame time and the bytes allocated, after a warm-up that lets the runtime optimise the hot code.
+/// A cascade that a round cuts short goes on in the next round.
+/// </summary>
+public static class BoardFrameBench
+{
+    public const int Rounds = 5;
+    public const int FramesPerRound = 2000;
+    public const int MinWarmupFrames = 1000;
+
+    public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
+    public static BoardCaseResult Run(BoardCase boardCase)
+    {
+        using var session = new BoardSession(boardCase.LevelIndex);
+        session.Host.BuildDrawList = boardCase.DrawList;
+        Action frame = boardCase.Phase == BoardPhase.Idle ? session.Host.StepFrame : session.CascadeFrame;
+
+        // warm-up plays the same frames as the measurement, into samples that are thrown away
+        long warmupStart = Stopwatch.GetTimestamp();
+        int warmed = 0;
+        while (warmed < MinWarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
+        {
+            var scratch = new FrameSamples(MinWarmupFrames);
+            Play(session, boardCase.Phase, scratch, frame);
+            warmed += scratch.Count;
+        }
+
+        int movesBefore = session.MovesMade;
+        var rounds = new List<FrameStats>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            var samples = new FrameSamples(FramesPerRound);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Play(session, boardCase.Phase, samples, frame);
+            rounds.Add(samples.Stats());
+        }
+        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), session.MovesMade - movesBefore);
+    }
+
+    private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame)
+    {
+        while (!samples.IsFull)
+        {
+            if (phase == BoardPhase.Cascade)
+            {
+                session.PrepareCascadeFrame();
+            }
+            samples.Measure(frame);
+        }
+    }
+
+    public static string Table(IReadOnlyList<BoardCaseResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(inv, $"{"board frame",-46} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
+        foreach (var r in results)
+        {
+            var s = r.Stats;
+            string label = r.Case.Phase == BoardPhase.Cascade ? $"{r.Case.Name} ({r.Moves} moves)" : r.Case.Name;
+            sb.AppendLine(inv, $"{label,-46} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,68 @@
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>
+/// Opens the board of one level. This is the way in for the command line, tests and benchmarks:
+/// <code>
+/// using var host = new HeadlessHost(seed);
+/// GameApp.RegisterContent(ContentLocator.Find()!);
+/// var board = BoardLauncher.Open(levelNumber: 1, autoplay: true);
+/// host.RunUntil(() => BoardLauncher.IsFinished(board), 20000);
+/// </code>
+/// <see cref="Open"/> loads the board scene for the level and steps the headless host one frame, so the returned
+/// board has built and filled its grid and created its win controller. Level numbers count from 1, as the map shows
+/// them. A level that is not there or was refused when the content loaded throws an
+/// <see cref="ArgumentOutOfRangeException"/> whose message names it (<see cref="Problem"/> gives the same text
+/// without throwing).
+/// </summary>
+public static class BoardLauncher
+{
+    /// <summary>Why level <paramref name="levelNumber"/> cannot be opened, or null when it can.</summary>
+    public static string? Problem(int levelNumber)
+    {
+        var game = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance!.gcSet : null;
+        if (game is null)
+        {
+            return "no game content is loaded";
+        }
+        if (levelNumber < 1 || levelNumber > game.LevelCount)
+        {
+            return $"there is no level {levelNumber}: the game has levels 1 to {game.LevelCount}";
+        }
+        if (game.GetLevelConstructSet(levelNumber - 1) is null)
+        {
+            return $"level {levelNumber} was refused when the content loaded (see the error log)";
+        }
+        return null;
+    }
+
+    /// <summary>Opens level <paramref name="levelNumber"/> (from 1) with or without the bot, and steps one frame.</summary>
+    public static MatchBoard Open(int levelNumber, bool autoplay)
+    {
+        if (EngineHost.Current is not HeadlessHost host)
+        {
+            throw new InvalidOperationException("BoardLauncher.Open needs a running HeadlessHost");
+        }
+        Load(levelNumber, autoplay);
+        host.StepFrame();
+        return MatchBoard.Instance ?? throw new InvalidOperationException($"the board of level {levelNumber} did not start");
+    }
+
+    /// <summary>The verdict is in (won or lost) and nothing on the board moves any more.</summary>
+    public static bool IsFinished(MatchBoard board) =>
+        board.WinContr is { Result: GameResult.Win or GameResult.Loose } && board.grid is not null && board.grid.NoPhys();
+
+    /// <summary>Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once.</summary>
+    internal static void Load(int levelNumber, bool autoplay)
+    {
+        var problem = Problem(levelNumber);
+        if (problem is not null)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, problem);
+        }
+        MatchPlayer.CurrentLevel = levelNumber - 1;
+        BoardScene.AutoPlay = autoplay;
+        SceneManager.LoadNow(GameScenes.Board);
+    }
+}

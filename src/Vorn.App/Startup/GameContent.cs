@@ -1,0 +1,39 @@
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>
+/// The authored game data and the player who plays it. Loading reports every refused file in the error log (one
+/// line each, naming the file, the line and the field) and keeps the good levels; a game description or catalogue
+/// that cannot be read leaves nothing to play. The player is a persistent object that outlives every scene load.
+/// </summary>
+public static class GameContent
+{
+    public const string PlayerObjectName = "MatchPlayer";
+
+    /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>
+    public static ContentLoadResult Load(string contentDirectory)
+    {
+        var result = ContentLoader.Load(contentDirectory);
+        if (result.Game is not null)
+        {
+            CreatePlayer(result.Game);
+        }
+        return result;
+    }
+
+    /// <summary>The profile for this run, kept across scene loads, playing <paramref name="game"/>.</summary>
+    public static MatchPlayer CreatePlayer(GameConstructSet game)
+    {
+        if (MatchPlayer.Instance.IsAlive())
+        {
+            MatchPlayer.Instance!.gcSet = game;
+            return MatchPlayer.Instance;
+        }
+        var obj = new SceneObject(PlayerObjectName);
+        SceneManager.DontDestroyOnLoad(obj);
+        var player = obj.AddComponent<MatchPlayer>();
+        player.gcSet = game;
+        return player;
+    }
+}

@@ -1,0 +1,69 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// An obstacle with protection states: each hit shows the next worn picture, and the hit that takes the last
+/// protection counts it for the targets and removes it.
+/// </summary>
+public abstract class WearingObstacle : GridObject
+{
+    public int hits;
+    public Action<int>? TargetCollectEvent;
+
+    /// <summary>One sprite per remaining protection state.</summary>
+    protected abstract string[] ProtectionStateImages { get; }
+
+    protected abstract string? HitAnimPrefab { get; }
+
+    protected abstract string? PrivateClip { get; }
+
+    public int Protection => ProtectionStateImages.Length - hits + 1;
+
+    public void SetProtection(int protection) => hits = ProtectionStateImages.Length + 1 - protection;
+
+    public override void Hit(GridCell? gCell, Action? completeCallBack)
+    {
+        int k = hits;
+        hits++;
+        var images = ProtectionStateImages;
+        if (images.Length > 0)
+        {
+            var sr = OwnRenderer();
+            if (sr is not null)
+            {
+                sr.Sprite = images[Math.Min(k, images.Length - 1)].ToSprite();
+            }
+        }
+        if (!string.IsNullOrEmpty(HitAnimPrefab))
+        {
+            Creator.InstantiateAnimPrefab(HitAnimPrefab, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
+        }
+        MSound?.PlayClip(0, PrivateClip, null);
+        if (Protection > 0)
+        {
+            completeCallBack?.Invoke();
+            return;
+        }
+        var seq = new TweenSeq();
+        hitDestroySeq = seq;
+        SetToFront(true);
+        seq.Add(Wait(0.05f));
+        seq.Add(next =>
+        {
+            TargetCollectEvent?.Invoke(GetID());
+            MSound?.PlayClip(0, PrivateClip, null);
+            next?.Invoke();
+        });
+        seq.Add(next =>
+        {
+            completeCallBack?.Invoke();
+            if (this.IsAlive())
+            {
+                SceneObject.Destroy();
+            }
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+}

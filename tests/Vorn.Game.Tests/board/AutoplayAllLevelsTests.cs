@@ -1,0 +1,51 @@
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Board;
+
+/// <summary>Every shipped level, played by the bot headless, reaches a verdict and comes to rest.</summary>
+public sealed class AutoplayAllLevelsTests : IDisposable
+{
+    // generous: a long level with many cascades takes well under half of this
+    private const int FrameLimit = 60 * 60 * 8;
+
+    private readonly HeadlessHost host = new(seed: 11);
+
+    public AutoplayAllLevelsTests() => GameApp.RegisterContent(ContentLocator.Find()!);
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<int> LevelNumbers()
+    {
+        var data = new TheoryData<int>();
+        var game = ContentLoader.Load(ContentLocator.Find()!).Game!;
+        for (int n = 1; n <= game.LevelCount; n++)
+        {
+            data.Add(n);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void The_bot_plays_the_level_to_a_verdict(int level)
+    {
+        using var log = new LogCapture();
+        var board = BoardLauncher.Open(level, autoplay: true);
+        int movesAtStart = board.WinContr!.MovesRest;
+
+        bool finished = host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
+
+        Assert.True(finished, $"level {level} stuck: state {board.MbState}, result {board.WinContr.Result}, moves left {board.WinContr.MovesRest}, moves used {board.MovesUsed}");
+        Assert.Empty(log.Errors);
+        var win = board.WinContr;
+        Assert.Contains("level result: " + win.Result, log.Lines);
+        Assert.Equal(0, win.MovesRest);
+        Assert.Equal(movesAtStart, board.MovesUsed);
+        if (win.Result == GameResult.Win)
+        {
+            Assert.True(win.ObjectTargetsIsCollected());
+            Assert.True(MatchPlayer.Instance!.LevelScore >= win.ScoreTarget);
+        }
+    }
+}
