@@ -72,6 +72,26 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
+    public void SuccessiveHintsTakeThePossibleMovesInTurn()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRYG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"]));
+        var hints = kit.Board.EstimateGroups!;
+        static string Name(MatchGroup g) => $"{g.est1!.Row},{g.est1.Column}-{g.est2!.Row},{g.est2.Column}";
+        var possible = hints.Groups.Select(Name).ToList();
+        Assert.True(possible.Count >= 3, "want a board with several hints: " + string.Join(" ", possible));
+
+        var shown = new List<string> { Name(hints.LastShown!) };
+        while (shown.Count <= possible.Count)
+        {
+            var last = hints.LastShown;
+            Assert.True(kit.Host.RunUntil(() => hints.LastShown is { } now && now != last, 60 * 6), "no next hint");
+            shown.Add(Name(hints.LastShown!));
+        }
+
+        Assert.Equal(possible.Append(possible[0]), shown);
+    }
+
+    [Fact]
     public void HardModeShowsNoHint()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]), mode: HardMode.Hard);
