@@ -23,14 +23,13 @@ public sealed class BoardSession : IDisposable
     {
         Host = new HeadlessHost(seed);
         var contentDir = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
-        // the game's own start: content, the persistent player holding the loaded game, the board scene at index 1
         var loaded = GameApp.RegisterContent(contentDir);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
         }
-        Player = MatchPlayer.Instance ?? throw new InvalidOperationException("the game made no player");
-        Level = Player.gcSet!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
+        Player = MatchPlayer.Instance!;
+        Level = loaded.Game!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
         // a goal out of reach, so the bench can play the level for as long as it likes
         Level.levelMission.scoreTarget = UnreachableScore;
 

@@ -484,6 +484,7 @@ public partial class MatchBoard : Component
     private void LevelWinHandler()
     {
         Log.Info("level result: Win");
+        LockGridForResult();
         MGui?.ShowPopUp(MGui.WinPrefab);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
@@ -509,11 +510,15 @@ public partial class MatchBoard : Component
     private void LevelLooseHandler()
     {
         Log.Info("level result: Loose");
+        LockGridForResult();
         MGui?.ShowPopUp(MGui.FailedPrefab);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);
         ReleaseBoostersInUse();
     }
+
+    // the board plays no more once the level is decided, so a swap made now would never be resolved
+    private void LockGridForResult() => SetControlActivity(false, true);
 
     private static void ReleaseBoostersInUse()
     {

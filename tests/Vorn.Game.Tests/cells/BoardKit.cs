@@ -4,7 +4,7 @@ using Vorn.Engine;
 namespace Vorn.Game.Tests;
 
 /// <summary>A headless host with a small catalogue and cell templates, for building grids in tests.</summary>
-internal sealed class BoardKit : IDisposable
+internal sealed partial class BoardKit : IDisposable
 {
     public const string Even = "TestCellEven";
     public const string Odd = "TestCellOdd";

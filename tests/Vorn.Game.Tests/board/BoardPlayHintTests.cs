@@ -1,0 +1,168 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class BoardPlayHintTests
+{
+    // random boards without lines, small and with few kinds so that some have no move at all
+    public static TheoryData<int, int> Boards()
+    {
+        var data = new TheoryData<int, int>();
+        for (int seed = 1; seed <= 24; seed++)
+        {
+            data.Add(seed, 3 + (seed % 2));
+        }
+        return data;
+    }
+
+    // every hint is a swap that lines up three, and there is a hint exactly when some swap would line up three
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void HintsAreSwapsThatLineUpAndNoneOnlyWhenNoSwapDoes(int seed, int kinds)
+    {
+        using var kit = new BoardKit(seed, kinds);
+        var grid = kit.Build(BoardKit.Level(4, 4));
+        grid.FillGrid(true);
+        var rows = kit.Letters();
+        var possible = SwapsThatLineUp(rows);
+
+        var hints = new MatchGroupsHelper(grid);
+        hints.CreateGroups(2, true);
+
+        Assert.Equal(possible.Count == 0, hints.Length == 0);
+        foreach (var h in hints.Groups)
+        {
+            Assert.Contains(Swap(h.est1!.Row, h.est1.Column, h.est2!.Row, h.est2.Column), possible);
+            Assert.Equal(3, h.Length);
+            Assert.Contains(h.est2, h.Cells);
+            Assert.All(h.Cells, c => Assert.True(c.IsMatchObjectEquals(h.est2)));
+        }
+    }
+
+    [Fact]
+    public void IdleBoardShowsAHintAtOnceAndAgainEveryFiveSeconds()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
+        var hint = kit.Board.EstimateGroups!.Groups.Single();
+        Assert.Equal("0,2 0,3", $"{hint.est1!.Row},{hint.est1.Column} {hint.est2!.Row},{hint.est2.Column}");
+
+        // a hint shows as its three pieces pulse twice: count the moments they start to grow after a rest
+        var piece = kit.Cell(0, 0).Match!;
+        var shown = new List<float> { kit.Board.lastiEstimateShowed };
+        bool grown = piece.Transform.LocalScale.X > 1.001f;
+        while (Time.GameTime < shown[0] + 16f)
+        {
+            kit.Host.StepFrame();
+            bool growing = piece.Transform.LocalScale.X > 1.001f;
+            if (growing && !grown && Time.GameTime - shown[^1] > 1f)
+            {
+                shown.Add(Time.GameTime);
+            }
+            grown = growing;
+        }
+
+        Assert.Equal(4, shown.Count);
+        for (int i = 1; i < shown.Count; i++)
+        {
+            float gap = shown[i] - shown[i - 1];
+            Assert.InRange(gap, 5f, 5f + (2.5f * kit.Host.FrameDelta));
+        }
+        kit.RunUntilIdle();
+        kit.AssertSettled();
+    }
+
+    [Fact]
+    public void SuccessiveHintsTakeThePossibleMovesInTurn()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRYG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"]));
+        var hints = kit.Board.EstimateGroups!;
+        static string Name(MatchGroup g) => $"{g.est1!.Row},{g.est1.Column}-{g.est2!.Row},{g.est2.Column}";
+        var possible = hints.Groups.Select(Name).ToList();
+        Assert.True(possible.Count >= 3, "want a board with several hints: " + string.Join(" ", possible));
+
+        var shown = new List<string> { Name(hints.LastShown!) };
+        while (shown.Count <= possible.Count)
+        {
+            var last = hints.LastShown;
+            Assert.True(kit.Host.RunUntil(() => hints.LastShown is { } now && now != last, 60 * 6), "no next hint");
+            shown.Add(Name(hints.LastShown!));
+        }
+
+        Assert.Equal(possible.Append(possible[0]), shown);
+    }
+
+    [Fact]
+    public void HardModeShowsNoHint()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]), mode: HardMode.Hard);
+
+        kit.Host.RunSeconds(11f);
+
+        Assert.Equal(0, MatchGroupsHelper.NextHint);
+        Assert.Equal(MatchBoardState.Iddle, kit.Board.MbState);
+        Assert.Single(kit.Board.EstimateGroups!.Groups);
+    }
+
+    [Fact]
+    public void BoardWithoutAMoveIsShuffledUntilItHasOne()
+    {
+        using var log = new LogCapture();
+
+        using var kit = BoardKit.Play(BoardKit.Layout(["GYPOGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
+
+        Assert.Empty(SwapsThatLineUp(["GYPOGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
+        Assert.True(log.Contains("no possible moves, shuffle"));
+        kit.AssertSettled();
+        Assert.NotEmpty(SwapsThatLineUp(kit.Letters()));
+        Assert.True(kit.Board.EstimateGroups!.Length > 0);
+        Assert.Equal(20, kit.Win.MovesRest);
+    }
+
+    private static string Swap(int r1, int c1, int r2, int c2) =>
+        (r1, c1).CompareTo((r2, c2)) < 0 ? $"{r1},{c1} {r2},{c2}" : $"{r2},{c2} {r1},{c1}";
+
+    // every swap of two orthogonal neighbours, worked out on the letters, after which some row or column holds three alike
+    private static HashSet<string> SwapsThatLineUp(string[] rows)
+    {
+        var found = new HashSet<string>();
+        int height = rows.Length;
+        int width = rows[0].Length;
+        for (int r = 0; r < height; r++)
+        {
+            for (int c = 0; c < width; c++)
+            {
+                foreach (var (r2, c2) in new[] { (r, c + 1), (r + 1, c) })
+                {
+                    if (r2 >= height || c2 >= width)
+                    {
+                        continue;
+                    }
+                    var b = rows.Select(x => x.ToCharArray()).ToArray();
+                    (b[r][c], b[r2][c2]) = (b[r2][c2], b[r][c]);
+                    if (HasLine(b))
+                    {
+                        found.Add(Swap(r, c, r2, c2));
+                    }
+                }
+            }
+        }
+        return found;
+    }
+
+    private static bool HasLine(char[][] b)
+    {
+        bool Alike(char x, char y, char z) => char.IsLetter(x) && x == y && y == z;
+        for (int r = 0; r < b.Length; r++)
+        {
+            for (int c = 0; c < b[r].Length; c++)
+            {
+                if ((c + 2 < b[r].Length && Alike(b[r][c], b[r][c + 1], b[r][c + 2]))
+                    || (r + 2 < b.Length && Alike(b[r][c], b[r + 1][c], b[r + 2][c])))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}

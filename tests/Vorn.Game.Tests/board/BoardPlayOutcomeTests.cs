@@ -1,0 +1,73 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+public sealed class BoardPlayOutcomeTests
+{
+    // one drag at 0,2 -> 0,3 lines up three reds. A move level won with moves left plays them out by itself first;
+    // a time level is won at once; running out of moves (the offer has no window, so it counts as declined) or of
+    // time loses the level and a life.
+    [Theory]
+    [InlineData(0, 4, 3, 0, true, GameResult.Win, 5)]
+    [InlineData(0, 1, 0, 100000, true, GameResult.Loose, 4)]
+    [InlineData(60, 0, 3, 0, true, GameResult.Win, 5)]
+    [InlineData(3, 0, 3, 0, false, GameResult.Loose, 4)]
+    public void LevelEndsInTheVerdictItsMissionGives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
+    {
+        using var log = new LogCapture();
+        var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves, scoreTarget);
+        level.levelMission.SetTime(seconds);
+        level.levelMission.AddTarget(BoardKit.Red, reds);
+        using var kit = BoardKit.Play(level);
+
+        if (drag)
+        {
+            kit.Drag((0, 2), (0, 3));
+        }
+        bool ended = kit.Host.RunUntil(() => kit.Win.Result is GameResult.Win or GameResult.Loose, 60 * 60);
+
+        Assert.True(ended, $"no verdict: {kit.Win.Result}, {kit.Win.MovesRest} moves left");
+        Assert.Equal(verdict, kit.Win.Result);
+        Assert.Equal(0, kit.Win.MovesRest);
+        Assert.Equal(lives, kit.Player.Life);
+        Assert.Equal(verdict == GameResult.Win ? 0 : -1, kit.Player.TopPassedLevel);
+        Assert.True(log.Contains("level result: " + verdict));
+        Assert.Equal(seconds == 0 && verdict == GameResult.Win, log.Contains("level result: WinAuto"));
+        Assert.Equal(seconds > 0 ? 1200 : 30 * moves, kit.Board.AverageScore);
+        if (reds > 0 && drag)
+        {
+            Assert.True(kit.Board.Targets[BoardKit.Red].Achieved);
+        }
+
+        // the decided board takes no more swaps, even one that would line up pieces
+        kit.Host.RunSeconds(1f);
+        var finder = new MatchGroupsHelper(kit.Grid);
+        finder.CreateGroups(2, true);
+        var hint = finder.Groups[0];
+        var board = kit.Letters();
+        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Host.RunSeconds(1f);
+        Assert.Equal(board, kit.Letters());
+    }
+
+    [Fact]
+    public void MovesPlayedOutAfterAnEarlyWinAreNeitherPraisedNorCountedDown()
+    {
+        using var log = new LogCapture();
+        var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 12, scoreTarget: 0);
+        level.levelMission.AddTarget(BoardKit.Red, 3);
+        using var kit = BoardKit.Play(level);
+        int fiveLeft = 0;
+        kit.Win.MovesLeft5Event += () => fiveLeft++;
+
+        kit.Drag((0, 2), (0, 3));
+        Assert.True(kit.Host.RunUntil(() => kit.Win.Result == GameResult.Win, 60 * 120), "no win: " + kit.Win.Result);
+
+        var played = log.Lines.SkipWhile(l => l != "level result: WinAuto").ToList();
+        Assert.NotEmpty(played);
+        Assert.Equal(1, fiveLeft);
+        Assert.DoesNotContain(played, l => l.Contains("5 movesleft") || l is "GOOD" or "GREAT" or "EXCELLENT");
+        Assert.Equal(1, played.Count(l => l == "level result: Win"));
+        Assert.True(kit.Player.LevelScore > 30, "the played-out moves scored nothing");
+    }
+}

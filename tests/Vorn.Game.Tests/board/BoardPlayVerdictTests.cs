@@ -1,0 +1,167 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+// The win controller's verdicts on their own: a profile and a board that is not started, so nothing plays.
+public sealed class BoardPlayVerdictTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly MatchPlayer player;
+    private readonly MatchBoard board;
+    private readonly List<string> raised = [];
+
+    public BoardPlayVerdictTests()
+    {
+        player = new SceneObject("Player").AddComponent<MatchPlayer>();
+        board = new SceneObject("Board").AddComponent<MatchBoard>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private WinController Controller(int moves = 10, int scoreTarget = 0, int time = 0)
+    {
+        var mission = new MissionConstruct { movesConstrain = moves, scoreTarget = scoreTarget, timeConstrain = time };
+        var win = new WinController(mission, board);
+        win.LevelWinEvent += () => raised.Add("win");
+        win.AutoWinEvent += () => raised.Add("auto");
+        win.LevelPreLooseEvent += () => raised.Add("preloose");
+        win.LevelLooseEvent += () => raised.Add("loose");
+        win.ChangeMovesEvent += m => raised.Add("moves " + m);
+        win.MovesLeft5Event += () => raised.Add("5 left");
+        win.TimerLeft30Event += () => raised.Add("30 s left");
+        return win;
+    }
+
+    private void Target(int need, int have)
+    {
+        var t = new TargetData(BoardKit.Red, need);
+        t.SetCurrCount(have);
+        board.Targets[BoardKit.Red] = t;
+    }
+
+    // goals are the object targets and the score target; the extra-moves offer needs 100 coins
+    [Theory]
+    [InlineData(0, 100, 100, 3, 3, 500, GameResult.Win, "win")]
+    [InlineData(3, 100, 100, 3, 3, 500, GameResult.WinAuto, "auto")]
+    [InlineData(0, 90, 100, 3, 3, 500, GameResult.PreLoose, "preloose")]
+    [InlineData(0, 90, 100, 3, 3, 99, GameResult.Loose, "loose")]
+    [InlineData(0, 100, 100, 3, 2, 0, GameResult.Loose, "loose")]
+    [InlineData(2, 90, 100, 3, 3, 500, GameResult.None, "")]
+    [InlineData(0, 0, 0, 0, 0, 0, GameResult.Win, "win")]
+    [InlineData(4, 0, 0, -1, 0, 0, GameResult.WinAuto, "auto")]
+    public void VerdictFollowsGoalsMovesAndTheOffer(int moves, int score, int scoreTarget, int need, int have, int coins, GameResult expected, string events)
+    {
+        player.SetScore(score);
+        player.SetCoinsCount(coins);
+        if (need >= 0)
+        {
+            Target(need, have);
+        }
+        var win = Controller(moves, scoreTarget);
+
+        win.CheckResult();
+
+        Assert.Equal(expected, win.Result);
+        Assert.Equal(events, string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void EarlyWinIsAnnouncedOnceAndBecomesAWinWhenTheLastMoveIsUsed()
+    {
+        var win = Controller(moves: 3);
+        win.CheckResult();
+        win.MakeMove();
+        win.CheckResult();
+        win.MakeMove();
+        win.MakeMove();
+        win.CheckResult();
+        win.CheckResult();
+
+        Assert.Equal(GameResult.Win, win.Result);
+        Assert.Equal("auto moves 2 moves 1 moves 0 win", string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void OfferIsMadeOnceBoughtMovesPlayOnAndDecliningLoses()
+    {
+        player.SetCoinsCount(500);
+        var win = Controller(moves: 1, scoreTarget: 100);
+        win.MakeMove();
+        win.CheckResult();
+        win.CheckResult();
+        Assert.Equal(GameResult.PreLoose, win.Result);
+
+        win.AddMoves(5);
+        win.CheckResult();
+        Assert.Equal(GameResult.None, win.Result);
+
+        win.SetMoves(0);
+        win.CheckResult();
+        board.showAlmostMessage = false;
+        win.CheckResult();
+
+        Assert.Equal(GameResult.Loose, win.Result);
+        Assert.Equal("moves 0 preloose moves 5 5 left moves 0 preloose loose", string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void MovesNeverGoBelowZeroAndFiveLeftIsToldEveryTimeItIsSet()
+    {
+        var win = Controller(moves: 6);
+        win.MakeMove();
+        win.SetMoves(5);
+        win.SetMoves(-3);
+        win.MakeMove();
+
+        Assert.Equal(0, win.MovesRest);
+        Assert.Equal("moves 5 5 left 5 left moves 0", string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void TimeLevelCountsDownWarnsAtThirtySecondsAndIsLostWhenTimeRunsOut()
+    {
+        player.SetScore(10);
+        var win = Controller(moves: 10, scoreTarget: 100, time: 31);
+        Assert.Equal(0, win.MovesRest);
+        Assert.True(win.HasMoves());
+        win.Timer!.Start();
+
+        for (float t = 0f; t <= 32f; t += 0.25f)
+        {
+            win.Update(t);
+        }
+
+        Assert.Equal(GameResult.Loose, win.Result);
+        Assert.Equal(0, win.TimeRest);
+        Assert.Equal("30 s left loose", string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void TimeLevelWithItsGoalsReachedIsWonAtOnce()
+    {
+        player.SetScore(100);
+        var win = Controller(scoreTarget: 100, time: 60);
+
+        win.CheckResult();
+
+        Assert.Equal(GameResult.Win, win.Result);
+        Assert.Equal("win", string.Join(" ", raised));
+    }
+
+    [Fact]
+    public void AddedSecondsBringTheThirtySecondWarningBack()
+    {
+        var win = Controller(scoreTarget: 100, time: 30);
+        win.Timer!.Start();
+        win.Update(0f);
+        win.Update(10f);
+        win.AddSeconds(30);
+        for (float t = 10f; t <= 31f; t += 0.5f)
+        {
+            win.Update(t);
+        }
+
+        Assert.Equal(GameResult.None, win.Result);
+        Assert.Equal("30 s left 30 s left", string.Join(" ", raised));
+    }
+}
