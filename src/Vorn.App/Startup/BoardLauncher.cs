@@ -24,15 +24,15 @@ public static class BoardLauncher
         var game = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance!.gcSet : null;
         if (game is null)
         {
-            return "no game content is loaded";
+            return $"Cannot open level {levelNumber}: no game content is loaded";
         }
         if (levelNumber < 1 || levelNumber > game.LevelCount)
         {
-            return $"there is no level {levelNumber}: the game has levels 1 to {game.LevelCount}";
+            return $"There is no level {levelNumber}: the game has levels 1 to {game.LevelCount}";
         }
         if (game.GetLevelConstructSet(levelNumber - 1) is null)
         {
-            return $"level {levelNumber} was refused when the content loaded (see the error log)";
+            return $"Level {levelNumber} cannot be played: its file was refused when the content loaded (the reason is in the error log)";
         }
         return null;
     }

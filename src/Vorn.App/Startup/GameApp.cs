@@ -135,7 +135,7 @@ public sealed class GameApp : IDisposable
             var problem = BoardLauncher.Problem(level);
             if (problem is not null)
             {
-                Log.Error($"Cannot open level {level}: {problem}");
+                Log.Error(problem);
                 return CommandLine.UsageExitCode;
             }
             BoardLauncher.Load(level, options.Autoplay);

@@ -86,8 +86,8 @@ public sealed class AppRunTests
     }
 
     [Theory]
-    [InlineData("13", "level 13")]
-    [InlineData("999", "level 999")]
+    [InlineData("13", "There is no level 13: the game has levels 1 to 12")]
+    [InlineData("999", "There is no level 999: the game has levels 1 to 12")]
     public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
     {
         using var temp = new TempFolder();
@@ -114,7 +114,7 @@ public sealed class AppRunTests
         var report = Assert.Single(refused.Stderr.Split('\n'), l => l.Contains("level_002.json", StringComparison.Ordinal));
         Assert.Contains("vertSise", report, StringComparison.Ordinal);
         Assert.Contains("line ", report, StringComparison.Ordinal);
-        Assert.Contains(refused.Stderr.Split('\n'), l => l.Contains("level 2", StringComparison.Ordinal) && l.Contains("refused", StringComparison.Ordinal));
+        Assert.Contains(refused.Stderr.Split('\n'), l => l.Contains("Level 2", StringComparison.Ordinal) && l.Contains("refused", StringComparison.Ordinal));
         Assert.True(good.ExitCode == 0, good.Stdout + good.Stderr);
         Assert.Contains("summary level=1 ", good.Stdout, StringComparison.Ordinal);
     }
