@@ -13,6 +13,10 @@ public class HeaderGUIController : Component
 {
     public const string WonText = "Level complete!";
     public const string LostText = "Out of moves";
+    public const string LostTimeText = "Out of time";
+
+    /// <summary>Shown while an early win plays out the moves that are left.</summary>
+    public const string GoalReachedText = "Goal reached! Bonus moves";
 
     public Text? levelNumber;
     public Text? MovesCountText;
@@ -95,7 +99,7 @@ public class HeaderGUIController : Component
             Show(ScoreCount, ref shownScore, player.LevelScore, "Score ", goal);
             ShowStars(player.StarCount);
         }
-        if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Loose)
+        if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Loose and not GameResult.WinAuto)
         {
             ShowTargets(board!);
         }
@@ -118,7 +122,8 @@ public class HeaderGUIController : Component
         }
     }
 
-    // the mission line: the level's own words while it runs (hidden behind target icons), the verdict at the end
+    // the mission line: the level's own words while it runs (hidden behind target icons), then the goal reached and
+    // the verdict
     private void ShowMission(MatchBoard board, WinController win)
     {
         if (MissionText is null || win.Result == shownResult)
@@ -126,10 +131,15 @@ public class HeaderGUIController : Component
             return;
         }
         shownResult = win.Result;
-        bool decided = win.Result is GameResult.Win or GameResult.Loose;
+        bool decided = win.Result is GameResult.Win or GameResult.Loose or GameResult.WinAuto;
         if (decided)
         {
-            MissionText.Value = win.Result == GameResult.Win ? WonText : LostText;
+            MissionText.Value = win.Result switch
+            {
+                GameResult.Win => WonText,
+                GameResult.WinAuto => GoalReachedText,
+                _ => win.IsTimeLevel ? LostTimeText : LostText,
+            };
             foreach (var icon in targetIcons)
             {
                 icon.SceneObject.SetActive(false);

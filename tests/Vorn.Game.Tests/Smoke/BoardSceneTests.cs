@@ -197,10 +197,18 @@ public sealed class BoardSceneTests : IDisposable
         host.StepFrame();
         Assert.Contains("Reach 600 points", DrawnTexts());
 
-        Assert.True(host.RunUntil(() => BoardLauncher.IsFinished(board), 60 * 60 * 4));
+        bool goalShown = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            goalShown |= board.WinContr!.Result == GameResult.WinAuto && DrawnTexts().Contains(HeaderGUIController.GoalReachedText);
+            return BoardLauncher.IsFinished(board);
+        }, 60 * 60 * 4));
         host.StepFrame();
 
         var result = board.WinContr!.Result;
+        // the bot reaches the goal with moves to spare, and the header says so while they are played out
+        Assert.Equal(GameResult.Win, result);
+        Assert.True(goalShown, "the goal reached was not shown");
         Assert.Contains(result == GameResult.Win ? HeaderGUIController.WonText : HeaderGUIController.LostText, DrawnTexts());
         Assert.Contains("level result: " + result, log.Lines);
         // the stars follow the score: full ones first, as many as the player earned
