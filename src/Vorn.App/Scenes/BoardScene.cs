@@ -36,10 +36,9 @@ public static class BoardScene
         touch.AddComponent<TouchManager>();
 
         var canvas = Canvas.Create("GUI", 10);
-        var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
+        canvas.SceneObject.AddComponent<MatchGUIController>();
         var flyTarget = BuildHeader(canvas);
         canvas.SceneObject.AddComponent<FooterGUIController>();
-        _ = gui;
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
