@@ -41,7 +41,7 @@ public sealed class WindowSmokeTests
         var run = GameProcess.Run("--level", "4", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
-        Assert.Equal("", run.Stderr.Trim());
+        Assert.True(run.Stderr.Trim().Length == 0, $"errors on stderr:\n{run.Stderr}\n{run.Stdout}");
         var picture = PngPicture.Read(png);
         // the header's light panel fills most of the band across the top
         Assert.True(LightShare(picture, 60, 160) > 0.6, "no header panel at the top");
