@@ -4,13 +4,24 @@ namespace Vorn.Engine.Raylib;
 
 /// <summary>
 /// Asks whether a window can be made before raylib tries: raylib does not survive a failed window (it goes on
-/// to use a graphics context it never got). On X11 it connects to the display once and lets go.
+/// to use a graphics context it never got). On X11 it connects to the display and holds that connection until the
+/// window is up: an X server whose last client leaves resets itself (a virtual one does by default), and a window
+/// opened during the reset fails, so a probe that let go at once would set off the very reset that breaks the
+/// window. A reset set off by an earlier client (the previous game that just quit) is waited out.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    public static bool CanOpenWindow(out string reason)
+    private const int ConnectAttempts = 20;
+    private static readonly TimeSpan ConnectPause = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// True when the window can be tried; <paramref name="hold"/> then keeps the display connection, to be disposed
+    /// once the window is open (or has failed).
+    /// </summary>
+    public static bool CanOpenWindow(out string reason, out IDisposable? hold)
     {
         reason = "";
+        hold = null;
         if (!OperatingSystem.IsLinux())
         {
             return true;
@@ -27,14 +38,21 @@ internal static partial class DisplayProbe
         }
         try
         {
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero)
+            for (int attempt = 1; attempt <= ConnectAttempts; attempt++)
             {
-                reason = $"the display {x11} cannot be reached";
-                return false;
+                var display = XOpenDisplay(null);
+                if (display != IntPtr.Zero)
+                {
+                    hold = new DisplayConnection(display);
+                    return true;
+                }
+                if (attempt < ConnectAttempts)
+                {
+                    Thread.Sleep(ConnectPause);
+                }
             }
-            _ = XCloseDisplay(display);
-            return true;
+            reason = $"the display {x11} cannot be reached";
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,4 +66,18 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class DisplayConnection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
+    }
 }
