@@ -8,7 +8,8 @@ namespace Vorn.Engine;
 /// active objects only), and otherwise to the scene's <see cref="InputSurface"/>. A press sends down to the nearest
 /// down handler up the parent chain; moving past <see cref="DragThreshold"/> begins a drag on the nearest drag
 /// handler (a press on something else is released then and gives no click); release sends up, click (when released
-/// over the pressed object), drop and end drag. Hovering sends enter and exit, the wheel sends scroll. Routing uses no
+/// over the pressed object), drop and end drag. Hovering sends enter and exit (a pointer beyond the game view's edge
+/// is over nothing), the wheel sends scroll. Routing uses no
 /// game time, so it works while the game is paused. Creating one makes it the input router.
 /// </summary>
 public sealed class EventSystem : Component, IPointerRouter
@@ -127,8 +128,12 @@ public sealed class EventSystem : Component, IPointerRouter
         }
     }
 
+    // beyond the game view's edge the pointer is over nothing, so what it was over hears it leave
     private static SceneObject? Raycast(Vector2 screen, Vector3 world) =>
-        RaycastUi(screen, world) ?? UiSystem.CurrentSurface()?.SceneObject;
+        !IsInView(screen) ? null : RaycastUi(screen, world) ?? UiSystem.CurrentSurface()?.SceneObject;
+
+    private static bool IsInView(Vector2 screen) =>
+        screen.X >= 0f && screen.Y >= 0f && screen.X < Screen.Width && screen.Y < Screen.Height;
 
     private static SceneObject? RaycastUi(Vector2 screen, Vector3 world)
     {

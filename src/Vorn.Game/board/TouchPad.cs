@@ -56,6 +56,8 @@ public class TouchPad : Component
         surface.BeginDragEvent += e => BeginDrag(e.PointerId, e.Position);
         surface.DragEvent += e => Drag(e.PointerId, e.Position);
         surface.PointerUpEvent += e => PointerUp(e.PointerId, e.Position);
+        // the pointer left the surface: off the game view's edge, or onto a UI element over the board
+        surface.PointerExitEvent += e => PointerExit(e.PointerId, e.Position);
         surface.DropEvent += _ => Drop();
     }
 
@@ -150,6 +152,7 @@ public class TouchPad : Component
         newHitList.Clear();
     }
 
+    /// <summary>A finger that leaves the surface ends its touch as if it had lifted there.</summary>
     public void PointerExit(int pointerId, Vector2 position)
     {
         if (isActive)

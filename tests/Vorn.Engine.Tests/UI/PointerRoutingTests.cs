@@ -98,6 +98,41 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_drag_that_runs_off_the_game_view_tells_the_surface_the_pointer_left_and_still_ends_there()
+    {
+        using var ui = new UiFixture();
+        var button = ui.AddButton("button", new Vector2(200, 200));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var log = new List<string>();
+        ui.Surface.PointerExitEvent += e => log.Add($"exit {e.Position.X}");
+        ui.Surface.PointerEnterEvent += _ => log.Add("enter");
+        ui.Surface.DragEvent += _ => log.Add("drag");
+        ui.Surface.PointerUpEvent += _ => log.Add("up");
+        ui.Surface.ClickEvent += _ => log.Add("click");
+
+        // from the surface off the left edge and back, then released beyond the bottom edge
+        ui.Host.PointerDown(UiFixture.ToScreen(-300, 0));
+        ui.Host.StepFrame();
+        log.Clear();
+        foreach (var x in new[] { -500f, -545f, -300f })
+        {
+            ui.Host.PointerMove(UiFixture.ToScreen(x, 0));
+            ui.Host.StepFrame();
+        }
+        ui.Host.PointerUp(new Vector2(240, 2000));
+        ui.Host.StepFrame();
+        // a press on a button released off the view is no click
+        ui.Host.PointerDown(UiFixture.ToScreen(0, 0));
+        ui.Host.StepFrame();
+        ui.Host.PointerUp(new Vector2(1100, 960));
+        ui.Host.StepFrame();
+
+        Assert.Equal(["drag", "exit -5", "drag", "enter", "drag", "exit 240", "up"], log);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_mask_stops_clicks_on_the_parts_of_its_children_outside_it()
     {
         using var ui = new UiFixture();
