@@ -7,7 +7,8 @@ namespace Vorn.App;
 /// <summary>
 /// The composition root. In order: the data directory, the log sinks, the store, the host (which resets every engine
 /// registry, so everything registered comes after it), then the content: sprites, templates, scenes, the game data and
-/// the player; then the first scene (the start screen, or the board of --level) and the frame loop.
+/// the player; then the first scene (the start screen, or the board of --level), the sounds (in a window that has an
+/// audio device) and the frame loop.
 /// </summary>
 public sealed class GameApp : IDisposable
 {
@@ -214,9 +215,20 @@ public sealed class GameApp : IDisposable
             Log.Error("The game needs a display for its window; use --headless to run without one");
             return 1;
         }
+        // only a window with a real audio device is heard; its sounds are made on a worker thread while the content
+        // loads (a silent run, a screenshot and a headless run never make them)
+        bool audible = Audio.Device is not SilentAudioDevice;
+        if (audible)
+        {
+            _ = SoundBank.PrepareInBackground();
+        }
         if (StartGame() is int exit)
         {
             return exit;
+        }
+        if (audible)
+        {
+            SoundBank.RegisterAll();
         }
         int frames = screenshot ? options.Frames ?? LaunchOptions.DefaultScreenshotFrames : options.Frames ?? 0;
         window.Run(frames);

@@ -63,6 +63,7 @@ public partial class MatchBoard
         }
         SetControlActivity(false, false);
         SaveUndoState();
+        MSound?.SoundPlaySwap(0f, null);
     }
 
     /// <summary>A swap that makes no match slides back and costs nothing; otherwise it uses one move.</summary>
@@ -76,6 +77,7 @@ public partial class MatchBoard
         CollectGroups.CreateGroups(3, false);
         if (CollectGroups.Length == 0 && !anySwap)
         {
+            MSound?.SoundPlaySwapBack(0f, null);
             SwapHelper.UndoSwap(() =>
             {
                 SetControlActivity(true, true);

@@ -485,6 +485,7 @@ public partial class MatchBoard : Component
     {
         Log.Info("level result: Win");
         LockGridForResult();
+        MSound?.SoundPlayLevelWin(0f, null);
         MGui?.ShowPopUp(MGui.WinPrefab);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
@@ -511,6 +512,7 @@ public partial class MatchBoard : Component
     {
         Log.Info("level result: Loose");
         LockGridForResult();
+        MSound?.SoundPlayLevelLose(0f, null);
         MGui?.ShowPopUp(MGui.FailedPrefab);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);

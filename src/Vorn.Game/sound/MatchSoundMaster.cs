@@ -12,9 +12,14 @@ public class MatchSoundMaster : Component
 {
     public const int audioSoucesMaxCount = 5;
 
-    public string? winCoins = "win_coins";
-    public string? getStar = "get_star";
-    public string? makeBomb = "make_bomb";
+    // the clips are the sound bank's; the bank's bright two-bell chime serves for a star as well as for coins
+    public string? winCoins = SoundBank.Coin;
+    public string? getStar = SoundBank.Coin;
+    public string? makeBomb = SoundBank.MakeBomb;
+    public string? swap = SoundBank.Swap;
+    public string? swapBack = SoundBank.SwapBack;
+    public string? levelWin = SoundBank.Win;
+    public string? levelLose = SoundBank.Lose;
     public float Volume = 1f;
     public bool SoundOn = true;
 
@@ -60,6 +65,14 @@ public class MatchSoundMaster : Component
     public void SoundPlayGetStar(float playDelay, Action? callBack) => PlayClip(playDelay, getStar, callBack);
 
     public void SoundPlayWinCoins(float playDelay, Action? callBack) => PlayClip(playDelay, winCoins, callBack);
+
+    public void SoundPlaySwap(float playDelay, Action? callBack) => PlayClip(playDelay, swap, callBack);
+
+    public void SoundPlaySwapBack(float playDelay, Action? callBack) => PlayClip(playDelay, swapBack, callBack);
+
+    public void SoundPlayLevelWin(float playDelay, Action? callBack) => PlayClip(playDelay, levelWin, callBack);
+
+    public void SoundPlayLevelLose(float playDelay, Action? callBack) => PlayClip(playDelay, levelLose, callBack);
 
     private IEnumerator PlayClipAtPoint(float playDelay, AudioClip? aC, Vector3 pos, Action? completeCallBack)
     {

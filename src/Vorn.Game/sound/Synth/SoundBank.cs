@@ -53,7 +53,8 @@ public static class SoundBank
         (MusicLoop, Vorn.MusicLoop.Create),
     ];
 
-    private static IReadOnlyList<AudioClip>? made;
+    // made once per process, on whichever thread asks first; the others wait for it
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Made = new(CreateAll);
 
     /// <summary>The name of every clip the bank makes, in a fixed order.</summary>
     public static IReadOnlyList<string> ClipNames { get; } = Array.AsReadOnly(Recipes.Select(static r => r.Name).ToArray());
@@ -63,17 +64,22 @@ public static class SoundBank
         Array.AsReadOnly(new[] { CollectRed, CollectBlue, CollectGreen, CollectYellow, CollectPurple, CollectOrange });
 
     /// <summary>
-    /// Registers every clip. The sounds are made on the first call and kept, so later calls (a new
-    /// engine host, a test) only register them again.
+    /// Registers every clip. The sounds are made on the first call (or by <see cref="PrepareInBackground"/>) and
+    /// kept, so later calls (a new engine host, a test) only register them again.
     /// </summary>
     public static void RegisterAll()
     {
-        made ??= CreateAll();
-        foreach (var clip in made)
+        foreach (var clip in Made.Value)
         {
             AudioClips.Register(clip);
         }
     }
+
+    /// <summary>
+    /// Starts making the sounds on a worker thread (about a fifth of a second of work), so that a later
+    /// <see cref="RegisterAll"/> finds them ready. Nothing is registered here: the clip registry is the main thread's.
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(static () => Made.Value);
 
     /// <summary>Makes a fresh set of all clips, in <see cref="ClipNames"/> order, without registering them.</summary>
     public static IReadOnlyList<AudioClip> CreateAll()

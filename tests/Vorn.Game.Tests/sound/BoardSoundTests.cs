@@ -1,0 +1,62 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Sound;
+
+/// <summary>What the player hears from the board: every sound is asked of the board's sound player by its bank name.</summary>
+public sealed class BoardSoundTests : IDisposable
+{
+    private const string Row2 = "YGOPYG";
+    private const string Row3 = "OPYGOP";
+    private const string Row4 = "GYPOGY";
+
+    private readonly HeardSounds heard;
+
+    public BoardSoundTests()
+    {
+        SoundBank.RegisterAll();
+        heard = new HeardSounds();
+    }
+
+    public void Dispose() => heard.Dispose();
+
+    // the swap whooshes; each collected piece plinks in its own kind's note; a group of four also charges up a bomb;
+    // a swap that lines up nothing whooshes back
+    [Theory]
+    [InlineData("RRBRGY", "POGYPO", "0,2 0,3", "swap collect_red collect_red collect_red")]
+    [InlineData("BBRBGY", "POGYPO", "0,2 0,3", "swap collect_blue collect_blue collect_blue")]
+    [InlineData("RRBRYG", "POROPY", "0,2 1,2", "swap collect_red collect_red collect_red collect_red make_bomb")]
+    [InlineData("RRBRGY", "POGYPO", "1,0 1,1", "swap swap_back")]
+    public void SwapSoundsThroughTheBoardsSoundPlayer(string row0, string row1, string path, string expected)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout([row0, row1, Row2, Row3, Row4], moves: 20));
+        heard.Clear();
+
+        kit.DragAlong(path);
+        // up to the end of the swap's own collect, before the refill may line up more; or back at rest
+        Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 ? kit.Board.MbState == MatchBoardState.Fill : IsAtRest(kit), 600));
+
+        Assert.Equal(expected.Split(' ').Order(), heard.Names.Order());
+        Assert.Equal("swap", heard.Names[0]);
+    }
+
+    [Theory]
+    [InlineData(4, 0, GameResult.Win, "win")]
+    [InlineData(1, 100000, GameResult.Loose, "lose")]
+    public void VerdictIsHeardOnceWhenItIsGiven(int moves, int scoreTarget, GameResult verdict, string sound)
+    {
+        var level = BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves, scoreTarget);
+        level.levelMission.AddTarget(BoardKit.Red, 3);
+        using var kit = BoardKit.Play(level);
+
+        kit.Drag((0, 2), (0, 3));
+        Assert.True(kit.Host.RunUntil(() => kit.Win.Result == verdict, 60 * 60), "no verdict: " + kit.Win.Result);
+        int given = heard.Names.Count;
+        kit.Host.RunSeconds(2f);
+
+        Assert.Equal(sound, heard.Names[given - 1]);
+        Assert.Single(heard.Names, n => n is "win" or "lose");
+    }
+
+    private static bool IsAtRest(BoardKit kit) =>
+        kit.Board.MbState == MatchBoardState.Iddle && kit.Grid.NoPhys() && TouchManager.Instance?.Draggable is null;
+}
