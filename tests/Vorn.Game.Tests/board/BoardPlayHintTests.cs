@@ -69,6 +69,7 @@ public sealed class BoardPlayHintTests
         }
         kit.RunUntilIdle();
         kit.AssertSettled();
+        Assert.Equal(20, kit.Win.MovesRest);
     }
 
     [Fact]
@@ -108,7 +109,11 @@ public sealed class BoardPlayHintTests
     {
         using var log = new LogCapture();
 
-        using var kit = BoardKit.Play(BoardKit.Layout(["GYPOGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
+        var laidOut = new Dictionary<GridCell, MatchObject>();
+
+        using var kit = BoardKit.Play(
+            BoardKit.Layout(["GYPOGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]),
+            opened: k => k.Grid.Cells.ForEach(c => laidOut[c] = c.Match!));
 
         Assert.Empty(SwapsThatLineUp(["GYPOGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
         Assert.True(log.Contains("no possible moves, shuffle"));
@@ -116,6 +121,11 @@ public sealed class BoardPlayHintTests
         Assert.NotEmpty(SwapsThatLineUp(kit.Letters()));
         Assert.True(kit.Board.EstimateGroups!.Length > 0);
         Assert.Equal(20, kit.Win.MovesRest);
+        Assert.Equal(0, kit.Board.MovesUsed);
+        // the same pieces, moved about (a shuffle that lined some up has collected and refilled those)
+        var pieces = laidOut.Values.ToHashSet();
+        Assert.True(kit.Grid.Cells.Count(c => pieces.Contains(c.Match!)) > kit.Grid.Cells.Count / 2, "the pieces were made anew");
+        Assert.True(kit.Grid.Cells.Count(c => pieces.Contains(c.Match!) && laidOut[c] != c.Match) > kit.Grid.Cells.Count / 2, "the pieces stayed where they were");
     }
 
     private static string Swap(int r1, int c1, int r2, int c2) =>

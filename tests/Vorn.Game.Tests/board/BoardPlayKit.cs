@@ -72,9 +72,10 @@ internal sealed partial class BoardKit
 
     /// <summary>
     /// Starts the game's content and opens the board of <paramref name="level"/> in place of the shipped levels, then
-    /// steps until the board waits for the player.
+    /// steps until the board waits for the player. <paramref name="opened"/> sees the board once its grid is built
+    /// and filled, before it first comes to rest.
     /// </summary>
-    public static BoardKit Play(LevelConstructSet level, int seed = 1, HardMode mode = HardMode.Easy)
+    public static BoardKit Play(LevelConstructSet level, int seed = 1, HardMode mode = HardMode.Easy, Action<BoardKit>? opened = null)
     {
         var host = new HeadlessHost(seed);
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
@@ -85,6 +86,7 @@ internal sealed partial class BoardKit
 
         kit.Board = BoardLauncher.Open(1, autoplay: false);
         kit.Grid = kit.Board.grid ?? throw new InvalidOperationException("the board built no grid");
+        opened?.Invoke(kit);
         kit.RunUntilIdle();
         return kit;
     }

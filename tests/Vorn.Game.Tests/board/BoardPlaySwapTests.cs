@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests;
@@ -32,6 +33,7 @@ public sealed class BoardPlaySwapTests
 
         Assert.Equal(score, kit.Player.LevelScore);
         Assert.Equal(19, kit.Win.MovesRest);
+        Assert.Equal(1, kit.Board.MovesUsed);
         var onBoard = kit.Grid.Cells.Select(c => c.Match).ToHashSet();
         var gone = before.Values.Where(p => !onBoard.Contains(p)).ToList();
         Assert.Equal(collected, Letters(gone));
@@ -39,6 +41,7 @@ public sealed class BoardPlaySwapTests
         Assert.Equal(bomb ? 1 : 0, bombs.Count);
         Assert.All(bombs, c => Assert.Equal(2, c.Column));
         Assert.Equal(praise, new[] { "GOOD", "GREAT", "EXCELLENT" }.SingleOrDefault(log.Lines.Contains));
+        Assert.Empty(log.Errors);
 
         kit.RunUntilIdle();
         kit.AssertSettled();
@@ -65,12 +68,21 @@ public sealed class BoardPlaySwapTests
         var before = kit.Grid.Cells.ToDictionary(c => c, c => c.Match);
 
         kit.DragAlong(path, steps);
+        // a swap played back is seen sliding: its pieces leave their cells on the way there and back
+        bool slid = false;
+        kit.Host.RunUntil(() =>
+        {
+            slid |= kit.Grid.Cells.Any(c => c.Match is { } m && Vector3.Distance(m.Transform.Position, c.Transform.Position) > 0.3f);
+            return kit.Board.MbState == MatchBoardState.Iddle && kit.Grid.NoPhys();
+        }, 600);
         kit.RunUntilIdle();
 
         Assert.Equal(swapped, SwapHelper.Source is not null && SwapHelper.Target is not null);
+        Assert.True(slid || !swapped, "the swap was played back without sliding");
         Assert.All(kit.Grid.Cells, c => Assert.Same(before[c], c.Match));
         kit.AssertSettled();
         Assert.Equal(20, kit.Win.MovesRest);
+        Assert.Equal(0, kit.Board.MovesUsed);
         Assert.Equal(0, kit.Player.LevelScore);
 
         kit.Drag((0, 2), (0, 3));
