@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Tests.Data;
 
 namespace Vorn.Game.Tests.Sound;
 
@@ -55,6 +56,27 @@ public sealed class BoardSoundTests : IDisposable
 
         Assert.Equal(sound, heard.Names[given - 1]);
         Assert.Single(heard.Names, n => n is "win" or "lose");
+    }
+
+    // a name the bank does not make is silence: every name the shipped catalogue and the board's sound player give
+    // must be one of its clips, and each piece kind has its own collect note
+    [Fact]
+    public void EveryClipTheGameNamesIsInTheBank()
+    {
+        using var host = new HeadlessHost();
+        var catalogue = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!.GOSet!;
+        var player = new SceneObject("Sound").AddComponent<MatchSoundMaster>();
+        IEnumerable<BaseObjectData> records =
+        [
+            .. catalogue.MatchObjects, .. catalogue.BlockedObjects, .. catalogue.OverlayObjects, .. catalogue.UnderlayObjects,
+            .. catalogue.StaticMatchBombObjects, .. catalogue.DynamicMatchBombObjects, .. catalogue.DynamicClickBombObjects,
+            .. catalogue.BoosterObjects, catalogue.FallingObject,
+        ];
+        string?[] named = [player.makeBomb, player.getStar, player.winCoins, player.swap, player.swapBack, player.levelWin, player.levelLose];
+
+        Assert.All(records.Select(r => r.privateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
+        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.privateClip));
+        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.privateClip));
     }
 
     private static bool IsAtRest(BoardKit kit) =>
