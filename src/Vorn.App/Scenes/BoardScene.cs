@@ -43,6 +43,7 @@ public static class BoardScene
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
         var container = new SceneObject("GridContainer", boardObject.Transform);
+        container.AddComponent<BoardWindow>();
         var board = boardObject.AddComponent<MatchBoard>();
         Configure(board);
         board.GridContainer = container.Transform;
