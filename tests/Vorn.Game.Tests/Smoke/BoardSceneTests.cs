@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorn.App;
 using Vorn.Engine;
@@ -42,8 +43,14 @@ public sealed class BoardSceneTests : IDisposable
         Assert.True(MatchPlayer.Instance!.LevelScore >= 30, "score " + MatchPlayer.Instance.LevelScore);
         Assert.All(board.grid!.Cells, c => Assert.NotNull(c.Match));
         host.StepFrame();
-        Assert.Contains(DrawnTexts(), t => t == "Moves " + (movesBefore - 1));
-        Assert.Contains(DrawnTexts(), t => t == $"Score {MatchPlayer.Instance.LevelScore} / {board.WinContr.ScoreTarget}");
+        // the moves medallion shows the number under its caption; the score counts up to the new score and its goal
+        var header = HeaderGUIController.Instance!;
+        Assert.Equal((movesBefore - 1).ToString(CultureInfo.InvariantCulture), header.MovesCountText!.Value);
+        Assert.Contains("Moves", DrawnTexts());
+        Assert.Contains(header.MovesCountText.Value, DrawnTexts());
+        string score = $"{MatchPlayer.Instance.LevelScore} / {board.WinContr.ScoreTarget}";
+        Assert.True(host.RunUntil(() => DrawnTexts().Contains(score), 60), "the score shown is not " + score);
+        Assert.True(header.ScoreStrip!.FillAmount > 0f, "the score bar did not move");
         Assert.Empty(log.Errors);
     }
 
