@@ -71,7 +71,8 @@ public static class BoardScene
         board.spawnerPrefab = BoardTemplates.Spawner;
         board.spawnerStyle = SpawnerStyle.AllEnabledAlign;
         board.anySwap = false;
-        board.arcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        // the landing squash: flattens on impact, springs a little past its shape, settles
+        board.arcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f), new Keyframe(0.75f, -0.35f), new Keyframe(1f, 0f));
         board.explodeCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.15f), new Keyframe(1f, 0f));
     }
 
