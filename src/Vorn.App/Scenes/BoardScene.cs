@@ -134,23 +134,23 @@ public static class BoardScene
         }
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
 
-        // small captions
+        // small captions (one font and size, as the values share theirs, so each group draws in one batch)
         var captionColour = new Color(0.55f, 0.42f, 0.27f);
         header.levelNumber = Label(panel.Transform, "Level", new Vector2(left, 122f), new Vector2(340f, 50f), 36f);
         header.levelNumber.Color = captionColour;
         var scoreCaption = Label(panel.Transform, "ScoreCaption", new Vector2(right, 122f), new Vector2(320f, 50f), 36f);
         scoreCaption.Value = "Score";
         scoreCaption.Color = captionColour;
-        header.MovesCaption = Label(panel.Transform, "MovesCaption", new Vector2(0f, 86f), new Vector2(200f, 44f), 30f);
+        header.MovesCaption = Label(panel.Transform, "MovesCaption", new Vector2(0f, 84f), new Vector2(200f, 48f), 36f);
         header.MovesCaption.Color = new Color(1f, 0.91f, 0.65f);
         header.MissionText = Label(panel.Transform, "Mission", new Vector2(left, 10f), new Vector2(300f, 150f), 34f);
         header.MissionText.Font = GameFonts.Regular;
 
         // the values
-        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(right, 30f), new Vector2(330f, 80f), 50f);
+        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(right, 30f), new Vector2(330f, 80f), 44f);
         for (int i = 0; i < targetPlaces; i++)
         {
-            var count = Label(panel.Transform, "TargetCount" + i, new Vector2(left, countY), new Vector2(92f, 56f), 40f);
+            var count = Label(panel.Transform, "TargetCount" + i, new Vector2(left, countY), new Vector2(92f, 56f), 44f);
             count.SceneObject.SetActive(false);
             header.targetTexts.Add(count);
         }
