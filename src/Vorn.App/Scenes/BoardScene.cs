@@ -43,6 +43,7 @@ public static class BoardScene
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
         var container = new SceneObject("GridContainer", boardObject.Transform);
+        container.AddComponent<BoardWindow>();
         var board = boardObject.AddComponent<MatchBoard>();
         Configure(board);
         board.GridContainer = container.Transform;
@@ -70,57 +71,102 @@ public static class BoardScene
         board.spawnerPrefab = BoardTemplates.Spawner;
         board.spawnerStyle = SpawnerStyle.AllEnabledAlign;
         board.anySwap = false;
-        board.arcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        // the landing squash: flattens on impact, springs a little past its shape, settles
+        board.arcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f), new Keyframe(0.75f, -0.35f), new Keyframe(1f, 0f));
         board.explodeCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.15f), new Keyframe(1f, 0f));
     }
 
-    // the header panel across the top: level and moves, score and stars, then the targets or the mission text;
-    // returns the point collected pieces fly to
+    // the header across the top: the targets (or the mission text) on the left under the level number, the moves in
+    // a medallion in the middle, the score on the right, and along the bottom the score bar with the three stars
+    // where they are earned; returns the point
+    // collected pieces fly to. Every image comes before every text, and the texts go by font and size, so the
+    // header draws in a few batches.
     private static Transform BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
-        var panel = RectTransform.Create("Header", canvas.Transform, new Vector2(1000f, 330f), new Vector2(0f, 760f));
-        var panelImage = panel.SceneObject.AddComponent<Image>();
-        panelImage.Sprite = Sprites.Get("ui_panel");
-        panelImage.RaycastTarget = false;
+        var panel = RectTransform.Create("Header", canvas.Transform, new Vector2(1040f, 350f), new Vector2(0f, 772f));
+        Picture(panel, "ui_header", false);
 
-        // the left column reads from the panel's left edge, the right one ends at its right edge
-        header.levelNumber = Label(panel.Transform, "Level", new Vector2(-200f, 92f), new Vector2(480f, 80f), 56f);
-        header.levelNumber.Alignment = TextAlign.Left;
-        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(200f, 92f), new Vector2(480f, 80f), 56f);
-        header.MovesCountText.Alignment = TextAlign.Right;
-        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(-150f, 0f), new Vector2(580f, 70f), 44f);
-        header.ScoreCount.Alignment = TextAlign.Left;
+        const float left = -330f, right = 330f;
+        var badge = RectTransform.Create("MovesBadge", panel.Transform, new Vector2(226f, 226f), new Vector2(0f, 34f));
+        Picture(badge, "ui_moves_badge", true);
 
+        // the score bar; the stars sit on it where they are earned (half, 0.825 and all of twice the average score)
+        const float barWidth = 860f, barY = -118f;
+        Picture(RectTransform.Create("ScoreTrack", panel.Transform, new Vector2(barWidth + 12f, 46f), new Vector2(0f, barY)), "ui_bar_track", false);
+        header.ScoreStrip = Picture(RectTransform.Create("ScoreStrip", panel.Transform, new Vector2(barWidth, 34f), new Vector2(0f, barY)), "ui_bar_fill", false);
+        header.ScoreStrip.FillMethod = ImageFillMethod.Horizontal;
+        header.ScoreStrip.FillAmount = 0f;
         header.starFull = "ui_star_full";
-        header.starEmpty = "ui_star_empty";
-        for (int i = 0; i < 3; i++)
+        header.starEmpty = "ui_star_dim";
+        float[] starAt = [0.5f, 0.825f, 1f];
+        for (int i = 0; i < starAt.Length; i++)
         {
-            var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(245f + (85f * i), 2f));
-            var img = star.SceneObject.AddComponent<Image>();
-            img.Sprite = Sprites.Get(header.starEmpty);
-            img.PreserveAspect = true;
-            img.RaycastTarget = false;
-            header.starImages.Add(img);
+            // the last star stays inside the bar's end
+            float x = (barWidth * (starAt[i] - 0.5f)) - (i == 2 ? 20f : 0f);
+            var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(60f, 60f), new Vector2(x, barY + 2f));
+            header.starImages.Add(Picture(star, header.starEmpty, true));
         }
 
-        var targets = RectTransform.Create("Targets", panel.Transform, new Vector2(900f, 100f), new Vector2(0f, -98f));
-        for (int i = 0; i < 4; i++)
+        // up to four targets side by side, each a dish with the kind's icon and, once reached, a tick
+        const int targetPlaces = 4;
+        const float targetY = 42f, countY = -38f;
+        header.targetSpacing = 92f;
+        header.targetsCentreX = left;
+        for (int i = 0; i < targetPlaces; i++)
         {
-            float x = -330f + (220f * i);
-            var icon = RectTransform.Create("TargetIcon" + i, targets.Transform, new Vector2(80f, 80f), new Vector2(x - 45f, 0f));
-            var img = icon.SceneObject.AddComponent<Image>();
-            img.PreserveAspect = true;
-            img.RaycastTarget = false;
+            var back = RectTransform.Create("TargetBack" + i, panel.Transform, new Vector2(92f, 92f), new Vector2(left, targetY));
+            Picture(back, "ui_target_slot", true);
+            back.SceneObject.SetActive(false);
+            header.targetBacks.Add(back);
+        }
+        for (int i = 0; i < targetPlaces; i++)
+        {
+            var icon = Picture(RectTransform.Create("TargetIcon" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(left, targetY)), null, true);
             icon.SceneObject.SetActive(false);
-            header.targetIcons.Add(img);
-            var count = Label(targets.Transform, "TargetCount" + i, new Vector2(x + 45f, 0f), new Vector2(120f, 80f), 44f);
+            header.targetIcons.Add(icon);
+        }
+        for (int i = 0; i < targetPlaces; i++)
+        {
+            var check = Picture(RectTransform.Create("TargetCheck" + i, panel.Transform, new Vector2(50f, 50f), new Vector2(left, countY)), "ui_check", true);
+            check.SceneObject.SetActive(false);
+            header.targetChecks.Add(check);
+        }
+        var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
+
+        // small captions (one font and size, as the values share theirs, so each group draws in one batch)
+        var captionColour = new Color(0.55f, 0.42f, 0.27f);
+        header.levelNumber = Label(panel.Transform, "Level", new Vector2(left, 122f), new Vector2(340f, 50f), 36f);
+        header.levelNumber.Color = captionColour;
+        var scoreCaption = Label(panel.Transform, "ScoreCaption", new Vector2(right, 122f), new Vector2(320f, 50f), 36f);
+        scoreCaption.Value = "Score";
+        scoreCaption.Color = captionColour;
+        header.MovesCaption = Label(panel.Transform, "MovesCaption", new Vector2(0f, 84f), new Vector2(200f, 48f), 36f);
+        header.MovesCaption.Color = new Color(1f, 0.91f, 0.65f);
+        header.MissionText = Label(panel.Transform, "Mission", new Vector2(left, 10f), new Vector2(300f, 150f), 34f);
+        header.MissionText.Font = GameFonts.Regular;
+
+        // the values
+        header.ScoreCount = Label(panel.Transform, "Score", new Vector2(right, 30f), new Vector2(330f, 80f), 44f);
+        for (int i = 0; i < targetPlaces; i++)
+        {
+            var count = Label(panel.Transform, "TargetCount" + i, new Vector2(left, countY), new Vector2(92f, 56f), 44f);
             count.SceneObject.SetActive(false);
             header.targetTexts.Add(count);
         }
-        header.MissionText = Label(targets.Transform, "Mission", Vector2.Zero, new Vector2(900f, 80f), 40f);
-        header.MissionText.Font = GameFonts.Regular;
-        return targets.Transform;
+        header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(0f, 14f), new Vector2(200f, 110f), 92f);
+        header.MovesCountText.ShadowColor = new Color(0.12f, 0.03f, 0.25f, 0.7f);
+        header.MovesCountText.ShadowOffset = new Vector2(0f, -5f);
+        return flyTarget.Transform;
+    }
+
+    private static Image Picture(RectTransform rt, string? sprite, bool keepShape)
+    {
+        var img = rt.SceneObject.AddComponent<Image>();
+        img.Sprite = Sprites.Get(sprite);
+        img.PreserveAspect = keepShape;
+        img.RaycastTarget = false;
+        return img;
     }
 
     private static Text Label(Transform parent, string name, Vector2 position, Vector2 box, float size)

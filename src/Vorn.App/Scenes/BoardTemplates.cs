@@ -16,10 +16,17 @@ public static class BoardTemplates
     {
         Templates.Register(GridCellEven, static () => GridCell.CreateCellObject(GridCellEven, Sprites.Get("cell_even"), Vector2.One, BorderSprites.FromArt()));
         Templates.Register(GridCellOdd, static () => GridCell.CreateCellObject(GridCellOdd, Sprites.Get("cell_odd"), Vector2.One, BorderSprites.FromArt()));
-        Templates.Register(CollectAnim, static () => Effect(CollectAnim, "collect_burst_", 30f, 1.5f));
+        // the burst adds light, so its kind's colour glows on the dark board
+        Templates.Register(CollectAnim, static () => Glow(Effect(CollectAnim, "collect_burst_", 30f, 1.6f)));
         Templates.Register(IddleAnim, static () => Effect(IddleAnim, "glint_", 14f, 1f));
         // a spawner is only a place above its column; the piece it makes appears there and slides in
         Templates.Register(Spawner, static () => new SceneObject(Spawner));
+    }
+
+    private static SceneObject Glow(SceneObject effect)
+    {
+        effect.GetComponent<SpriteRenderer>()!.Material = Materials.Additive;
+        return effect;
     }
 
     // a six-frame effect that tells its listener when it has played once

@@ -31,6 +31,7 @@ public class EngineHost : IDisposable
         Sprites.Reset();
         SortingLayers.Reset();
         Renderer.Reset();
+        SpriteClipScope.Reset();
         Routines.Reset();
         Camera.Reset();
         Screen.Reset();

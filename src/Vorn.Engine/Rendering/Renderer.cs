@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace Vorn.Engine;
 
-/// <summary>Turns the scene into a draw list: sprites sorted by layer, order and creation, then every draw source.</summary>
+/// <summary>
+/// Turns the scene into a draw list: sprites sorted by layer, order and creation, then every draw source. A sprite
+/// under a <see cref="SpriteClipScope"/> is cut to the scope's region here, on its quad.
+/// </summary>
 public static class Renderer
 {
+    // a corner this close to its neighbour's line counts as on it: the quad is upright
+    private const float Upright = 1e-4f;
+
     private static readonly List<SpriteRenderer> Visible = [];
     private static readonly List<IDrawSource> Sources = [];
     private static readonly Comparison<SpriteRenderer> ByDrawOrder = CompareDrawOrder;
@@ -19,8 +25,11 @@ public static class Renderer
 
     public static void RemoveSource(IDrawSource source) => Sources.Remove(source);
 
+    private static int buildCount;
+
     public static void Build(DrawList list)
     {
+        buildCount++;
         list.Clear();
         Visible.Clear();
         Collect(SceneManager.PersistentScene);
@@ -49,10 +58,25 @@ public static class Renderer
             {
                 if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && r.Color.A > 0f)
                 {
+                    r.Clip = SpriteClipScope.Alive > 0 ? FindClip(r) : null;
                     Visible.Add(r);
                 }
             }
         }
+    }
+
+    // the nearest scope on the sprite's object or above it, when the sprite's order is one it keeps inside
+    private static SpriteClipScope? FindClip(SpriteRenderer r)
+    {
+        for (var t = r.Transform; t is not null; t = t.Parent)
+        {
+            var scope = t.SceneObject.GetComponent<SpriteClipScope>();
+            if (scope is { Enabled: true })
+            {
+                return r.SortingOrder >= scope.MinSortingOrder ? scope : null;
+            }
+        }
+        return null;
     }
 
     private static int CompareDrawOrder(SpriteRenderer a, SpriteRenderer b)
@@ -80,11 +104,68 @@ public static class Renderer
         var tl = Vector2.Transform(new Vector2(x0, y1), m);
         float u0 = r.FlipX ? 1 : 0, u1 = r.FlipX ? 0 : 1;
         float v0 = r.FlipY ? 1 : 0, v1 = r.FlipY ? 0 : 1;
-        list.AddSprite(sprite, bl, br, tr, tl, new Vector4(u0, v0, u1, v1), r.Color, r.Material == Materials.Additive);
+        var uv = new Vector4(u0, v0, u1, v1);
+        bool additive = r.Material == Materials.Additive;
+        if (r.Clip is { } clip)
+        {
+            EmitClipped(list, sprite, bl, br, tl, uv, r.Color, additive, clip.WorldRegion(buildCount));
+            return;
+        }
+        list.AddSprite(sprite, bl, br, tr, tl, uv, r.Color, additive);
+    }
+
+    /// <summary>
+    /// Adds the parts of an upright quad that lie in the region, each with the matching part of the image; a quad
+    /// wholly inside one rectangle goes out as it is. A turned quad cannot be cut into quads this way: it is drawn
+    /// whole while its centre is inside the region and left out otherwise.
+    /// </summary>
+    internal static void EmitClipped(DrawList list, Sprite sprite, Vector2 bl, Vector2 br, Vector2 tl, Vector4 uv, Color color, bool additive, List<Rect> region)
+    {
+        var across = br - bl;
+        var up = tl - bl;
+        var tr = bl + across + up;
+        bool upright = MathF.Abs(across.Y) < Upright && MathF.Abs(up.X) < Upright && MathF.Abs(across.X) > 0f && MathF.Abs(up.Y) > 0f;
+        if (!upright)
+        {
+            var centre = (bl + tr) * 0.5f;
+            foreach (var rect in region)
+            {
+                if (rect.Contains(centre))
+                {
+                    list.AddSprite(sprite, bl, br, tr, tl, uv, color, additive);
+                    return;
+                }
+            }
+            return;
+        }
+        var bounds = Rect.FromMinMax(Vector2.Min(bl, tr), Vector2.Max(bl, tr));
+        foreach (var rect in region)
+        {
+            var part = bounds.Intersect(rect);
+            if (part.Width <= 0f || part.Height <= 0f)
+            {
+                continue;
+            }
+            if (part == bounds)
+            {
+                list.AddSprite(sprite, bl, br, tr, tl, uv, color, additive);
+                return;
+            }
+            // the part in the quad's own terms: s runs from its left side to its right, t from its bottom to its top
+            float sA = (part.XMin - bl.X) / across.X, sB = (part.XMax - bl.X) / across.X;
+            float tA = (part.YMin - bl.Y) / up.Y, tB = (part.YMax - bl.Y) / up.Y;
+            float s0 = MathF.Min(sA, sB), s1 = MathF.Max(sA, sB);
+            float t0 = MathF.Min(tA, tB), t1 = MathF.Max(tA, tB);
+            Vector2 At(float s, float t) => bl + (s * across) + (t * up);
+            float U(float s) => uv.X + (s * (uv.Z - uv.X));
+            float V(float t) => uv.W + (t * (uv.Y - uv.W));
+            list.AddSprite(sprite, At(s0, t0), At(s1, t0), At(s1, t1), At(s0, t1), new Vector4(U(s0), V(t1), U(s1), V(t0)), color, additive);
+        }
     }
 
     internal static void Reset()
     {
+        buildCount = 0;
         Visible.Clear();
         Sources.Clear();
     }

@@ -41,6 +41,9 @@ public sealed class SpriteRenderer : Component
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>The clip scope that holds this sprite in the frame being drawn (the renderer finds it).</summary>
+    internal SpriteClipScope? Clip { get; set; }
+
     /// <summary>Visible size in world units before the transform's scale.</summary>
     public Vector2 LocalSize => Size ?? Sprite?.Size ?? Vector2.Zero;
 }

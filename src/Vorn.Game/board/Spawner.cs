@@ -42,9 +42,6 @@ public sealed class Spawner : Component
         }
         lastSpawned = piece;
         piece.Transform.LocalScale = Transform.LossyScale;
-        // a new piece fades in as it slides onto the board instead of popping up above it
-        piece.SetAlpha(0f);
-        SimpleTween.Value(piece.SceneObject, 0f, 1f, 0.1f).SetOnUpdate(piece.SetAlpha);
         return piece;
     }
 }

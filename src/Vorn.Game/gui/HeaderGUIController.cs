@@ -1,13 +1,15 @@
 using System.Globalization;
+using System.Numerics;
 using Vorn.Engine;
 
 namespace Vorn;
 
 /// <summary>
-/// The board's header: level number, moves or seconds left, score (with the score to reach), stars, the mission
-/// targets, and a line with the mission text that tells the verdict once the level is decided.
+/// The board's header: level number, moves or seconds left, score (with the score to reach) and its bar, stars, the
+/// mission targets, and a line with the mission text that tells the verdict once the level is decided.
 /// Its texts and images are set on the scene; any that is missing is skipped. It rewrites a text only when its value
-/// changed.
+/// changed. The score counts up to a new value, the bar slides to it, a star that is earned pops in and the moves
+/// number gives a little kick when a move is used.
 /// </summary>
 public class HeaderGUIController : Component
 {
@@ -18,16 +20,46 @@ public class HeaderGUIController : Component
     /// <summary>Shown while an early win plays out the moves that are left.</summary>
     public const string GoalReachedText = "Goal reached! Bonus moves";
 
+    /// <summary>The score counter's run up to a new score, and the bar's slide to it.</summary>
+    public const float ScoreCountTime = 0.5f;
+    public const float ScoreStripTime = 0.3f;
+
+    /// <summary>A star's pop when it is earned.</summary>
+    public const float StarPopTime = 0.5f;
+
+    /// <summary>From this many moves (or seconds) left the number turns warning red.</summary>
+    public const int FewMovesLeft = 5;
+
     public Text? levelNumber;
+
+    /// <summary>With a caption the moves text shows the bare number and the caption says "Moves" or "Time".</summary>
+    public Text? MovesCaption;
     public Text? MovesCountText;
+    public Color movesColor = Color.White;
+    public Color fewMovesColor = new(1f, 0.55f, 0.45f);
     public Text? ScoreCount;
     public Text? StarsText;
+
+    /// <summary>Fills from the left; full at twice the level's average score, where the third star is earned.</summary>
+    public Image? ScoreStrip;
 
     /// <summary>The mission text while the level runs; the verdict once it is decided.</summary>
     public Text? MissionText;
 
     public readonly List<Image> targetIcons = [];
     public readonly List<Text> targetTexts = [];
+
+    /// <summary>Shown in place of a target's count once it is reached.</summary>
+    public readonly List<Image> targetChecks = [];
+
+    /// <summary>
+    /// Further pieces of each target's place (a dish under the icon, say): each list is one target's, moved with it.
+    /// </summary>
+    public readonly List<RectTransform> targetBacks = [];
+
+    /// <summary>When above 0, the shown targets are spread this far apart, centred on <see cref="targetsCentreX"/>.</summary>
+    public float targetSpacing;
+    public float targetsCentreX;
 
     /// <summary>One image per star the level can give, showing <see cref="starFull"/> or <see cref="starEmpty"/>.</summary>
     public readonly List<Image> starImages = [];
@@ -41,6 +73,17 @@ public class HeaderGUIController : Component
     private bool shownTime;
     private GameResult shownResult = (GameResult)(-1);
     private readonly List<int> shownTargets = [];
+
+    // the score counter's run: from, to, time gone; and the bar's slide
+    private int countFrom;
+    private int countTo = -1;
+    private float countTime = ScoreCountTime;
+    private float stripFrom;
+    private float stripTo;
+    private float stripTime = ScoreStripTime;
+    private readonly List<float> starPops = [];
+    private float movesKick = 1f;
+    private string scoreGoal = "";
 
     public static HeaderGUIController? Instance { get; private set; }
 
@@ -71,6 +114,7 @@ public class HeaderGUIController : Component
     public virtual void Refresh()
     {
         shownLevel = shownMoves = shownScore = shownStars = -1;
+        countTo = -1;
         shownResult = (GameResult)(-1);
         shownTargets.Clear();
         Update();
@@ -90,18 +134,122 @@ public class HeaderGUIController : Component
                 shownTime = time;
                 shownMoves = -1;
             }
-            Show(MovesCountText, ref shownMoves, time ? win.TimeRest : win.MovesRest, time ? "Time " : "Moves ", "");
+            ShowMoves(time, time ? win.TimeRest : win.MovesRest);
             ShowMission(board!, win);
         }
         if (player is not null)
         {
             string goal = win is { HasScoreTarget: true } ? " / " + win.ScoreTarget.ToString(CultureInfo.InvariantCulture) : "";
-            Show(ScoreCount, ref shownScore, player.LevelScore, "Score ", goal);
+            ShowScore(player.LevelScore, player.AverageScore, goal);
             ShowStars(player.StarCount);
         }
+        Animate();
         if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Loose and not GameResult.WinAuto)
         {
             ShowTargets(board!);
+        }
+    }
+
+    private void ShowMoves(bool time, int left)
+    {
+        if (MovesCaption is null)
+        {
+            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ", "");
+            return;
+        }
+        MovesCaption.Value = time ? "Time" : "Moves";
+        if (MovesCountText is null || left == shownMoves)
+        {
+            return;
+        }
+        // a used move kicks the number; the first showing does not
+        if (shownMoves >= 0 && left < shownMoves && !time)
+        {
+            movesKick = 0f;
+        }
+        shownMoves = left;
+        MovesCountText.Value = left.ToString(CultureInfo.InvariantCulture);
+        MovesCountText.Color = left <= FewMovesLeft ? fewMovesColor : movesColor;
+    }
+
+    // a new score starts the counter's run from what it shows now, and the bar's slide from where it stands
+    private void ShowScore(int score, int averageScore, string goal)
+    {
+        if (ScoreCount is null && ScoreStrip is null)
+        {
+            return;
+        }
+        if (countTo < 0)
+        {
+            countFrom = countTo = score;
+            countTime = ScoreCountTime;
+            stripFrom = stripTo = StripGoal(score, averageScore);
+            stripTime = ScoreStripTime;
+            shownScore = -1;
+            scoreGoal = goal;
+            WriteScore(score);
+            if (ScoreStrip is not null)
+            {
+                ScoreStrip.FillAmount = stripTo;
+            }
+            return;
+        }
+        scoreGoal = goal;
+        if (score != countTo)
+        {
+            countFrom = shownScore < 0 ? countTo : shownScore;
+            countTo = score;
+            countTime = 0f;
+            stripFrom = ScoreStrip?.FillAmount ?? 0f;
+            stripTo = StripGoal(score, averageScore);
+            stripTime = 0f;
+        }
+    }
+
+    // the bar is full at twice the average score
+    private static float StripGoal(int score, int averageScore) => averageScore < 1 ? 0f : Math.Clamp(score / (2f * averageScore), 0f, 1f);
+
+    private void WriteScore(int value)
+    {
+        if (ScoreCount is null || value == shownScore)
+        {
+            return;
+        }
+        shownScore = value;
+        ScoreCount.Value = value.ToString(CultureInfo.InvariantCulture) + scoreGoal;
+    }
+
+    // the header's small motions, on game time so that a pause holds them
+    private void Animate()
+    {
+        float dt = Time.DeltaTime;
+        if (countTime < ScoreCountTime)
+        {
+            countTime = Math.Min(ScoreCountTime, countTime + dt);
+            float k = Easing.Evaluate(EaseAnim.EaseOutCubic, countTime / ScoreCountTime);
+            WriteScore(countTime >= ScoreCountTime ? countTo : (int)(countFrom + ((countTo - countFrom) * k)));
+        }
+        if (stripTime < ScoreStripTime && ScoreStrip is not null)
+        {
+            stripTime = Math.Min(ScoreStripTime, stripTime + dt);
+            ScoreStrip.FillAmount = stripFrom + ((stripTo - stripFrom) * Easing.Evaluate(EaseAnim.EaseOutCubic, stripTime / ScoreStripTime));
+        }
+        for (int i = 0; i < starPops.Count && i < starImages.Count; i++)
+        {
+            if (starPops[i] >= StarPopTime)
+            {
+                continue;
+            }
+            starPops[i] = Math.Min(StarPopTime, starPops[i] + dt);
+            float v = Easing.Evaluate(EaseAnim.EaseOutBounce, starPops[i] / StarPopTime);
+            starImages[i].Transform.LocalScale = new Vector3(v, v, 1f);
+        }
+        if (movesKick < 1f && MovesCountText is not null)
+        {
+            movesKick = Math.Min(1f, movesKick + (dt / 0.25f));
+            // up to a quarter larger, back to its size
+            float s = 1f + (0.25f * MathF.Sin(movesKick * MathF.PI));
+            MovesCountText.Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }
 
@@ -111,7 +259,20 @@ public class HeaderGUIController : Component
         {
             return;
         }
+        bool first = shownStars < 0;
+        int before = Math.Max(0, shownStars);
         shownStars = stars;
+        while (starPops.Count < starImages.Count)
+        {
+            starPops.Add(StarPopTime);
+        }
+        for (int i = 0; i < starImages.Count; i++)
+        {
+            // a star earned now pops in; one lost, or shown at the start, simply is as it is
+            bool earnedNow = !first && i >= before && i < stars;
+            starPops[i] = earnedNow ? 0f : StarPopTime;
+            starImages[i].Transform.LocalScale = earnedNow ? new Vector3(0f, 0f, 1f) : Vector3.One;
+        }
         if (StarsText is not null)
         {
             StarsText.Value = "Stars " + stars.ToString(CultureInfo.InvariantCulture);
@@ -148,6 +309,14 @@ public class HeaderGUIController : Component
             {
                 text.SceneObject.SetActive(false);
             }
+            foreach (var check in targetChecks)
+            {
+                check.SceneObject.SetActive(false);
+            }
+            foreach (var back in targetBacks)
+            {
+                back.SceneObject.SetActive(false);
+            }
         }
         else
         {
@@ -173,15 +342,51 @@ public class HeaderGUIController : Component
                     targetIcons[i].Sprite = board.MatchSetOrNull?.GetObject(t.ID)?.GuiImage.ToSprite();
                     targetIcons[i].SceneObject.SetActive(true);
                 }
+                if (i < targetBacks.Count)
+                {
+                    targetBacks[i].SceneObject.SetActive(true);
+                }
                 targetTexts[i].SceneObject.SetActive(true);
+                LayoutTargets(Math.Min(board.Targets.Count, targetTexts.Count));
             }
             int left = Math.Max(0, t.NeedCount - t.CurrCount);
             if (shownTargets[i] != left)
             {
                 shownTargets[i] = left;
+                bool check = left == 0 && i < targetChecks.Count;
                 targetTexts[i].Value = left == 0 ? "done" : left.ToString(CultureInfo.InvariantCulture);
+                targetTexts[i].SceneObject.SetActive(!check);
+                if (i < targetChecks.Count)
+                {
+                    targetChecks[i].SceneObject.SetActive(check);
+                }
             }
             i++;
+        }
+    }
+
+    // the shown targets stand side by side, centred in their column
+    private void LayoutTargets(int count)
+    {
+        if (targetSpacing <= 0f)
+        {
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            float x = targetsCentreX + ((i - ((count - 1) * 0.5f)) * targetSpacing);
+            MoveX(i < targetIcons.Count ? targetIcons[i].RectTransform : null, x);
+            MoveX(targetTexts[i].RectTransform, x);
+            MoveX(i < targetChecks.Count ? targetChecks[i].RectTransform : null, x);
+            MoveX(i < targetBacks.Count ? targetBacks[i] : null, x);
+        }
+    }
+
+    private static void MoveX(RectTransform? rt, float x)
+    {
+        if (rt is not null)
+        {
+            rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
         }
     }
 

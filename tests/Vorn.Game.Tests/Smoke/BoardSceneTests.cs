@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorn.App;
 using Vorn.Engine;
@@ -43,8 +44,10 @@ public sealed class BoardSceneTests : IDisposable
         var board = BoardLauncher.Open(1, autoplay: true);
         host.StepFrame();
         Assert.Contains("Reach 600 points", DrawnTexts());
-        Assert.Contains("Moves " + board.WinContr!.movesCostrain, DrawnTexts());
-        Assert.Contains("Score 0 / 600", DrawnTexts());
+        // the moves medallion shows the number under its caption; the score column shows the score and its goal
+        Assert.Contains("Moves", DrawnTexts());
+        Assert.Contains(board.WinContr!.movesCostrain.ToString(CultureInfo.InvariantCulture), DrawnTexts());
+        Assert.Contains("0 / 600", DrawnTexts());
 
         bool goalShown = false;
         Assert.True(host.RunUntil(() =>
@@ -61,8 +64,10 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Contains(result == GameResult.Win ? HeaderGUIController.WonText : HeaderGUIController.LostText, DrawnTexts());
         Assert.Contains("level result: " + result, log.Lines);
         // the moves and the score the header ends on are the board's own
-        Assert.Contains("Moves " + board.WinContr.MovesRest, DrawnTexts());
-        Assert.Contains($"Score {MatchPlayer.Instance!.LevelScore} / {board.WinContr.ScoreTarget}", DrawnTexts());
+        Assert.Equal(board.WinContr.MovesRest.ToString(CultureInfo.InvariantCulture), HeaderGUIController.Instance!.MovesCountText!.Value);
+        // the score counts up to its final value within half a second
+        string score = $"{MatchPlayer.Instance!.LevelScore} / {board.WinContr.ScoreTarget}";
+        Assert.True(host.RunUntil(() => DrawnTexts().Contains(score), 60), "the score shown is not " + score);
         Assert.Empty(log.Errors);
         // the stars follow the score: full ones first, as many as the player earned
         var stars = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("ui_star_", StringComparison.Ordinal)).Select(c => c.Sprite!.Name).ToList();

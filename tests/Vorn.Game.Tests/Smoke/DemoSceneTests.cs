@@ -39,7 +39,8 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(board.canPlay);
         Assert.Equal(49, board.grid!.Cells.Count);
         Assert.Contains(Texts(), t => t.Value == "Level 1");
-        Assert.Contains(Texts(), t => t.Value == "Moves 30");
+        Assert.Contains(Texts(), t => t.Value == "Moves");
+        Assert.Contains(Texts(), t => t.Value == "30");
         Assert.Empty(log.Errors);
     }
 

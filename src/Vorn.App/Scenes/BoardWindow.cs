@@ -1,0 +1,62 @@
+using Vorn.Engine;
+
+namespace Vorn.App;
+
+/// <summary>
+/// Makes the board a window onto its cells: pieces, bombs and whatever sits in a cell show only inside the board's
+/// usable cells, so a new piece slides in from under the frame instead of hanging above the board or beside the arms
+/// of a cut-out shape. The frame and the cell backgrounds are drawn whole. Sits on the grid container and follows
+/// the grid the board builds.
+/// </summary>
+public sealed class BoardWindow : Component
+{
+    private SpriteClipScope? scope;
+    private MatchGrid? shownGrid;
+    private int shownCells = -1;
+    private int shownDisabled = -1;
+
+    protected override void Awake()
+    {
+        scope = SceneObject.AddComponent<SpriteClipScope>();
+        // the frame and the cell backgrounds lie below the cells' contents
+        scope.MinSortingOrder = SortingOrder.Base + 1;
+        // until the grid is there, nothing is hidden: the whole plane is the window
+        scope.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        var grid = MatchGrid.Instance;
+        if (scope is null || grid is null)
+        {
+            return;
+        }
+        // a grid rebuilt in place for another level keeps its object but not its shape
+        int disabled = 0;
+        foreach (var c in grid.Cells)
+        {
+            disabled += c.IsDisabled ? 1 : 0;
+        }
+        if (grid == shownGrid && grid.Cells.Count == shownCells && disabled == shownDisabled)
+        {
+            return;
+        }
+        shownGrid = grid;
+        shownCells = grid.Cells.Count;
+        shownDisabled = disabled;
+        // each usable cell owns a whole pitch, so neighbouring cells close up even where the cell art leaves a gap
+        float halfX = MathF.Abs(grid.xStep) * 0.5f, halfY = MathF.Abs(grid.yStep) * 0.5f;
+        var cells = new List<Rect>();
+        foreach (var c in grid.Cells)
+        {
+            if (c.IsDisabled || c.Transform.Parent != Transform)
+            {
+                continue;
+            }
+            var p = c.Transform.LocalPosition;
+            cells.Add(new Rect(p.X - halfX, p.Y - halfY, halfX * 2f, halfY * 2f));
+        }
+        scope.SetRegion(cells);
+        scope.Enabled = cells.Count > 0;
+    }
+}

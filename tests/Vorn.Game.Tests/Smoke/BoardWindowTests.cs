@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Smoke;
+
+/// <summary>The board shows what its cells hold only inside its usable cells, so a piece on its way in never hangs outside.</summary>
+public sealed class BoardWindowTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 3);
+
+    public BoardWindowTests()
+    {
+        GameApp.RegisterContent(ContentLocator.Find()!);
+        host.BuildDrawList = true;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_piece_half_out_of_a_cut_out_boards_top_cell_is_drawn_only_inside_it_and_the_frame_stays_whole()
+    {
+        // level 4 is a cross: the top arm's cells have open space beside and above them
+        var board = BoardLauncher.Open(4, autoplay: false);
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600));
+        var grid = board.grid!;
+        // the arm's top left cell: nothing above it, an empty cell to its left
+        var cell = grid.Cells.Where(c => !c.IsDisabled).OrderBy(c => c.Row).ThenBy(c => c.Column).First();
+        Assert.True(grid[cell.Row, cell.Column - 1]!.IsDisabled);
+        float half = MatchBoard.MaxDragDistance * 0.5f;
+        var home = cell.Transform.Position;
+        var piece = cell.Match!.SRenderer!;
+        host.StepFrame();
+        int frameSprites = FrameSprites();
+
+        // as a new piece might stand on its way in: half a cell above its cell and half a cell to the side
+        piece.Transform.Position = home + new Vector3(-half, half, 0f);
+        host.StepFrame();
+
+        // only the quarter over its own cell is drawn
+        var part = Assert.Single(host.DrawList.Commands.ToArray(), c => c.Kind == DrawKind.Sprite && c.Sprite == piece.Sprite && Near(c.TopRight, home + new Vector3(0, half, 0)));
+        Assert.Equal(home.X - half, part.BottomLeft.X, 3);
+        Assert.Equal(home.Y + half, part.TopRight.Y, 3);
+        Assert.True(part.TopRight.X < home.X + half && part.BottomLeft.Y > home.Y - half);
+        Assert.DoesNotContain(host.DrawList.Commands.ToArray(), c => c.Kind == DrawKind.Sprite && c.Sprite == piece.Sprite && (c.TopRight.Y > home.Y + half + 0.001f));
+        Assert.Equal(frameSprites, FrameSprites());
+    }
+
+    private static bool Near(Vector2 a, Vector3 b) => MathF.Abs(a.X - b.X) < 0.3f && MathF.Abs(a.Y - b.Y) < 0.001f;
+
+    // the frame around the board is drawn from whole pieces whatever moves inside it
+    private int FrameSprites() =>
+        host.DrawList.Commands.ToArray().Count(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("border_", StringComparison.Ordinal));
+}
