@@ -7,7 +7,7 @@ namespace Vorn;
 /// The board controller: builds the level's grid, spawners and win controller, then drives the board one step
 /// per frame through fill, collect, hint and idle, and turns what is collected into score, targets and bombs.
 /// </summary>
-public partial class MatchBoard : Component
+public partial class MatchBoard : SceneSingleton<MatchBoard>
 {
     // settings of the board scene
     public BombType bombType = BombType.StaticMatch;
@@ -53,8 +53,6 @@ public partial class MatchBoard : Component
 
     // the fill state's free cells, searched every frame while the board refills
     private readonly List<GridCell> freeCells = [];
-
-    public static MatchBoard? Instance { get; private set; }
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool showMission = true;
@@ -110,29 +108,10 @@ public partial class MatchBoard : Component
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
-        Instance = null;
         showMission = true;
         MaxDragDistance = 0f;
         GMode = GameMode.Play;
     };
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     protected override void Start()
     {

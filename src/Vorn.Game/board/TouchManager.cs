@@ -4,14 +4,12 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>The drag state: the cell a drag started on, its piece, and the neighbour that may receive it.</summary>
-public class TouchManager : Component
+public class TouchManager : SceneSingleton<TouchManager>
 {
     public Vector3 dragPos;
     public Vector3 startDragPos;
     public bool showDrag = true;
     public bool dlog;
-
-    public static TouchManager? Instance { get; private set; }
 
     public GridCell? Target { get; private set; }
 
@@ -23,26 +21,6 @@ public class TouchManager : Component
     public Action<Action?>? ResetDragEvent { get; private set; }
 
     public static bool IsTouched => TouchPad.Instance.IsAlive() && TouchPad.Instance.IsTouched;
-
-    static TouchManager() => EngineHost.EngineResetEvent += () => Instance = null;
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public static void SetTouchActivity(bool activity)
     {

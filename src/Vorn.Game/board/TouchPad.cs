@@ -7,7 +7,7 @@ namespace Vorn;
 /// The full-screen touch surface of the board: follows one pointer at a time and tells the objects
 /// under it (cells) when the finger goes down, moves over them, enters or leaves them, and lifts.
 /// </summary>
-public class TouchPad : Component
+public class TouchPad : SceneSingleton<TouchPad>
 {
     public readonly List<BoxCollider2D> hitList = [];
     public readonly List<BoxCollider2D> newHitList = [];
@@ -21,31 +21,9 @@ public class TouchPad : Component
     private bool touched;
     private bool isActive = true;
 
-    public static TouchPad? Instance { get; private set; }
-
     public bool IsTouched => touched;
 
     public bool IsActive => isActive;
-
-    static TouchPad() => EngineHost.EngineResetEvent += () => Instance = null;
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void SetTouchActivity(bool activity) => isActive = activity;
 

@@ -4,28 +4,8 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>Makes the sprites and animation instances of every cell object.</summary>
-public sealed class Creator : Component
+public sealed class Creator : SceneSingleton<Creator>
 {
-    public static Creator? Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
     public static SpriteRenderer CreateSprite(Transform? parent, Sprite? sprite, Vector3 position)
     {
         var obj = new SceneObject(sprite?.Name ?? "sprite");

@@ -11,7 +11,7 @@ namespace Vorn;
 /// changed. The score counts up to a new value, the bar slides to it, a star that is earned pops in and the moves
 /// number gives a little kick when a move is used.
 /// </summary>
-public class HeaderGUIController : Component
+public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 {
     public const string WonText = "Level complete!";
     public const string LostText = "Out of moves";
@@ -85,28 +85,10 @@ public class HeaderGUIController : Component
     private float movesKick = 1f;
     private string scoreGoal = "";
 
-    public static HeaderGUIController? Instance { get; private set; }
-
     public bool ControlsActive { get; private set; } = true;
 
-    static HeaderGUIController() => EngineHost.EngineResetEvent += () => Instance = null;
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Instance.SceneObject.Destroy();
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    // the panel of a rebuilt scene takes over from the one it replaces
+    protected override bool ReplacesEarlier => true;
 
     public virtual void SetControlActivity(bool activity) => ControlsActive = activity;
 

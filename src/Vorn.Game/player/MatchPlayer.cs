@@ -6,7 +6,7 @@ namespace Vorn;
 /// The player profile: the game description, the level being played, coins, lives and the running level's
 /// score and stars. Only what the board needs so far; progress persistence comes with the profile work.
 /// </summary>
-public class MatchPlayer : Component
+public class MatchPlayer : SceneSingleton<MatchPlayer>
 {
     public GameConstructSet? gcSet;
     public int defCoinsCount = 500;
@@ -18,8 +18,6 @@ public class MatchPlayer : Component
 
     private readonly List<int> levelsStars = [];
     private readonly List<int> levelScores = [];
-
-    public static MatchPlayer? Instance { get; private set; }
 
     /// <summary>Number of the level being played, counted from 0.</summary>
     public static int CurrentLevel { get; set; }
@@ -59,29 +57,19 @@ public class MatchPlayer : Component
 
     static MatchPlayer() => EngineHost.EngineResetEvent += () =>
     {
-        Instance = null;
         CurrentLevel = 0;
     };
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        base.Awake();
+        if (!IsInstance)
         {
-            SceneObject.Destroy();
             return;
         }
-        Instance = this;
         Coins = defCoinsCount;
         Life = defLifesCount;
         Hardmode = defHardMode;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void SetCoinsCount(int count)

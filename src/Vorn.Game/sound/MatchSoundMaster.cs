@@ -8,7 +8,7 @@ namespace Vorn;
 /// The board scene's sound player. Plays short effects by clip name, at most five at once;
 /// a name with no loaded clip still runs its routine (and its callback), it just makes no sound.
 /// </summary>
-public class MatchSoundMaster : Component
+public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
 {
     public const int audioSoucesMaxCount = 5;
 
@@ -24,28 +24,6 @@ public class MatchSoundMaster : Component
     public bool SoundOn = true;
 
     private readonly List<AudioSource> tempAudioSources = [];
-
-    public static MatchSoundMaster? Instance { get; private set; }
-
-    static MatchSoundMaster() => EngineHost.EngineResetEvent += () => Instance = null;
-
-    protected override void Awake()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void PlayClip(float delay, string? clip) => PlayClip(delay, clip, Transform.Position, null);
 
