@@ -3,52 +3,21 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>A bomb carried by a piece; it goes off when that piece is collected.</summary>
-public class DynamicMatchBombObject : BombObject
+public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData>
 {
-    public DynamicMatchBombObjectData? OData;
+    protected override string KindName => "DynamicMatchBomb";
+
+    protected override int Order => SortingOrder.DynamicMatchBomb;
+
+    protected override int OrderToFront => SortingOrder.DynamicMatchBombToFront;
 
     protected override int ExplodeSoundCount => 1;
 
-    protected override string? ExplodeClip => OData?.privateClip;
+    // the picture comes from the carrying piece
+    protected override bool ShowsOwnImage => false;
 
-    protected override string? ExplodeAnimPrefab => OData?.explodeAnimPrefab;
-
-    protected override bool FlashUnderBomb => false;
-
-    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent)
-    {
-        if (oData is null || parent is null || !parent.SceneObject.IsAlive())
-        {
-            return null;
-        }
-        var bomb = BuildOn<DynamicMatchBombObject>(parent, SpriteFor(parent, oData), "DynamicMatchBomb: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.DynamicMatchBombIddleAnim);
-        bomb.TargetCollectEvent = TargetCollectEvent;
-        bomb.SetData(oData);
-        return bomb;
-    }
-
-    protected internal virtual void SetData(DynamicMatchBombObjectData oData)
-    {
-        SRenderer = SceneObject.GetComponent<SpriteRenderer>();
-        // the sprite comes from the carrying piece
-        OData = oData;
-        SetToFront(false);
-    }
-
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? SortingOrder.DynamicMatchBombToFront : SortingOrder.DynamicMatchBomb;
-        }
-    }
-
-    public override int GetID() => OData?.id ?? NoID;
-
-    public override BombDir GetBombDir() => OData?.bombType ?? BombDir.Horizontal;
-
-    public override string ToString() => "DynamicMatchBomb: " + GetID();
+    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
+        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIddleAnim, TargetCollectEvent);
 
     /// <summary>The carrying piece's own picture for the bomb's direction.</summary>
     private static Sprite? SpriteFor(Transform parent, DynamicMatchBombObjectData oData)

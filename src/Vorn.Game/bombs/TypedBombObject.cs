@@ -1,0 +1,68 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// A bomb kind with its own catalogue record: the record gives its id, direction, sound and flash; the kind gives
+/// its name, its drawing orders and where its picture comes from.
+/// </summary>
+public abstract class TypedBombObject<TData> : BombObject
+    where TData : BombObjectData
+{
+    public TData? OData;
+
+    /// <summary>The kind's name in object names and diagnostics.</summary>
+    protected abstract string KindName { get; }
+
+    protected abstract int Order { get; }
+
+    protected abstract int OrderToFront { get; }
+
+    /// <summary>The bomb shows its record's own image (a carried bomb shows its piece's instead).</summary>
+    protected virtual bool ShowsOwnImage => true;
+
+    protected override string? ExplodeClip => OData?.privateClip;
+
+    protected override string? ExplodeAnimPrefab => OData?.explodeAnimPrefab;
+
+    /// <summary>Builds the bomb's object on <paramref name="parent"/> and gives it its record.</summary>
+    protected static TBomb? Create<TBomb>(Transform? parent, TData? oData, Sprite? sprite, bool addCollider, bool isTrigger, int iddleOrder, Action<int>? targetCollectEvent)
+        where TBomb : TypedBombObject<TData>, new()
+    {
+        if (oData is null || parent is null || !parent.SceneObject.IsAlive())
+        {
+            return null;
+        }
+        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.iddleAnimPrefab, iddleOrder);
+        bomb.SceneObject.Name = bomb.KindName + ": " + oData.id;
+        bomb.TargetCollectEvent = targetCollectEvent;
+        bomb.SetData(oData);
+        return bomb;
+    }
+
+    protected internal virtual void SetData(TData oData)
+    {
+        SRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (ShowsOwnImage && SRenderer is not null)
+        {
+            SRenderer.Sprite = oData.ObjectImage.ToSprite();
+        }
+        OData = oData;
+        SetToFront(false);
+    }
+
+    public override void SetToFront(bool set)
+    {
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.SortingOrder = set ? OrderToFront : Order;
+        }
+    }
+
+    public override int GetID() => OData?.id ?? NoID;
+
+    public override BombDir GetBombDir() => OData?.bombType ?? BombDir.Horizontal;
+
+    public override string ToString() => KindName + ": " + GetID();
+}
