@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vorn.Tools.LevelTune;
+
+/// <summary>What many runs of one level add up to: one line of the table.</summary>
+public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResult> runs)
+{
+    public const string Header =
+        "| level | mission | moves | wins | moves left at goal (median, p10) | median score | stars 0/1/2/3 |\n" +
+        "| ---: | --- | ---: | ---: | ---: | ---: | --- |";
+
+    public const string OpenHeader =
+        "| level | mission | moves | wins at that limit | moves to the goal p10 / p50 / p80 / p90 / p95 / max |\n" +
+        "| ---: | --- | ---: | ---: | --- |";
+
+    public string TableLine()
+    {
+        var wins = runs.Where(r => r.Won).ToList();
+        var left = wins.Select(r => r.MovesLeftAtGoal).ToList();
+        var stars = new int[4];
+        foreach (var r in runs)
+        {
+            stars[Math.Clamp(r.Stars, 0, 3)]++;
+        }
+        string leftText = left.Count == 0 ? "-" : $"{Median(left)}, {Percentile(left, 0.10)}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |");
+    }
+
+    public string OpenTableLine()
+    {
+        // a run that never reached the goal counts as needing more than any other
+        var needed = runs.Select(r => r.MovesNeeded < 0 ? int.MaxValue : r.MovesNeeded).ToList();
+        int limit = runs[0].MovesLimit;
+        string P(double p)
+        {
+            int v = Percentile(needed, p);
+            return v == int.MaxValue ? "never" : v.ToString(CultureInfo.InvariantCulture);
+        }
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"| {level} | {mission} | {limit} | {Percent(needed.Count(n => n <= limit))} | ");
+        sb.Append(string.Join(" / ", new[] { 0.10, 0.50, 0.80, 0.90, 0.95, 1.0 }.Select(P)));
+        sb.Append(" |");
+        return sb.ToString();
+    }
+
+    private string Percent(int count) => string.Create(CultureInfo.InvariantCulture, $"{100.0 * count / runs.Count:0} %");
+
+    private static int Median(List<int> values) => Percentile(values, 0.5);
+
+    // nearest rank: the smallest value with at least p of the values at or below it
+    private static int Percentile(List<int> values, double p)
+    {
+        var sorted = values.Order().ToList();
+        int rank = (int)Math.Ceiling(p * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+}
