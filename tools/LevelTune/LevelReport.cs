@@ -7,8 +7,8 @@ namespace Vorn.Tools.LevelTune;
 public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResult> runs)
 {
     public const string Header =
-        "| level | mission | moves | wins | moves left at goal (median, p10) | median score | stars 0/1/2/3 |\n" +
-        "| ---: | --- | ---: | ---: | ---: | ---: | --- |";
+        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins |\n" +
+        "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- |";
 
     public const string OpenHeader =
         "| level | mission | moves | wins at that limit | moves to the goal p10 / p50 / p80 / p90 / p95 / max |\n" +
@@ -19,13 +19,17 @@ public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResu
         var wins = runs.Where(r => r.Won).ToList();
         var left = wins.Select(r => r.MovesLeftAtGoal).ToList();
         var stars = new int[4];
-        foreach (var r in runs)
+        foreach (var r in wins)
         {
             stars[Math.Clamp(r.Stars, 0, 3)]++;
         }
         string leftText = left.Count == 0 ? "-" : $"{Median(left)}, {Percentile(left, 0.10)}";
+        var playRate = wins.Where(r => r.MovesNeeded > 0).Select(r => r.ScoreAtGoal / r.MovesNeeded).ToList();
+        var runOutRate = wins.Where(r => r.MovesLeftAtGoal > 0).Select(r => (r.FinalScore - r.ScoreAtGoal) / r.MovesLeftAtGoal).ToList();
+        string rates = (playRate.Count > 0 ? Median(playRate).ToString(CultureInfo.InvariantCulture) : "-") + " / "
+            + (runOutRate.Count > 0 ? Median(runOutRate).ToString(CultureInfo.InvariantCulture) : "-");
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |");
+            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |");
     }
 
     public string OpenTableLine()
