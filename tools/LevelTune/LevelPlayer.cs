@@ -17,9 +17,10 @@ public static class LevelPlayer
     /// <summary>
     /// Plays level <paramref name="level"/> (from 1). With <paramref name="openEnded"/> the goals are put out of reach
     /// and the level gets <paramref name="openMoves"/> moves, so the run shows how many moves the real goals take
-    /// even when the level's limit is too small for them.
+    /// even when the level's limit is too small for them. With <paramref name="trialPointsPerMove"/> above 0 the final
+    /// score is also graded as if the stars' reference were that many points per move of the level (the game uses 30).
     /// </summary>
-    public static RunResult Play(string contentDir, int level, int seed, MissionChange? change, bool openEnded, int openMoves)
+    public static RunResult Play(string contentDir, int level, int seed, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove)
     {
         using var host = new HeadlessHost(seed);
         var loaded = GameApp.RegisterContent(contentDir);
@@ -97,7 +98,15 @@ public static class LevelPlayer
         var result = openEnded
             ? (movesNeeded >= 0 && movesNeeded <= limit ? GameResult.Win : GameResult.Loose)
             : win.Result;
-        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal,
-            player.LevelScore, player.StarCount, Time.FrameCount);
+        int final = player.LevelScore, stars = player.StarCount, frames = Time.FrameCount, trialStars = -1;
+        if (trialPointsPerMove > 0)
+        {
+            // the profile grades the same score again against the trial reference (the level is over, nothing is kept)
+            player.SetAverageScore(trialPointsPerMove * limit);
+            player.SetScore(0);
+            player.SetScore(final);
+            trialStars = player.StarCount;
+        }
+        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars);
     }
 }

@@ -6,9 +6,10 @@ namespace Vorn.Tools.LevelTune;
 /// <summary>What many runs of one level add up to: one line of the table.</summary>
 public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResult> runs)
 {
-    public const string Header =
-        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins |\n" +
-        "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- |";
+    public static string Header(int trialStarPoints) =>
+        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins |"
+        + (trialStarPoints > 0 ? $" stars at {trialStarPoints} points a move |" : "") + "\n"
+        + "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- |" + (trialStarPoints > 0 ? " --- |" : "");
 
     public const string OpenHeader =
         "| level | mission | moves | wins at that limit | moves to the goal p10 / p50 / p80 / p90 / p95 / max |\n" +
@@ -19,17 +20,20 @@ public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResu
         var wins = runs.Where(r => r.Won).ToList();
         var left = wins.Select(r => r.MovesLeftAtGoal).ToList();
         var stars = new int[4];
+        var trialStars = new int[4];
         foreach (var r in wins)
         {
             stars[Math.Clamp(r.Stars, 0, 3)]++;
+            trialStars[Math.Clamp(r.TrialStars, 0, 3)]++;
         }
+        string trial = runs[0].TrialStars >= 0 ? " " + string.Join(" / ", trialStars) + " |" : "";
         string leftText = left.Count == 0 ? "-" : $"{Median(left)}, {Percentile(left, 0.10)}";
         var playRate = wins.Where(r => r.MovesNeeded > 0).Select(r => r.ScoreAtGoal / r.MovesNeeded).ToList();
         var runOutRate = wins.Where(r => r.MovesLeftAtGoal > 0).Select(r => (r.FinalScore - r.ScoreAtGoal) / r.MovesLeftAtGoal).ToList();
         string rates = (playRate.Count > 0 ? Median(playRate).ToString(CultureInfo.InvariantCulture) : "-") + " / "
             + (runOutRate.Count > 0 ? Median(runOutRate).ToString(CultureInfo.InvariantCulture) : "-");
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |");
+            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |{trial}");
     }
 
     public string OpenTableLine()

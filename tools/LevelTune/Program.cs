@@ -8,13 +8,14 @@ using Vorn.Tools.LevelTune;
 // is one per process), several at once.
 //
 // Usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J]
-//                  [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES]
-//   --set   tries other mission values in memory (the level files stay as they are)
-//   --open  puts the goals out of reach and gives MOVES moves, to see how many moves the goals take
+//                  [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]
+//   --set          tries other mission values in memory (the level files stay as they are)
+//   --open         puts the goals out of reach and gives MOVES moves, to see how many moves the goals take
+//   --star-points  adds the stars the wins would get if the stars' reference were K points per move (the game: 30)
 var options = TuneOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES]");
+    Console.Error.WriteLine("usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]");
     return 2;
 }
 
@@ -25,7 +26,7 @@ if (options.Worker)
         options.Changes.TryGetValue(level, out var change);
         for (int s = 0; s < options.Seeds; s++)
         {
-            var run = LevelPlayer.Play(options.ContentDir, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves);
+            var run = LevelPlayer.Play(options.ContentDir, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints);
             Console.WriteLine(run.ToLine());
         }
     }
@@ -65,7 +66,7 @@ Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, w 
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"{DateTime.UtcNow:yyyy-MM-dd}, seeds {options.FirstSeed}..{options.FirstSeed + options.Seeds - 1}, content {options.ContentDir}{(options.OpenMoves > 0 ? $", goals out of reach, {options.OpenMoves} moves" : "")}, {watch.Elapsed.TotalSeconds:0} s"));
-Console.WriteLine(options.OpenMoves > 0 ? LevelReport.OpenHeader : LevelReport.Header);
+Console.WriteLine(options.OpenMoves > 0 ? LevelReport.OpenHeader : LevelReport.Header(options.TrialStarPoints));
 foreach (int level in levels)
 {
     var set = game.GetLevelConstructSet(level - 1)!;

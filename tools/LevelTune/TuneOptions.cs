@@ -18,6 +18,9 @@ public sealed class TuneOptions
     /// <summary>Above 0: the goals are out of reach and the level has this many moves.</summary>
     public int OpenMoves { get; private set; }
 
+    /// <summary>Above 0: also grade the stars as if the reference score were this many points per move.</summary>
+    public int TrialStarPoints { get; private set; }
+
     public bool Worker { get; private set; }
 
     public Dictionary<int, MissionChange> Changes { get; } = [];
@@ -39,6 +42,7 @@ public sealed class TuneOptions
                     case "--first-seed": o.FirstSeed = Number(); break;
                     case "--jobs": o.Jobs = Math.Max(1, Number()); break;
                     case "--open": o.OpenMoves = Number(); break;
+                    case "--star-points": o.TrialStarPoints = Number(); break;
                     case "--worker": o.Worker = true; break;
                     case "--set":
                         var change = MissionChange.Parse(Next());

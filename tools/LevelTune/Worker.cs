@@ -16,7 +16,8 @@ public static class Worker
         }
         foreach (var a in new[] { "--worker", "--content", options.ContentDir, "--levels", level.ToString(CultureInfo.InvariantCulture),
             "--first-seed", firstSeed.ToString(CultureInfo.InvariantCulture), "--seeds", count.ToString(CultureInfo.InvariantCulture),
-            "--open", options.OpenMoves.ToString(CultureInfo.InvariantCulture) })
+            "--open", options.OpenMoves.ToString(CultureInfo.InvariantCulture),
+            "--star-points", options.TrialStarPoints.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
         }
