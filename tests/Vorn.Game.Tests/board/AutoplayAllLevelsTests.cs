@@ -53,7 +53,7 @@ public sealed class AutoplayAllLevelsTests : IDisposable
     public void Moves_running_out_before_the_goal_lose_the_level_once_the_offer_is_declined_and_cost_a_life()
     {
         using var log = new LogCapture();
-        // level 4 wants ten yellow pieces; one move cannot bring them
+        // level 4 wants fifteen yellow pieces; one move cannot bring them
         var board = BoardLauncher.Open(4, autoplay: true);
         var player = MatchPlayer.Instance!;
         int lives = player.Life;

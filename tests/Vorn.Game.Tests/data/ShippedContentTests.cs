@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Data;
@@ -47,5 +48,32 @@ public sealed class ShippedContentTests
         Assert.Equal(0, first.levelMission.Targets.Count);
         // every move scores at least 30, so the target is reachable without a single cascade
         Assert.True(first.levelMission.ScoreTarget <= 30 * first.levelMission.MovesConstrain * 2 / 3);
+    }
+
+    [Fact]
+    public void Every_mission_text_names_the_score_and_counts_its_level_asks_for_and_no_other_number()
+    {
+        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        for (int i = 0; i < game.LevelCount; i++)
+        {
+            var level = game.GetLevelConstructSet(i)!;
+            var mission = level.levelMission;
+            string text = mission.Description;
+            var expected = new List<string>();
+            if (mission.ScoreTarget > 0)
+            {
+                expected.Add(mission.ScoreTarget + " points");
+            }
+            foreach (var target in mission.Targets.ObjectsList.Where(t => t.Count > 0))
+            {
+                // the colour is the piece's picture name: piece_red is "red"
+                string colour = game.GOSet!.GetObject(target.ID)!.ObjectImage!.Replace("piece_", "", StringComparison.Ordinal);
+                expected.Add(target.Count + " " + colour);
+            }
+            Assert.All(expected, e => Assert.True(text.Contains(e, StringComparison.Ordinal), $"{level.AssetName}: \"{text}\" does not say \"{e}\""));
+            // a number left over from earlier values would promise the player something else
+            var numbers = Regex.Matches(text, "[0-9]+").Select(m => m.Value);
+            Assert.All(numbers, n => Assert.True(expected.Any(e => e.StartsWith(n + " ", StringComparison.Ordinal)), $"{level.AssetName}: \"{text}\" names {n}, which the mission does not ask for"));
+        }
     }
 }

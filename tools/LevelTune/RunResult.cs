@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Vorn.Tools.LevelTune;
+
+/// <summary>
+/// One level played by the bot for one seed. <see cref="MovesLeftAtGoal"/> is the moves left when the goals were
+/// reached, before the remaining moves were played out automatically (-1 when they never were);
+/// <see cref="MovesNeeded"/> is the moves it took to reach them (-1 when never); <see cref="TrialStars"/> the stars the
+/// final score would get with a trial reference score per move (-1 without one).
+/// </summary>
+public sealed record RunResult(
+    int Level, int Seed, GameResult Result, int MovesLimit, int MovesNeeded, int MovesLeftAtGoal,
+    int ScoreAtGoal, int FinalScore, int Stars, int Frames, int TrialStars = -1)
+{
+    public const string LinePrefix = "run ";
+
+    public bool Won => Result == GameResult.Win;
+
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+        $"{LinePrefix}{Level} {Seed} {Result} {MovesLimit} {MovesNeeded} {MovesLeftAtGoal} {ScoreAtGoal} {FinalScore} {Stars} {Frames} {TrialStars}");
+
+    public static RunResult? FromLine(string line)
+    {
+        if (!line.StartsWith(LinePrefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+        var f = line[LinePrefix.Length..].Split(' ');
+        int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
+        return new RunResult(I(0), I(1), Enum.Parse<GameResult>(f[2]), I(3), I(4), I(5), I(6), I(7), I(8), I(9), I(10));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Vorn.Tools.LevelTune;
+
+/// <summary>The command line of the tool; null from <see cref="Parse"/> means it was wrong.</summary>
+public sealed class TuneOptions
+{
+    public string ContentDir { get; private set; } = "";
+
+    public List<int> Levels { get; } = [];
+
+    public int Seeds { get; private set; } = 40;
+
+    public int FirstSeed { get; private set; } = 1;
+
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Above 0: the goals are out of reach and the level has this many moves.</summary>
+    public int OpenMoves { get; private set; }
+
+    /// <summary>Above 0: also grade the stars as if the reference score were this many points per move.</summary>
+    public int TrialStarPoints { get; private set; }
+
+    public bool Worker { get; private set; }
+
+    public Dictionary<int, MissionChange> Changes { get; } = [];
+
+    public static TuneOptions? Parse(string[] args)
+    {
+        var o = new TuneOptions();
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException(args[i] + " needs a value");
+                int Number() => int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
+                switch (args[i])
+                {
+                    case "--content": o.ContentDir = Path.GetFullPath(Next()); break;
+                    case "--levels": o.Levels.AddRange(ParseLevels(Next())); break;
+                    case "--seeds": o.Seeds = Math.Max(1, Number()); break;
+                    case "--first-seed": o.FirstSeed = Number(); break;
+                    case "--jobs": o.Jobs = Math.Max(1, Number()); break;
+                    case "--open": o.OpenMoves = Number(); break;
+                    case "--star-points": o.TrialStarPoints = Number(); break;
+                    case "--worker": o.Worker = true; break;
+                    case "--set":
+                        var change = MissionChange.Parse(Next());
+                        o.Changes[change.Level] = change;
+                        break;
+                    default: throw new FormatException("unknown argument " + args[i]);
+                }
+            }
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
+        if (o.ContentDir.Length == 0)
+        {
+            o.ContentDir = FindRepoContent() ?? "";
+        }
+        if (!Directory.Exists(o.ContentDir))
+        {
+            Console.Error.WriteLine("no content folder: give --content DIR or run inside the repository");
+            return null;
+        }
+        return o;
+    }
+
+    // the repository's own content, not the copy beside the game's executable, so edited level files count at once
+    private static string? FindRepoContent()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Vorn.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+        return null;
+    }
+
+    private static IEnumerable<int> ParseLevels(string text)
+    {
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var range = part.Split('-');
+            int from = int.Parse(range[0], NumberStyles.None, CultureInfo.InvariantCulture);
+            int to = range.Length > 1 ? int.Parse(range[1], NumberStyles.None, CultureInfo.InvariantCulture) : from;
+            for (int n = from; n <= to; n++)
+            {
+                yield return n;
+            }
+        }
+    }
+}
