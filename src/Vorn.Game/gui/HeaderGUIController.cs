@@ -85,6 +85,10 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     private float movesKick = 1f;
     private string scoreGoal = "";
 
+    // the " / target" after the score, made again only when the target changes (the header runs every frame)
+    private int goalTarget;
+    private string goalText = "";
+
     public bool ControlsActive { get; private set; } = true;
 
     // the panel of a rebuilt scene takes over from the one it replaces
@@ -121,8 +125,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         if (player is not null)
         {
-            string goal = win is { HasScoreTarget: true } ? " / " + win.ScoreTarget.ToString(CultureInfo.InvariantCulture) : "";
-            ShowScore(player.LevelScore, player.AverageScore, goal);
+            ShowScore(player.LevelScore, player.AverageScore, ScoreGoal(win));
             ShowStars(player.StarCount);
         }
         Animate();
@@ -186,6 +189,17 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             stripTo = StripGoal(score, averageScore);
             stripTime = 0f;
         }
+    }
+
+    private string ScoreGoal(WinController? win)
+    {
+        int target = win is { HasScoreTarget: true } ? win.ScoreTarget : 0;
+        if (target != goalTarget)
+        {
+            goalTarget = target;
+            goalText = target > 0 ? " / " + target.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        return goalText;
     }
 
     // the bar is full at twice the average score
