@@ -101,9 +101,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public static GameObjectsSet? MatchSet => GCSet?.gOSet;
 
-    /// <summary>The catalogue, for callers that may run without a profile.</summary>
-    public GameObjectsSet? MatchSetOrNull => MatchSet;
-
     public static LevelConstructSet? LcSet => GCSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>

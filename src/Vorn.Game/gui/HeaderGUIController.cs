@@ -335,7 +335,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 shownTargets.Add(-1);
                 if (i < targetIcons.Count)
                 {
-                    targetIcons[i].Sprite = board.MatchSetOrNull?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    targetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
                     targetIcons[i].SceneObject.SetActive(true);
                 }
                 if (i < targetBacks.Count)
