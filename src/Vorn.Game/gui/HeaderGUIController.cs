@@ -110,7 +110,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
-        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", "");
+        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
         var win = board.IsAlive() ? board.WinContr : null;
         if (win is not null)
         {
@@ -139,7 +139,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         if (MovesCaption is null)
         {
-            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ", "");
+            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ");
             return;
         }
         MovesCaption.Value = time ? "Time" : "Moves";
@@ -386,13 +386,13 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
     }
 
-    private static void Show(Text? text, ref int shown, int value, string label, string suffix)
+    private static void Show(Text? text, ref int shown, int value, string label)
     {
         if (text is null || shown == value)
         {
             return;
         }
         shown = value;
-        text.Value = label + value.ToString(CultureInfo.InvariantCulture) + suffix;
+        text.Value = label + value.ToString(CultureInfo.InvariantCulture);
     }
 }
