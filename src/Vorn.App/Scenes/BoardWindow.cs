@@ -12,8 +12,7 @@ public sealed class BoardWindow : Component
 {
     private SpriteClipScope? scope;
     private MatchGrid? shownGrid;
-    private int shownCells = -1;
-    private int shownDisabled = -1;
+    private int shownLayout = -1;
 
     protected override void Awake()
     {
@@ -32,18 +31,12 @@ public sealed class BoardWindow : Component
             return;
         }
         // a grid rebuilt in place for another level keeps its object but not its shape
-        int disabled = 0;
-        foreach (var c in grid.Cells)
-        {
-            disabled += c.IsDisabled ? 1 : 0;
-        }
-        if (grid == shownGrid && grid.Cells.Count == shownCells && disabled == shownDisabled)
+        if (grid == shownGrid && grid.LayoutVersion == shownLayout)
         {
             return;
         }
         shownGrid = grid;
-        shownCells = grid.Cells.Count;
-        shownDisabled = disabled;
+        shownLayout = grid.LayoutVersion;
         // each usable cell owns a whole pitch, so neighbouring cells close up even where the cell art leaves a gap
         float halfX = MathF.Abs(grid.xStep) * 0.5f, halfY = MathF.Abs(grid.yStep) * 0.5f;
         var cells = new List<Rect>();

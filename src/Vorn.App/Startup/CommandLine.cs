@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vorn.Engine.Raylib;
 
 namespace Vorn.App;
 
@@ -20,7 +21,7 @@ public static class CommandLine
         new("--data-dir", "DIR", "keep the saved data and the logs in DIR",
             static (o, v) => NonEmpty(v, s => o.DataDirectory = s)),
         new("--screenshot", "FILE", "draw the frames (see --frames, 60 by default), save the game view as a PNG, exit",
-            static (o, v) => NonEmpty(v, s => o.ScreenshotFile = s)),
+            static (o, v) => ImageFile(v, s => o.ScreenshotFile = s)),
         new("--frames", "N", "end after N frames",
             static (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--autoplay", null, "let a bot play",
@@ -146,6 +147,16 @@ public static class CommandLine
         }
         set(n);
         return null;
+    }
+
+    // refused before any frame is drawn rather than failing to save after the last one
+    private static string? ImageFile(string? value, Action<string> set)
+    {
+        if (!string.IsNullOrWhiteSpace(value) && !WindowHost.CanSaveScreenshotAs(value))
+        {
+            return $"\"{value}\" does not end in {string.Join(", ", WindowHost.ScreenshotEndings)}";
+        }
+        return NonEmpty(value, set);
     }
 
     private static string? NonEmpty(string? value, Action<string> set)

@@ -43,9 +43,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         try
         {
-            writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
-            writer.Write(level == LogLevel.Error ? " error " : " ");
-            writer.WriteLine(line);
+            // one write per line: the writer flushes after each write
+            writer.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
+                + (level == LogLevel.Error ? " error " : " ") + line);
         }
         catch (IOException e)
         {

@@ -38,6 +38,9 @@ public sealed class WindowHost : EngineHost
         BuildDrawList = true;
     }
 
+    /// <summary>The file endings a screenshot can be saved under: the image writer picks the format by the ending.</summary>
+    public static IReadOnlyList<string> ScreenshotEndings { get; } = [".png", ".jpg", ".jpeg", ".bmp", ".qoi"];
+
     public bool IsOpen { get; private set; }
 
     public int FramesDrawn { get; private set; }
@@ -127,9 +130,17 @@ public sealed class WindowHost : EngineHost
         FrameDrawnEvent?.Invoke(this);
     }
 
-    /// <summary>Saves the last drawn game view as a PNG; logs the path, or the reason it failed.</summary>
+    public static bool CanSaveScreenshotAs(string path) =>
+        ScreenshotEndings.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Saves the last drawn game view (a PNG, or the image kind its ending names); logs the path, or the reason it failed.</summary>
     public bool SaveScreenshot(string path)
     {
+        if (!CanSaveScreenshotAs(path))
+        {
+            Log.Error($"Cannot save the screenshot {path}: the file name must end in {string.Join(", ", ScreenshotEndings)}");
+            return false;
+        }
         if (!IsOpen || target.Id == 0)
         {
             Log.Error($"Cannot save a screenshot before a frame was drawn: {path}");

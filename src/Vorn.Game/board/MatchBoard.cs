@@ -51,7 +51,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
     private bool waitingForHint;
 
-    // the fill state's free cells, searched every frame while the board refills
+    // the free cells, searched every frame while the board refills and at each collect
     private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
@@ -100,9 +100,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public static GameConstructSet? GCSet => MPlayer?.gcSet;
 
     public static GameObjectsSet? MatchSet => GCSet?.gOSet;
-
-    /// <summary>The catalogue, for callers that may run without a profile.</summary>
-    public GameObjectsSet? MatchSetOrNull => MatchSet;
 
     public static LevelConstructSet? LcSet => GCSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
 
@@ -300,14 +297,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void FillState()
     {
-        grid!.GetFreeCells(freeCells);
-        if (freeCells.Count > 0)
+        if (HasFreeCells())
         {
             SetControlActivity(false, false);
             FillGridByStep(freeCells, null);
             return;
         }
-        if (grid.NoPhys())
+        if (grid!.NoPhys())
         {
             MbState = MatchBoardState.Collect;
         }
@@ -317,7 +313,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         collected = 0;
         MbState = MatchBoardState.Waiting;
-        if (grid!.GetFreeCells().Count > 0)
+        if (HasFreeCells())
         {
             MbState = MatchBoardState.Fill;
             return;
@@ -337,7 +333,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         SetControlActivity(true, true);
         WinContr!.CheckResult();
-        MbState = grid.GetFreeCells().Count > 0 ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        MbState = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+    }
+
+    // the free-cell search into the kept list, which the fill state then fills
+    private bool HasFreeCells()
+    {
+        grid!.GetFreeCells(freeCells);
+        return freeCells.Count > 0;
     }
 
     public void ShowEstimateState()

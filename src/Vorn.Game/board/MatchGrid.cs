@@ -25,6 +25,9 @@ public sealed class MatchGrid
 
     public static MatchGrid? Instance { get; private set; }
 
+    /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
+    public int LayoutVersion { get; private set; }
+
     public MatchGrid(LevelConstructSet lcSet, GameObjectsSet goSet, Transform parent, int sortingOrder, GameMode gMode)
     {
         Instance = this;
@@ -46,6 +49,7 @@ public sealed class MatchGrid
             AddRow();
         }
         SetObjectsData();
+        LayoutVersion++;
         Log.Info("create cells: " + Cells.Count);
     }
 
@@ -543,6 +547,7 @@ public sealed class MatchGrid
             surplus.SceneObject.Destroy();
         }
         SetObjectsData();
+        LayoutVersion++;
         Log.Info("rebuild cells: " + Cells.Count);
     }
 

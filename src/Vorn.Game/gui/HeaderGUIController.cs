@@ -85,6 +85,10 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     private float movesKick = 1f;
     private string scoreGoal = "";
 
+    // the " / target" after the score, made again only when the target changes (the header runs every frame)
+    private int goalTarget;
+    private string goalText = "";
+
     public bool ControlsActive { get; private set; } = true;
 
     // the panel of a rebuilt scene takes over from the one it replaces
@@ -106,7 +110,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
-        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", "");
+        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
         var win = board.IsAlive() ? board.WinContr : null;
         if (win is not null)
         {
@@ -121,8 +125,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         if (player is not null)
         {
-            string goal = win is { HasScoreTarget: true } ? " / " + win.ScoreTarget.ToString(CultureInfo.InvariantCulture) : "";
-            ShowScore(player.LevelScore, player.AverageScore, goal);
+            ShowScore(player.LevelScore, player.AverageScore, ScoreGoal(win));
             ShowStars(player.StarCount);
         }
         Animate();
@@ -136,7 +139,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         if (MovesCaption is null)
         {
-            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ", "");
+            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ");
             return;
         }
         MovesCaption.Value = time ? "Time" : "Moves";
@@ -186,6 +189,17 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             stripTo = StripGoal(score, averageScore);
             stripTime = 0f;
         }
+    }
+
+    private string ScoreGoal(WinController? win)
+    {
+        int target = win is { HasScoreTarget: true } ? win.ScoreTarget : 0;
+        if (target != goalTarget)
+        {
+            goalTarget = target;
+            goalText = target > 0 ? " / " + target.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        return goalText;
     }
 
     // the bar is full at twice the average score
@@ -321,7 +335,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 shownTargets.Add(-1);
                 if (i < targetIcons.Count)
                 {
-                    targetIcons[i].Sprite = board.MatchSetOrNull?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    targetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
                     targetIcons[i].SceneObject.SetActive(true);
                 }
                 if (i < targetBacks.Count)
@@ -372,13 +386,13 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
     }
 
-    private static void Show(Text? text, ref int shown, int value, string label, string suffix)
+    private static void Show(Text? text, ref int shown, int value, string label)
     {
         if (text is null || shown == value)
         {
             return;
         }
         shown = value;
-        text.Value = label + value.ToString(CultureInfo.InvariantCulture) + suffix;
+        text.Value = label + value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -46,6 +46,29 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Equal(frameSprites, FrameSprites());
     }
 
+    [Fact]
+    public void A_grid_rebuilt_in_place_with_the_same_cells_but_a_wider_pitch_gets_a_window_of_its_new_size()
+    {
+        // level 3 is a full 8 x 8 board: its window is one block of cells
+        var board = BoardLauncher.Open(3, autoplay: false);
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600));
+        var grid = board.grid!;
+        var scope = board.GridContainer!.SceneObject.GetComponent<SpriteClipScope>()!;
+        host.StepFrame();
+        var before = Assert.Single(scope.Region);
+
+        // the same cells, none cut out, with gaps between the columns: each cell still owns its whole pitch, so the
+        // window stays one block, as wide as the eight wider pitches
+        var wider = MatchBoard.LcSet!;
+        wider.DistX = 0.2f;
+        grid.Rebuild(wider, MatchBoard.MatchSet!, GameMode.Play);
+        host.StepFrame();
+
+        var after = Assert.Single(scope.Region);
+        Assert.Equal(before.Width + (grid.horSize * 0.2f), after.Width, 3);
+        Assert.Equal(before.Height, after.Height, 3);
+    }
+
     private static bool Near(Vector2 a, Vector3 b) => MathF.Abs(a.X - b.X) < 0.3f && MathF.Abs(a.Y - b.Y) < 0.001f;
 
     // the frame around the board is drawn from whole pieces whatever moves inside it

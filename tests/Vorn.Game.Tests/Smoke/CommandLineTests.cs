@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.Equal(5, o.Frames);
         Assert.True(CommandLine.Parse(["--headless", "--frames", "3"], out _)!.Headless);
         Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
+        Assert.Equal("Shot.JPG", CommandLine.Parse(["--screenshot", "Shot.JPG"], out _)!.ScreenshotFile);
     }
 
     [Theory]
@@ -31,6 +32,8 @@ public sealed class CommandLineTests
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--level: \"0\" is not a whole number of 1 or more", "--level", "0")]
+    [InlineData("--screenshot: \"shot\" does not end in .png, .jpg, .jpeg, .bmp, .qoi", "--screenshot", "shot")]
+    [InlineData("--screenshot: \"shot.gif\" does not end in .png", "--screenshot=shot.gif")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);

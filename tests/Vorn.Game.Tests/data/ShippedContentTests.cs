@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Data;
@@ -10,7 +11,7 @@ public sealed class ShippedContentTests
     {
         using var log = new LogCapture();
 
-        var result = ContentLoader.Load(TestCatalogue.RepoContentDir());
+        var result = ContentLoader.Load(ContentLocator.Find()!);
 
         Assert.Empty(result.Errors);
         Assert.Empty(log.Errors);
@@ -27,7 +28,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Shipped_levels_can_be_refilled_even_when_only_columns_with_a_usable_top_cell_have_spawners()
     {
-        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        var game = ContentLoader.Load(ContentLocator.Find()!).Game!;
         for (int i = 0; i < game.LevelCount; i++)
         {
             var level = game.GetLevelConstructSet(i)!;
@@ -39,7 +40,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void The_first_level_is_an_easy_score_level()
     {
-        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        var game = ContentLoader.Load(ContentLocator.Find()!).Game!;
         var first = game.GetLevelConstructSet(0)!;
 
         Assert.InRange(first.horSize, 7, 8);
@@ -53,7 +54,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_mission_text_names_the_score_and_counts_its_level_asks_for_and_no_other_number()
     {
-        var game = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!;
+        var game = ContentLoader.Load(ContentLocator.Find()!).Game!;
         for (int i = 0; i < game.LevelCount; i++)
         {
             var level = game.GetLevelConstructSet(i)!;

@@ -24,16 +24,4 @@ internal static class TestCatalogue
         set.Renumber();
         return set;
     }
-
-    /// <summary>The repository's content folder: walks up from the test binaries to the folder holding Vorn.slnx.</summary>
-    public static string RepoContentDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Vorn.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        Assert.NotNull(dir);
-        return Path.Combine(dir.FullName, "content");
-    }
 }

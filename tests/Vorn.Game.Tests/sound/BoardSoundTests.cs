@@ -1,5 +1,5 @@
+using Vorn.App;
 using Vorn.Engine;
-using Vorn.Game.Tests.Data;
 
 namespace Vorn.Game.Tests.Sound;
 
@@ -64,7 +64,7 @@ public sealed class BoardSoundTests : IDisposable
     public void EveryClipTheGameNamesIsInTheBank()
     {
         using var host = new HeadlessHost();
-        var catalogue = ContentLoader.Load(TestCatalogue.RepoContentDir()).Game!.GOSet!;
+        var catalogue = ContentLoader.Load(ContentLocator.Find()!).Game!.GOSet!;
         var player = new SceneObject("Sound").AddComponent<MatchSoundMaster>();
         IEnumerable<BaseObjectData> records =
         [
