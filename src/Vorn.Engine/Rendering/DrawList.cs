@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vorn.Engine;
 
-/// <summary>The frame's drawing, in order: world sprites by layer and order, then the UI. Reused every frame.</summary>
+/// <summary>The frame's drawing, in order: world sprites by layer and order, the UI, then sprites drawn over the UI. Reused every frame.</summary>
 public sealed class DrawList
 {
     private DrawCommand[] items = new DrawCommand[256];

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Vorn.Engine;
 
 /// <summary>
-/// Turns the scene into a draw list: sprites sorted by layer, order and creation, then every draw source. A sprite
-/// under a <see cref="SpriteClipScope"/> is cut to the scope's region here, on its quad.
+/// Turns the scene into a draw list: sprites sorted by layer, order and creation, then every draw source (the UI),
+/// then the sprites marked <see cref="SpriteRenderer.OverUI"/>, sorted the same way. A sprite under a
+/// <see cref="SpriteClipScope"/> is cut to the scope's region here, on its quad.
 /// </summary>
 public static class Renderer
 {
@@ -12,6 +13,7 @@ public static class Renderer
     private const float Upright = 1e-4f;
 
     private static readonly List<SpriteRenderer> Visible = [];
+    private static readonly List<SpriteRenderer> VisibleOverUI = [];
     private static readonly List<IDrawSource> Sources = [];
     private static readonly Comparison<SpriteRenderer> ByDrawOrder = CompareDrawOrder;
 
@@ -32,16 +34,23 @@ public static class Renderer
         buildCount++;
         list.Clear();
         Visible.Clear();
+        VisibleOverUI.Clear();
         Collect(SceneManager.PersistentScene);
         Collect(SceneManager.ActiveScene);
-        Visible.Sort(ByDrawOrder);
-        foreach (var r in Visible)
-        {
-            EmitSprite(list, r);
-        }
+        EmitSorted(list, Visible);
         foreach (var s in Sources)
         {
             s.Emit(list);
+        }
+        EmitSorted(list, VisibleOverUI);
+    }
+
+    private static void EmitSorted(DrawList list, List<SpriteRenderer> sprites)
+    {
+        sprites.Sort(ByDrawOrder);
+        foreach (var r in sprites)
+        {
+            EmitSprite(list, r);
         }
     }
 
@@ -58,6 +67,12 @@ public static class Renderer
             {
                 if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && r.Color.A > 0f)
                 {
+                    if (r.OverUI)
+                    {
+                        r.Clip = null;
+                        VisibleOverUI.Add(r);
+                        continue;
+                    }
                     r.Clip = SpriteClipScope.Alive > 0 ? FindClip(r) : null;
                     Visible.Add(r);
                 }
@@ -167,6 +182,7 @@ public static class Renderer
     {
         buildCount = 0;
         Visible.Clear();
+        VisibleOverUI.Clear();
         Sources.Clear();
     }
 }

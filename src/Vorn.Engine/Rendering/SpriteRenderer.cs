@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Vorn.Engine;
 
-/// <summary>Draws a sprite at its object's transform, ordered by sorting layer, then sorting order, then creation.</summary>
+/// <summary>
+/// Draws a sprite at its object's transform, ordered by sorting layer, then sorting order, then creation; under the UI
+/// unless <see cref="OverUI"/> is set.
+/// </summary>
 public sealed class SpriteRenderer : Component
 {
     private string sortingLayerName = "Default";
@@ -27,6 +30,12 @@ public sealed class SpriteRenderer : Component
     public int SortingLayerIndex { get; private set; }
 
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Draws after the UI instead of under it (a piece flying up to the header, say), among such sprites by layer and
+    /// order as usual. Clip scopes do not cut it: it is no longer part of the region they keep.
+    /// </summary>
+    public bool OverUI { get; set; }
 
     public bool FlipX { get; set; }
 
