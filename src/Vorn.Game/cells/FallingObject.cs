@@ -70,8 +70,10 @@ public class FallingObject : GridObject
         {
             seq.Add(next =>
             {
-                var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
-                SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
+                if (this.IsAlive())
+                {
+                    CollectFlight.Start(SceneObject, GetID());
+                }
                 next?.Invoke();
             });
             seq.Add(Wait(0.15f));

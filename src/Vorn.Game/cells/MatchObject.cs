@@ -181,17 +181,7 @@ public class MatchObject : GridObject
             {
                 if (this.IsAlive())
                 {
-                    var target = MBoard.IsAlive() ? MBoard.FlyTarget : Transform.Position;
-                    SimpleTween.Move(SceneObject, Transform.Position, target, 0.4f);
-                    // it shrinks on its way, as if going into the distance towards its counter
-                    var size = Transform.LocalScale;
-                    SimpleTween.Value(SceneObject, 1f, 0.6f, 0.4f).SetOnUpdate((float v) =>
-                    {
-                        if (this.IsAlive())
-                        {
-                            Transform.LocalScale = size * v;
-                        }
-                    });
+                    CollectFlight.Start(SceneObject, GetID());
                 }
                 next?.Invoke();
             });

@@ -361,6 +361,34 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
     }
 
+    /// <summary>
+    /// Where the dish of the target for pieces of kind <paramref name="id"/> stands, in world space, while it is shown;
+    /// a collected piece of that kind flies there.
+    /// </summary>
+    public bool TryGetTargetPosition(int id, out Vector3 position)
+    {
+        var board = MatchBoard.Instance;
+        if (board.IsAlive())
+        {
+            int i = 0;
+            foreach (var t in board!.Targets.Values)
+            {
+                if (i >= targetIcons.Count || i >= shownTargets.Count)
+                {
+                    break;
+                }
+                if (t.ID == id && targetIcons[i].SceneObject.ActiveInHierarchy)
+                {
+                    position = targetIcons[i].Transform.Position;
+                    return true;
+                }
+                i++;
+            }
+        }
+        position = default;
+        return false;
+    }
+
     // the shown targets stand side by side, centred in their column
     private void LayoutTargets(int count)
     {

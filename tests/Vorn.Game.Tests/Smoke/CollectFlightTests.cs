@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests.Smoke;
+
+/// <summary>
+/// A collected piece flies up over the header, whole, to its target's dish (or to the targets row when its kind is no
+/// target), and fades out there.
+/// </summary>
+public sealed class CollectFlightTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 3);
+
+    public CollectFlightTests()
+    {
+        GameApp.RegisterContent(ContentLocator.Find()!);
+        host.BuildDrawList = true;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collected_piece_is_drawn_over_the_header_lands_on_its_place_and_fades_out(bool targetKind)
+    {
+        // level 2 asks for two kinds out of the five on its board
+        var board = BoardLauncher.Open(2, autoplay: false);
+        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board never waited for the player");
+        var header = HeaderGUIController.Instance!;
+        var cell = board.grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
+        var piece = cell.Match!;
+        int kind = piece.GetID();
+        Vector3 landing = targetKind ? DishOf(board, header, kind) : board.FlyTarget;
+        var panel = header.ScoreStrip!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
+
+        piece.Collect(cell, 0, true, true, false, false, null);
+        bool seenOverHeader = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            var at = piece.Transform.Position;
+            if (!panel.Contains(new Vector2(at.X, at.Y)))
+            {
+                return false;
+            }
+            var drawn = host.DrawList.Commands.ToArray();
+            int own = Array.FindIndex(drawn, c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer!.Sprite && Vector2.Distance((c.BottomLeft + c.TopRight) * 0.5f, new Vector2(at.X, at.Y)) < 0.01f);
+            Assert.True(own >= 0, "the piece is not drawn over the header");
+            // whole: the board's clip does not cut it now it has left its cell
+            Assert.Equal(new Vector4(0, 0, 1, 1), drawn[own].Uv);
+            int lastUi = Array.FindLastIndex(drawn, c => c.Kind == DrawKind.Text || c.Sprite?.Name == "ui_header");
+            Assert.True(own > lastUi, $"the piece is drawn at {own}, under the header's drawing that goes on to {lastUi}");
+            seenOverHeader = true;
+            return true;
+        }, 120), "the piece never reached the header");
+        Assert.True(seenOverHeader);
+
+        Assert.True(host.RunUntil(() => !piece.IsAlive() || Vector2.Distance(Flat(piece.Transform.Position), Flat(landing)) < 1e-3f, 60), "the piece never landed");
+        Assert.True(piece.IsAlive(), "the piece left before it landed");
+        host.RunFrames(3);
+        Assert.True(piece.SRenderer!.Alpha < 1f, "the piece does not fade on arrival");
+        host.RunSeconds(CollectFlight.PopTime);
+        // the dish's own icon may be the same image at the same place: only what comes after the UI is the piece
+        var after = host.DrawList.Commands.ToArray();
+        int ui = Array.FindLastIndex(after, c => c.Kind == DrawKind.Text || c.Sprite?.Name == "ui_header");
+        Assert.DoesNotContain(after.Skip(ui + 1), c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer.Sprite);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static Vector3 DishOf(MatchBoard board, HeaderGUIController header, int kind)
+    {
+        int i = board.Targets.Keys.ToList().IndexOf(kind);
+        return header.targetIcons[i].Transform.Position;
+    }
+}
