@@ -17,8 +17,12 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     public const string LostText = "Out of moves";
     public const string LostTimeText = "Out of time";
 
-    /// <summary>Shown while an early win plays out the moves that are left.</summary>
-    public const string GoalReachedText = "Goal reached! Bonus moves";
+    /// <summary>
+    /// Shown while an early win plays out the moves that are left, with <see cref="BonusCaption"/> over the moves:
+    /// one short line each, so neither wraps in its column.
+    /// </summary>
+    public const string GoalReachedText = "Goal reached!";
+    public const string BonusCaption = "Bonus";
 
     /// <summary>The score counter's run up to a new score, and the bar's slide to it.</summary>
     public const float ScoreCountTime = 0.5f;
@@ -71,6 +75,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     private int shownScore = -1;
     private int shownStars = -1;
     private bool shownTime;
+    private bool shownBonus;
     private GameResult shownResult = (GameResult)(-1);
     private readonly List<int> shownTargets = [];
 
@@ -115,12 +120,14 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         if (win is not null)
         {
             bool time = win.IsTimeLevel;
-            if (time != shownTime)
+            bool bonus = win.Result == GameResult.WinAuto;
+            if (time != shownTime || bonus != shownBonus)
             {
                 shownTime = time;
+                shownBonus = bonus;
                 shownMoves = -1;
             }
-            ShowMoves(time, time ? win.TimeRest : win.MovesRest);
+            ShowMoves(time, bonus, time ? win.TimeRest : win.MovesRest);
             ShowMission(board!, win);
         }
         if (player is not null)
@@ -135,14 +142,15 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
     }
 
-    private void ShowMoves(bool time, int left)
+    // the moves left after an early win are bonus moves, and the caption says so
+    private void ShowMoves(bool time, bool bonus, int left)
     {
         if (MovesCaption is null)
         {
-            Show(MovesCountText, ref shownMoves, left, time ? "Time " : "Moves ");
+            Show(MovesCountText, ref shownMoves, left, bonus ? BonusCaption + " " : time ? "Time " : "Moves ");
             return;
         }
-        MovesCaption.Value = time ? "Time" : "Moves";
+        MovesCaption.Value = bonus ? BonusCaption : time ? "Time" : "Moves";
         if (MovesCountText is null || left == shownMoves)
         {
             return;

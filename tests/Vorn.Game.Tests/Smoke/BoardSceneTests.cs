@@ -52,7 +52,8 @@ public sealed class BoardSceneTests : IDisposable
         bool goalShown = false;
         Assert.True(host.RunUntil(() =>
         {
-            goalShown |= board.WinContr!.Result == GameResult.WinAuto && DrawnTexts().Contains(HeaderGUIController.GoalReachedText);
+            // the medallion's caption tells that the moves left are bonus moves
+            goalShown |= board.WinContr!.Result == GameResult.WinAuto && DrawnTexts().Contains(HeaderGUIController.GoalReachedText) && DrawnTexts().Contains(HeaderGUIController.BonusCaption);
             return BoardLauncher.IsFinished(board);
         }, 60 * 60 * 4));
         host.StepFrame();
