@@ -5,8 +5,8 @@ namespace Vorn;
 
 /// <summary>
 /// A collected piece's flight up to the header: drawn over the header all the way, to its target's dish when its kind
-/// is one (else to the board's fly target), shrinking as it goes as if into the distance, then a small pop as it
-/// fades out on arrival.
+/// is one, else to the score (to the board's fly target without a header), shrinking as it goes as if into the
+/// distance, then a small pop as it fades out on arrival.
 /// </summary>
 public static class CollectFlight
 {
@@ -22,9 +22,9 @@ public static class CollectFlight
         var board = MatchBoard.Instance;
         var from = piece.Transform.Position;
         var target = board.IsAlive() ? board!.FlyTarget : from;
-        if (HeaderGUIController.Instance is { } header && header.IsAlive() && header.TryGetTargetPosition(kind, out var dish))
+        if (HeaderGUIController.Instance is { } header && header.IsAlive() && header.TryGetLanding(kind, out var landing))
         {
-            target = dish;
+            target = landing;
         }
         var renderers = piece.GetComponentsInChildren<SpriteRenderer>(true);
         foreach (var sr in renderers)

@@ -370,10 +370,10 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     }
 
     /// <summary>
-    /// Where the dish of the target for pieces of kind <paramref name="id"/> stands, in world space, while it is shown;
-    /// a collected piece of that kind flies there.
+    /// Where a collected piece of kind <paramref name="id"/> lands, in world space: on its target's dish while that is
+    /// shown, else on the score it adds to. False when the header shows neither.
     /// </summary>
-    public bool TryGetTargetPosition(int id, out Vector3 position)
+    public bool TryGetLanding(int id, out Vector3 position)
     {
         var board = MatchBoard.Instance;
         if (board.IsAlive())
@@ -392,6 +392,11 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 }
                 i++;
             }
+        }
+        if (ScoreCount is not null && ScoreCount.SceneObject.ActiveInHierarchy)
+        {
+            position = ScoreCount.Transform.Position;
+            return true;
         }
         position = default;
         return false;

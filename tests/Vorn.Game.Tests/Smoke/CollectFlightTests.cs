@@ -5,7 +5,7 @@ using Vorn.Engine;
 namespace Vorn.Game.Tests.Smoke;
 
 /// <summary>
-/// A collected piece flies up over the header, whole, to its target's dish (or to the targets row when its kind is no
+/// A collected piece flies up over the header, whole, to its target's dish (or to the score when its kind is no
 /// target), and fades out there.
 /// </summary>
 public sealed class CollectFlightTests : IDisposable
@@ -32,7 +32,7 @@ public sealed class CollectFlightTests : IDisposable
         var cell = board.grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
         var piece = cell.Match!;
         int kind = piece.GetID();
-        Vector3 landing = targetKind ? DishOf(board, header, kind) : board.FlyTarget;
+        Vector3 landing = targetKind ? DishOf(board, header, kind) : header.ScoreCount!.Transform.Position;
         var panel = header.ScoreStrip!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
 
         piece.Collect(cell, 0, true, true, false, false, null);
