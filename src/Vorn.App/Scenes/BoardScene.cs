@@ -78,9 +78,9 @@ public static class BoardScene
 
     // the header across the top: the targets (or the mission text) on the left under the level number, the moves in
     // a medallion in the middle, the score on the right, and along the bottom the score bar with the three stars
-    // where they are earned; returns the point
-    // collected pieces fly to. Every image comes before every text, and the texts go by font and size, so the
-    // header draws in a few batches.
+    // where they are earned; returns the targets row, where collected pieces fly when the header cannot place them
+    // (the header sends each to its target's dish, or to the score). Every image comes before every text, and the
+    // texts go by font and size, so the header draws in a few batches.
     private static Transform BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
