@@ -68,15 +68,7 @@ public class FallingObject : GridObject
         }
         if (fly)
         {
-            seq.Add(next =>
-            {
-                if (this.IsAlive())
-                {
-                    CollectFlight.Start(SceneObject, GetID());
-                }
-                next?.Invoke();
-            });
-            seq.Add(Wait(0.15f));
+            AddCollectFlight(seq);
         }
         seq.Add(next =>
         {
@@ -85,17 +77,7 @@ public class FallingObject : GridObject
                 TargetCollectEvent?.Invoke(OData.id);
             }
             completeCallBack?.Invoke();
-            if (this.IsAlive())
-            {
-                if (fly)
-                {
-                    SceneObject.Destroy(0.6f);
-                }
-                else
-                {
-                    SceneObject.Destroy();
-                }
-            }
+            RemoveCollected(fly, 0.6f);
             next?.Invoke();
         });
         seq.Start();

@@ -87,6 +87,37 @@ public class GridObject : Component
         return obj;
     }
 
+    /// <summary>The flight to the header and the short wait after it, shared by the collect sequences.</summary>
+    protected void AddCollectFlight(TweenSeq seq)
+    {
+        seq.Add(next =>
+        {
+            if (this.IsAlive())
+            {
+                CollectFlight.Start(SceneObject, GetID());
+            }
+            next?.Invoke();
+        });
+        seq.Add(Wait(0.15f));
+    }
+
+    /// <summary>Removes a collected object: at once, or once its flight has had <paramref name="flightLinger"/> seconds more.</summary>
+    protected void RemoveCollected(bool fly, float flightLinger)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+        if (fly)
+        {
+            SceneObject.Destroy(flightLinger);
+        }
+        else
+        {
+            SceneObject.Destroy();
+        }
+    }
+
     /// <summary>The sprite drawing component of this object, looked up once.</summary>
     protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
 

@@ -177,15 +177,7 @@ public class MatchObject : GridObject
         });
         if (fly)
         {
-            seq.Add(next =>
-            {
-                if (this.IsAlive())
-                {
-                    CollectFlight.Start(SceneObject, GetID());
-                }
-                next?.Invoke();
-            });
-            seq.Add(Wait(0.15f));
+            AddCollectFlight(seq);
         }
         seq.Add(next =>
         {
@@ -195,17 +187,7 @@ public class MatchObject : GridObject
                 TargetCollectEvent?.Invoke(OData.id);
             }
             completeCallBack?.Invoke();
-            if (this.IsAlive())
-            {
-                if (fly)
-                {
-                    SceneObject.Destroy(0.4f);
-                }
-                else
-                {
-                    SceneObject.Destroy();
-                }
-            }
+            RemoveCollected(fly, 0.4f);
             next?.Invoke();
         });
         seq.Start();
