@@ -51,14 +51,7 @@ public abstract class TypedBombObject<TData> : BombObject
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? OrderToFront : Order;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, Order, OrderToFront);
 
     public override int GetID() => OData?.id ?? NoID;
 

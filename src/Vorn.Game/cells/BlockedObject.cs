@@ -26,14 +26,7 @@ public class BlockedObject : GridObject
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = SortingOrder.Blocked;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Blocked, SortingOrder.Blocked);
 
     public override int GetID() => OData?.id ?? NoID;
 

@@ -31,14 +31,7 @@ public class FallingObject : GridObject
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? SortingOrder.DynamicMatchBombToFront : SortingOrder.DynamicMatchBomb;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.DynamicMatchBomb, SortingOrder.DynamicMatchBombToFront);
 
     public override int GetID() => OData?.id ?? NoID;
 

@@ -118,6 +118,16 @@ public class GridObject : Component
         }
     }
 
+    /// <summary>Draws the object at its usual order, or at the raised one while it plays in front of its neighbours.</summary>
+    protected void SetSortingOrder(bool front, int order, int frontOrder)
+    {
+        var sr = OwnRenderer();
+        if (sr is not null)
+        {
+            sr.SortingOrder = front ? frontOrder : order;
+        }
+    }
+
     /// <summary>The sprite drawing component of this object, looked up once.</summary>
     protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
 

@@ -63,14 +63,7 @@ public class MatchObject : GridObject
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? SortingOrder.MainToFront : SortingOrder.Main;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Main, SortingOrder.MainToFront);
 
     public override int GetID() => OData?.id ?? NoID;
 

@@ -33,14 +33,7 @@ public class OverlayObject : WearingObstacle
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? SortingOrder.OverToFront : SortingOrder.Over;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Over, SortingOrder.OverToFront);
 
     public override int GetID() => OData?.id ?? NoID;
 

@@ -31,14 +31,7 @@ public class UnderlayObject : WearingObstacle
         SetToFront(false);
     }
 
-    public override void SetToFront(bool set)
-    {
-        var sr = OwnRenderer();
-        if (sr is not null)
-        {
-            sr.SortingOrder = set ? SortingOrder.UnderToFront : SortingOrder.Under;
-        }
-    }
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Under, SortingOrder.UnderToFront);
 
     public override int GetID() => OData?.id ?? NoID;
 
