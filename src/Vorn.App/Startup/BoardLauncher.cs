@@ -21,7 +21,7 @@ public static class BoardLauncher
     /// <summary>Why level <paramref name="levelNumber"/> cannot be opened, or null when it can.</summary>
     public static string? Problem(int levelNumber)
     {
-        var game = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance!.gcSet : null;
+        var game = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance!.GameDescription : null;
         if (game is null)
         {
             return $"Cannot open level {levelNumber}: no game content is loaded";

@@ -28,6 +28,10 @@ public static class CommandLine
             static (o, _) => { o.Autoplay = true; return null; }),
         new("--headless", null, $"run without a window, 1/60 s frames as fast as possible, print a summary ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames; with --level until the verdict, at most {LaunchOptions.DefaultHeadlessBoardFrames})",
             static (o, _) => { o.Headless = true; return null; }),
+        new("--reset-progress", null, "start as a new player: default coins, lives and name, no level passed (a window run asks first)",
+            static (o, _) => { o.ResetProgress = true; return null; }),
+        new("--clock", "TIME", "start the game's wall clock at this local time (\"MM/dd/yyyy HH:mm:ss\"), running on from there",
+            static (o, v) => LocalTime(v, t => o.Clock = t)),
         new("--help", null, "show this help",
             static (o, _) => { o.Help = true; return null; }),
     ];
@@ -157,6 +161,16 @@ public static class CommandLine
             return $"\"{value}\" does not end in {string.Join(", ", WindowHost.ScreenshotEndings)}";
         }
         return NonEmpty(value, set);
+    }
+
+    private static string? LocalTime(string? value, Action<DateTime> set)
+    {
+        if (!DateTime.TryParseExact(value, Engine.DateTimeText.Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
+        {
+            return $"\"{value}\" is not a time written as {Engine.DateTimeText.Pattern}";
+        }
+        set(DateTime.SpecifyKind(time, DateTimeKind.Local));
+        return null;
     }
 
     private static string? NonEmpty(string? value, Action<string> set)

@@ -41,6 +41,10 @@ public sealed class GameApp : IDisposable
             return 1;
         }
         AttachLogs();
+        if (options.Clock is DateTime start)
+        {
+            Platform.Services = new DesktopPlatformServices(new ShiftedWallClock(start));
+        }
         OpenStore();
         ContentDirectory = ContentLocator.Find();
         if (ContentDirectory is null)
@@ -130,6 +134,10 @@ public sealed class GameApp : IDisposable
             return 1;
         }
         CountStart();
+        if (options.ResetProgress)
+        {
+            ProgressReset.Run(options.Headless);
+        }
         BoardScene.AutoPlay = options.Autoplay;
         if (options.Level is int level)
         {
@@ -248,7 +256,7 @@ public sealed class GameApp : IDisposable
             owned[i].Dispose();
         }
         owned.Clear();
-        Prefs.Store = new InMemoryKeyValueStore();
+        Prefs.UseMemoryStore();
         Log.ClearSinks();
     }
 

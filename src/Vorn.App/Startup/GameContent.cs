@@ -27,13 +27,17 @@ public static class GameContent
     {
         if (MatchPlayer.Instance.IsAlive())
         {
-            MatchPlayer.Instance!.gcSet = game;
+            MatchPlayer.Instance!.GameDescription = game;
             return MatchPlayer.Instance;
         }
         var obj = new SceneObject(PlayerObjectName);
         SceneManager.DontDestroyOnLoad(obj);
         var player = obj.AddComponent<MatchPlayer>();
-        player.gcSet = game;
+        player.Settings = new MatchPlayerSettings { SaveData = true };
+        player.GameDescription = game;
+        // the life services start after the profile, so they see its loaded lives
+        obj.AddComponent<LifeIncTimer>();
+        obj.AddComponent<InfiniteLifeTimer>();
         return player;
     }
 }

@@ -28,4 +28,10 @@ public sealed class LaunchOptions
     public bool Autoplay { get; set; }
 
     public bool Headless { get; set; }
+
+    /// <summary>Clear the kept progress before the game starts.</summary>
+    public bool ResetProgress { get; set; }
+
+    /// <summary>The local time the game's wall clock starts at (it runs on from there).</summary>
+    public DateTime? Clock { get; set; }
 }

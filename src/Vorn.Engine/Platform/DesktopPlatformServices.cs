@@ -15,6 +15,12 @@ public sealed class DesktopPlatformServices : IPlatformServices
     {
     }
 
+    /// <summary>A desktop host on another clock (one set to a chosen time, say).</summary>
+    public DesktopPlatformServices(IWallClock clock)
+        : this(clock, StartDetached)
+    {
+    }
+
     /// <summary>A desktop host whose link opener is replaced, so tests can see what would be started.</summary>
     internal DesktopPlatformServices(IWallClock clock, Func<ProcessStartInfo, bool> launch)
     {

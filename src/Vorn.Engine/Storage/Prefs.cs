@@ -2,11 +2,28 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// The game's way to the persistent key-value store. The host sets <see cref="Store"/> to the
-/// store it opened; until then values live in memory only.
+/// store it opened; until then values live in memory only, and that memory is forgotten with every new engine
+/// host, so headless runs in one process do not see each other's progress.
 /// </summary>
 public static class Prefs
 {
-    private static IKeyValueStore store = new InMemoryKeyValueStore();
+    private static readonly InMemoryKeyValueStore Fallback = new();
+    private static IKeyValueStore store = Fallback;
+
+    static Prefs() => EngineHost.EngineResetEvent += () =>
+    {
+        if (ReferenceEquals(store, Fallback))
+        {
+            Fallback.Clear();
+        }
+    };
+
+    /// <summary>Back to the run-only memory store, emptied.</summary>
+    public static void UseMemoryStore()
+    {
+        Fallback.Clear();
+        store = Fallback;
+    }
 
     public static IKeyValueStore Store
     {

@@ -97,7 +97,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public static MatchGUIController? MGui => MatchGUIController.Instance;
 
-    public static GameConstructSet? GCSet => MPlayer?.gcSet;
+    public static GameConstructSet? GCSet => MPlayer?.GameDescription;
 
     public static GameObjectsSet? MatchSet => GCSet?.gOSet;
 
@@ -363,7 +363,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         lastiEstimateShowed = Time.GameTime;
-        if ((MPlayer?.Hardmode ?? HardMode.Easy) == HardMode.Easy)
+        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
             EstimateGroups.ShowNextEstimateMatchGroups(EnterIddle);
@@ -506,7 +506,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private static void ReleaseBoostersInUse()
     {
-        var holder = MPlayer?.BoostHolder;
+        var holder = MPlayer?.BoostersHolder;
         if (holder is null)
         {
             return;

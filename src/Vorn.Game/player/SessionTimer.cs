@@ -1,6 +1,9 @@
 namespace Vorn;
 
-/// <summary>A game-time countdown of a fixed length; ticks once per whole second and reports its end once.</summary>
+/// <summary>
+/// A game-time countdown of a fixed length: paused until started, ticks at most once per update when a whole second
+/// has gone by (a long frame reports several seconds at once), and reports its end once.
+/// </summary>
 public sealed class SessionTimer
 {
     private float lastTime;
@@ -11,10 +14,17 @@ public sealed class SessionTimer
 
     public SessionTimer(float secondsSpan) => InitTime = Math.Max(0f, secondsSpan);
 
+    /// <summary>Whole seconds passed.</summary>
     public event Action<float>? TickPassedFullSecondsEvent;
+
+    /// <summary>Seconds left: the length less the whole seconds passed.</summary>
     public event Action<float>? TickRestFullSecondsEvent;
+
+    public event Action<int, int, int, float>? TickPassedDaysHourMinSecEvent;
+    public event Action<int, int, int, float>? TickRestDaysHourMinSecEvent;
     public event Action? TimePassedEvent;
 
+    /// <summary>Length of the timer in seconds.</summary>
     public float InitTime { get; set; }
 
     public bool IsTimePassed => passedTime >= InitTime;
@@ -23,7 +33,14 @@ public sealed class SessionTimer
 
     public float PassedTime => passedTime;
 
+    /// <summary>Time left, at least 0.</summary>
     public float RestTime => Math.Max(0f, InitTime - passedTime);
+
+    /// <summary>The time passed at the last tick, split.</summary>
+    public TimeSplit PassedSplit { get; private set; }
+
+    /// <summary>The time left at the last tick, split.</summary>
+    public TimeSplit RestSplit { get; private set; }
 
     public void Start()
     {
@@ -43,6 +60,7 @@ public sealed class SessionTimer
         firstUpdate = true;
     }
 
+    /// <summary>Lengthens a timer that has not run out; one that has stays ended.</summary>
     public void AddTimeSpan(float secondsSpan)
     {
         if (!IsTimePassed)
@@ -51,6 +69,7 @@ public sealed class SessionTimer
         }
     }
 
+    /// <summary>Called every frame with the game time in seconds; the first call only reports, even while paused.</summary>
     public void Update(float gameTime)
     {
         if (firstUpdate)
@@ -80,7 +99,13 @@ public sealed class SessionTimer
 
     private void Tick()
     {
+        PassedSplit = TimeSplit.FromSeconds(passedTime);
+        RestSplit = TimeSplit.FromSeconds(RestTime);
         TickPassedFullSecondsEvent?.Invoke(passedTimeOld);
         TickRestFullSecondsEvent?.Invoke(InitTime - passedTimeOld);
+        var p = PassedSplit;
+        var r = RestSplit;
+        TickPassedDaysHourMinSecEvent?.Invoke(p.Days, p.Hours, p.Minutes, p.Seconds);
+        TickRestDaysHourMinSecEvent?.Invoke(r.Days, r.Hours, r.Minutes, r.Seconds);
     }
 }
