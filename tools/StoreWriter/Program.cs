@@ -3,6 +3,12 @@ using Vorn.Engine;
 // Writes values into a store and then holds it open until it is killed, so a test can check that
 // a write is on disk the moment the setter returns.
 // Usage: StoreWriter FILE KEY=int:N|float:X|string:TEXT ...
+//        StoreWriter --loop FILE KEYS   (writes numbered values round the keys until killed; see KillRound)
+if (args.Length == 3 && args[0] == "--loop")
+{
+    return KillRound.WriteUntilKilled(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+}
+
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: StoreWriter FILE KEY=int:N|float:X|string:TEXT ...");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Vorn.Engine.Tests.Storage;
 
@@ -12,7 +11,7 @@ public sealed class StoreSurvivesKillTests
         var path = directory.File(SqliteKeyValueStore.DefaultFileName);
 
         // The writer sets the values, says "written" and then blocks with the store still open.
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(WriterProcess.DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -56,25 +55,5 @@ public sealed class StoreSurvivesKillTests
         Assert.Equal(4322, store.GetInt("vnmatch_coins"));
         Assert.Equal(0.75f, store.GetFloat("vn_volume"));
         Assert.Equal("Ada Lovelace", store.GetString("vnmatch_fullname"));
-    }
-
-    /// <summary>The dotnet host that runs these tests, so the writer runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        var process = Environment.ProcessPath;
-        if (process != null && Path.GetFileNameWithoutExtension(process) == "dotnet")
-        {
-            return process;
-        }
-
-        // <root>/shared/Microsoft.NETCore.App/<version>/ -> <root>/dotnet
-        var beside = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
-        return File.Exists(beside) ? beside : "dotnet";
     }
 }
