@@ -171,7 +171,8 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
             cursor = new SceneObject("KeyboardCursor");
             var sr = cursor.AddComponent<SpriteRenderer>();
             sr.Sprite = Sprites.Get(CursorSprite);
-            sr.Size = Vector2.One;
+            // a little larger than the cell, so its brackets frame the chosen piece's highlight instead of covering it
+            sr.Size = new Vector2(1.14f, 1.14f);
             sr.SortingOrder = CursorOrder;
         }
         cursor!.Transform.SetParent(cell.Transform, false);

@@ -112,7 +112,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         if (ringRenderer is not null)
         {
             float t = (float)Time.RealTime - chosenSince;
-            ringRenderer.Alpha = 0.75f + (0.25f * MathF.Cos(t * 5f));
+            ringRenderer.Alpha = 0.85f + (0.15f * MathF.Cos(t * 5f));
         }
     }
 
@@ -125,7 +125,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         ring = new SceneObject("ChosenPiece");
         ringRenderer = ring.AddComponent<SpriteRenderer>();
         ringRenderer.Sprite = Sprites.Get(RingSprite);
-        ringRenderer.Size = new Vector2(1.08f, 1.08f);
+        ringRenderer.Size = Vector2.One;
         ringRenderer.SortingOrder = RingOrder;
         return ring;
     }
