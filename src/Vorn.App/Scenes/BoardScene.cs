@@ -34,6 +34,8 @@ public static class BoardScene
         var touch = new SceneObject("TouchPad");
         touch.AddComponent<TouchPad>().Attach(surface);
         touch.AddComponent<TouchManager>();
+        touch.AddComponent<ClickSwapSelector>();
+        touch.AddComponent<BoardKeyboardInput>();
 
         var canvas = Canvas.Create("GUI", 10);
         canvas.SceneObject.AddComponent<MatchGUIController>();

@@ -85,8 +85,25 @@ public partial class MatchBoard
             });
             return;
         }
-        SetControlActivity(true, true);
+        // input stays off until the cascade this swap starts has ended (the collect state turns it on again)
         UseMove();
         MbState = MatchBoardState.Fill;
+    }
+
+    /// <summary>
+    /// Whether the board waits for the player's move with nothing moving and input on; a hint pulse still playing
+    /// is cut short for the move, as a press does.
+    /// </summary>
+    public bool TakesPlayerMove()
+    {
+        if (GMode == GameMode.Edit || grid is null || !grid.NoPhys() || !TouchPad.Instance.IsAlive() || !TouchPad.Instance.IsActive)
+        {
+            return false;
+        }
+        if (waitingForHint)
+        {
+            CancelHints();
+        }
+        return MbState == MatchBoardState.Iddle;
     }
 }

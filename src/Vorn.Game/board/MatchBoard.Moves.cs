@@ -49,6 +49,8 @@ public partial class MatchBoard
         EstimateGroups?.CancelTweens();
         // the shuffle decides the state from here; a cut-short hint must not idle the board meanwhile
         waitingForHint = false;
+        // no drag or click may move a piece while the pieces are in the air; the cascade after it turns input on
+        SetControlActivity(false, false);
         Log.Info("no possible moves, shuffle");
         var cells = new List<GridCell>();
         var objects = new List<SceneObject>();

@@ -48,6 +48,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private float iddleSince;
 
+    // refills a hole or brings home a stray piece should the board ever come to rest with one
+    private readonly RestWatchdog restWatchdog = new();
+
     // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
     private bool waitingForHint;
 
@@ -397,6 +400,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void IddleState()
     {
+        if (restWatchdog.Mend(grid!))
+        {
+            MbState = MatchBoardState.Fill;
+            return;
+        }
         PlayIddleAnimRandomly();
         if (autoPlay && Time.GameTime - iddleSince >= autoPlayDelay && AutoPlayMove())
         {

@@ -49,6 +49,8 @@ public static class SwapHelper
             return;
         }
         var target = Target!;
+        // the swap takes the dragged piece over: the drag is done before input is switched off for the swap
+        TouchManager.Instance?.SetDraggable(null, null);
         SwapBeginEvent?.Invoke(target);
         float now = Time.GameTime;
         var sourcePiece = Source.Match;

@@ -22,6 +22,8 @@ public class TouchManager : SceneSingleton<TouchManager>
 
     public static bool IsTouched => TouchPad.Instance.IsAlive() && TouchPad.Instance.IsTouched;
 
+    public static bool IsTouchActive => TouchPad.Instance.IsAlive() && TouchPad.Instance.IsActive;
+
     public static void SetTouchActivity(bool activity)
     {
         var pad = TouchPad.Instance;
@@ -30,6 +32,11 @@ public class TouchManager : SceneSingleton<TouchManager>
             return;
         }
         pad.SetTouchActivity(activity);
+        if (!activity)
+        {
+            // the board is about to move pieces: a drag still under way lets go of its piece at once
+            Instance?.DropDrag();
+        }
         if (pad.dlog)
         {
             Log.Info("touch");
@@ -47,6 +54,30 @@ public class TouchManager : SceneSingleton<TouchManager>
     }
 
     public void SetTarget(GridCell? target) => Target = target;
+
+    /// <summary>Ends a drag still registered (its piece slides home); nothing when no drag is under way.</summary>
+    public void EndDrag()
+    {
+        if (Draggable is not null || ResetDragEvent is not null)
+        {
+            ResetDrag(null);
+        }
+    }
+
+    /// <summary>Puts a dragged piece back on its cell without a slide and forgets the drag.</summary>
+    public void DropDrag()
+    {
+        var piece = Draggable;
+        var source = Source;
+        if (piece.IsAlive() && source.IsAlive() && piece.Transform.Parent == source.Transform && !source.PhysStep)
+        {
+            piece.Transform.Position = source.Transform.Position;
+        }
+        Target = null;
+        Source = null;
+        Draggable = null;
+        ResetDragEvent = null;
+    }
 
     public void ResetDrag(Action? completeCallBack)
     {

@@ -19,6 +19,9 @@ public class TouchPad : SceneSingleton<TouchPad>
 
     private readonly List<BoxCollider2D> scratch = [];
     private bool touched;
+
+    // the cell the touch went down on, for telling a click from a drag
+    private GridCell? pressedCell;
     private bool isActive = true;
 
     public bool IsTouched => touched;
@@ -54,12 +57,15 @@ public class TouchPad : SceneSingleton<TouchPad>
             return;
         }
         Trace("down");
+        // a drag the last touch left behind goes home before a new one starts
+        TouchManager.Instance?.EndDrag();
         touched = true;
         tpea = new TouchPadEventArgs();
         pointerID = pointerId;
         screenTouchPos = oldPosition = position;
         tpea.SetTouch(position, Vector2.Zero, TouchPhase.Began);
         Copy(tpea.hits, hitList);
+        pressedCell = CellIn(hitList);
         Send(hitList, static (t, e) => t.PointerDown(e));
     }
 
@@ -105,7 +111,9 @@ public class TouchPad : SceneSingleton<TouchPad>
     }
 
     /// <summary>Ends the touch even while input is switched off, so a touch never hangs.</summary>
-    public void PointerUp(int pointerId, Vector2 position)
+    public void PointerUp(int pointerId, Vector2 position) => EndTouch(pointerId, position, lifted: true);
+
+    private void EndTouch(int pointerId, Vector2 position, bool lifted)
     {
         if (!touched || pointerId != pointerID || tpea is null)
         {
@@ -126,6 +134,19 @@ public class TouchPad : SceneSingleton<TouchPad>
             }
         }
         Send(newHitList, static (t, e) => t.DragDrop(e));
+        // a lift over no cell (off the board, outside the view) must still bring the dragged piece home
+        TouchManager.Instance?.EndDrag();
+        // a press and lift on one place that started no swap chooses a piece, or swaps with the chosen one
+        var pressed = pressedCell;
+        pressedCell = null;
+        if (lifted && isActive)
+        {
+            var released = CellIn(newHitList);
+            if (released == pressed)
+            {
+                ClickSwapSelector.Instance?.Click(pressed);
+            }
+        }
         hitList.Clear();
         newHitList.Clear();
     }
@@ -135,7 +156,7 @@ public class TouchPad : SceneSingleton<TouchPad>
     {
         if (isActive)
         {
-            PointerUp(pointerId, position);
+            EndTouch(pointerId, position, lifted: false);
         }
     }
 
@@ -172,6 +193,18 @@ public class TouchPad : SceneSingleton<TouchPad>
                 message(target, tpea);
             }
         }
+    }
+
+    private static GridCell? CellIn(List<BoxCollider2D> hits)
+    {
+        foreach (var h in hits)
+        {
+            if (h.IsAlive() && h.SceneObject.GetComponent<GridCell>() is { } cell)
+            {
+                return cell;
+            }
+        }
+        return null;
     }
 
     private static void Copy(IReadOnlyList<BoxCollider2D> from, List<BoxCollider2D> to)

@@ -24,7 +24,8 @@ public partial class GridCell
             return;
         }
         tm.SetTarget(null);
-        if (IsDraggable())
+        // a piece still sliding or landing, or a board that took the press for a booster or bomb, is not dragged
+        if (IsDraggable() && !PhysStep && TouchManager.IsTouchActive)
         {
             tm.SetDraggable(this, SnapBack);
         }
@@ -40,6 +41,15 @@ public partial class GridCell
         var match = Match;
         if (match is null)
         {
+            return;
+        }
+        if (match.Transform.Position == Transform.Position && !PhysStep)
+        {
+            // a press and lift that never moved the piece: nothing to slide back, and no squash to play
+            var manager = TouchManager.Instance;
+            manager?.SetTarget(null);
+            manager?.SetDraggable(null, null);
+            callback?.Invoke();
             return;
         }
         GrabDynamicObject(match.SceneObject, false, callback);
