@@ -48,10 +48,10 @@ public class TouchManager : SceneSingleton<TouchManager>
 
     public void SetTarget(GridCell? target) => Target = target;
 
-    public void ResetDrag(Action? completeCallBack)
+    public void ResetDrag(Action? completeCallback)
     {
         var reset = ResetDragEvent;
-        reset?.Invoke(completeCallBack);
+        reset?.Invoke(completeCallback);
         Target = null;
         Source = null;
         Draggable = null;

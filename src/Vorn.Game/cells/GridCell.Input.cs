@@ -14,7 +14,7 @@ public partial class GridCell
     public void PointerDown(TouchPadEventArgs tpea)
     {
         PointerDownEvent?.Invoke(this);
-        if (gMode == GameMode.Edit)
+        if (gameMode == GameMode.Edit)
         {
             return;
         }
@@ -53,7 +53,7 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }
@@ -66,7 +66,7 @@ public partial class GridCell
 
     public void DragExit(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }
@@ -94,7 +94,7 @@ public partial class GridCell
 
     public void PointerUp(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }
