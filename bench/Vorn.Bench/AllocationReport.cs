@@ -37,7 +37,7 @@ public static class AllocationReport
             {
                 session.PrepareCascadeFrame();
             }
-            var before = session.Board.MbState;
+            var before = session.Board.State;
             long start = GC.GetAllocatedBytesForCurrentThread();
             frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
@@ -46,7 +46,7 @@ public static class AllocationReport
                 continue;
             }
             total += bytes;
-            var key = (before, session.Board.MbState);
+            var key = (before, session.Board.State);
             byState.TryGetValue(key, out var sum);
             byState[key] = (sum.Frames + 1, sum.Bytes + bytes);
         }

@@ -38,7 +38,7 @@ public sealed class BoardSession : IDisposable
         {
             throw new InvalidOperationException($"level {levelIndex + 1} never came to rest");
         }
-        startMoves = Board.WinContr!.MovesRest;
+        startMoves = Board.WinController!.MovesRest;
     }
 
     public HeadlessHost Host { get; }
@@ -52,7 +52,7 @@ public sealed class BoardSession : IDisposable
     public string SizeText => $"{Level.horSize} x {Level.vertSize}";
 
     /// <summary>The board waits for the player: nothing falls, the hint is shown.</summary>
-    public bool IsIdle => Board.MbState == MatchBoardState.Iddle;
+    public bool IsIdle => Board.State == MatchBoardState.Idle;
 
     public bool SettleToIdle()
     {
@@ -78,10 +78,10 @@ public sealed class BoardSession : IDisposable
         }
         if (!SettleToIdle())
         {
-            throw new InvalidOperationException($"{SizeText} board: never came to rest (state {Board.MbState}, result {Board.WinContr?.Result})");
+            throw new InvalidOperationException($"{SizeText} board: never came to rest (state {Board.State}, result {Board.WinController?.Result})");
         }
         Player.SetScore(0);
-        Board.WinContr!.SetMoves(startMoves);
+        Board.WinController!.SetMoves(startMoves);
     }
 
     /// <summary>

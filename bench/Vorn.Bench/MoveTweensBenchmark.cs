@@ -31,7 +31,7 @@ public sealed class MoveTweensBenchmark : FrameBenchmark
             {
                 var (from, to) = outward ? (home, away) : (away, home);
                 outward = !outward;
-                SimpleTween.Move(piece, from, to, duration).SetEase(ease).AddCompleteCallBack(next);
+                SimpleTween.Move(piece, from, to, duration).SetEase(ease).AddCompleteCallback(next);
             };
             next();
         }

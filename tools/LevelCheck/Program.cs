@@ -24,7 +24,7 @@ if (result.Game is { } game)
             continue;
         }
         var mission = level.levelMission;
-        string limit = mission.IsTimeLevel ? mission.TimeConstrain + " s" : mission.MovesConstrain + " moves";
+        string limit = mission.IsTimeLevel ? mission.TimeConstraint + " s" : mission.MovesConstraint + " moves";
         Console.WriteLine($"level {i + 1}: {level.horSize} x {level.vertSize} at {level.scale}, {limit}, \"{mission.Description}\"");
     }
 }

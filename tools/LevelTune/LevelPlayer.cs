@@ -31,7 +31,7 @@ public static class LevelPlayer
         var set = loaded.Game!.GetLevelConstructSet(level - 1) ?? throw new ArgumentOutOfRangeException(nameof(level));
         var mission = set.levelMission;
         change?.ApplyTo(mission);
-        int limit = mission.MovesConstrain;
+        int limit = mission.MovesConstraint;
         int scoreTarget = mission.ScoreTarget;
         var needs = mission.Targets.ObjectsList.Where(t => t.Count > 0).ToDictionary(t => t.ID, t => t.Count);
         if (openEnded)
@@ -46,7 +46,7 @@ public static class LevelPlayer
 
         var board = BoardLauncher.Open(level, autoplay: true);
         var player = MatchPlayer.Instance!;
-        var win = board.WinContr!;
+        var win = board.WinController!;
         int movesNeeded = -1, leftAtGoal = -1, scoreAtGoal = 0;
 
         bool GoalsMet() => player.LevelScore >= scoreTarget
@@ -96,7 +96,7 @@ public static class LevelPlayer
             }
         }
         var result = openEnded
-            ? (movesNeeded >= 0 && movesNeeded <= limit ? GameResult.Win : GameResult.Loose)
+            ? (movesNeeded >= 0 && movesNeeded <= limit ? GameResult.Win : GameResult.Lose)
             : win.Result;
         int final = player.LevelScore, stars = player.StarCount, frames = Time.FrameCount, trialStars = -1;
         if (trialPointsPerMove > 0)

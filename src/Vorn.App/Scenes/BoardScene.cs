@@ -70,7 +70,7 @@ public static class BoardScene
         // pieces slide in with a small landing squash
         board.fillType = FillType.Step;
         // spawners stand right above each column's first usable cell, so cut-out shapes fill from their own top
-        board.spawnerPrefab = BoardTemplates.Spawner;
+        board.spawnerTemplate = BoardTemplates.Spawner;
         board.spawnerStyle = SpawnerStyle.AllEnabledAlign;
         board.anySwap = false;
         // the landing squash: flattens on impact, springs a little past its shape, settles

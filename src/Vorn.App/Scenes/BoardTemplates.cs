@@ -9,7 +9,7 @@ public static class BoardTemplates
     public const string GridCellEven = "GridCellEven";
     public const string GridCellOdd = "GridCellOdd";
     public const string CollectAnim = "CollectAnim";
-    public const string IddleAnim = "IddleAnim";
+    public const string IdleAnim = "IddleAnim";
     public const string Spawner = "Spawner";
 
     public static void Register()
@@ -18,7 +18,7 @@ public static class BoardTemplates
         Templates.Register(GridCellOdd, static () => GridCell.CreateCellObject(GridCellOdd, Sprites.Get("cell_odd"), Vector2.One, BorderSprites.FromArt()));
         // the burst adds light, so its kind's colour glows on the dark board
         Templates.Register(CollectAnim, static () => Glow(Effect(CollectAnim, "collect_burst_", 30f, 1.6f)));
-        Templates.Register(IddleAnim, static () => Effect(IddleAnim, "glint_", 14f, 1f));
+        Templates.Register(IdleAnim, static () => Effect(IdleAnim, "glint_", 14f, 1f));
         // a spawner is only a place above its column; the piece it makes appears there and slides in
         Templates.Register(Spawner, static () => new SceneObject(Spawner));
     }
@@ -42,7 +42,7 @@ public static class BoardTemplates
             anim.Frames.Add(framePrefix + i);
         }
         anim.FramesPerSecond = fps;
-        obj.AddComponent<AnimCallBack>();
+        obj.AddComponent<AnimCallback>();
         return obj;
     }
 }

@@ -21,10 +21,10 @@ public sealed class DemoMotion : Component
         var obj = SceneObject;
         Transform.Position = From;
         sequence = new TweenSeq();
-        sequence.Add(done => SimpleTween.Move(obj, From, To, Duration).SetEase(Ease).AddCompleteCallBack(done));
-        sequence.Add(done => SimpleTween.Value(obj, 0f, 1f, 0.25f).AddCompleteCallBack(done));
-        sequence.Add(done => SimpleTween.Move(obj, To, From, Duration).SetEase(Ease).AddCompleteCallBack(done));
-        sequence.Add(done => SimpleTween.Value(obj, 0f, 1f, 0.25f).AddCompleteCallBack(done));
+        sequence.Add(done => SimpleTween.Move(obj, From, To, Duration).SetEase(Ease).AddCompleteCallback(done));
+        sequence.Add(done => SimpleTween.Value(obj, 0f, 1f, 0.25f).AddCompleteCallback(done));
+        sequence.Add(done => SimpleTween.Move(obj, To, From, Duration).SetEase(Ease).AddCompleteCallback(done));
+        sequence.Add(done => SimpleTween.Value(obj, 0f, 1f, 0.25f).AddCompleteCallback(done));
         sequence.StartCycle();
     }
 

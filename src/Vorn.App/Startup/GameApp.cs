@@ -193,10 +193,10 @@ public sealed class GameApp : IDisposable
             }
         }
         var board = MatchBoard.Instance;
-        var win = board?.WinContr;
+        var win = board?.WinController;
         int score = MatchPlayer.Instance?.LevelScore ?? 0;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} state={board?.MbState ?? MatchBoardState.ShowEstimate}"));
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} state={board?.State ?? MatchBoardState.ShowEstimate}"));
         return 0;
     }
 

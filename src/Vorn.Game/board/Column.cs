@@ -14,7 +14,7 @@ public class Column<T>(int size) : CellArray<T>(size)
     public T? GetBottomDynamic() => GetMaxDynamic();
 
     /// <summary>Places the column's spawner above the column and ties it to the cell it feeds.</summary>
-    public void CreateTopSpawner(string? spawnerPrefab, SpawnerStyle sStyle, Vector3 scale, Transform? parent)
+    public void CreateTopSpawner(string? spawnerTemplate, SpawnerStyle sStyle, Vector3 scale, Transform? parent)
     {
         var top = this[0];
         if (top is null)
@@ -42,7 +42,7 @@ public class Column<T>(int size) : CellArray<T>(size)
         {
             return;
         }
-        var obj = Templates.Has(spawnerPrefab) ? Templates.Instantiate(spawnerPrefab, at) : null;
+        var obj = Templates.Has(spawnerTemplate) ? Templates.Instantiate(spawnerTemplate, at) : null;
         obj ??= new SceneObject("spawner");
         obj.Transform.Position = at;
         var spawner = obj.GetComponent<Spawner>() ?? obj.AddComponent<Spawner>();

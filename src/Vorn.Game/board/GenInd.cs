@@ -16,17 +16,17 @@ public class GenInd<T>
 
     public T? this[int index]
     {
-        get => ok(index) ? cells[index] : null;
+        get => InRange(index) ? cells[index] : null;
         set
         {
-            if (ok(index))
+            if (InRange(index))
             {
                 cells[index] = value;
             }
         }
     }
 
-    public bool ok(int index) => index >= 0 && index < Length;
+    public bool InRange(int index) => index >= 0 && index < Length;
 
-    public T? GetMiddleCell() => this[Length / 2];
+    public T? GetMidleCell() => this[Length / 2];
 }

@@ -22,7 +22,7 @@ public partial class MatchBoard
     /// Collects one group: three pieces go one after another where they stand; longer groups slide
     /// into the cell moved last, where their bomb will be made.
     /// </summary>
-    public void CollectHandler(MatchGroup m, Action completeCallBack)
+    public void CollectHandler(MatchGroup m, Action completeCallback)
     {
         var pt = new ParallelTween();
         if (m.Length >= 4)
@@ -44,13 +44,13 @@ public partial class MatchBoard
                 pt.Add(cb => cell.CollectMatch(delay, true, flyCollected, true, true, showBombExplode, dragExplode, showWhirlWind, cb));
             }
         }
-        pt.Start(completeCallBack);
+        pt.Start(completeCallback);
     }
 
     /// <summary>Praises a big cascade step: GOOD, GREAT or EXCELLENT by its score.</summary>
-    public void GreatingMessage()
+    public void GreetingMessage()
     {
-        if (WinContr?.Result == GameResult.WinAuto)
+        if (WinController?.Result == GameResult.WinAuto)
         {
             return;
         }
@@ -61,17 +61,17 @@ public partial class MatchBoard
         if (v >= 60 && v <= 88)
         {
             word = "GOOD";
-            window = gui?.GoodPrefab;
+            window = gui?.GoodTemplate;
         }
         else if (v >= 90 && v <= 118)
         {
             word = "GREAT";
-            window = gui?.GreatPrefab;
+            window = gui?.GreatTemplate;
         }
         else if (v >= 120)
         {
             word = "EXCELLENT";
-            window = gui?.ExcellentPrefab;
+            window = gui?.ExcellentTemplate;
         }
         if (word is null)
         {

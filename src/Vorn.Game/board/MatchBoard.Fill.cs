@@ -4,14 +4,14 @@ namespace Vorn;
 public partial class MatchBoard
 {
     /// <summary>Every free cell pulls one hop along its fill path (or from its spawner).</summary>
-    public void FillGridByStep(List<GridCell> freeCells, Action? completeCallBack)
+    public void FillGridByStep(List<GridCell> freeCells, Action? completeCallback)
     {
         if (freeCells.Count == 0)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
-        if (completeCallBack is null)
+        if (completeCallback is null)
         {
             // nobody waits for the hops (the fill state looks again next frame): no parallel tween to keep count
             foreach (var c in freeCells)
@@ -25,7 +25,7 @@ public partial class MatchBoard
         {
             pt.Add(c.FillGrab);
         }
-        pt.Start(completeCallBack);
+        pt.Start(completeCallback);
     }
 
     /// <summary>Falling objects standing in the lowest usable cell of their column.</summary>
@@ -47,12 +47,12 @@ public partial class MatchBoard
         return result;
     }
 
-    public void CollectFalling(Action? completeCallBack)
+    public void CollectFalling(Action? completeCallback)
     {
         var falling = GetFalling();
         if (falling.Count == 0)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         var pt = new ParallelTween();
@@ -61,6 +61,6 @@ public partial class MatchBoard
             var obj = f;
             pt.Add(cb => obj.Collect(0f, false, true, cb));
         }
-        pt.Start(completeCallBack);
+        pt.Start(completeCallback);
     }
 }

@@ -7,7 +7,7 @@ public partial class MatchBoard
 {
     public void MatchPointerDownHandler(GridCell c)
     {
-        if (GMode == GameMode.Edit || grid is null || !grid.NoPhys())
+        if (GameMode == GameMode.Edit || grid is null || !grid.NoPhys())
         {
             return;
         }
@@ -19,13 +19,13 @@ public partial class MatchBoard
     /// <summary>A tapped click bomb goes off; the board refills when its blast is over.</summary>
     public void ExplodeClickBomb(GridCell c)
     {
-        if (GMode == GameMode.Edit || c.DynamicClickBomb is null)
+        if (GameMode == GameMode.Edit || c.DynamicClickBomb is null)
         {
             return;
         }
-        MbState = MatchBoardState.Waiting;
+        State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        c.ExplodeBomb(0f, showBombExplode, showWhirlWind, true, dragExplode, true, flyCollected, () => MbState = MatchBoardState.Fill);
+        c.ExplodeBomb(0f, showBombExplode, showWhirlWind, true, dragExplode, true, flyCollected, () => State = MatchBoardState.Fill);
     }
 
     /// <summary>Applies the armed booster to the pressed cell.</summary>
@@ -37,14 +37,14 @@ public partial class MatchBoard
         {
             return;
         }
-        MbState = MatchBoardState.Waiting;
+        State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        booster.Apply(gCell, () => MbState = MatchBoardState.Fill);
+        booster.Apply(gCell, () => State = MatchBoardState.Fill);
     }
 
     public void MatchDragEnterHandler(GridCell c)
     {
-        if (GMode == GameMode.Edit)
+        if (GameMode == GameMode.Edit)
         {
             return;
         }
@@ -57,7 +57,7 @@ public partial class MatchBoard
 
     public void MatchBeginSwapHandler(GridCell c)
     {
-        if (GMode == GameMode.Edit)
+        if (GameMode == GameMode.Edit)
         {
             return;
         }
@@ -69,7 +69,7 @@ public partial class MatchBoard
     /// <summary>A swap that makes no match slides back and costs nothing; otherwise it uses one move.</summary>
     public void MatchEndSwapHandler(GridCell c)
     {
-        if (GMode == GameMode.Edit || CollectGroups is null)
+        if (GameMode == GameMode.Edit || CollectGroups is null)
         {
             return;
         }
@@ -81,13 +81,13 @@ public partial class MatchBoard
             SwapHelper.UndoSwap(() =>
             {
                 SetControlActivity(true, true);
-                MbState = MatchBoardState.Fill;
+                State = MatchBoardState.Fill;
             });
             return;
         }
         // input stays off until the cascade this swap starts has ended (the collect state turns it on again)
         UseMove();
-        MbState = MatchBoardState.Fill;
+        State = MatchBoardState.Fill;
     }
 
     /// <summary>
@@ -96,7 +96,7 @@ public partial class MatchBoard
     /// </summary>
     public bool TakesPlayerMove()
     {
-        if (GMode == GameMode.Edit || grid is null || !grid.NoPhys() || !TouchPad.Instance.IsAlive() || !TouchPad.Instance.IsActive)
+        if (GameMode == GameMode.Edit || grid is null || !grid.NoPhys() || !TouchPad.Instance.IsAlive() || !TouchPad.Instance.IsActive)
         {
             return false;
         }
@@ -104,6 +104,6 @@ public partial class MatchBoard
         {
             CancelHints();
         }
-        return MbState == MatchBoardState.Iddle;
+        return State == MatchBoardState.Idle;
     }
 }

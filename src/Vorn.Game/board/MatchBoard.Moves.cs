@@ -28,7 +28,7 @@ public partial class MatchBoard
     /// <summary>Takes back the last swap: the pieces and the score, not the move.</summary>
     public void PreviousState()
     {
-        if (GMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || grid is null)
+        if (GameMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || grid is null)
         {
             return;
         }
@@ -43,7 +43,7 @@ public partial class MatchBoard
     }
 
     /// <summary>Every movable piece jumps to the board's centre and lands in a random cell.</summary>
-    public void MixGrid(Action? completeCallBack)
+    public void MixGrid(Action? completeCallback)
     {
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
@@ -83,8 +83,8 @@ public partial class MatchBoard
         seq.Add(next => land.Start(next));
         seq.Add(next =>
         {
-            MbState = MatchBoardState.Fill;
-            completeCallBack?.Invoke();
+            State = MatchBoardState.Fill;
+            completeCallback?.Invoke();
             next?.Invoke();
         });
         seq.Start();
@@ -93,16 +93,16 @@ public partial class MatchBoard
     /// <summary>After an early win, spends one remaining move: a bomb first, else line blasts, else the hinted swap.</summary>
     public void MakeStep()
     {
-        var win = WinContr!;
+        var win = WinController!;
         var bombCell = grid!.GetBomb();
         if (bombCell is not null)
         {
             SetControlActivity(false, false);
-            MbState = MatchBoardState.Waiting;
+            State = MatchBoardState.Waiting;
             bombCell.ExplodeBomb(0f, true, false, true, dragExplode, false, flyCollected, () =>
             {
                 UseMove();
-                MbState = MatchBoardState.Fill;
+                State = MatchBoardState.Fill;
                 SetControlActivity(true, true);
             });
             return;
@@ -112,13 +112,13 @@ public partial class MatchBoard
             SetControlActivity(false, false);
             int k = Math.Min(win.MovesRest, 3);
             var cells = grid.GetRandomMatch(k);
-            MbState = MatchBoardState.Waiting;
+            State = MatchBoardState.Waiting;
             if (cells.Count == 0)
             {
                 // nothing left to blast (every piece covered): the remaining moves are simply used up
                 MovesUsed += win.MovesRest;
                 win.SetMoves(0);
-                MbState = MatchBoardState.Fill;
+                State = MatchBoardState.Fill;
                 SetControlActivity(true, true);
                 return;
             }
@@ -151,7 +151,7 @@ public partial class MatchBoard
             }));
             blasts.Start(() =>
             {
-                MbState = MatchBoardState.Fill;
+                State = MatchBoardState.Fill;
                 SetControlActivity(true, true);
             });
             return;
@@ -163,22 +163,22 @@ public partial class MatchBoard
     }
 
     /// <summary>Now and then a random piece glints while the board waits.</summary>
-    public void PlayIddleAnimRandomly()
+    public void PlayIdleAnimRandomly()
     {
         if (grid is null || grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
         {
             return;
         }
-        grid.Cells[GameRandom.Range(0, grid.Cells.Count)].PlayIddle();
+        grid.Cells[GameRandom.Range(0, grid.Cells.Count)].PlayIdle();
         lastPlayTime = Time.GameTime;
     }
 
     /// <summary>The bot's turn: makes the hinted swap through the player's swap path. False when it cannot move.</summary>
     private bool AutoPlayMove()
     {
-        var win = WinContr;
+        var win = WinController;
         var hints = EstimateGroups;
-        if (win is null || hints is null || win.Result == GameResult.PreLoose || !win.HasMoves() || hints.Length == 0)
+        if (win is null || hints is null || win.Result == GameResult.PreLose || !win.HasMoves() || hints.Length == 0)
         {
             return false;
         }
@@ -189,7 +189,7 @@ public partial class MatchBoard
         }
         hints.CancelTweens();
         // the swap's end decides the next state; until then the idle handler must not start it again
-        MbState = MatchBoardState.Waiting;
+        State = MatchBoardState.Waiting;
         SwapHelper.Swap(hint.est1, hint.est2);
         return true;
     }

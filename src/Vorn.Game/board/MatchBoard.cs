@@ -25,7 +25,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public Transform? flyTarget;
     public SpriteRenderer? backGround;
     public SceneObject? gConstructor;
-    public string? spawnerPrefab;
+    public string? spawnerTemplate;
     public SpawnerStyle spawnerStyle = SpawnerStyle.AllEnabled;
     public AnimationCurve? explodeCurve;
     public AnimationCurve? arcCurve;
@@ -46,7 +46,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public int collected;
     public Map? pfMap;
 
-    private float iddleSince;
+    private float idleSince;
 
     // refills a hole or brings home a stray piece should the board ever come to rest with one
     private readonly RestWatchdog restWatchdog = new();
@@ -63,16 +63,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
 
-    public static GameMode GMode { get; set; } = GameMode.Play;
+    public static GameMode GameMode { get; set; } = GameMode.Play;
 
-    public MatchBoardState MbState { get; set; } = MatchBoardState.ShowEstimate;
+    public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
 
     public int AverageScore { get; set; }
 
     /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
     public int MovesUsed { get; private set; }
 
-    public WinController? WinContr { get; set; }
+    public WinController? WinController { get; set; }
 
     public Dictionary<int, TargetData> Targets { get; set; } = [];
 
@@ -100,34 +100,34 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public static MatchGUIController? MGui => MatchGUIController.Instance;
 
-    public static GameConstructSet? GCSet => MPlayer?.GameDescription;
+    public static GameConstructSet? GameSet => MPlayer?.GameDescription;
 
-    public static GameObjectsSet? MatchSet => GCSet?.gOSet;
+    public static GameObjectsSet? MatchSet => GameSet?.GameObjectsSet;
 
-    public static LevelConstructSet? LcSet => GCSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
+    public static LevelConstructSet? LevelSet => GameSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         showMission = true;
         MaxDragDistance = 0f;
-        GMode = GameMode.Play;
+        GameMode = GameMode.Play;
     };
 
     protected override void Start()
     {
-        var gcSet = GCSet;
-        if (gcSet is null)
+        var gameSet = GameSet;
+        if (gameSet is null)
         {
             Log.Info("Game construct set not found!!!");
             return;
         }
-        var lcSet = LcSet;
-        if (lcSet is null)
+        var levelSet = LevelSet;
+        if (levelSet is null)
         {
             Log.Info("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
             return;
         }
-        if (gcSet.gOSet is null)
+        if (gameSet.GameObjectsSet is null)
         {
             Log.Info("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
             return;
@@ -139,48 +139,48 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MPlayer?.SetScore(0);
         MPlayer?.SetStarsCount(0);
 
-        if (GMode == GameMode.Play && grid is not null)
+        if (GameMode == GameMode.Play && grid is not null)
         {
-            StartPlay(lcSet, gcSet.gOSet);
+            StartPlay(levelSet, gameSet.GameObjectsSet);
         }
         grid?.CalcObjects();
     }
 
-    private void StartPlay(LevelConstructSet lcSet, GameObjectsSet mSet)
+    private void StartPlay(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("start play mode");
         if (gConstructor.IsAlive())
         {
             gConstructor.DestroyImmediate();
         }
-        var win = new WinController(lcSet.levelMission, this);
-        WinContr = win;
+        var win = new WinController(levelSet.levelMission, this);
+        WinController = win;
         AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
-        win.TimerLeft30Event += () => MGui?.ShowMessage(MGui.TimeLeftPrefab, "Warning!", "30 seconds left", 1f, null);
+        win.TimerLeft30Event += () => MGui?.ShowMessage(MGui.TimeLeftTemplate, "Warning!", "30 seconds left", 1f, null);
         win.MovesLeft5Event += () =>
         {
             if (win.Result != GameResult.WinAuto)
             {
-                MGui?.ShowMessage(MGui.MovesLeftPrefab, "Warning!", "5 movesleft", 1f, null);
+                MGui?.ShowMessage(MGui.MovesLeftTemplate, "Warning!", "5 movesleft", 1f, null);
             }
         };
         win.LevelWinEvent += LevelWinHandler;
-        win.LevelPreLooseEvent += LevelPreLooseHandler;
-        win.LevelLooseEvent += LevelLooseHandler;
+        win.LevelPreLoseEvent += LevelPreLoseHandler;
+        win.LevelLoseEvent += LevelLoseHandler;
         win.AutoWinEvent += () =>
         {
             Log.Info("level result: WinAuto");
             if (victoryMessage)
             {
-                MGui?.ShowMessage(MGui.AutoVictoryPrefab, "Congratulation!", "You are win", 1f, null);
+                MGui?.ShowMessage(MGui.AutoVictoryTemplate, "Congratulation!", "You are win", 1f, null);
             }
         };
 
-        foreach (var kind in mSet.TargetObjects)
+        foreach (var kind in gameObjectsSet.TargetObjects)
         {
-            int count = lcSet.levelMission.GetTargetCount(kind.id);
+            int count = levelSet.levelMission.GetTargetCount(kind.id);
             if (count > 0 && !Targets.ContainsKey(kind.id))
             {
                 Targets[kind.id] = new TargetData(kind.id, count);
@@ -216,28 +216,28 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private void BeginPlay()
     {
-        if (WinContr is { IsTimeLevel: true } win)
+        if (WinController is { IsTimeLevel: true } win)
         {
             win.Timer?.Start();
         }
-        MbState = MatchBoardState.Fill;
+        State = MatchBoardState.Fill;
     }
 
     /// <summary>Lays out the level's grid, binds the cells' input, fills it and builds spawners and fill paths.</summary>
     public void CreateGameBoard()
     {
-        var lcSet = LcSet!;
-        var mSet = MatchSet!;
+        var levelSet = LevelSet!;
+        var gameObjectsSet = MatchSet!;
         Log.Info("Create gameboard ");
-        Log.Info("level set: " + lcSet.AssetName);
+        Log.Info("level set: " + levelSet.AssetName);
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
-        BackGround = mSet.BackGround(lcSet.backGroundNumber);
-        if (GMode == GameMode.Edit)
+        BackGround = gameObjectsSet.BackGround(levelSet.backGroundNumber);
+        if (GameMode == GameMode.Edit)
         {
             return;
         }
         var container = GridContainer ?? Transform;
-        grid = new MatchGrid(lcSet, mSet, container, SortingOrder.Base, GMode);
+        grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, GameMode);
 
         SwapHelper.SwapEndEvent = MatchEndSwapHandler;
         SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
@@ -254,7 +254,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         grid.FillGrid(true);
         foreach (var column in grid.Columns)
         {
-            column.CreateTopSpawner(spawnerPrefab, spawnerStyle, container.LossyScale, Transform);
+            column.CreateTopSpawner(spawnerTemplate, spawnerStyle, container.LossyScale, Transform);
         }
         pfMap = FillPaths.Create(grid);
     }
@@ -271,17 +271,17 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     protected override void Update()
     {
-        var win = WinContr;
-        if (!canPlay || win is null || win.Result is GameResult.Win or GameResult.Loose)
+        var win = WinController;
+        if (!canPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
         {
             return;
         }
         win.Update(Time.GameTime);
-        if (win.Result is GameResult.Win or GameResult.Loose)
+        if (win.Result is GameResult.Win or GameResult.Lose)
         {
             return;
         }
-        switch (MbState)
+        switch (State)
         {
             case MatchBoardState.ShowEstimate:
                 ShowEstimateState();
@@ -292,8 +292,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             case MatchBoardState.Collect:
                 CollectState();
                 break;
-            case MatchBoardState.Iddle:
-                IddleState();
+            case MatchBoardState.Idle:
+                IdleState();
                 break;
         }
     }
@@ -308,17 +308,17 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         if (grid!.NoPhys())
         {
-            MbState = MatchBoardState.Collect;
+            State = MatchBoardState.Collect;
         }
     }
 
     public void CollectState()
     {
         collected = 0;
-        MbState = MatchBoardState.Waiting;
+        State = MatchBoardState.Waiting;
         if (HasFreeCells())
         {
-            MbState = MatchBoardState.Fill;
+            State = MatchBoardState.Fill;
             return;
         }
         SetControlActivity(false, false);
@@ -329,14 +329,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             CollectGroups.CollectMatchGroups(() =>
             {
-                GreatingMessage();
-                MbState = MatchBoardState.Fill;
+                GreetingMessage();
+                State = MatchBoardState.Fill;
             });
             return;
         }
         SetControlActivity(true, true);
-        WinContr!.CheckResult();
-        MbState = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        WinController!.CheckResult();
+        State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
     }
 
     // the free-cell search into the kept list, which the fill state then fills
@@ -352,7 +352,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
-        MbState = MatchBoardState.Waiting;
+        State = MatchBoardState.Waiting;
         EstimateGroups!.CancelTweens();
         EstimateGroups.CreateGroups(2, true);
         if (EstimateGroups.Length == 0)
@@ -360,7 +360,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             MixGrid(null);
             return;
         }
-        if (WinContr!.Result == GameResult.WinAuto)
+        if (WinController!.Result == GameResult.WinAuto)
         {
             MakeStep();
             return;
@@ -369,21 +369,21 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
-            EstimateGroups.ShowNextEstimateMatchGroups(EnterIddle);
+            EstimateGroups.ShowNextEstimateMatchGroups(EnterIdle);
         }
         else
         {
-            EnterIddle();
+            EnterIdle();
         }
     }
 
-    private void EnterIddle()
+    private void EnterIdle()
     {
         waitingForHint = false;
-        if (MbState == MatchBoardState.Waiting)
+        if (State == MatchBoardState.Waiting)
         {
-            MbState = MatchBoardState.Iddle;
-            iddleSince = Time.GameTime;
+            State = MatchBoardState.Idle;
+            idleSince = Time.GameTime;
         }
     }
 
@@ -394,26 +394,26 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         EstimateGroups?.CancelTweens();
         if (waitingForHint)
         {
-            EnterIddle();
+            EnterIdle();
         }
     }
 
-    public void IddleState()
+    public void IdleState()
     {
         if (restWatchdog.Mend(grid!))
         {
-            MbState = MatchBoardState.Fill;
+            State = MatchBoardState.Fill;
             return;
         }
-        PlayIddleAnimRandomly();
-        if (autoPlay && Time.GameTime - iddleSince >= autoPlayDelay && AutoPlayMove())
+        PlayIdleAnimRandomly();
+        if (autoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
         {
             return;
         }
         if (Time.GameTime - lastiEstimateShowed >= 5.0f)
         {
             lastiEstimateShowed = Time.GameTime;
-            MbState = MatchBoardState.ShowEstimate;
+            State = MatchBoardState.ShowEstimate;
         }
     }
 
@@ -427,7 +427,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
     public void Pause()
     {
-        if (GMode == GameMode.Edit)
+        if (GameMode == GameMode.Edit)
         {
             return;
         }
@@ -446,19 +446,19 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Uses one move of the level.</summary>
     public void UseMove()
     {
-        if (WinContr is null)
+        if (WinController is null)
         {
             return;
         }
         MovesUsed++;
-        WinContr.MakeMove();
+        WinController.MakeMove();
     }
 
     public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;
 
     public void TargetCollectEventHandler(int id)
     {
-        if (GMode == GameMode.Play && Targets.TryGetValue(id, out var target))
+        if (GameMode == GameMode.Play && Targets.TryGetValue(id, out var target))
         {
             target.IncCurrCount();
         }
@@ -476,12 +476,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Win");
         LockGridForResult();
         MSound?.SoundPlayLevelWin(0f, null);
-        MGui?.ShowPopUp(MGui.WinPrefab);
+        MGui?.ShowPopUp(MGui.WinTemplate);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
     }
 
-    private void LevelPreLooseHandler()
+    private void LevelPreLoseHandler()
     {
         Log.Info("level result: PreLoose");
         if ((MPlayer?.Coins ?? 0) < almostCoins)
@@ -494,16 +494,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             // no offer window to answer: the offer counts as declined
             Log.Info("extra moves offer declined");
             showAlmostMessage = false;
-            WinContr?.CheckResult();
+            WinController?.CheckResult();
         }
     }
 
-    private void LevelLooseHandler()
+    private void LevelLoseHandler()
     {
         Log.Info("level result: Loose");
         LockGridForResult();
         MSound?.SoundPlayLevelLose(0f, null);
-        MGui?.ShowPopUp(MGui.FailedPrefab);
+        MGui?.ShowPopUp(MGui.FailedTemplate);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);
         ReleaseBoostersInUse();

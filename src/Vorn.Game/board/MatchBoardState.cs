@@ -7,5 +7,5 @@ public enum MatchBoardState
     Fill = 1,
     Collect = 2,
     Waiting = 3,
-    Iddle = 4,
+    Idle = 4,
 }

@@ -6,14 +6,14 @@ namespace Vorn;
 /// <summary>The board's rectangle of cells: layout, rows, columns, neighbourhoods, the first fill and the spatial queries.</summary>
 public sealed class MatchGrid
 {
-    public GameObjectsSet goSet;
+    public GameObjectsSet gameObjectsSet;
     public List<Column<GridCell>> Columns = [];
     public List<GridCell> Cells = [];
     public List<Row<GridCell>> Rows = [];
-    public LevelConstructSet lcSet;
+    public LevelConstructSet levelSet;
     public Transform parent;
     public int sortingOrder;
-    public GameMode gMode;
+    public GameMode gameMode;
     public int vertSize;
     public int horSize;
     public float yStart;
@@ -28,19 +28,19 @@ public sealed class MatchGrid
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet lcSet, GameObjectsSet goSet, Transform parent, int sortingOrder, GameMode gMode)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder, GameMode gameMode)
     {
         Instance = this;
         Log.Info("new grid ");
-        this.lcSet = lcSet;
-        this.goSet = goSet;
+        this.levelSet = levelSet;
+        this.gameObjectsSet = gameObjectsSet;
         this.parent = parent;
         this.sortingOrder = sortingOrder;
-        this.gMode = gMode;
-        vertSize = lcSet.VertSize;
-        horSize = lcSet.HorSize;
-        cellSize = MeasureCell(goSet);
-        parent.LocalScale = new Vector3(lcSet.Scale);
+        this.gameMode = gameMode;
+        vertSize = levelSet.VertSize;
+        horSize = levelSet.HorSize;
+        cellSize = MeasureCell(gameObjectsSet);
+        parent.LocalScale = new Vector3(levelSet.Scale);
         ComputeLayout();
         Cells = new List<GridCell>(vertSize * horSize);
         Rows = new List<Row<GridCell>>(vertSize);
@@ -70,32 +70,32 @@ public sealed class MatchGrid
     {
         float w = cellSize.X;
         float h = cellSize.Y;
-        xStep = lcSet.DistX + w;
-        yStep = lcSet.DistY + h;
-        cOffset = (lcSet.DistX + w) * (1 - horSize) * 0.5f;
-        yStart = (lcSet.DistY + h) * (vertSize - 1) * 0.5f;
+        xStep = levelSet.DistX + w;
+        yStep = levelSet.DistY + h;
+        cOffset = (levelSet.DistX + w) * (1 - horSize) * 0.5f;
+        yStart = (levelSet.DistY + h) * (vertSize - 1) * 0.5f;
         yOffset = 0;
     }
 
     public GridCell? this[int row, int column]
     {
-        get => ok(row, column) ? Rows[row][column] : null;
+        get => InRange(row, column) ? Rows[row][column] : null;
         set
         {
-            if (ok(row, column))
+            if (InRange(row, column))
             {
                 Rows[row][column] = value;
             }
         }
     }
 
-    public bool ok(int row, int column) => row >= 0 && row < vertSize && column >= 0 && column < horSize && row < Rows.Count;
+    public bool InRange(int row, int column) => row >= 0 && row < vertSize && column >= 0 && column < horSize && row < Rows.Count;
 
     private Vector3 LocalPositionOf(int column) => new(cOffset + xStep * column, yStart + yStep * yOffset, 0);
 
     private GridCell? NewCell(int r, int c)
     {
-        var template = (r + c) % 2 == 0 ? goSet.gridCellEven : goSet.gridCellOdd;
+        var template = (r + c) % 2 == 0 ? gameObjectsSet.gridCellEven : gameObjectsSet.gridCellOdd;
         var obj = Templates.Instantiate(template, parent.Position);
         if (obj is null)
         {
@@ -146,7 +146,7 @@ public sealed class MatchGrid
         {
             for (int c = 0; c < horSize; c++)
             {
-                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], gMode);
+                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], gameMode);
             }
         }
         yOffset--;
@@ -159,7 +159,7 @@ public sealed class MatchGrid
         var sr = cell.SceneObject.GetComponent<SpriteRenderer>();
         if (sr is not null)
         {
-            var template = (r + c) % 2 == 0 ? goSet.gridCellEven : goSet.gridCellOdd;
+            var template = (r + c) % 2 == 0 ? gameObjectsSet.gridCellEven : gameObjectsSet.gridCellOdd;
             var probe = Templates.Instantiate(template, Vector3.Zero);
             if (probe is not null)
             {
@@ -172,12 +172,12 @@ public sealed class MatchGrid
     /// <summary>Places what the level description puts in its cells.</summary>
     private void SetObjectsData()
     {
-        Apply(lcSet.disabledCells);
-        Apply(lcSet.blockedCells);
-        Apply(lcSet.featuredCells);
-        Apply(lcSet.fallingCells);
-        Apply(lcSet.overlayCells);
-        Apply(lcSet.underlayCells);
+        Apply(levelSet.disabledCells);
+        Apply(levelSet.blockedCells);
+        Apply(levelSet.featuredCells);
+        Apply(levelSet.fallingCells);
+        Apply(levelSet.overlayCells);
+        Apply(levelSet.underlayCells);
     }
 
     private void Apply(List<CellData>? list)
@@ -280,28 +280,28 @@ public sealed class MatchGrid
         int r = gCell.Row;
         int c = gCell.Column;
         var group = new CellsGroup();
-        if (ok(r - R, 0))
+        if (InRange(r - R, 0))
         {
             for (int i = c - R; i <= c + R; i++)
             {
                 AddIf(group, r - R, i);
             }
         }
-        if (ok(0, c + R))
+        if (InRange(0, c + R))
         {
             for (int i = r - R; i <= r + R; i++)
             {
                 AddIf(group, i, c + R);
             }
         }
-        if (ok(r + R, 0))
+        if (InRange(r + R, 0))
         {
             for (int i = c + R; i >= c - R; i--)
             {
                 AddIf(group, r + R, i);
             }
         }
-        if (ok(0, c - R))
+        if (InRange(0, c - R))
         {
             for (int i = r + R; i >= r - R; i--)
             {
@@ -380,7 +380,7 @@ public sealed class MatchGrid
 
     public List<GridCell> GetNeighCells(GridCell gCell, bool useDiagCells)
     {
-        var n = new NeighBors(gCell, useDiagCells);
+        var n = new Neighbors(gCell, useDiagCells);
         var list = new List<GridCell>();
         void Add(GridCell? c)
         {
@@ -463,7 +463,7 @@ public sealed class MatchGrid
         {
             if (c.Blocked is null && !c.IsDisabled && c.DynamicObject is null)
             {
-                var kinds = goSet.GetMainRandomObjects(1);
+                var kinds = gameObjectsSet.GetMainRandomObjects(1);
                 if (kinds.Count > 0)
                 {
                     c.SetObject(kinds[0].id);
@@ -494,15 +494,15 @@ public sealed class MatchGrid
                     continue;
                 }
                 var exclude = new List<MatchObjectData>();
-                if (this[r, c - 1]?.Match?.OData is { } left)
+                if (this[r, c - 1]?.Match?.ObjectData is { } left)
                 {
                     exclude.Add(left);
                 }
-                if (this[r - 1, c]?.Match?.OData is { } up)
+                if (this[r - 1, c]?.Match?.ObjectData is { } up)
                 {
                     exclude.Add(up);
                 }
-                var kinds = goSet.GetMainRandomObjects(1, exclude);
+                var kinds = gameObjectsSet.GetMainRandomObjects(1, exclude);
                 if (kinds.Count > 0)
                 {
                     cell.SetMatchObject(kinds[0]);
@@ -516,24 +516,24 @@ public sealed class MatchGrid
         var ma = a?.Match;
         var mb = b?.Match;
         var mc = c?.Match;
-        return ma?.OData is not null && mb?.OData is not null && mc?.OData is not null
-            && ma.OData.id == mb.OData.id && mb.OData.id == mc.OData.id;
+        return ma?.ObjectData is not null && mb?.ObjectData is not null && mc?.ObjectData is not null
+            && ma.ObjectData.id == mb.ObjectData.id && mb.ObjectData.id == mc.ObjectData.id;
     }
 
-    public void Rebuild(LevelConstructSet lcSet, GameObjectsSet mSet, GameMode gMode)
+    public void Rebuild(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, GameMode gameMode)
     {
         Log.Info("rebuild ");
-        this.lcSet = lcSet;
-        goSet = mSet;
-        this.gMode = gMode;
-        vertSize = lcSet.VertSize;
-        horSize = lcSet.HorSize;
-        parent.LocalScale = new Vector3(lcSet.Scale);
+        this.levelSet = levelSet;
+        this.gameObjectsSet = gameObjectsSet;
+        this.gameMode = gameMode;
+        vertSize = levelSet.VertSize;
+        horSize = levelSet.HorSize;
+        parent.LocalScale = new Vector3(levelSet.Scale);
         foreach (var c in Cells)
         {
             c.DestroyGridObjects();
         }
-        cellSize = MeasureCell(goSet);
+        cellSize = MeasureCell(gameObjectsSet);
         ComputeLayout();
         var old = new List<GridCell>(Cells);
         Cells = new List<GridCell>(vertSize * horSize);

@@ -3,9 +3,9 @@ namespace Vorn;
 /// <summary>Shortest routes between cells through usable cells, by a breadth-first wave.</summary>
 public sealed class PathFinder
 {
-    private List<PFCell>? fullPath;
+    private List<PathCell>? fullPath;
 
-    public IReadOnlyList<PFCell>? FullPath => fullPath;
+    public IReadOnlyList<PathCell>? FullPath => fullPath;
 
     public int PathLenght => fullPath?.Count ?? int.MaxValue;
 
@@ -22,7 +22,7 @@ public sealed class PathFinder
         return list;
     }
 
-    public void CreatePath(Map? WorkMap, PFCell? A, PFCell? B)
+    public void CreatePath(Map? WorkMap, PathCell? A, PathCell? B)
     {
         fullPath = null;
         if (WorkMap is null || A is null || B is null || !A.available || !B.available)
@@ -34,7 +34,7 @@ public sealed class PathFinder
         {
             return;
         }
-        var path = new List<PFCell>();
+        var path = new List<PathCell>();
         for (var n = B; n is not null && n != A; n = n.mather)
         {
             path.Add(n);
@@ -43,17 +43,17 @@ public sealed class PathFinder
         fullPath = path;
     }
 
-    private static void CreateGlobWayMap(Map map, PFCell a, PFCell b)
+    private static void CreateGlobWayMap(Map map, PathCell a, PathCell b)
     {
         foreach (var pf in map.pfCells)
         {
             pf.mather = null;
         }
         a.mather = a;
-        var wave = new List<PFCell> { a };
+        var wave = new List<PathCell> { a };
         while (wave.Count > 0)
         {
-            var next = new List<PFCell>();
+            var next = new List<PathCell>();
             foreach (var node in wave)
             {
                 if (!node.available)

@@ -17,13 +17,13 @@ public sealed class Spawner : Component
 
     public static MatchBoard? MBoard => MatchBoard.Instance;
 
-    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
+    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.gameObjectsSet ?? MatchBoard.MatchSet;
 
     protected override void Start() => spawned = [];
 
     public MatchObject? Get()
     {
-        var set = GOSet;
+        var set = GameObjectsSet;
         if (set is null)
         {
             return null;

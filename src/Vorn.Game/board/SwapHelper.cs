@@ -68,16 +68,16 @@ public static class SwapHelper
     }
 
     /// <summary>Swaps the last two cells back with the same slide.</summary>
-    public static void UndoSwap(Action? callBack)
+    public static void UndoSwap(Action? callback)
     {
         if (Source is null || Target is null)
         {
-            callBack?.Invoke();
+            callback?.Invoke();
             return;
         }
         var inTarget = Target.DynamicObject;
         var inSource = Source.DynamicObject;
         Source.GrabDynamicObject(inTarget, false, null);
-        Target.GrabDynamicObject(inSource, false, callBack);
+        Target.GrabDynamicObject(inSource, false, callback);
     }
 }

@@ -79,10 +79,10 @@ public class TouchManager : SceneSingleton<TouchManager>
         ResetDragEvent = null;
     }
 
-    public void ResetDrag(Action? completeCallBack)
+    public void ResetDrag(Action? completeCallback)
     {
         var reset = ResetDragEvent;
-        reset?.Invoke(completeCallBack);
+        reset?.Invoke(completeCallback);
         Target = null;
         Source = null;
         Draggable = null;

@@ -14,16 +14,16 @@ public class BombObject : GridObject
     /// <summary>The record's sound, flash template and direction.</summary>
     protected virtual string? ExplodeClip => null;
 
-    protected virtual string? ExplodeAnimPrefab => null;
+    protected virtual string? ExplodeAnimTemplate => null;
 
     /// <summary>Whether the flash hangs under the bomb (click bombs) rather than the cell.</summary>
     protected virtual bool FlashUnderBomb => false;
 
-    public virtual void PlayExplodeAnimation(GridCell? gCell, float delay, Action? completeCallBack)
+    public virtual void PlayExplodeAnimation(GridCell? gCell, float delay, Action? completeCallback)
     {
         if (!gCell.IsAlive())
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         var flashes = new List<SceneObject>();
@@ -69,7 +69,7 @@ public class BombObject : GridObject
                 }
             }
             TargetCollectEvent?.Invoke(GetID());
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             next?.Invoke();
         });
         seq.Start();
@@ -77,7 +77,7 @@ public class BombObject : GridObject
 
     private void Flash(CellArray<GridCell>? line, bool vertical, Transform parent, List<SceneObject> flashes, Action? next)
     {
-        if (line is null || string.IsNullOrEmpty(ExplodeAnimPrefab))
+        if (line is null || string.IsNullOrEmpty(ExplodeAnimTemplate))
         {
             next?.Invoke();
             return;
@@ -86,7 +86,7 @@ public class BombObject : GridObject
         var max = line.GetMaxDynamic();
         int span = min is null || max is null ? 0 : vertical ? max.Row - min.Row : max.Column - min.Column;
         bool reported = false;
-        var flash = Creator.InstantiateAnimPrefab(ExplodeAnimPrefab, parent, line.GetDynamicCenter(), SortingOrder.MainExplode, false, () =>
+        var flash = Creator.InstantiateAnimTemplate(ExplodeAnimTemplate, parent, line.GetDynamicCenter(), SortingOrder.MainExplode, false, () =>
         {
             if (!reported)
             {
@@ -130,31 +130,31 @@ public class BombObject : GridObject
         return group;
     }
 
-    public virtual void ExplodeArea(GridCell? gCell, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    public virtual void ExplodeArea(GridCell? gCell, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
     {
         if (this.IsAlive())
         {
             SceneObject.Destroy();
         }
         var area = GetExplodeArea(gCell);
-        RunBlast(area.Cells, delay, sequenced, explodeDrag, showPrefab, fly, hitProtection, null, completeCallBack);
+        RunBlast(area.Cells, delay, sequenced, explodeDrag, showTemplate, fly, hitProtection, null, completeCallback);
     }
 
     public virtual BombDir GetBombDir() => BombDir.Horizontal;
 
     /// <summary>A blast over the given cells without a bomb of its own.</summary>
-    public static void ExplodeArea(IEnumerable<GridCell>? area, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    public static void ExplodeArea(IEnumerable<GridCell>? area, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
     {
         var holder = new SceneObject("blast");
-        RunBlast(area is null ? [] : [.. area], delay, sequenced, explodeDrag, showPrefab, fly, hitProtection, holder, completeCallBack);
+        RunBlast(area is null ? [] : [.. area], delay, sequenced, explodeDrag, showTemplate, fly, hitProtection, holder, completeCallback);
     }
 
-    private static void RunBlast(List<GridCell> cells, float delay, bool sequenced, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, SceneObject? holder, Action? completeCallBack)
+    private static void RunBlast(List<GridCell> cells, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, SceneObject? holder, Action? completeCallback)
     {
         var seq = new TweenSeq();
         if (delay > 0)
         {
-            seq.Add(next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallBack(next));
+            seq.Add(next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallback(next));
         }
         seq.Add(next =>
         {
@@ -167,7 +167,7 @@ public class BombObject : GridObject
                     t += 0.05f;
                 }
                 float d = t;
-                par.Add(cb => ExplodeCell(c, d, explodeDrag, showPrefab, fly, hitProtection, cb));
+                par.Add(cb => ExplodeCell(c, d, explodeDrag, showTemplate, fly, hitProtection, cb));
             }
             par.Start(next);
         });
@@ -177,23 +177,23 @@ public class BombObject : GridObject
             {
                 holder.Destroy();
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             next?.Invoke();
         });
         seq.Start();
     }
 
     /// <summary>What a blast does to one cell: sets off its bomb, explodes its piece or hits its overlay.</summary>
-    public static void ExplodeCell(GridCell? gCell, float delay, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, Action? completeCallBack)
+    public static void ExplodeCell(GridCell? gCell, float delay, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
     {
         if (!gCell.IsAlive())
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         if (gCell.HasBomb)
         {
-            gCell.ExplodeBomb(delay, true, true, true, true, true, false, completeCallBack);
+            gCell.ExplodeBomb(delay, true, true, true, true, true, false, completeCallback);
             return;
         }
         var match = gCell.Match;
@@ -201,11 +201,11 @@ public class BombObject : GridObject
         {
             if (gCell.IsMatchable)
             {
-                match.Explode(gCell, explodeDrag, showPrefab, fly, hitProtection, hitProtection, delay, completeCallBack);
+                match.Explode(gCell, explodeDrag, showTemplate, fly, hitProtection, hitProtection, delay, completeCallback);
                 return;
             }
             gCell.DirectHitOverlay(null);
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 }

@@ -16,5 +16,5 @@ public class DynamicClickBombObject : TypedBombObject<DynamicClickBombObjectData
     protected override bool FlashUnderBomb => true;
 
     public static DynamicClickBombObject? Create(Transform? parent, DynamicClickBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
-        Create<DynamicClickBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIddleAnim, TargetCollectEvent);
+        Create<DynamicClickBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, TargetCollectEvent);
 }

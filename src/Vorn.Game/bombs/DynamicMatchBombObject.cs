@@ -17,12 +17,12 @@ public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData
     protected override bool ShowsOwnImage => false;
 
     public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
-        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIddleAnim, TargetCollectEvent);
+        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, TargetCollectEvent);
 
     /// <summary>The carrying piece's own picture for the bomb's direction.</summary>
     private static Sprite? SpriteFor(Transform parent, DynamicMatchBombObjectData oData)
     {
-        var piece = parent.SceneObject.GetComponent<MatchObject>()?.OData;
+        var piece = parent.SceneObject.GetComponent<MatchObject>()?.ObjectData;
         if (piece is null)
         {
             return oData.ObjectImage.ToSprite();

@@ -9,7 +9,7 @@ namespace Vorn;
 public abstract class TypedBombObject<TData> : BombObject
     where TData : BombObjectData
 {
-    public TData? OData;
+    public TData? ObjectData;
 
     /// <summary>The kind's name in object names and diagnostics.</summary>
     protected abstract string KindName { get; }
@@ -21,19 +21,19 @@ public abstract class TypedBombObject<TData> : BombObject
     /// <summary>The bomb shows its record's own image (a carried bomb shows its piece's instead).</summary>
     protected virtual bool ShowsOwnImage => true;
 
-    protected override string? ExplodeClip => OData?.privateClip;
+    protected override string? ExplodeClip => ObjectData?.privateClip;
 
-    protected override string? ExplodeAnimPrefab => OData?.explodeAnimPrefab;
+    protected override string? ExplodeAnimTemplate => ObjectData?.explodeAnimTemplate;
 
     /// <summary>Builds the bomb's object on <paramref name="parent"/> and gives it its record.</summary>
-    protected static TBomb? Create<TBomb>(Transform? parent, TData? oData, Sprite? sprite, bool addCollider, bool isTrigger, int iddleOrder, Action<int>? targetCollectEvent)
+    protected static TBomb? Create<TBomb>(Transform? parent, TData? oData, Sprite? sprite, bool addCollider, bool isTrigger, int idleOrder, Action<int>? targetCollectEvent)
         where TBomb : TypedBombObject<TData>, new()
     {
         if (oData is null || parent is null || !parent.SceneObject.IsAlive())
         {
             return null;
         }
-        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.iddleAnimPrefab, iddleOrder);
+        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.idleAnimTemplate, idleOrder);
         bomb.SceneObject.Name = bomb.KindName + ": " + oData.id;
         bomb.TargetCollectEvent = targetCollectEvent;
         bomb.SetData(oData);
@@ -47,15 +47,15 @@ public abstract class TypedBombObject<TData> : BombObject
         {
             SRenderer.Sprite = oData.ObjectImage.ToSprite();
         }
-        OData = oData;
+        ObjectData = oData;
         SetToFront(false);
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, Order, OrderToFront);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
-    public override BombDir GetBombDir() => OData?.bombType ?? BombDir.Horizontal;
+    public override BombDir GetBombDir() => ObjectData?.bombType ?? BombDir.Horizontal;
 
     public override string ToString() => KindName + ": " + GetID();
 }

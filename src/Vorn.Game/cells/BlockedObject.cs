@@ -5,7 +5,7 @@ namespace Vorn;
 /// <summary>A solid obstacle that fills its cell: nothing else is placed there and hits never remove it.</summary>
 public class BlockedObject : GridObject
 {
-    public BaseObjectData? OData;
+    public BaseObjectData? ObjectData;
     public Action<int>? TargetCollectEvent;
 
     public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? TargetCollectEvent)
@@ -22,13 +22,13 @@ public class BlockedObject : GridObject
 
     protected internal virtual void SetData(BaseObjectData data)
     {
-        OData = data;
+        ObjectData = data;
         SetToFront(false);
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Blocked, SortingOrder.Blocked);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
     public override string ToString() => "Blocked: " + GetID();
 }

@@ -143,7 +143,7 @@ public class CellsGroup
     }
 
     /// <summary>Pulses every piece of the group at once.</summary>
-    public void Show(Action? completeCallBack)
+    public void Show(Action? completeCallback)
     {
         var pt = new ParallelTween();
         foreach (var c in Cells)
@@ -151,7 +151,7 @@ public class CellsGroup
             var cell = c;
             pt.Add(cb => cell.ZoomMatch(cb));
         }
-        pt.Start(completeCallBack);
+        pt.Start(completeCallback);
     }
 
     public override string ToString()

@@ -33,7 +33,7 @@ public static class CollectFlight
         }
         SimpleTween.Move(piece, from, target, FlyTime);
         var size = piece.Transform.LocalScale;
-        SimpleTween.Value(piece, 1f, ArrivalScale, FlyTime).SetOnUpdate(v => Scale(piece, size, v)).AddCompleteCallBack(() =>
+        SimpleTween.Value(piece, 1f, ArrivalScale, FlyTime).SetOnUpdate(v => Scale(piece, size, v)).AddCompleteCallback(() =>
         {
             if (!piece.IsAlive())
             {

@@ -44,13 +44,13 @@ public sealed class Creator : SceneSingleton<Creator>
         return sr;
     }
 
-    public static SceneObject? InstantiatePrefab(string? prefab, Transform? parent, Vector3 position, float destroyTime)
+    public static SceneObject? InstantiateTemplate(string? template, Transform? parent, Vector3 position, float destroyTime)
     {
-        if (string.IsNullOrEmpty(prefab))
+        if (string.IsNullOrEmpty(template))
         {
             return null;
         }
-        var obj = Templates.Instantiate(prefab, position);
+        var obj = Templates.Instantiate(template, position);
         if (obj is null)
         {
             return null;
@@ -68,9 +68,9 @@ public sealed class Creator : SceneSingleton<Creator>
         return obj;
     }
 
-    public static SceneObject? InstantiatePrefab(string? prefab, Transform? parent, Vector3 position, string sortingLayer, int sortingOrder)
+    public static SceneObject? InstantiateTemplate(string? template, Transform? parent, Vector3 position, string sortingLayer, int sortingOrder)
     {
-        var obj = InstantiatePrefab(prefab, parent, position, 0);
+        var obj = InstantiateTemplate(template, parent, position, 0);
         if (obj is null)
         {
             return null;
@@ -83,14 +83,14 @@ public sealed class Creator : SceneSingleton<Creator>
         return obj;
     }
 
-    public static SceneObject? InstantiateAnimPrefab(string? prefab, Transform? parent, Vector3 position, int sortingOrder, bool destroy, Action? completeCallback)
+    public static SceneObject? InstantiateAnimTemplate(string? template, Transform? parent, Vector3 position, int sortingOrder, bool destroy, Action? completeCallback)
     {
-        if (string.IsNullOrEmpty(prefab))
+        if (string.IsNullOrEmpty(template))
         {
             completeCallback?.Invoke();
             return null;
         }
-        var obj = InstantiatePrefab(prefab, parent, position, 0);
+        var obj = InstantiateTemplate(template, parent, position, 0);
         if (obj is null)
         {
             completeCallback?.Invoke();
@@ -101,13 +101,13 @@ public sealed class Creator : SceneSingleton<Creator>
         {
             own.SortingOrder = sortingOrder;
         }
-        var cb = obj.GetComponent<AnimCallBack>();
+        var cb = obj.GetComponent<AnimCallback>();
         if (cb is null)
         {
             completeCallback?.Invoke();
             return obj;
         }
-        cb.SetEndCallBack(() =>
+        cb.SetEndCallback(() =>
         {
             if (destroy)
             {

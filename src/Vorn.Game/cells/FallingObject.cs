@@ -5,7 +5,7 @@ namespace Vorn;
 /// <summary>A collectable that travels down with the pieces and is collected at the bottom of its column.</summary>
 public class FallingObject : GridObject
 {
-    public FallingObjectData? OData;
+    public FallingObjectData? ObjectData;
     public Action<int>? TargetCollectEvent;
 
     public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent)
@@ -14,7 +14,7 @@ public class FallingObject : GridObject
         {
             return null;
         }
-        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.id, addCollider, isTrigger, oData.iddleAnimPrefab, SortingOrder.DynamicMatchBombIddleAnim);
+        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.id, addCollider, isTrigger, oData.idleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
         obj.TargetCollectEvent = TargetCollectEvent;
         obj.SetData(oData);
         return obj;
@@ -27,15 +27,15 @@ public class FallingObject : GridObject
         {
             SRenderer.Sprite = oData.ObjectImage.ToSprite();
         }
-        OData = oData;
+        ObjectData = oData;
         SetToFront(false);
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.DynamicMatchBomb, SortingOrder.DynamicMatchBombToFront);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
-    public void Collect(float delay, bool showPrefab, bool fly, Action? completeCallBack)
+    public void Collect(float delay, bool showTemplate, bool fly, Action? completeCallback)
     {
         Transform.SetParent(null, true);
         var seq = new TweenSeq();
@@ -45,12 +45,12 @@ public class FallingObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, OData?.privateClip, null);
+            MSound?.PlayClip(0, ObjectData?.privateClip, null);
             next?.Invoke();
         });
-        if (showPrefab)
+        if (showTemplate)
         {
-            seq.Add(next => Creator.InstantiateAnimPrefab(OData?.collectAnimPrefab, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+            seq.Add(next => Creator.InstantiateAnimTemplate(ObjectData?.collectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
             {
                 if (this.IsAlive())
                 {
@@ -65,11 +65,11 @@ public class FallingObject : GridObject
         }
         seq.Add(next =>
         {
-            if (OData is not null)
+            if (ObjectData is not null)
             {
-                TargetCollectEvent?.Invoke(OData.id);
+                TargetCollectEvent?.Invoke(ObjectData.id);
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             RemoveCollected(fly, 0.6f);
             next?.Invoke();
         });

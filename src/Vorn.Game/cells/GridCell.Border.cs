@@ -29,7 +29,7 @@ public partial class GridCell
 
     public void CreateBorder()
     {
-        var diag = new NeighBors(this, true);
+        var diag = new Neighbors(this, true);
         bool left = Open(Neighbors.Left);
         bool right = Open(Neighbors.Right);
         bool top = Open(Neighbors.Top);

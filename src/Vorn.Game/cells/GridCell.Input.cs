@@ -14,7 +14,7 @@ public partial class GridCell
     public void PointerDown(TouchPadEventArgs tpea)
     {
         PointerDownEvent?.Invoke(this);
-        if (gMode == GameMode.Edit)
+        if (gameMode == GameMode.Edit)
         {
             return;
         }
@@ -63,7 +63,7 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }
@@ -76,7 +76,7 @@ public partial class GridCell
 
     public void DragExit(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }
@@ -104,7 +104,7 @@ public partial class GridCell
 
     public void PointerUp(TouchPadEventArgs tpea)
     {
-        if (gMode != GameMode.Play)
+        if (gameMode != GameMode.Play)
         {
             return;
         }

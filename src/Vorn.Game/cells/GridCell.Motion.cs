@@ -26,25 +26,25 @@ public partial class GridCell
         return tweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
     }
 
-    public void GrabDynamicObject(SceneObject? dObject, bool fast, Action? completeCallBack)
+    public void GrabDynamicObject(SceneObject? dObject, bool fast, Action? completeCallback)
     {
         if (!dObject.IsAlive())
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         dObject.Transform.SetParent(Transform, true);
         if (fast)
         {
-            FastMoveTween(dObject, completeCallBack);
+            FastMoveTween(dObject, completeCallback);
         }
         else
         {
-            MoveTween(dObject, completeCallBack);
+            MoveTween(dObject, completeCallback);
         }
     }
 
-    public void MoveTween(SceneObject mObject, Action? completeCallBack)
+    public void MoveTween(SceneObject mObject, Action? completeCallback)
     {
         PhysStep = true;
         var seq = new TweenSeq();
@@ -55,7 +55,7 @@ public partial class GridCell
         float time = MoveTime(mObject, to);
         var ease = continueMove ? EaseAnim.EaseLinear : EaseAnim.EaseInSine;
         continueMove = false;
-        seq.Add(next => SimpleTween.Move(mObject, from, to, time).SetEase(ease).AddCompleteCallBack(() =>
+        seq.Add(next => SimpleTween.Move(mObject, from, to, time).SetEase(ease).AddCompleteCallback(() =>
         {
             if (mObject.IsAlive())
             {
@@ -72,7 +72,7 @@ public partial class GridCell
                 landing = false;
                 landingDone = null;
                 PhysStep = false;
-                completeCallBack?.Invoke();
+                completeCallback?.Invoke();
                 next?.Invoke();
             };
             squashTweenID = SimpleTween.Value(mObject, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine).SetOnUpdate(t =>
@@ -83,32 +83,32 @@ public partial class GridCell
                 }
                 float s = 1f + 0.1f * (curve?.Evaluate(t) ?? 0f);
                 mObject.Transform.LocalScale = vertical ? new Vector3(s, 2f - s, 1f) : new Vector3(2f - s, s, 1f);
-            }).AddCompleteCallBack(() => landingDone?.Invoke()).ID;
+            }).AddCompleteCallback(() => landingDone?.Invoke()).ID;
         });
         seq.Start();
     }
 
-    public void FastMoveTween(SceneObject mObject, Action? completeCallBack)
+    public void FastMoveTween(SceneObject mObject, Action? completeCallback)
     {
         PhysStep = true;
         var seq = new TweenSeq();
         tS = seq;
         var to = Transform.Position;
         float time = MoveTime(mObject, to);
-        seq.Add(next => SimpleTween.Move(mObject, mObject.Transform.Position, to, time).AddCompleteCallBack(() =>
+        seq.Add(next => SimpleTween.Move(mObject, mObject.Transform.Position, to, time).AddCompleteCallback(() =>
         {
             if (mObject.IsAlive())
             {
                 mObject.Transform.Position = Transform.Position;
             }
             PhysStep = false;
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             next?.Invoke();
         }));
         seq.Start();
     }
 
-    public void FillGrab(Action? completeCallBack)
+    public void FillGrab(Action? completeCallback)
     {
         SceneObject? obj;
         GridCell? source = null;
@@ -133,7 +133,7 @@ public partial class GridCell
             continueMove = true;
         }
         bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.fillType == FillType.Fast;
-        GrabDynamicObject(obj, fast, completeCallBack);
+        GrabDynamicObject(obj, fast, completeCallback);
     }
 
     /// <summary>Ends the landing squash at once, with the piece back at its own shape.</summary>
@@ -148,20 +148,20 @@ public partial class GridCell
         landingDone?.Invoke();
     }
 
-    public void MixJump(Vector3 pos, Action? completeCallBack)
+    public void MixJump(Vector3 pos, Action? completeCallback)
     {
         var obj = DynamicObject;
         PhysStep = true;
         if (obj is null)
         {
             PhysStep = false;
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
-        SimpleTween.Move(obj, Transform.Position, pos, 0.5f).SetEase(EaseAnim.EaseInSine).AddCompleteCallBack(() =>
+        SimpleTween.Move(obj, Transform.Position, pos, 0.5f).SetEase(EaseAnim.EaseInSine).AddCompleteCallback(() =>
         {
             PhysStep = false;
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
         });
     }
 

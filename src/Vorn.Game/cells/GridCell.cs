@@ -22,11 +22,11 @@ public partial class GridCell : Component, ICustomMessageTarget
     public Action<GridCell>? DragEnterEvent;
     public bool IsDisabled;
     public bool PhysStep;
-    public NeighBors Neighbors = NeighBors.Empty;
+    public Neighbors Neighbors = Neighbors.Empty;
     public List<GridCellState> undoStates = [];
     public TweenSeq? tS;
-    public GameMode gMode;
-    public PFCell? pfCell;
+    public GameMode gameMode;
+    public PathCell? pfCell;
     public List<GridCell> fillPath = [];
     public Spawner? spawner;
 
@@ -93,7 +93,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool IsTopCell => Row == 0;
 
     /// <summary>The catalogue the cell creates its contents from.</summary>
-    public static GameObjectsSet? GOSet => MatchGrid.Instance?.goSet ?? MatchBoard.MatchSet;
+    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.gameObjectsSet ?? MatchBoard.MatchSet;
 
     private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
 
@@ -112,21 +112,21 @@ public partial class GridCell : Component, ICustomMessageTarget
         return null;
     }
 
-    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode gMode)
+    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode gameMode)
     {
         IsDisabled = false;
         GColumn = column;
         GRow = row;
         Row = cellRow;
         Column = cellColumn;
-        this.gMode = gMode;
+        this.gameMode = gameMode;
         undoStates = [];
         sRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (sRenderer is not null)
         {
             sRenderer.SortingOrder = SortingOrder.Base;
         }
-        Neighbors = new NeighBors(this, false);
+        Neighbors = new Neighbors(this, false);
     }
 
     public GridObject? GetBomb() => (GridObject?)StaticMatchBomb ?? (GridObject?)DynamicMatchBomb ?? DynamicClickBomb;
@@ -150,7 +150,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public void SetObject(int ID)
     {
         IsDisabled = false;
-        var set = GOSet;
+        var set = GameObjectsSet;
         if (set is null)
         {
             return;
@@ -282,7 +282,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     {
         DestroyGridObjects();
         IsDisabled = true;
-        if (gMode == GameMode.Edit)
+        if (gameMode == GameMode.Edit)
         {
             if (sRenderer is not null && bOD is not null)
             {
@@ -318,60 +318,60 @@ public partial class GridCell : Component, ICustomMessageTarget
         Blocked = null;
     }
 
-    public void DirectHitOverlay(Action? completeCallBack)
+    public void DirectHitOverlay(Action? completeCallback)
     {
         var o = Overlay;
         if (o is not null && !o.BlockMatch)
         {
-            o.Hit(this, completeCallBack);
+            o.Hit(this, completeCallback);
             return;
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 
-    public void SideHitOverlay(Action? completeCallBack)
+    public void SideHitOverlay(Action? completeCallback)
     {
         var o = Overlay;
         if (o is not null && o.BlockMatch)
         {
-            o.Hit(this, completeCallBack);
+            o.Hit(this, completeCallback);
             return;
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 
-    public void DirectHitUnderlay(Action? completeCallBack)
+    public void DirectHitUnderlay(Action? completeCallback)
     {
         var u = Underlay;
         if (u is not null)
         {
-            u.Hit(this, completeCallBack);
+            u.Hit(this, completeCallback);
             return;
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 
-    public void CollectMatch(float delay, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallBack)
+    public void CollectMatch(float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         if (HasBomb)
         {
-            ExplodeBomb(delay, showBombExplode, showWhirlWind, true, dragExplode, true, false, completeCallBack);
+            ExplodeBomb(delay, showBombExplode, showWhirlWind, true, dragExplode, true, false, completeCallback);
             return;
         }
-        match.Collect(this, delay, showPrefab, fly, hitProtection, sideHitProtection, completeCallBack);
+        match.Collect(this, delay, showTemplate, fly, hitProtection, sideHitProtection, completeCallback);
     }
 
-    public void ExplodeBomb(float delay, bool playExplodeAnimation, bool whirlWind, bool sequenced, bool explodeDrag, bool showCollectPrefab, bool collectFly, Action? completeCallBack)
+    public void ExplodeBomb(float delay, bool playExplodeAnimation, bool whirlWind, bool sequenced, bool explodeDrag, bool showCollectTemplate, bool collectFly, Action? completeCallback)
     {
         if (GetBomb() is not BombObject bomb)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         bomb.Transform.SetParent(null, true);
@@ -387,44 +387,44 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
         if (playExplodeAnimation)
         {
-            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectPrefab, collectFly, true, completeCallBack));
+            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback));
         }
         else
         {
-            bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectPrefab, collectFly, true, completeCallBack);
+            bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback);
         }
     }
 
-    public void MoveMatchAndCollect(GridCell? toCell, float delay, bool showPrefab, bool fly, bool hitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallBack)
+    public void MoveMatchAndCollect(GridCell? toCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
-        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, showPrefab, fly, false, false, showBombExplode, dragExplode, showWhirlWind, completeCallBack));
+        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, showTemplate, fly, false, false, showBombExplode, dragExplode, showWhirlWind, completeCallback));
     }
 
-    public void ZoomMatch(Action? completeCallBack)
+    public void ZoomMatch(Action? completeCallback)
     {
         var match = Match;
         if (match is null)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
-        match.Zoom(completeCallBack);
+        match.Zoom(completeCallback);
     }
 
-    public void PlayIddle()
+    public void PlayIdle()
     {
         var match = Match;
         if (match is null)
         {
             return;
         }
-        Creator.InstantiateAnimPrefab(match.OData?.iddleAnimPrefab, match.Transform, match.Transform.Position, SortingOrder.MainIddle, true, null);
+        Creator.InstantiateAnimTemplate(match.ObjectData?.idleAnimTemplate, match.Transform, match.Transform.Position, SortingOrder.MainIdle, true, null);
     }
 
     public void SaveUndoState()

@@ -42,22 +42,22 @@ public sealed class GridCellState
         hasClickBombDynamic = clickBomb is not null;
         hasBlocked = blocked is not null;
         hasFalling = falling is not null;
-        mainObjectData = match?.OData;
+        mainObjectData = match?.ObjectData;
         if (overlay is not null)
         {
-            overlayObjectData = overlay.OData;
+            overlayObjectData = overlay.ObjectData;
             overlayProtection = overlay.Protection;
         }
         if (underlay is not null)
         {
-            underlayObjectData = underlay.OData;
+            underlayObjectData = underlay.ObjectData;
             underlayProtection = underlay.Protection;
         }
-        bombStaticData = staticBomb?.OData;
-        bombDynamicData = dynBomb?.OData;
-        dynamicCickBombData = clickBomb?.OData;
-        blockedObjectData = blocked?.OData;
-        fallingObjectData = falling?.OData;
+        bombStaticData = staticBomb?.ObjectData;
+        bombDynamicData = dynBomb?.ObjectData;
+        dynamicCickBombData = clickBomb?.ObjectData;
+        blockedObjectData = blocked?.ObjectData;
+        fallingObjectData = falling?.ObjectData;
     }
 
     public void RestoreState(GridCell cell)

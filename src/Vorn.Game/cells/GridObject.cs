@@ -19,7 +19,7 @@ public class GridObject : Component
     public static MatchBoard? MBoard => MatchBoard.Instance;
 
     /// <summary>The object in <paramref name="gCell"/> is struck.</summary>
-    public virtual void Hit(GridCell? gCell, Action? completeCallBack) => completeCallBack?.Invoke();
+    public virtual void Hit(GridCell? gCell, Action? completeCallback) => completeCallback?.Invoke();
 
     /// <summary>Stops every animation of the object where it stands, without completion.</summary>
     public virtual void CancellTweensAndSequences()
@@ -68,7 +68,7 @@ public class GridObject : Component
     /// The sprite object a cell's object stands on: named, carrying the component <typeparamref name="T"/>, with an
     /// optional collider and its idle effect above it.
     /// </summary>
-    protected static T BuildOn<T>(Transform parent, Sprite? sprite, string name, bool addCollider, bool isTrigger, string? iddleAnimPrefab, int iddleOrder)
+    protected static T BuildOn<T>(Transform parent, Sprite? sprite, string name, bool addCollider, bool isTrigger, string? idleAnimTemplate, int idleOrder)
         where T : GridObject, new()
     {
         var sr = Creator.CreateSprite(parent, sprite, parent.Position);
@@ -79,9 +79,9 @@ public class GridObject : Component
             var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
             col.IsTrigger = isTrigger;
         }
-        if (!string.IsNullOrEmpty(iddleAnimPrefab))
+        if (!string.IsNullOrEmpty(idleAnimTemplate))
         {
-            Creator.InstantiatePrefab(iddleAnimPrefab, obj.Transform, obj.Transform.Position, "Default", iddleOrder);
+            Creator.InstantiateTemplate(idleAnimTemplate, obj.Transform, obj.Transform.Position, "Default", idleOrder);
         }
         obj.SRenderer = sr;
         return obj;
@@ -132,5 +132,5 @@ public class GridObject : Component
     protected SpriteRenderer? OwnRenderer() => SRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
 
     /// <summary>A step that waits <paramref name="time"/> seconds of game time on this object.</summary>
-    protected Action<Action?> Wait(float time) => next => SimpleTween.Value(SceneObject, 0f, 1f, time).AddCompleteCallBack(next);
+    protected Action<Action?> Wait(float time) => next => SimpleTween.Value(SceneObject, 0f, 1f, time).AddCompleteCallback(next);
 }

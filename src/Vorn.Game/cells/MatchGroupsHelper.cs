@@ -146,11 +146,11 @@ public class MatchGroupsHelper
     }
 
     /// <summary>Collects every group at once; each group's bomb event follows its own collection.</summary>
-    public void CollectMatchGroups(Action? completeCallBack)
+    public void CollectMatchGroups(Action? completeCallback)
     {
         if (mgList.Count == 0)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         int counter = -1;
@@ -187,7 +187,7 @@ public class MatchGroupsHelper
             {
                 ComboCollect?.Invoke(this);
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
         });
     }
 
@@ -213,7 +213,7 @@ public class MatchGroupsHelper
     }
 
     /// <summary>Pulses the next hint; successive calls cycle through the hints.</summary>
-    public void ShowNextEstimateMatchGroups(Action? completeCallBack)
+    public void ShowNextEstimateMatchGroups(Action? completeCallback)
     {
         if (next >= Length)
         {
@@ -229,24 +229,24 @@ public class MatchGroupsHelper
         }
         showEstimateSequence.Add(cb =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             cb?.Invoke();
         });
         showEstimateSequence.Start();
         next++;
     }
 
-    public void ShowMatchGroupsSeq(Action? completeCallBack)
+    public void ShowMatchGroupsSeq(Action? completeCallback)
     {
         Log.Info("show match");
         showSequence = ShowAll(() =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             Log.Info("show match ended");
         });
     }
 
-    public void ShowMatchGroupsPar(Action? completeCallBack)
+    public void ShowMatchGroupsPar(Action? completeCallback)
     {
         var pt = new ParallelTween();
         foreach (var g in mgList)
@@ -254,10 +254,10 @@ public class MatchGroupsHelper
             var group = g;
             pt.Add(cb => group.Show(cb));
         }
-        pt.Start(completeCallBack);
+        pt.Start(completeCallback);
     }
 
-    public void ShowEstimateMatchGroupsSeq(Action? completeCallBack) => showEstimateSequence = ShowAll(completeCallBack);
+    public void ShowEstimateMatchGroupsSeq(Action? completeCallback) => showEstimateSequence = ShowAll(completeCallback);
 
     /// <summary>Makes the first hinted swap, for the automatic player.</summary>
     public void SwapEstimate()
@@ -290,7 +290,7 @@ public class MatchGroupsHelper
         return sb.ToString();
     }
 
-    private TweenSeq ShowAll(Action? completeCallBack)
+    private TweenSeq ShowAll(Action? completeCallback)
     {
         var seq = new TweenSeq();
         foreach (var g in mgList)
@@ -300,7 +300,7 @@ public class MatchGroupsHelper
         }
         seq.Add(cb =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             cb?.Invoke();
         });
         seq.Start();

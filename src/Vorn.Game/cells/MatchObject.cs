@@ -6,7 +6,7 @@ namespace Vorn;
 /// <summary>An ordinary piece of one kind, with its collect, explode, hint and bomb-merge animations.</summary>
 public class MatchObject : GridObject
 {
-    public MatchObjectData? OData;
+    public MatchObjectData? ObjectData;
     public float SwapTime;
     public Action<int>? TargetCollectEvent;
     public Action? ScoreCollectEvent;
@@ -54,7 +54,7 @@ public class MatchObject : GridObject
 
     protected internal virtual void SetData(MatchObjectData mData)
     {
-        OData = mData;
+        ObjectData = mData;
         SRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (SRenderer is not null)
         {
@@ -65,7 +65,7 @@ public class MatchObject : GridObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Main, SortingOrder.MainToFront);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
     public override void CancellTweensAndSequences()
     {
@@ -87,30 +87,30 @@ public class MatchObject : GridObject
     }
 
     public bool Equals(MatchObject? other) =>
-        other is not null && OData is not null && other.OData is not null && OData.id >= 1 && OData.id == other.OData.id;
+        other is not null && ObjectData is not null && other.ObjectData is not null && ObjectData.id >= 1 && ObjectData.id == other.ObjectData.id;
 
     public override string ToString() => "MainObject: " + GetID();
 
     /// <summary>The hint pulse: twice up and down, 0.32 seconds in all.</summary>
-    public void Zoom(Action? completeCallBack)
+    public void Zoom(Action? completeCallback)
     {
         zoomSequence?.Break();
         var seq = new TweenSeq();
         zoomSequence = seq;
         for (int i = 0; i < 2; i++)
         {
-            seq.Add(next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(SetLocalScale).AddCompleteCallBack(next));
-            seq.Add(next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(SetLocalScale).AddCompleteCallBack(next));
+            seq.Add(next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(SetLocalScale).AddCompleteCallback(next));
+            seq.Add(next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(SetLocalScale).AddCompleteCallback(next));
         }
         seq.Add(next =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             next?.Invoke();
         });
         seq.Start();
     }
 
-    public void Collect(GridCell? gCell, float delay, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, Action? completeCallBack)
+    public void Collect(GridCell? gCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, Action? completeCallback)
     {
         this.gCell = gCell;
         Transform.SetParent(null, true);
@@ -122,10 +122,10 @@ public class MatchObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, OData?.privateClip, null);
+            MSound?.PlayClip(0, ObjectData?.privateClip, null);
             next?.Invoke();
         });
-        if (showPrefab)
+        if (showTemplate)
         {
             seq.Add(next =>
             {
@@ -138,7 +138,7 @@ public class MatchObject : GridObject
                     next?.Invoke();
                     return;
                 }
-                var anim = Creator.InstantiateAnimPrefab(OData?.collectAnimPrefab, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+                var anim = Creator.InstantiateAnimTemplate(ObjectData?.collectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
                 {
                     if (fly && this.IsAlive())
                     {
@@ -175,11 +175,11 @@ public class MatchObject : GridObject
         seq.Add(next =>
         {
             ScoreCollectEvent?.Invoke();
-            if (OData is not null)
+            if (ObjectData is not null)
             {
-                TargetCollectEvent?.Invoke(OData.id);
+                TargetCollectEvent?.Invoke(ObjectData.id);
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             RemoveCollected(fly, 0.4f);
             next?.Invoke();
         });
@@ -189,18 +189,18 @@ public class MatchObject : GridObject
     /// <summary>Gives the white burst frames the colour of the piece's kind.</summary>
     private void TintCollectAnim(SceneObject? anim)
     {
-        if (anim is null || OData is null)
+        if (anim is null || ObjectData is null)
         {
             return;
         }
-        var tint = PieceColors.Of(OData.ObjectImage?.ToString());
+        var tint = PieceColors.Of(ObjectData.ObjectImage?.ToString());
         foreach (var sr in anim.GetComponentsInChildren<SpriteRenderer>(true))
         {
             sr.Color = tint.WithAlpha(sr.Color.A);
         }
     }
 
-    public void Explode(GridCell? gCell, bool explodeDrag, bool showPrefab, bool fly, bool hitProtection, bool sideHitProtection, float delay, Action? completeCallBack)
+    public void Explode(GridCell? gCell, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, float delay, Action? completeCallback)
     {
         var seq = new TweenSeq();
         explodeSequence = seq;
@@ -223,19 +223,19 @@ public class MatchObject : GridObject
                     }
                     float c = curve?.Evaluate(t) ?? 0f;
                     Transform.Position = start + new Vector3(c, c, 0);
-                }).AddCompleteCallBack(next);
+                }).AddCompleteCallback(next);
             });
         }
-        seq.Add(next => Collect(gCell, 0, showPrefab, fly, hitProtection, sideHitProtection, next));
+        seq.Add(next => Collect(gCell, 0, showTemplate, fly, hitProtection, sideHitProtection, next));
         seq.Add(next =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             next?.Invoke();
         });
         seq.Start();
     }
 
-    public void MoveMatchToBomb(GridCell? fromCell, GridCell? toCell, float delay, bool hitProtection, Action? completeCallBack)
+    public void MoveMatchToBomb(GridCell? fromCell, GridCell? toCell, float delay, bool hitProtection, Action? completeCallback)
     {
         if (hitProtection && fromCell.IsAlive())
         {
@@ -247,10 +247,10 @@ public class MatchObject : GridObject
             }
         }
         var target = toCell.IsAlive() ? toCell.Transform.Position : Transform.Position;
-        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallBack(() => completeCallBack?.Invoke());
+        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(() => completeCallback?.Invoke());
     }
 
-    public void SideHitOverlay(GridCell? gCell, Action? completeCallBack)
+    public void SideHitOverlay(GridCell? gCell, Action? completeCallback)
     {
         this.gCell = gCell;
         if (gCell.IsAlive())
@@ -260,16 +260,16 @@ public class MatchObject : GridObject
                 n.SideHitOverlay(null);
             }
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 
-    public void DirectHitOverlay(GridCell? gCell, Action? completeCallBack)
+    public void DirectHitOverlay(GridCell? gCell, Action? completeCallback)
     {
         if (gCell.IsAlive())
         {
             gCell.DirectHitUnderlay(null);
             gCell.DirectHitOverlay(null);
         }
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 }

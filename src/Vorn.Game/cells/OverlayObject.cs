@@ -5,15 +5,15 @@ namespace Vorn;
 /// <summary>An obstacle lying over a cell's piece; it wears down with hits.</summary>
 public class OverlayObject : WearingObstacle
 {
-    public OverlayObjectData? OData;
+    public OverlayObjectData? ObjectData;
 
-    public bool BlockMatch => OData?.blockMatch ?? false;
+    public bool BlockMatch => ObjectData?.blockMatch ?? false;
 
-    protected override string[] ProtectionStateImages => OData?.protectionStateImages ?? [];
+    protected override string[] ProtectionStateImages => ObjectData?.protectionStateImages ?? [];
 
-    protected override string? HitAnimPrefab => OData?.hitAnimPrefab;
+    protected override string? HitAnimTemplate => ObjectData?.hitAnimTemplate;
 
-    protected override string? PrivateClip => OData?.privateClip;
+    protected override string? PrivateClip => ObjectData?.privateClip;
 
     public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? TargetCollectEvent)
     {
@@ -29,13 +29,13 @@ public class OverlayObject : WearingObstacle
 
     protected internal virtual void SetData(OverlayObjectData data)
     {
-        OData = data;
+        ObjectData = data;
         SetToFront(false);
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Over, SortingOrder.OverToFront);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
     public override string ToString() => "Overlay: " + GetID();
 }

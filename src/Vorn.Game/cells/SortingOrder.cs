@@ -13,7 +13,7 @@ public static class SortingOrder
 
     public static int Main => 11;
 
-    public static int StaticMatchBombIddleAnim => 12;
+    public static int StaticMatchBombIdleAnim => 12;
 
     public static int DynamicMatchBomb => 12;
 
@@ -21,7 +21,7 @@ public static class SortingOrder
 
     public static int Over => 14;
 
-    public static int DynamicMatchBombIddleAnim => 14;
+    public static int DynamicMatchBombIdleAnim => 14;
 
     public static int UnderToFront => 15;
 
@@ -29,7 +29,7 @@ public static class SortingOrder
 
     public static int OverToFront => 16;
 
-    public static int MainIddle => 16;
+    public static int MainIdle => 16;
 
     public static int StaticMatchBombToFront => 16;
 

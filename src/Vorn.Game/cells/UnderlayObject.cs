@@ -5,13 +5,13 @@ namespace Vorn;
 /// <summary>An obstacle lying under a cell's piece; it wears down with hits in its own cell.</summary>
 public class UnderlayObject : WearingObstacle
 {
-    public UnderlayObjectData? OData;
+    public UnderlayObjectData? ObjectData;
 
-    protected override string[] ProtectionStateImages => OData?.protectionStateImages ?? [];
+    protected override string[] ProtectionStateImages => ObjectData?.protectionStateImages ?? [];
 
-    protected override string? HitAnimPrefab => OData?.hitAnimPrefab;
+    protected override string? HitAnimTemplate => ObjectData?.hitAnimTemplate;
 
-    protected override string? PrivateClip => OData?.privateClip;
+    protected override string? PrivateClip => ObjectData?.privateClip;
 
     public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? TargetCollectEvent)
     {
@@ -27,13 +27,13 @@ public class UnderlayObject : WearingObstacle
 
     protected internal virtual void SetData(UnderlayObjectData data)
     {
-        OData = data;
+        ObjectData = data;
         SetToFront(false);
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Under, SortingOrder.UnderToFront);
 
-    public override int GetID() => OData?.id ?? NoID;
+    public override int GetID() => ObjectData?.id ?? NoID;
 
     public override string ToString() => "Underlay: " + GetID();
 }

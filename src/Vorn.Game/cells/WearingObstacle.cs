@@ -14,7 +14,7 @@ public abstract class WearingObstacle : GridObject
     /// <summary>One sprite per remaining protection state.</summary>
     protected abstract string[] ProtectionStateImages { get; }
 
-    protected abstract string? HitAnimPrefab { get; }
+    protected abstract string? HitAnimTemplate { get; }
 
     protected abstract string? PrivateClip { get; }
 
@@ -22,7 +22,7 @@ public abstract class WearingObstacle : GridObject
 
     public void SetProtection(int protection) => hits = ProtectionStateImages.Length + 1 - protection;
 
-    public override void Hit(GridCell? gCell, Action? completeCallBack)
+    public override void Hit(GridCell? gCell, Action? completeCallback)
     {
         int k = hits;
         hits++;
@@ -35,14 +35,14 @@ public abstract class WearingObstacle : GridObject
                 sr.Sprite = images[Math.Min(k, images.Length - 1)].ToSprite();
             }
         }
-        if (!string.IsNullOrEmpty(HitAnimPrefab))
+        if (!string.IsNullOrEmpty(HitAnimTemplate))
         {
-            Creator.InstantiateAnimPrefab(HitAnimPrefab, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
+            Creator.InstantiateAnimTemplate(HitAnimTemplate, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
         }
         MSound?.PlayClip(0, PrivateClip, null);
         if (Protection > 0)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         var seq = new TweenSeq();
@@ -57,7 +57,7 @@ public abstract class WearingObstacle : GridObject
         });
         seq.Add(next =>
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             if (this.IsAlive())
             {
                 SceneObject.Destroy();

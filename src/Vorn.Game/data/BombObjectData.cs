@@ -8,6 +8,6 @@ public abstract class BombObjectData : BaseObjectData
     [JsonIgnore]
     public BombDir bombType;
 
-    public string? iddleAnimPrefab;
-    public string? explodeAnimPrefab;
+    [JsonPropertyName("iddleAnimPrefab")] public string? idleAnimTemplate;
+    [JsonPropertyName("explodeAnimPrefab")] public string? explodeAnimTemplate;
 }

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>A booster kind: its behaviour template and the animation played when it acts.</summary>
 public class BoosterObjectData : BaseObjectData
 {
-    public string? prefab;
-    public string? animPrefab;
+    [JsonPropertyName("prefab")] public string? template;
+    [JsonPropertyName("animPrefab")] public string? animTemplate;
 }

@@ -55,7 +55,7 @@ public static class ContentLoader
         var game = new GameConstructSet
         {
             AssetName = Path.GetFileNameWithoutExtension(GameFileName),
-            gOSet = catalogue,
+            GameObjectsSet = catalogue,
             gift = gameFile.gift,
             levelSets = [],
         };

@@ -8,15 +8,15 @@ namespace Vorn;
 /// </summary>
 public sealed class GameConstructSet : BaseScriptable
 {
-    public GameObjectsSet? gOSet;
     public List<LevelConstructSet?>? levelSets = [];
     public GiftConstruct gift = new();
 
-    public GameObjectsSet? GOSet
-    {
-        get => gOSet;
-        set => gOSet = value;
-    }
+    public GameObjectsSet? GameObjectsSet { get; set; }
+
+    // the player profile still reads the catalogue under its old name
+#pragma warning disable IDE1006
+    public GameObjectsSet? gOSet => GameObjectsSet;
+#pragma warning restore IDE1006
 
     public int LevelCount => levelSets?.Count ?? 0;
 

@@ -10,6 +10,6 @@ public enum GameResult
     Win = 2,
 
     /// <summary>Out of moves; the extra-moves offer is open.</summary>
-    PreLoose = 3,
-    Loose = 4,
+    PreLose = 3,
+    Lose = 4,
 }

@@ -20,9 +20,9 @@ public sealed class GiftConstruct
 
     public IReadOnlyList<int> Boosters => boosters;
 
-    public void AddLifes(int count) => SetLifesCount(life + count);
+    public void AddLives(int count) => SetLivesCount(life + count);
 
-    public void SetLifesCount(int count)
+    public void SetLivesCount(int count)
     {
         int old = life;
         life = Math.Max(0, count);

@@ -66,11 +66,11 @@ public static class LevelChecker
 
     private static ContentProblem? CheckMission(MissionConstruct mission, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
     {
-        if (mission.timeConstrain < 0)
+        if (mission.timeConstraint < 0)
         {
             return problem("levelMission.timeConstrain", "the time limit cannot be negative");
         }
-        if (!mission.IsTimeLevel && mission.movesConstrain < 1)
+        if (!mission.IsTimeLevel && mission.movesConstraint < 1)
         {
             return problem("levelMission.movesConstrain", "a level without a time limit needs at least 1 move");
         }

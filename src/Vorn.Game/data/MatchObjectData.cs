@@ -1,11 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>A matchable piece kind (one colour).</summary>
 public class MatchObjectData : BaseObjectData
 {
-    public string? guiTargetPrefab;
-    public string? iddleAnimPrefab;
-    public string? collectAnimPrefab;
+    [JsonPropertyName("guiTargetPrefab")] public string? guiTargetTemplate;
+    [JsonPropertyName("iddleAnimPrefab")] public string? idleAnimTemplate;
+    [JsonPropertyName("collectAnimPrefab")] public string? collectAnimTemplate;
 
     // what a dynamic match bomb made from this kind shows for each blast direction
     public string? HorizontalGift;

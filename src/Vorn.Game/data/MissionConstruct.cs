@@ -8,9 +8,9 @@ public sealed class MissionConstruct
     public string description = "Mission";
 
     /// <summary>Seconds; above 0 makes a time level, which ignores the move limit.</summary>
-    public int timeConstrain;
+    [JsonPropertyName("timeConstrain")] public int timeConstraint;
 
-    public int movesConstrain = 10;
+    [JsonPropertyName("movesConstrain")] public int movesConstraint = 10;
 
     /// <summary>0 means no score target.</summary>
     public int scoreTarget;
@@ -28,23 +28,23 @@ public sealed class MissionConstruct
 
     public string Description => description;
 
-    public int TimeConstrain => timeConstrain;
+    public int TimeConstraint => timeConstraint;
 
-    public int MovesConstrain => movesConstrain;
+    public int MovesConstraint => movesConstraint;
 
     public int ScoreTarget => scoreTarget;
 
     public ObjectSetCollection Targets => targets;
 
-    public bool IsTimeLevel => timeConstrain > 0;
+    public bool IsTimeLevel => timeConstraint > 0;
 
-    public void AddMoves(int count) => SetMovesCount(movesConstrain + count);
+    public void AddMoves(int count) => SetMovesCount(movesConstraint + count);
 
     public void SetMovesCount(int count)
     {
-        if (Store(ref movesConstrain, count))
+        if (Store(ref movesConstraint, count))
         {
-            ChangeMovesCountEvent?.Invoke(movesConstrain);
+            ChangeMovesCountEvent?.Invoke(movesConstraint);
             SaveEvent?.Invoke();
         }
     }
@@ -60,13 +60,13 @@ public sealed class MissionConstruct
         }
     }
 
-    public void AddTime(int seconds) => SetTime(timeConstrain + seconds);
+    public void AddTime(int seconds) => SetTime(timeConstraint + seconds);
 
     public void SetTime(int seconds)
     {
-        if (Store(ref timeConstrain, seconds))
+        if (Store(ref timeConstraint, seconds))
         {
-            ChangeTimeEvent?.Invoke(timeConstrain);
+            ChangeTimeEvent?.Invoke(timeConstraint);
             SaveEvent?.Invoke();
         }
     }

@@ -43,5 +43,5 @@ public sealed class ObjectsSetData
     public void DecCount() => SetCount(count - 1);
 
     /// <summary>The window image of the match kind with this id.</summary>
-    public string? GetImage(GameObjectsSet mSet) => mSet.GetMainObject(id)?.GuiImage;
+    public string? GetImage(GameObjectsSet gameObjectsSet) => gameObjectsSet.GetMainObject(id)?.GuiImage;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>An obstacle lying over a piece.</summary>
@@ -9,6 +11,6 @@ public class OverlayObjectData : BaseObjectData
     /// <summary>One sprite per remaining protection state.</summary>
     public string[] protectionStateImages = [];
 
-    public string? hitAnimPrefab;
+    [JsonPropertyName("hitAnimPrefab")] public string? hitAnimTemplate;
     public bool canUseAsTarget;
 }

@@ -45,7 +45,7 @@ public sealed class TargetData
 
     public void IncNeedCount(int incCount) => SetNeedCount(NeedCount + incCount);
 
-    public string? GetImage(GameObjectsSet mSet) => mSet.GetObject(ID)?.GuiImage;
+    public string? GetImage(GameObjectsSet gameObjectsSet) => gameObjectsSet.GetObject(ID)?.GuiImage;
 
     /// <summary>A fresh counter for the same target, without listeners.</summary>
     public TargetData Duplicate() => new(ID, NeedCount);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>An obstacle lying under a piece.</summary>
@@ -6,6 +8,6 @@ public class UnderlayObjectData : BaseObjectData
     /// <summary>One sprite per remaining protection state.</summary>
     public string[] protectionStateImages = [];
 
-    public string? hitAnimPrefab;
+    [JsonPropertyName("hitAnimPrefab")] public string? hitAnimTemplate;
     public bool canUseAsTarget;
 }

@@ -6,8 +6,8 @@ namespace Vorn;
 /// </summary>
 public sealed class WinController
 {
-    public readonly int timeCostrain;
-    public readonly int movesCostrain;
+    public readonly int timeConstraint;
+    public readonly int movesConstraint;
     public readonly MatchGrid? mGrid;
     public readonly MatchBoard? mBoard;
 
@@ -16,14 +16,14 @@ public sealed class WinController
         Result = GameResult.None;
         mBoard = gB;
         mGrid = gB?.grid;
-        MovesRest = movesCostrain = Math.Max(0, mc.movesConstrain);
+        MovesRest = movesConstraint = Math.Max(0, mc.movesConstraint);
         ScoreTarget = mc.scoreTarget;
-        timeCostrain = mc.timeConstrain;
+        timeConstraint = mc.timeConstraint;
         IsTimeLevel = mc.IsTimeLevel;
         if (IsTimeLevel)
         {
             MovesRest = 0;
-            Timer = new SessionTimer(timeCostrain);
+            Timer = new SessionTimer(timeConstraint);
             Timer.TickRestFullSecondsEvent += TimerTickForward;
             Timer.TickRestFullSecondsEvent += TimeRestUpdate;
             Timer.TimePassedEvent += TimePassedHandler;
@@ -36,8 +36,8 @@ public sealed class WinController
     public event Action? TimerLeft30Event;
     public event Action? LevelWinEvent;
     public event Action? AutoWinEvent;
-    public event Action? LevelLooseEvent;
-    public event Action? LevelPreLooseEvent;
+    public event Action? LevelLoseEvent;
+    public event Action? LevelPreLoseEvent;
 
     public GameResult Result { get; private set; }
 
@@ -114,8 +114,8 @@ public sealed class WinController
         {
             if (Timer is not null && Timer.IsTimePassed)
             {
-                Result = GameResult.Loose;
-                LevelLooseEvent?.Invoke();
+                Result = GameResult.Lose;
+                LevelLoseEvent?.Invoke();
             }
             return;
         }
@@ -123,20 +123,20 @@ public sealed class WinController
         if (MovesRest == 0)
         {
             bool offer = mBoard is not null && mBoard.NeedAlmostMessage();
-            if (offer && Result != GameResult.PreLoose)
+            if (offer && Result != GameResult.PreLose)
             {
-                Result = GameResult.PreLoose;
-                LevelPreLooseEvent?.Invoke();
+                Result = GameResult.PreLose;
+                LevelPreLoseEvent?.Invoke();
             }
             else if (!offer)
             {
-                Result = GameResult.Loose;
-                LevelLooseEvent?.Invoke();
+                Result = GameResult.Lose;
+                LevelLoseEvent?.Invoke();
             }
             return;
         }
 
-        if (Result == GameResult.PreLoose)
+        if (Result == GameResult.PreLose)
         {
             Result = GameResult.None;
         }

@@ -9,7 +9,7 @@ namespace Vorn;
 /// </summary>
 public class GuiController : Component
 {
-    public string? MessageWindowPrefab;
+    public string? MessageWindowTemplate;
 
     public List<PopUpsController>? PopupsList { get; private set; }
 
@@ -17,16 +17,16 @@ public class GuiController : Component
 
     protected override void Start() => PopupsList = [];
 
-    public PopUpsController? ShowPopUp(string? popup_prefab) => ShowPopUp(popup_prefab, null, null);
+    public PopUpsController? ShowPopUp(string? popup_template) => ShowPopUp(popup_template, null, null);
 
-    public PopUpsController? ShowPopUp(string? popup_prefab, Action<PopUpsController>? openCallBack, Action<PopUpsController>? closeCallBack)
+    public PopUpsController? ShowPopUp(string? popup_template, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback)
     {
-        if (string.IsNullOrEmpty(popup_prefab) || !Templates.Has(popup_prefab))
+        if (string.IsNullOrEmpty(popup_template) || !Templates.Has(popup_template))
         {
-            Log.Info("window not available: " + (popup_prefab ?? "none"));
+            Log.Info("window not available: " + (popup_template ?? "none"));
             return null;
         }
-        var window = Templates.Instantiate(popup_prefab, Transform.Position, Transform);
+        var window = Templates.Instantiate(popup_template, Transform.Position, Transform);
         var pop = window?.GetComponent<PopUpsController>();
         if (pop is null)
         {
@@ -35,41 +35,41 @@ public class GuiController : Component
         }
         PopupsList ??= [];
         PopupsList.Add(pop);
-        pop.PopUpInit(openCallBack, p =>
+        pop.PopUpInit(openCallback, p =>
         {
             PopupsList?.Remove(p);
-            closeCallBack?.Invoke(p);
+            closeCallback?.Invoke(p);
         });
         pop.ShowWindow();
         return pop;
     }
 
-    public void ShowMessage(string? caption, string? message, float showTime, Action? completeCallBack) =>
-        ShowMessage(MessageWindowPrefab, caption, message, showTime, completeCallBack);
+    public void ShowMessage(string? caption, string? message, float showTime, Action? completeCallback) =>
+        ShowMessage(MessageWindowTemplate, caption, message, showTime, completeCallback);
 
     /// <summary>A message without buttons that closes itself after <paramref name="showTime"/> seconds of game time.</summary>
-    public void ShowMessage(string? prefab, string? caption, string? message, float showTime, Action? completeCallBack)
+    public void ShowMessage(string? template, string? caption, string? message, float showTime, Action? completeCallback)
     {
         if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
         {
             Log.Info(("message: " + caption + " " + message).TrimEnd());
         }
         PopUpsController? window = null;
-        if (!string.IsNullOrEmpty(prefab) && Templates.Has(prefab))
+        if (!string.IsNullOrEmpty(template) && Templates.Has(template))
         {
-            window = ShowPopUp(prefab, null, null);
+            window = ShowPopUp(template, null, null);
         }
-        StartRoutine(CloseAfter(window, showTime, completeCallBack));
+        StartRoutine(CloseAfter(window, showTime, completeCallback));
     }
 
     public virtual void SetControlActivity(bool activity)
     {
     }
 
-    private static IEnumerator CloseAfter(PopUpsController? window, float showTime, Action? completeCallBack)
+    private static IEnumerator CloseAfter(PopUpsController? window, float showTime, Action? completeCallback)
     {
         yield return new WaitForSeconds(showTime);
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
         if (window.IsAlive())
         {
             window.CloseWindow();

@@ -116,7 +116,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
         Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
-        var win = board.IsAlive() ? board.WinContr : null;
+        var win = board.IsAlive() ? board.WinController : null;
         if (win is not null)
         {
             bool time = win.IsTimeLevel;
@@ -136,7 +136,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             ShowStars(player.StarCount);
         }
         Animate();
-        if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Loose and not GameResult.WinAuto)
+        if (board.IsAlive() && shownResult is not GameResult.Win and not GameResult.Lose and not GameResult.WinAuto)
         {
             ShowTargets(board!);
         }
@@ -296,7 +296,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             return;
         }
         shownResult = win.Result;
-        bool decided = win.Result is GameResult.Win or GameResult.Loose or GameResult.WinAuto;
+        bool decided = win.Result is GameResult.Win or GameResult.Lose or GameResult.WinAuto;
         if (decided)
         {
             MissionText.Value = win.Result switch
@@ -324,7 +324,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         else
         {
-            MissionText.Value = MatchBoard.LcSet?.levelMission.Description ?? "";
+            MissionText.Value = MatchBoard.LevelSet?.levelMission.Description ?? "";
         }
         MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }

@@ -5,21 +5,21 @@ namespace Vorn;
 /// <summary>The board scene's GUI controller: opens the level's windows and short messages for the board.</summary>
 public class MatchGUIController : GuiController
 {
-    public string? SettingPrefab;
-    public string? FailedPrefab;
-    public string? WinPrefab;
-    public string? MissionPrefab;
-    public string? QuitPrefab;
-    public string? PausePrefab;
+    public string? SettingTemplate;
+    public string? FailedTemplate;
+    public string? WinTemplate;
+    public string? MissionTemplate;
+    public string? QuitTemplate;
+    public string? PauseTemplate;
     public string? InGameShopBooster;
-    public string? AlmostPrefab;
-    public string? ProfilePrefab;
-    public string? TimeLeftPrefab;
-    public string? MovesLeftPrefab;
-    public string? GoodPrefab;
-    public string? ExcellentPrefab;
-    public string? GreatPrefab;
-    public string? AutoVictoryPrefab;
+    public string? AlmostTemplate;
+    public string? ProfileTemplate;
+    public string? TimeLeftTemplate;
+    public string? MovesLeftTemplate;
+    public string? GoodTemplate;
+    public string? ExcellentTemplate;
+    public string? GreatTemplate;
+    public string? AutoVictoryTemplate;
 
     public static MatchGUIController? Instance { get; private set; }
 
@@ -43,19 +43,19 @@ public class MatchGUIController : GuiController
         }
     }
 
-    public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => ShowPopUp(MissionPrefab, null, closeCallback);
+    public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => ShowPopUp(MissionTemplate, null, closeCallback);
 
-    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => ShowPopUp(WinPrefab, null, closeCallback);
+    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => ShowPopUp(WinTemplate, null, closeCallback);
 
-    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => ShowPopUp(FailedPrefab, null, closeCallback);
+    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => ShowPopUp(FailedTemplate, null, closeCallback);
 
-    public PopUpsController? ShowPause(Action<PopUpsController>? openCallBack, Action<PopUpsController>? closeCallBack) =>
-        ShowPopUp(PausePrefab, openCallBack, closeCallBack);
+    public PopUpsController? ShowPause(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback) =>
+        ShowPopUp(PauseTemplate, openCallback, closeCallback);
 
     /// <summary>The extra-moves offer; null when its window is not there.</summary>
     public PopUpsController? ShowAlmost(int coins)
     {
         Log.Info("extra moves offer for coins: " + coins);
-        return ShowPopUp(AlmostPrefab);
+        return ShowPopUp(AlmostTemplate);
     }
 }

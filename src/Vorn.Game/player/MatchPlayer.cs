@@ -65,7 +65,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary>Best score per level number, as far as they are known this run.</summary>
     public IReadOnlyList<int> LevelsScoresStore => levelScores;
 
-    public GameObjectsSet? MatchSet => GameDescription?.GOSet;
+    public GameObjectsSet? MatchSet => GameDescription?.GameObjectsSet;
 
     public LevelConstructSet? LcSet => GameDescription?.GetLevelConstructSet(CurrentLevel);
 

@@ -27,32 +27,32 @@ public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
 
     public void PlayClip(float delay, string? clip) => PlayClip(delay, clip, Transform.Position, null);
 
-    public void PlayClip(float delay, string? clip, Action? completeCallBack) => PlayClip(delay, clip, Transform.Position, completeCallBack);
+    public void PlayClip(float delay, string? clip, Action? completeCallback) => PlayClip(delay, clip, Transform.Position, completeCallback);
 
-    public void PlayClip(float delay, string? clip, Vector3 position, Action? completeCallBack)
+    public void PlayClip(float delay, string? clip, Vector3 position, Action? completeCallback)
     {
         if (!SoundOn || tempAudioSources.Count >= audioSoucesMaxCount)
         {
             return;
         }
-        StartRoutine(PlayClipAtPoint(delay, AudioClips.Get(clip), position, completeCallBack));
+        StartRoutine(PlayClipAtPoint(delay, AudioClips.Get(clip), position, completeCallback));
     }
 
-    public void SoundPlayMakeBomb(float playDelay, Action? callBack) => PlayClip(playDelay, makeBomb, callBack);
+    public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, makeBomb, callback);
 
-    public void SoundPlayGetStar(float playDelay, Action? callBack) => PlayClip(playDelay, getStar, callBack);
+    public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, getStar, callback);
 
-    public void SoundPlayWinCoins(float playDelay, Action? callBack) => PlayClip(playDelay, winCoins, callBack);
+    public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, winCoins, callback);
 
-    public void SoundPlaySwap(float playDelay, Action? callBack) => PlayClip(playDelay, swap, callBack);
+    public void SoundPlaySwap(float playDelay, Action? callback) => PlayClip(playDelay, swap, callback);
 
-    public void SoundPlaySwapBack(float playDelay, Action? callBack) => PlayClip(playDelay, swapBack, callBack);
+    public void SoundPlaySwapBack(float playDelay, Action? callback) => PlayClip(playDelay, swapBack, callback);
 
-    public void SoundPlayLevelWin(float playDelay, Action? callBack) => PlayClip(playDelay, levelWin, callBack);
+    public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, levelWin, callback);
 
-    public void SoundPlayLevelLose(float playDelay, Action? callBack) => PlayClip(playDelay, levelLose, callBack);
+    public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, levelLose, callback);
 
-    private IEnumerator PlayClipAtPoint(float playDelay, AudioClip? aC, Vector3 pos, Action? completeCallBack)
+    private IEnumerator PlayClipAtPoint(float playDelay, AudioClip? aC, Vector3 pos, Action? completeCallback)
     {
         var holder = SceneObject.Create("sound", pos, Transform);
         var source = holder.AddComponent<AudioSource>();
@@ -75,6 +75,6 @@ public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
         }
         tempAudioSources.Remove(source);
         holder.Destroy();
-        completeCallBack?.Invoke();
+        completeCallback?.Invoke();
     }
 }

@@ -12,7 +12,7 @@ public sealed class SimpleTweenObject
 {
     private static int lastID;
 
-    private readonly List<Action> completeCallBack = [];
+    private readonly List<Action> completeCallback = [];
     private SceneObject? gameObject;
     private EaseAnim easeAnim;
     private float startValue;
@@ -26,8 +26,8 @@ public sealed class SimpleTweenObject
     private float tweenTime;
     private float currTime;
     private float delay;
-    private Action<float>? UpdateCallBack;
-    private Action<Vector3>? UpdateCallBackV3;
+    private Action<float>? UpdateCallback;
+    private Action<Vector3>? UpdateCallbackV3;
     private Func<float, float, float, float> EaseFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
     private float minValue;
     private float maxValue;
@@ -86,9 +86,9 @@ public sealed class SimpleTweenObject
         // a duration that is not a number would never end; treat it like no duration
         tweenTime = float.IsNaN(time) ? 0f : time;
         delay = 0f;
-        completeCallBack.Clear();
-        UpdateCallBack = null;
-        UpdateCallBackV3 = null;
+        completeCallback.Clear();
+        UpdateCallback = null;
+        UpdateCallbackV3 = null;
         easeAnim = EaseAnim.EaseLinear;
         EaseFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
         IsCycled = false;
@@ -111,24 +111,24 @@ public sealed class SimpleTweenObject
         return this;
     }
 
-    public SimpleTweenObject SetOnUpdate(Action<float>? callBack)
+    public SimpleTweenObject SetOnUpdate(Action<float>? callback)
     {
-        UpdateCallBack = callBack;
+        UpdateCallback = callback;
         return this;
     }
 
-    public SimpleTweenObject SetOnUpdate(Action<Vector3>? callBack)
+    public SimpleTweenObject SetOnUpdate(Action<Vector3>? callback)
     {
-        UpdateCallBackV3 = callBack;
+        UpdateCallbackV3 = callback;
         return this;
     }
 
     /// <summary>Adds a completion callback; a missing one is ignored.</summary>
-    public SimpleTweenObject AddCompleteCallBack(Action? callBack)
+    public SimpleTweenObject AddCompleteCallback(Action? callback)
     {
-        if (callBack is not null)
+        if (callback is not null)
         {
-            completeCallBack.Add(callBack);
+            completeCallback.Add(callback);
         }
         return this;
     }
@@ -184,10 +184,10 @@ public sealed class SimpleTweenObject
         }
 
         completing = true;
-        int count = completeCallBack.Count;
-        for (int i = 0; i < count && i < completeCallBack.Count; i++)
+        int count = completeCallback.Count;
+        for (int i = 0; i < count && i < completeCallback.Count; i++)
         {
-            completeCallBack[i]();
+            completeCallback[i]();
             if (ID != id || runNumber != run)
             {
                 return;
@@ -210,11 +210,11 @@ public sealed class SimpleTweenObject
         {
             case STT.FloatTween:
                 currValue = timeLeft ? endValue : startValue + EaseFunc(currTime, dValue, tweenTime);
-                UpdateCallBack?.Invoke(currValue);
+                UpdateCallback?.Invoke(currValue);
                 break;
             case STT.Vector3Tween:
                 currPosition = CurrentVector();
-                UpdateCallBackV3?.Invoke(currPosition);
+                UpdateCallbackV3?.Invoke(currPosition);
                 break;
             case STT.Vector3TweenMove:
                 currPosition = CurrentVector();
@@ -222,7 +222,7 @@ public sealed class SimpleTweenObject
                 {
                     gameObject.Transform.Position = currPosition;
                 }
-                UpdateCallBackV3?.Invoke(currPosition);
+                UpdateCallbackV3?.Invoke(currPosition);
                 break;
         }
     }
@@ -272,27 +272,27 @@ public sealed class SimpleTweenObject
         switch (stt)
         {
             case STT.FloatTween:
-                UpdateCallBack?.Invoke(currValue);
+                UpdateCallback?.Invoke(currValue);
                 break;
             case STT.Vector3TweenMove:
                 if (gameObject.IsAlive())
                 {
                     gameObject.Transform.Position = currPosition;
                 }
-                UpdateCallBackV3?.Invoke(currPosition);
+                UpdateCallbackV3?.Invoke(currPosition);
                 break;
             case STT.Vector3Tween:
-                UpdateCallBackV3?.Invoke(currPosition);
+                UpdateCallbackV3?.Invoke(currPosition);
                 break;
         }
         if (!onComplete)
         {
             return;
         }
-        int count = completeCallBack.Count;
-        for (int i = 0; i < count && i < completeCallBack.Count && ID == id; i++)
+        int count = completeCallback.Count;
+        for (int i = 0; i < count && i < completeCallback.Count && ID == id; i++)
         {
-            completeCallBack[i]();
+            completeCallback[i]();
         }
     }
 

@@ -7,10 +7,10 @@ namespace Vorn;
 public sealed class TweenSeq
 {
     private readonly List<Action<Action?>> seqL = [];
-    private readonly List<Action> callBackL = [];
+    private readonly List<Action> callbackL = [];
     private readonly Action markComplete;
     private Action? fullComplete;
-    private Action? complCallBack;
+    private Action? complCallback;
     private bool breakSeq;
 
     // bumped by Break: a chain stops for good once a break came after it was built, even if the sequence is
@@ -32,7 +32,7 @@ public sealed class TweenSeq
     public void Clear() => seqL.Clear();
 
     /// <summary>Sets the callback called when the last step has finished.</summary>
-    public void OnComplete(Action? complCallBack) => this.complCallBack = complCallBack;
+    public void OnComplete(Action? complCallback) => this.complCallback = complCallback;
 
     /// <summary>Runs the steps from the first; an empty sequence completes before this returns.</summary>
     public void Start()
@@ -43,11 +43,11 @@ public sealed class TweenSeq
         if (seqL.Count == 0)
         {
             fullComplete();
-            complCallBack?.Invoke();
+            complCallback?.Invoke();
             return;
         }
         CreateCB();
-        callBackL[^1]();
+        callbackL[^1]();
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public sealed class TweenSeq
             return;
         }
         CreateCB();
-        var firstStep = callBackL[^1];
+        var firstStep = callbackL[^1];
         fullComplete = firstStep;
         firstStep();
     }
@@ -74,7 +74,7 @@ public sealed class TweenSeq
     {
         breakSeq = true;
         breaks++;
-        callBackL.Clear();
+        callbackL.Clear();
         seqL.Clear();
         IsComplete = true;
     }
@@ -85,11 +85,11 @@ public sealed class TweenSeq
     /// </summary>
     private void CreateCB()
     {
-        callBackL.Clear();
+        callbackL.Clear();
         int chain = breaks;
         int n = seqL.Count;
         var lastStep = seqL[n - 1];
-        callBackL.Add(() =>
+        callbackL.Add(() =>
         {
             if (Stopped(chain))
             {
@@ -102,14 +102,14 @@ public sealed class TweenSeq
                     return;
                 }
                 fullComplete?.Invoke();
-                complCallBack?.Invoke();
+                complCallback?.Invoke();
             });
         });
         for (int i = 0; i <= n - 2; i++)
         {
             var step = seqL[n - 2 - i];
-            var next = callBackL[i];
-            callBackL.Add(() =>
+            var next = callbackL[i];
+            callbackL.Add(() =>
             {
                 if (!Stopped(chain))
                 {

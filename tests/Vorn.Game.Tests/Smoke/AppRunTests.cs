@@ -79,7 +79,7 @@ public sealed class AppRunTests
         Assert.Equal("5", fields["seed"]);
         // the bot plays the level out: every one of its 30 moves is used and a verdict is in well before the limit
         Assert.Equal("30", fields["moves"]);
-        Assert.Contains(fields["result"], new[] { "Win", "Loose" });
+        Assert.Contains(fields["result"], new[] { "Win", "Lose" });
         Assert.InRange(int.Parse(fields["frames"], System.Globalization.CultureInfo.InvariantCulture), 1, 19999);
         Assert.True(int.Parse(fields["score"], System.Globalization.CultureInfo.InvariantCulture) > 0);
         Assert.Equal(summary, second.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);

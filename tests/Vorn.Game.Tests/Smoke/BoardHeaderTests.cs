@@ -38,7 +38,7 @@ public sealed class BoardHeaderTests : IDisposable
         Assert.Equal(score / (2f * player.AverageScore), header.ScoreStrip.FillAmount, 3);
         Assert.Equal(Vector3.One, header.starImages[0].Transform.LocalScale);
         Assert.Equal(["ui_star_full", "ui_star_dim", "ui_star_dim"], header.starImages.Select(i => i.Sprite!.Name));
-        Assert.Equal($"{score} / {board.WinContr!.ScoreTarget}", header.ScoreCount!.Value);
+        Assert.Equal($"{score} / {board.WinController!.ScoreTarget}", header.ScoreCount!.Value);
 
         // losing the stars again (a new start) shows them dim at once, without a pop
         player.SetScore(0);
@@ -78,7 +78,7 @@ public sealed class BoardHeaderTests : IDisposable
     {
         var board = Open(1);
         var header = HeaderGUIController.Instance!;
-        var win = board.WinContr!;
+        var win = board.WinController!;
         Assert.Equal(header.movesColor, header.MovesCountText!.Color);
 
         win.MakeMove();
@@ -99,7 +99,7 @@ public sealed class BoardHeaderTests : IDisposable
     private MatchBoard Open(int level)
     {
         var board = BoardLauncher.Open(level, autoplay: false);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board never waited for the player");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         return board;
     }
 }

@@ -27,14 +27,14 @@ public sealed class BoardSceneTests : IDisposable
     public void A_tap_while_the_hint_pulses_leaves_the_board_waiting_for_the_player_with_hints_to_come()
     {
         var board = OpenIdle(1);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Waiting, 60 * 6), "no new hint came");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Waiting, 60 * 6), "no new hint came");
         var cell = board.grid!.Cells[10];
 
         host.ClickWorld(cell.Transform.Position);
 
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 60), $"the board stays {board.MbState}");
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Waiting, 60 * 6), "no hint after the tap");
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 60));
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 60), $"the board stays {board.State}");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Waiting, 60 * 6), "no hint after the tap");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 60));
         Assert.Equal(0, board.MovesUsed);
     }
 
@@ -46,28 +46,28 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Contains("Reach 600 points", DrawnTexts());
         // the moves medallion shows the number under its caption; the score column shows the score and its goal
         Assert.Contains("Moves", DrawnTexts());
-        Assert.Contains(board.WinContr!.movesCostrain.ToString(CultureInfo.InvariantCulture), DrawnTexts());
+        Assert.Contains(board.WinController!.movesConstraint.ToString(CultureInfo.InvariantCulture), DrawnTexts());
         Assert.Contains("0 / 600", DrawnTexts());
 
         bool goalShown = false;
         Assert.True(host.RunUntil(() =>
         {
             // the medallion's caption tells that the moves left are bonus moves
-            goalShown |= board.WinContr!.Result == GameResult.WinAuto && DrawnTexts().Contains(HeaderGUIController.GoalReachedText) && DrawnTexts().Contains(HeaderGUIController.BonusCaption);
+            goalShown |= board.WinController!.Result == GameResult.WinAuto && DrawnTexts().Contains(HeaderGUIController.GoalReachedText) && DrawnTexts().Contains(HeaderGUIController.BonusCaption);
             return BoardLauncher.IsFinished(board);
         }, 60 * 60 * 4));
         host.StepFrame();
 
-        var result = board.WinContr!.Result;
+        var result = board.WinController!.Result;
         // the bot reaches the goal with moves to spare, and the header says so while they are played out
         Assert.Equal(GameResult.Win, result);
         Assert.True(goalShown, "the goal reached was not shown");
         Assert.Contains(result == GameResult.Win ? HeaderGUIController.WonText : HeaderGUIController.LostText, DrawnTexts());
-        Assert.Contains("level result: " + result, log.Lines);
+        Assert.Contains(VerdictLog.Line(result), log.Lines);
         // the moves and the score the header ends on are the board's own
-        Assert.Equal(board.WinContr.MovesRest.ToString(CultureInfo.InvariantCulture), HeaderGUIController.Instance!.MovesCountText!.Value);
+        Assert.Equal(board.WinController.MovesRest.ToString(CultureInfo.InvariantCulture), HeaderGUIController.Instance!.MovesCountText!.Value);
         // the score counts up to its final value within half a second
-        string score = $"{MatchPlayer.Instance!.LevelScore} / {board.WinContr.ScoreTarget}";
+        string score = $"{MatchPlayer.Instance!.LevelScore} / {board.WinController.ScoreTarget}";
         Assert.True(host.RunUntil(() => DrawnTexts().Contains(score), 60), "the score shown is not " + score);
         Assert.Empty(log.Errors);
         // the stars follow the score: full ones first, as many as the player earned
@@ -120,7 +120,7 @@ public sealed class BoardSceneTests : IDisposable
     private MatchBoard OpenIdle(int level)
     {
         var board = BoardLauncher.Open(level, autoplay: false);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board never waited for the player");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         return board;
     }
 

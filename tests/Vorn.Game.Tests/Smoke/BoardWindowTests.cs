@@ -22,7 +22,7 @@ public sealed class BoardWindowTests : IDisposable
     {
         // level 4 is a cross: the top arm's cells have open space beside and above them
         var board = BoardLauncher.Open(4, autoplay: false);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600));
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
         var grid = board.grid!;
         // the arm's top left cell: nothing above it, an empty cell to its left
         var cell = grid.Cells.Where(c => !c.IsDisabled).OrderBy(c => c.Row).ThenBy(c => c.Column).First();
@@ -51,7 +51,7 @@ public sealed class BoardWindowTests : IDisposable
     {
         // level 3 is a full 8 x 8 board: its window is one block of cells
         var board = BoardLauncher.Open(3, autoplay: false);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600));
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
         var grid = board.grid!;
         var scope = board.GridContainer!.SceneObject.GetComponent<SpriteClipScope>()!;
         host.StepFrame();
@@ -59,7 +59,7 @@ public sealed class BoardWindowTests : IDisposable
 
         // the same cells, none cut out, with gaps between the columns: each cell still owns its whole pitch, so the
         // window stays one block, as wide as the eight wider pitches
-        var wider = MatchBoard.LcSet!;
+        var wider = MatchBoard.LevelSet!;
         wider.DistX = 0.2f;
         grid.Rebuild(wider, MatchBoard.MatchSet!, GameMode.Play);
         host.StepFrame();

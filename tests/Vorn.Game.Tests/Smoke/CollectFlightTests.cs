@@ -27,7 +27,7 @@ public sealed class CollectFlightTests : IDisposable
     {
         // level 2 asks for two kinds out of the five on its board
         var board = BoardLauncher.Open(2, autoplay: false);
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle, 600), "the board never waited for the player");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         var header = HeaderGUIController.Instance!;
         var cell = board.grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
         var piece = cell.Match!;

@@ -53,8 +53,8 @@ public sealed class RandomPlayTests : IDisposable
         host.PointerUp(Vector2.Zero);
 
         // an early win plays out its remaining moves, which can take a while
-        Assert.True(host.RunUntil(() => board.MbState == MatchBoardState.Iddle || BoardLauncher.IsFinished(board), 60 * 60),
-            $"level {level} stuck in {board.MbState}");
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle || BoardLauncher.IsFinished(board), 60 * 60),
+            $"level {level} stuck in {board.State}");
         Assert.True(board.MovesUsed > 0, "the careless player never made a move");
         Assert.All(board.grid.Cells.Where(c => !c.IsDisabled && c.Blocked is null), c => Assert.NotNull(c.DynamicObject));
         Assert.All(board.grid.Cells.Where(c => c.DynamicObject is not null),

@@ -32,14 +32,14 @@ public sealed class AutoplayAllLevelsTests : IDisposable
     {
         using var log = new LogCapture();
         var board = BoardLauncher.Open(level, autoplay: true);
-        int movesAtStart = board.WinContr!.MovesRest;
+        int movesAtStart = board.WinController!.MovesRest;
 
         bool finished = host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
 
-        Assert.True(finished, $"level {level} stuck: state {board.MbState}, result {board.WinContr.Result}, moves left {board.WinContr.MovesRest}, moves used {board.MovesUsed}");
+        Assert.True(finished, $"level {level} stuck: state {board.State}, result {board.WinController.Result}, moves left {board.WinController.MovesRest}, moves used {board.MovesUsed}");
         Assert.Empty(log.Errors);
-        var win = board.WinContr;
-        Assert.Contains("level result: " + win.Result, log.Lines);
+        var win = board.WinController;
+        Assert.Contains(VerdictLog.Line(win.Result), log.Lines);
         Assert.Equal(0, win.MovesRest);
         Assert.Equal(movesAtStart, board.MovesUsed);
         if (win.Result == GameResult.Win)
@@ -57,11 +57,11 @@ public sealed class AutoplayAllLevelsTests : IDisposable
         var board = BoardLauncher.Open(4, autoplay: true);
         var player = MatchPlayer.Instance!;
         int lives = player.Life;
-        board.WinContr!.SetMoves(1);
+        board.WinController!.SetMoves(1);
 
         Assert.True(host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit));
 
-        Assert.Equal(GameResult.Loose, board.WinContr.Result);
+        Assert.Equal(GameResult.Lose, board.WinController.Result);
         Assert.Equal(1, board.MovesUsed);
         Assert.Equal(lives - 1, player.Life);
         var verdicts = log.Lines.Where(l => l.StartsWith("level result: ", StringComparison.Ordinal) || l == "extra moves offer declined").ToList();

@@ -100,7 +100,7 @@ public sealed class BoardPlayHintTests
         kit.Host.RunSeconds(11f);
 
         Assert.Equal(0, MatchGroupsHelper.NextHint);
-        Assert.Equal(MatchBoardState.Iddle, kit.Board.MbState);
+        Assert.Equal(MatchBoardState.Idle, kit.Board.State);
         Assert.Single(kit.Board.EstimateGroups!.Groups);
     }
 

@@ -23,7 +23,7 @@ internal sealed partial class BoardKit
 
     public MatchPlayer Player { get; private set; } = null!;
 
-    public WinController Win => Board.WinContr!;
+    public WinController Win => Board.WinController!;
 
     /// <summary>
     /// A level whose cells are all preset, row by row: R B G Y P O are the shipped piece kinds, '#' a stone,
@@ -81,7 +81,7 @@ internal sealed partial class BoardKit
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
         var game = GameApp.RegisterContent(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
         game.levelSets = [level];
-        var kit = new BoardKit(host, game.gOSet!) { Player = MatchPlayer.Instance! };
+        var kit = new BoardKit(host, game.GameObjectsSet!) { Player = MatchPlayer.Instance! };
         kit.Player.SetHardMode(mode);
 
         kit.Board = BoardLauncher.Open(1, autoplay: false);
@@ -134,15 +134,15 @@ internal sealed partial class BoardKit
     public void RunUntilIdle(int maxFrames = 3000)
     {
         bool idle = Host.RunUntil(
-            () => Board.MbState == MatchBoardState.Iddle && Grid.NoPhys() && TouchManager.Instance?.Draggable is null,
+            () => Board.State == MatchBoardState.Idle && Grid.NoPhys() && TouchManager.Instance?.Draggable is null,
             maxFrames);
-        Assert.True(idle, $"the board never came to rest (state {Board.MbState})");
+        Assert.True(idle, $"the board never came to rest (state {Board.State})");
     }
 
     /// <summary>The board at rest: every usable cell holds a piece in its place and shape, no line is left, input is on.</summary>
     public void AssertSettled()
     {
-        Assert.Equal(MatchBoardState.Iddle, Board.MbState);
+        Assert.Equal(MatchBoardState.Idle, Board.State);
         Assert.True(TouchPad.Instance!.IsActive, "touch input was left switched off");
         Assert.Empty(Grid.GetFreeCells());
         var lines = new MatchGroupsHelper(Grid);

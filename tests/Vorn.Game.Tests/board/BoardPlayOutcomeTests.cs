@@ -9,9 +9,9 @@ public sealed class BoardPlayOutcomeTests
     // time loses the level and a life.
     [Theory]
     [InlineData(0, 4, 3, 0, true, GameResult.Win, 5)]
-    [InlineData(0, 1, 0, 100000, true, GameResult.Loose, 4)]
+    [InlineData(0, 1, 0, 100000, true, GameResult.Lose, 4)]
     [InlineData(60, 0, 3, 0, true, GameResult.Win, 5)]
-    [InlineData(3, 0, 3, 0, false, GameResult.Loose, 4)]
+    [InlineData(3, 0, 3, 0, false, GameResult.Lose, 4)]
     public void LevelEndsInTheVerdictItsMissionGives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
     {
         using var log = new LogCapture();
@@ -24,14 +24,14 @@ public sealed class BoardPlayOutcomeTests
         {
             kit.Drag((0, 2), (0, 3));
         }
-        bool ended = kit.Host.RunUntil(() => kit.Win.Result is GameResult.Win or GameResult.Loose, 60 * 60);
+        bool ended = kit.Host.RunUntil(() => kit.Win.Result is GameResult.Win or GameResult.Lose, 60 * 60);
 
         Assert.True(ended, $"no verdict: {kit.Win.Result}, {kit.Win.MovesRest} moves left");
         Assert.Equal(verdict, kit.Win.Result);
         Assert.Equal(0, kit.Win.MovesRest);
         Assert.Equal(lives, kit.Player.Life);
         Assert.Equal(verdict == GameResult.Win ? 0 : -1, kit.Player.TopPassedLevel);
-        Assert.True(log.Contains("level result: " + verdict));
+        Assert.True(log.Contains(VerdictLog.Line(verdict)));
         Assert.Equal(seconds == 0 && verdict == GameResult.Win, log.Contains("level result: WinAuto"));
         Assert.Equal(seconds > 0 ? 1200 : 30 * moves, kit.Board.AverageScore);
         if (reds > 0 && drag)

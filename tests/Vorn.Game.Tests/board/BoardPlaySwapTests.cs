@@ -28,7 +28,7 @@ public sealed class BoardPlaySwapTests
         var before = kit.Grid.Cells.ToDictionary(c => c, c => c.Match!);
 
         kit.DragAlong(path);
-        Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 && kit.Board.MbState != MatchBoardState.Waiting, 600),
+        Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 && kit.Board.State != MatchBoardState.Waiting, 600),
             "the lined-up pieces were never collected");
 
         Assert.Equal(score, kit.Player.LevelScore);
@@ -73,7 +73,7 @@ public sealed class BoardPlaySwapTests
         kit.Host.RunUntil(() =>
         {
             slid |= kit.Grid.Cells.Any(c => c.Match is { } m && Vector3.Distance(m.Transform.Position, c.Transform.Position) > 0.3f);
-            return kit.Board.MbState == MatchBoardState.Iddle && kit.Grid.NoPhys();
+            return kit.Board.State == MatchBoardState.Idle && kit.Grid.NoPhys();
         }, 600);
         kit.RunUntilIdle();
 

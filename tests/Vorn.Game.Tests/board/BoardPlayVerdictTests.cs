@@ -20,12 +20,12 @@ public sealed class BoardPlayVerdictTests : IDisposable
 
     private WinController Controller(int moves = 10, int scoreTarget = 0, int time = 0)
     {
-        var mission = new MissionConstruct { movesConstrain = moves, scoreTarget = scoreTarget, timeConstrain = time };
+        var mission = new MissionConstruct { movesConstraint = moves, scoreTarget = scoreTarget, timeConstraint = time };
         var win = new WinController(mission, board);
         win.LevelWinEvent += () => raised.Add("win");
         win.AutoWinEvent += () => raised.Add("auto");
-        win.LevelPreLooseEvent += () => raised.Add("preloose");
-        win.LevelLooseEvent += () => raised.Add("loose");
+        win.LevelPreLoseEvent += () => raised.Add("preloose");
+        win.LevelLoseEvent += () => raised.Add("loose");
         win.ChangeMovesEvent += m => raised.Add("moves " + m);
         win.MovesLeft5Event += () => raised.Add("5 left");
         win.TimerLeft30Event += () => raised.Add("30 s left");
@@ -43,9 +43,9 @@ public sealed class BoardPlayVerdictTests : IDisposable
     [Theory]
     [InlineData(0, 100, 100, 3, 3, 500, GameResult.Win, "win")]
     [InlineData(3, 100, 100, 3, 3, 500, GameResult.WinAuto, "auto")]
-    [InlineData(0, 90, 100, 3, 3, 500, GameResult.PreLoose, "preloose")]
-    [InlineData(0, 90, 100, 3, 3, 99, GameResult.Loose, "loose")]
-    [InlineData(0, 100, 100, 3, 2, 0, GameResult.Loose, "loose")]
+    [InlineData(0, 90, 100, 3, 3, 500, GameResult.PreLose, "preloose")]
+    [InlineData(0, 90, 100, 3, 3, 99, GameResult.Lose, "loose")]
+    [InlineData(0, 100, 100, 3, 2, 0, GameResult.Lose, "loose")]
     [InlineData(2, 90, 100, 3, 3, 500, GameResult.None, "")]
     [InlineData(0, 0, 0, 0, 0, 0, GameResult.Win, "win")]
     [InlineData(4, 0, 0, -1, 0, 0, GameResult.WinAuto, "auto")]
@@ -89,7 +89,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
         win.MakeMove();
         win.CheckResult();
         win.CheckResult();
-        Assert.Equal(GameResult.PreLoose, win.Result);
+        Assert.Equal(GameResult.PreLose, win.Result);
 
         win.AddMoves(5);
         win.CheckResult();
@@ -100,7 +100,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
         board.showAlmostMessage = false;
         win.CheckResult();
 
-        Assert.Equal(GameResult.Loose, win.Result);
+        Assert.Equal(GameResult.Lose, win.Result);
         Assert.Equal("moves 0 preloose moves 5 5 left moves 0 preloose loose", string.Join(" ", raised));
     }
 
@@ -131,7 +131,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
             win.Update(t);
         }
 
-        Assert.Equal(GameResult.Loose, win.Result);
+        Assert.Equal(GameResult.Lose, win.Result);
         Assert.Equal(0, win.TimeRest);
         Assert.Equal("30 s left loose", string.Join(" ", raised));
     }

@@ -45,15 +45,15 @@ public sealed class FillCascadeTests
             c.Match!.SceneObject.DestroyImmediate();
         }
 
-        board.MbState = MatchBoardState.Fill;
+        board.State = MatchBoardState.Fill;
         int frames = 0;
-        for (; frames < 2000 && board.MbState == MatchBoardState.Fill; frames++)
+        for (; frames < 2000 && board.State == MatchBoardState.Fill; frames++)
         {
             board.FillState();
             kit.Host.StepFrame();
         }
 
-        Assert.Equal(MatchBoardState.Collect, board.MbState);
+        Assert.Equal(MatchBoardState.Collect, board.State);
         Assert.True(frames > 1, "the board was never refilled");
         Assert.Empty(grid.GetFreeCells());
         Assert.True(grid.NoPhys());
@@ -108,10 +108,10 @@ public sealed class FillCascadeTests
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
-        var middle = grid[1, 0]!;
+        var midle = grid[1, 0]!;
         var bottom = grid[2, 0]!;
         bottom.Match!.SceneObject.DestroyImmediate();
-        middle.PhysStep = true;
+        midle.PhysStep = true;
         bool called = false;
 
         bottom.FillGrab(() => called = true);

@@ -44,7 +44,7 @@ public sealed class GridLayoutTests
     }
 
     [Fact]
-    public void TwoColumnsSitHalfAPitchEitherSideOfTheMiddle()
+    public void TwoColumnsSitHalfAPitchEitherSideOfTheMidle()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(2, 2);

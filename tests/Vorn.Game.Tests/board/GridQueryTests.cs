@@ -26,7 +26,7 @@ public sealed class GridQueryTests
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(3, 3, (BoardKit.Stone, 0, 0), (BoardKit.Disabled, 2, 2)));
-        var n = new NeighBors(grid[1, 1]!, true);
+        var n = new Neighbors(grid[1, 1]!, true);
 
         Assert.Equal("0,1 0,0 1,0 2,0 2,1 2,2 1,2 0,2", string.Join(' ', n.Cells.Select(Name)));
         Assert.Equal("1,0 0,1 1,2 2,1 2,0 0,0 0,2 2,2", string.Join(' ', grid.GetNeighCells(grid[1, 1]!, true).Select(Name)));

@@ -80,10 +80,10 @@ public sealed class MatchObjectTests
             o.AddComponent<SpriteRenderer>();
             var fx = o.AddComponent<ShortEffect>();
             fx.Duration = 0.2f;
-            o.AddComponent<AnimCallBack>();
+            o.AddComponent<AnimCallback>();
             return o;
         });
-        kit.Set.matchObjects[0].collectAnimPrefab = "burst";
+        kit.Set.matchObjects[0].collectAnimTemplate = "burst";
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
         var piece = grid[0, 0]!.Match!;
         bool done = false;

@@ -132,7 +132,7 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.NotNull(game.GetLevelConstructSet(0));
         Assert.Null(game.GetLevelConstructSet(1));
         Assert.Equal("level_003", game.GetLevelConstructSet(2)!.AssetName);
-        Assert.Equal(1002, game.GOSet!.MatchObjects[2].ID);
+        Assert.Equal(1002, game.GameObjectsSet!.MatchObjects[2].ID);
         Assert.Contains("content loaded: 3 levels, 1 refused", log.Lines);
     }
 

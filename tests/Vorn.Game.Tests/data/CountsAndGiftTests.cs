@@ -69,7 +69,7 @@ public sealed class CountsAndGiftTests
         gift.ChangeBoostersEvent += () => events.Add("boosters");
         gift.SaveEvent += () => events.Add("save");
 
-        gift.AddLifes(-2);
+        gift.AddLives(-2);
         gift.AddCoins(50);
         gift.SetCoinsCount(-10);
         gift.AddBooster(3, 0);
@@ -99,7 +99,7 @@ public sealed class CountsAndGiftTests
         mission.SetDescription(null);
         mission.SetDescription("");
 
-        Assert.Equal(0, mission.MovesConstrain);
+        Assert.Equal(0, mission.MovesConstraint);
         Assert.True(mission.IsTimeLevel);
         Assert.Equal(["moves 0", "save", "time 30", "save", "text ", "save"], events);
     }

@@ -18,11 +18,11 @@ public sealed class ShippedContentTests
         var game = result.Game!;
         Assert.True(game.LevelCount >= 12);
         Assert.All(game.levelSets!, Assert.NotNull);
-        Assert.Equal(6, game.GOSet!.RegularLength);
-        Assert.Equal(1000, game.GOSet.GetMainObject(1000)!.ID);
-        Assert.Equal("piece_red", game.GOSet.GetMainObject(1000)!.ObjectImage);
-        Assert.Equal("blocked_stone", game.GOSet.GetBlockedObject(100)!.ObjectImage);
-        Assert.Equal("falling_acorn", game.GOSet.GetObject(500000)!.ObjectImage);
+        Assert.Equal(6, game.GameObjectsSet!.RegularLength);
+        Assert.Equal(1000, game.GameObjectsSet.GetMainObject(1000)!.ID);
+        Assert.Equal("piece_red", game.GameObjectsSet.GetMainObject(1000)!.ObjectImage);
+        Assert.Equal("blocked_stone", game.GameObjectsSet.GetBlockedObject(100)!.ObjectImage);
+        Assert.Equal("falling_acorn", game.GameObjectsSet.GetObject(500000)!.ObjectImage);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class ShippedContentTests
         Assert.True(first.levelMission.ScoreTarget > 0);
         Assert.Equal(0, first.levelMission.Targets.Count);
         // every move scores at least 30, so the target is reachable without a single cascade
-        Assert.True(first.levelMission.ScoreTarget <= 30 * first.levelMission.MovesConstrain * 2 / 3);
+        Assert.True(first.levelMission.ScoreTarget <= 30 * first.levelMission.MovesConstraint * 2 / 3);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class ShippedContentTests
             foreach (var target in mission.Targets.ObjectsList.Where(t => t.Count > 0))
             {
                 // the colour is the piece's picture name: piece_red is "red"
-                string colour = game.GOSet!.GetObject(target.ID)!.ObjectImage!.Replace("piece_", "", StringComparison.Ordinal);
+                string colour = game.GameObjectsSet!.GetObject(target.ID)!.ObjectImage!.Replace("piece_", "", StringComparison.Ordinal);
                 expected.Add(target.Count + " " + colour);
             }
             Assert.All(expected, e => Assert.True(text.Contains(e, StringComparison.Ordinal), $"{level.AssetName}: \"{text}\" does not say \"{e}\""));

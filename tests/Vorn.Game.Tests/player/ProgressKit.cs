@@ -58,7 +58,7 @@ internal sealed class ProgressKit : IDisposable
         var catalogue = new GameObjectsSet();
         catalogue.boosterObjects.Add(new BoosterObjectData { name = "hammer", id = 300000 });
         catalogue.boosterObjects.Add(new BoosterObjectData { name = "shuffle", id = 300001 });
-        var game = new GameConstructSet { gOSet = catalogue, levelSets = [.. Enumerable.Range(0, Levels).Select(_ => new LevelConstructSet())] };
+        var game = new GameConstructSet { GameObjectsSet = catalogue, levelSets = [.. Enumerable.Range(0, Levels).Select(_ => new LevelConstructSet())] };
         var obj = new SceneObject("Player");
         var player = obj.AddComponent<MatchPlayer>();
         player.Settings = new MatchPlayerSettings { SaveData = SaveData };

@@ -34,7 +34,7 @@ public sealed class BoardSoundTests : IDisposable
 
         kit.DragAlong(path);
         // up to the end of the swap's own collect, before the refill may line up more; or back at rest
-        Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 ? kit.Board.MbState == MatchBoardState.Fill : IsAtRest(kit), 600));
+        Assert.True(kit.Host.RunUntil(() => kit.Player.LevelScore > 0 ? kit.Board.State == MatchBoardState.Fill : IsAtRest(kit), 600));
 
         Assert.Equal(expected.Split(' ').Order(), heard.Names.Order());
         Assert.Equal("swap", heard.Names[0]);
@@ -42,7 +42,7 @@ public sealed class BoardSoundTests : IDisposable
 
     [Theory]
     [InlineData(4, 0, GameResult.Win, "win")]
-    [InlineData(1, 100000, GameResult.Loose, "lose")]
+    [InlineData(1, 100000, GameResult.Lose, "lose")]
     public void VerdictIsHeardOnceWhenItIsGiven(int moves, int scoreTarget, GameResult verdict, string sound)
     {
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves, scoreTarget);
@@ -64,7 +64,7 @@ public sealed class BoardSoundTests : IDisposable
     public void EveryClipTheGameNamesIsInTheBank()
     {
         using var host = new HeadlessHost();
-        var catalogue = ContentLoader.Load(ContentLocator.Find()!).Game!.GOSet!;
+        var catalogue = ContentLoader.Load(ContentLocator.Find()!).Game!.GameObjectsSet!;
         var player = new SceneObject("Sound").AddComponent<MatchSoundMaster>();
         IEnumerable<BaseObjectData> records =
         [
@@ -80,5 +80,5 @@ public sealed class BoardSoundTests : IDisposable
     }
 
     private static bool IsAtRest(BoardKit kit) =>
-        kit.Board.MbState == MatchBoardState.Iddle && kit.Grid.NoPhys() && TouchManager.Instance?.Draggable is null;
+        kit.Board.State == MatchBoardState.Idle && kit.Grid.NoPhys() && TouchManager.Instance?.Draggable is null;
 }

@@ -20,8 +20,8 @@ public sealed class SimpleTweenTests : IDisposable
         SimpleTween.Value(piece, 2f, 4f, 0.5f)
             .SetEase(EaseAnim.EaseInQuad)
             .SetOnUpdate(values.Add)
-            .AddCompleteCallBack(() => completedAt.Add(Time.FrameCount))
-            .AddCompleteCallBack(null);
+            .AddCompleteCallback(() => completedAt.Add(Time.FrameCount))
+            .AddCompleteCallback(null);
 
         host.RunFrames(6);
 
@@ -37,7 +37,7 @@ public sealed class SimpleTweenTests : IDisposable
         var bystander = new SceneObject("bystander");
         int completions = 0;
         SimpleTween.Move(piece, new Vector3(0f, 0f, 0f), new Vector3(4f, -2f, 0f), 0.25f)
-            .AddCompleteCallBack(() => completions++);
+            .AddCompleteCallback(() => completions++);
         SimpleTween.Value(bystander, Vector3.Zero, Vector3.One, 0.25f).SetOnUpdate(reported.Add);
 
         host.StepFrame();
@@ -54,7 +54,7 @@ public sealed class SimpleTweenTests : IDisposable
     public void Move_of_a_destroyed_object_still_runs_its_callbacks()
     {
         bool completed = false;
-        SimpleTween.Move(piece, Vector3.Zero, Vector3.One, 0.25f).AddCompleteCallBack(() => completed = true);
+        SimpleTween.Move(piece, Vector3.Zero, Vector3.One, 0.25f).AddCompleteCallback(() => completed = true);
         piece.DestroyImmediate();
         host.RunFrames(2);
         Assert.True(completed);
@@ -77,7 +77,7 @@ public sealed class SimpleTweenTests : IDisposable
     {
         var values = new List<float>();
         int completions = 0;
-        SimpleTween.Value(piece, 3f, 7f, 0f).SetOnUpdate(values.Add).AddCompleteCallBack(() => completions++);
+        SimpleTween.Value(piece, 3f, 7f, 0f).SetOnUpdate(values.Add).AddCompleteCallback(() => completions++);
         host.StepFrame();
         host.StepFrame();
         Assert.Equal([7f], values);
@@ -90,7 +90,7 @@ public sealed class SimpleTweenTests : IDisposable
         float value = -1f;
         int completedAt = -1;
         SimpleTween.Value(piece, 0f, 1f, 0.5f).SetOnUpdate(v => value = v)
-            .AddCompleteCallBack(() => completedAt = Time.FrameCount);
+            .AddCompleteCallback(() => completedAt = Time.FrameCount);
         host.RunFrames(2);
         Assert.Equal(0.5f, value);
 
@@ -114,7 +114,7 @@ public sealed class SimpleTweenTests : IDisposable
         var log = new List<string>();
         SimpleTweenObject Run(SceneObject o) => SimpleTween.Value(o, 0f, 1f, 1f)
             .SetOnUpdate((float v) => log.Add(FormattableString.Invariant($"{o.Name} {v}")))
-            .AddCompleteCallBack(() => log.Add($"{o.Name} done"));
+            .AddCompleteCallback(() => log.Add($"{o.Name} done"));
         var kept = Run(asIs);
         Run(toEnd);
         Run(toStart);
@@ -140,7 +140,7 @@ public sealed class SimpleTweenTests : IDisposable
         float floatValue = -1f;
         Vector3 moved = default;
         int completions = 0;
-        var other = SimpleTween.Value(null, 0f, 1f, 1f).AddCompleteCallBack(() => completions++);
+        var other = SimpleTween.Value(null, 0f, 1f, 1f).AddCompleteCallback(() => completions++);
         SimpleTween.Value(piece, 0f, 1f, 1f).SetOnUpdate(v => floatValue = v);
         SimpleTween.Move(piece, Vector3.Zero, Vector3.One, 1f).SetOnUpdate(v => moved = v);
         host.StepFrame();
@@ -164,7 +164,7 @@ public sealed class SimpleTweenTests : IDisposable
     public void Cycled_tween_restarts_after_each_completion_until_cancelled()
     {
         int completions = 0;
-        var tween = SimpleTween.Value(piece, 0f, 1f, 0.25f).SetCycled().AddCompleteCallBack(() => completions++);
+        var tween = SimpleTween.Value(piece, 0f, 1f, 0.25f).SetCycled().AddCompleteCallback(() => completions++);
         host.RunFrames(6);
         Assert.Equal(3, completions);
         Assert.False(tween.IsFree);
@@ -180,13 +180,13 @@ public sealed class SimpleTweenTests : IDisposable
     {
         var log = new List<string>();
         SimpleTween.Value(piece, 0f, 1f, 0.125f)
-            .AddCompleteCallBack(() =>
+            .AddCompleteCallback(() =>
             {
                 log.Add("first");
                 SimpleTween.Cancel(piece, true);
-                SimpleTween.Value(piece, 0f, 1f, 0.125f).AddCompleteCallBack(() => log.Add("next"));
+                SimpleTween.Value(piece, 0f, 1f, 0.125f).AddCompleteCallback(() => log.Add("next"));
             })
-            .AddCompleteCallBack(() => log.Add("second"));
+            .AddCompleteCallback(() => log.Add("second"));
 
         host.StepFrame();
         Assert.Equal(["first", "second"], log);
@@ -203,7 +203,7 @@ public sealed class SimpleTweenTests : IDisposable
         SimpleTween.Value(null, 0f, 1f, 0f);
         SimpleTween.Value(null, 0f, 1f, 0f);
         host.StepFrame();
-        SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallBack(() =>
+        SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallback(() =>
             SimpleTween.Value(null, 0f, 1f, 0.25f).SetOnUpdate(values.Add));
         host.StepFrame();
         Assert.Equal(2, SimpleTween.TweenObjects.Count);
@@ -244,7 +244,7 @@ public sealed class SimpleTweenTests : IDisposable
         SceneManager.Register(1, "board", _ => { });
         SceneManager.LoadNow(0);
         bool completed = false;
-        SimpleTween.Value(null, 0f, 1f, 1f).AddCompleteCallBack(() => completed = true);
+        SimpleTween.Value(null, 0f, 1f, 1f).AddCompleteCallback(() => completed = true);
         var oldEngine = SimpleTween.Instance;
         Assert.Equal("SimpleTween", oldEngine!.SceneObject.Name);
 

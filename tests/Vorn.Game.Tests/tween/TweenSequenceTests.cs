@@ -41,7 +41,7 @@ public sealed class TweenSequenceTests
         seq.Start();
         Assert.True(seq.IsComplete);
         new ParallelTween().Start(() => completions++);
-        var group = new TweenSeqGruop();
+        var group = new TweenSeqGroup();
         group.OnComplete(() => completions++);
         group.Start();
         Assert.Equal(3, completions);
@@ -194,7 +194,7 @@ public sealed class TweenSequenceTests
         var second = new TweenSeq();
         second.Add(steps.Held(1));
         second.Add(steps.Instant(2));
-        var group = new TweenSeqGruop();
+        var group = new TweenSeqGroup();
         group.Add(first);
         group.Add(second);
         int completions = 0;
@@ -214,13 +214,13 @@ public sealed class TweenSequenceTests
         using var host = new HeadlessHost(frameDelta: 0.125f);
         var piece = new SceneObject("piece");
         var seq = new TweenSeq();
-        seq.Add(done => SimpleTween.Move(piece, Vector3Of(0f), Vector3Of(1f), 0.5f).AddCompleteCallBack(done));
-        seq.Add(done => SimpleTween.Value(piece, 0f, 1f, 0.25f).AddCompleteCallBack(done));
+        seq.Add(done => SimpleTween.Move(piece, Vector3Of(0f), Vector3Of(1f), 0.5f).AddCompleteCallback(done));
+        seq.Add(done => SimpleTween.Value(piece, 0f, 1f, 0.25f).AddCompleteCallback(done));
         var parallel = new ParallelTween();
         seq.Add(done =>
         {
-            parallel.Add(d => SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallBack(d));
-            parallel.Add(d => SimpleTween.Value(null, 0f, 1f, 0.375f).AddCompleteCallBack(d));
+            parallel.Add(d => SimpleTween.Value(null, 0f, 1f, 0.125f).AddCompleteCallback(d));
+            parallel.Add(d => SimpleTween.Value(null, 0f, 1f, 0.375f).AddCompleteCallback(d));
             parallel.Start(done);
         });
         int completedAt = -1;

@@ -3,14 +3,14 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>Sits beside a frame animation or short effect and runs a callback once the animation has ended.</summary>
-public sealed class AnimCallBack : Component, IAnimationEndListener
+public sealed class AnimCallback : Component, IAnimationEndListener
 {
-    private Action? endCallBack;
+    private Action? endCallback;
     private bool ended;
 
-    public void SetEndCallBack(Action? callBack)
+    public void SetEndCallback(Action? callback)
     {
-        endCallBack = callBack;
+        endCallback = callback;
         if (ended)
         {
             Fire();
@@ -25,8 +25,8 @@ public sealed class AnimCallBack : Component, IAnimationEndListener
 
     private void Fire()
     {
-        var cb = endCallBack;
-        endCallBack = null;
+        var cb = endCallback;
+        endCallback = null;
         cb?.Invoke();
     }
 }

@@ -1,15 +1,15 @@
 namespace Vorn;
 
 /// <summary>The cells around one cell: the four orthogonal ones and, on request, the diagonals.</summary>
-public sealed class NeighBors
+public sealed class Neighbors
 {
-    public static readonly NeighBors Empty = new();
+    public static readonly Neighbors Empty = new();
 
-    private NeighBors()
+    private Neighbors()
     {
     }
 
-    public NeighBors(GridCell main, bool addDiag)
+    public Neighbors(GridCell main, bool addDiag)
     {
         Main = main;
         Left = main.GRow?[main.Column - 1];
@@ -61,9 +61,9 @@ public sealed class NeighBors
 
     public bool Contain(GridCell? gCell) => gCell is not null && Cells.Contains(gCell);
 
-    public List<PFCell> GetNeighBorsPF()
+    public List<PathCell> GetNeighborsPF()
     {
-        var list = new List<PFCell>(Cells.Count);
+        var list = new List<PathCell>(Cells.Count);
         foreach (var c in Cells)
         {
             if (c.pfCell is not null)
