@@ -103,7 +103,8 @@ public sealed class PointerButtonTracker
 
     private void Press(in PointerFrame frame, List<PointerEvent> events)
     {
-        if (!IsHeld && frame.InsideView && frame.Focused)
+        // no focus needed: the click that gives the window its focus may come before the focus does
+        if (!IsHeld && frame.InsideView)
         {
             IsHeld = true;
             events.Add(new PointerEvent(PointerEventKind.Down, PointerId, frame.Position));
