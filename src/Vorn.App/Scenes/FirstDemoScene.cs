@@ -18,7 +18,8 @@ public static class FirstDemoScene
     {
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
-        DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
+        var ui = DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
+        AddNotices(ui.SceneObject.Transform);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;
@@ -29,5 +30,19 @@ public static class FirstDemoScene
             motion.Ease = Easings[i];
             motion.Duration = 1.2f + 0.1f * i;
         }
+    }
+
+    /// <summary>What the player should know about this run (progress that cannot be saved), under the start counter.</summary>
+    private static void AddNotices(Transform canvas)
+    {
+        if (StartupNotices.All.Count == 0)
+        {
+            return;
+        }
+        var notice = DemoSceneKit.AddText(canvas, "Notices", string.Join("\n", StartupNotices.All), 40f,
+            new Vector2(0f, 1f), new Vector2(0f, -440f), new Vector2(980f, 200f));
+        notice.Font = GameFonts.Regular;
+        notice.Color = new Color(1f, 0.78f, 0.62f);
+        notice.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
     }
 }

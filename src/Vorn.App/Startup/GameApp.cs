@@ -5,7 +5,7 @@ using Vorn.Engine.Raylib;
 namespace Vorn.App;
 
 /// <summary>
-/// The composition root. In order: the data directory, the log sinks, the store, the host (which resets every engine
+/// The composition root. In order: the data directory and its lock, the log sinks, the store, the host (which resets every engine
 /// registry, so everything registered comes after it), then the content: sprites, templates, scenes, the game data and
 /// the player; then the first scene (the start screen, or the board of --level), the sounds (in a window that has an
 /// audio device) and the frame loop.
@@ -14,6 +14,9 @@ public sealed class GameApp : IDisposable
 {
     public const string LogFileName = "vorn-match.log";
     public const string ErrorLogFileName = "vorn-match-errors.log";
+
+    /// <summary>The exit code when another game is running on the same data directory.</summary>
+    public const int AlreadyRunningExitCode = 3;
 
     /// <summary>How many times the game has been started, kept in the store.</summary>
     public const string RunCounterKey = "vn_demo_runs";
@@ -39,6 +42,11 @@ public sealed class GameApp : IDisposable
         if (!PrepareDataDirectory())
         {
             return 1;
+        }
+        // before the logs: a second game must not start the first one's log afresh
+        if (!LockDataDirectory())
+        {
+            return AlreadyRunningExitCode;
         }
         AttachLogs();
         if (options.Clock is DateTime start)
@@ -78,11 +86,30 @@ public sealed class GameApp : IDisposable
         }
     }
 
+    /// <summary>False when another game holds the data directory (said in one line on stderr).</summary>
+    private bool LockDataDirectory()
+    {
+        var dataLock = DataDirectoryLock.Acquire(DataDirectory);
+        owned.Add(dataLock);
+        switch (dataLock.State)
+        {
+            case DataDirectoryLockState.HeldByAnother:
+                Console.Error.WriteLine($"Vorn Match is already running with the data directory {DataDirectory}; close it first.");
+                return false;
+            case DataDirectoryLockState.ReadOnly:
+                StartupNotices.Add($"Progress cannot be saved this time: {DataDirectory} is read-only.");
+                Console.Error.WriteLine($"The data directory {DataDirectory} is read-only: progress will not be saved this run.");
+                return true;
+            default:
+                return true;
+        }
+    }
+
     private void AttachLogs()
     {
         var console = new ConsoleLogSink();
-        var all = new FileLogSink(Path.Combine(DataDirectory, LogFileName), errorsOnly: false, append: false);
-        var errorFile = new FileLogSink(Path.Combine(DataDirectory, ErrorLogFileName), errorsOnly: true, append: true);
+        var all = new FileLogSink(Path.Combine(DataDirectory, LogFileName), new FileLogSettings(ErrorsOnly: false, LogFileStart.NewKeepingPrevious));
+        var errorFile = new FileLogSink(Path.Combine(DataDirectory, ErrorLogFileName), new FileLogSettings(ErrorsOnly: true, LogFileStart.Append));
         owned.Add(all);
         owned.Add(errorFile);
         Log.AddSink(console);
@@ -216,6 +243,7 @@ public sealed class GameApp : IDisposable
             ScreenshotDirectory = DataDirectory,
             Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(ContentDirectory!, "art"), ppu),
             EnableAudio = !screenshot,
+            RememberPlacement = !screenshot,
         });
         owned.Add(window);
         if (!window.Open())
@@ -256,6 +284,7 @@ public sealed class GameApp : IDisposable
             owned[i].Dispose();
         }
         owned.Clear();
+        StartupNotices.Clear();
         Prefs.UseMemoryStore();
         Log.ClearSinks();
     }

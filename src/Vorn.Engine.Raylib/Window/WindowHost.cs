@@ -7,7 +7,9 @@ namespace Vorn.Engine.Raylib;
 /// <summary>
 /// The engine in a desktop window. Each frame: fit the 9:16 game view into the window (and tell <see cref="Screen"/>),
 /// queue mouse and key input, step the engine with the measured frame time (at most 0.1 s), then draw the frame's
-/// draw list into the game view and copy it, letterboxed, to the window. F12 saves the game view as a PNG.
+/// draw list into the game view and copy it, letterboxed, to the window. F12 saves the game view as a PNG, F11 switches
+/// between the window and borderless fullscreen. With <see cref="WindowOptions.RememberPlacement"/> the window opens
+/// where and as big as it was left (fitted to the screen), and keeps that in the store when it closes.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
@@ -18,6 +20,12 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Frames the window size must stay still before the atlas is rasterised again.</summary>
     private const int ResizeSettleFrames = 12;
+
+    /// <summary>The window's last place and size (of its inside, in screen pixels), kept in the store.</summary>
+    public const string WindowXKey = "vn_window_x";
+    public const string WindowYKey = "vn_window_y";
+    public const string WindowWidthKey = "vn_window_w";
+    public const string WindowHeightKey = "vn_window_h";
 
     private readonly WindowOptions options;
     private readonly WindowInput input = new();
@@ -30,6 +38,9 @@ public sealed class WindowHost : EngineHost
     private int appliedFrameRate = -1;
     private int stableFrames;
     private bool closeRequested;
+    private int lastWindowWidth;
+    private int lastWindowHeight;
+    private PixelRect? windowed;
 
     public WindowHost(int seed, WindowOptions options)
         : base(seed)
@@ -67,7 +78,8 @@ public sealed class WindowHost : EngineHost
         using (display)
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // a fitted window is placed before it is shown, so it never flashes up at the wrong size
+            RL.SetConfigFlags(options.RememberPlacement ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
             RL.InitWindow(options.Width, options.Height, options.Title);
         }
         if (!RL.IsWindowReady())
@@ -76,8 +88,16 @@ public sealed class WindowHost : EngineHost
             return false;
         }
         IsOpen = true;
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
+        if (options.RememberPlacement)
+        {
+            PlaceWindow();
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        lastWindowWidth = RL.GetScreenWidth();
+        lastWindowHeight = RL.GetScreenHeight();
+        input.Open();
         ApplyFrameRate();
         if (options.EnableAudio)
         {
@@ -115,19 +135,105 @@ public sealed class WindowHost : EngineHost
     public void RunFrame()
     {
         ApplyFrameRate();
+        int windowWidth = RL.GetScreenWidth(), windowHeight = RL.GetScreenHeight();
+        bool resized = windowWidth != lastWindowWidth || windowHeight != lastWindowHeight;
+        lastWindowWidth = windowWidth;
+        lastWindowHeight = windowHeight;
         FitView();
-        input.Poll(view);
+        input.Poll(view, resized);
+        NoteWindowedPlacement();
         float delta = options.FixedFrameDelta ?? Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameDelta);
         Step(delta);
         Draw();
         audio?.Update();
         FramesDrawn++;
-        if (Input.WasPressed(Key.F12))
+        // each tap saves its own picture, even two in one frame
+        for (int i = Input.PressCount(Key.F12); i > 0; i--)
         {
-            SaveScreenshot(Path.Combine(options.ScreenshotDirectory,
-                "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
+            SaveScreenshot(NextScreenshotPath());
+        }
+        if (Input.WasPressed(Key.F11))
+        {
+            RL.ToggleBorderlessWindowed();
         }
         FrameDrawnEvent?.Invoke(this);
+    }
+
+    private string NextScreenshotPath()
+    {
+        string stamp = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string path = Path.Combine(options.ScreenshotDirectory, stamp + ".png");
+        for (int n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(options.ScreenshotDirectory, $"{stamp}-{n}.png");
+        }
+        return path;
+    }
+
+    /// <summary>Sizes and places the hidden window: last session's place, fitted to the monitor it lands on.</summary>
+    private void PlaceWindow()
+    {
+        PixelRect? remembered = null;
+        if (Prefs.HasKey(WindowWidthKey) && Prefs.HasKey(WindowHeightKey))
+        {
+            remembered = new PixelRect(Prefs.GetInt(WindowXKey), Prefs.GetInt(WindowYKey),
+                Prefs.GetInt(WindowWidthKey), Prefs.GetInt(WindowHeightKey));
+        }
+        var monitor = MonitorFor(remembered);
+        var usable = WindowPlacement.Usable(monitor, WorkArea.Read());
+        var chosen = WindowPlacement.Choose(options.Width, options.Height, usable, remembered);
+        RL.SetWindowSize(chosen.Width, chosen.Height);
+        RL.SetWindowPosition(chosen.X, chosen.Y);
+        Log.Info($"Window {chosen.Width}x{chosen.Height} at {chosen.X},{chosen.Y} on a {monitor.Width}x{monitor.Height} screen");
+    }
+
+    /// <summary>The monitor that holds the centre of the remembered window, else the one the window opened on.</summary>
+    private PixelRect MonitorFor(PixelRect? remembered)
+    {
+        PixelRect MonitorRect(int m)
+        {
+            var at = RL.GetMonitorPosition(m);
+            return new PixelRect((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        }
+        if (remembered is { } last)
+        {
+            int cx = last.X + last.Width / 2, cy = last.Y + last.Height / 2;
+            for (int m = 0; m < RL.GetMonitorCount(); m++)
+            {
+                var rect = MonitorRect(m);
+                if (cx >= rect.X && cx < rect.Right && cy >= rect.Y && cy < rect.Bottom)
+                {
+                    return rect;
+                }
+            }
+        }
+        var current = MonitorRect(RL.GetCurrentMonitor());
+        return current.Width > 0 && current.Height > 0 ? current : new PixelRect(0, 0, options.Width,
+            options.Height + WindowPlacement.FrameAllowance + WindowPlacement.PanelAllowance);
+    }
+
+    /// <summary>Keeps the last place of the window while it is a plain window (not fullscreen, not minimised).</summary>
+    private void NoteWindowedPlacement()
+    {
+        if (!options.RememberPlacement || RL.IsWindowMinimized() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode)
+            || RL.IsWindowState(ConfigFlags.FullscreenMode))
+        {
+            return;
+        }
+        var at = RL.GetWindowPosition();
+        windowed = new PixelRect((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    private void RememberPlacement()
+    {
+        if (windowed is not { } last)
+        {
+            return;
+        }
+        Prefs.SetInt(WindowXKey, last.X);
+        Prefs.SetInt(WindowYKey, last.Y);
+        Prefs.SetInt(WindowWidthKey, last.Width);
+        Prefs.SetInt(WindowHeightKey, last.Height);
     }
 
     public static bool CanSaveScreenshotAs(string path) =>
@@ -256,8 +362,10 @@ public sealed class WindowHost : EngineHost
 
     public override void Dispose()
     {
+        input.Dispose();
         if (IsOpen)
         {
+            RememberPlacement();
             atlas?.Dispose();
             atlas = null;
             fonts?.Dispose();

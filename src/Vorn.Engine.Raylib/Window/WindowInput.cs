@@ -5,61 +5,95 @@ using RL = Raylib_cs.Raylib;
 namespace Vorn.Engine.Raylib;
 
 /// <summary>
-/// Reads the mouse, the keys the game uses and typed characters once per frame and queues them for the engine.
-/// Pointer positions are pixels of the game view; a press outside the view is ignored, but a release always ends
-/// a press that began inside it.
+/// Reads the mouse, the keys the game uses and typed characters each frame and queues them for the engine, every
+/// press and release in order. Keys come from raylib's queue of key presses, so a key tapped between two frames still
+/// counts; arrows and Backspace also repeat while held. Mouse clicks between two frames are caught by the raw button
+/// listener where X has one (see <see cref="PointerButtonTracker"/>). Pointer positions are pixels of the game view;
+/// a press outside the view is ignored, but a release always ends a press that began inside it, and a press is ended
+/// when the window loses focus, is minimised or changes size.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
-    private static readonly (KeyboardKey Raw, Key Key, bool Repeats)[] Keys =
+    private static readonly (KeyboardKey Raw, Key Key)[] Keys =
     [
-        (KeyboardKey.Escape, Key.Escape, false),
-        (KeyboardKey.Space, Key.Space, false),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Backspace, Key.Backspace, true),
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F12, Key.F12),
     ];
 
-    private Vector2 lastPosition = new(float.NaN);
-    private bool held;
+    private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+    ];
 
-    public void Poll(GameViewport view)
+    private readonly PointerButtonTracker tracker = new();
+    private readonly List<PointerEvent> events = [];
+    private RawButtonListener? raw;
+
+    /// <summary>Starts listening to raw button events; logs once when only the polled state can be had.</summary>
+    public void Open()
+    {
+        raw = RawButtonListener.TryOpen(out var reason);
+        if (raw is null)
+        {
+            Log.Info($"Mouse clicks are read once per frame ({reason})");
+        }
+    }
+
+    public void Poll(GameViewport view, bool resized)
     {
         var mouse = RL.GetMousePosition();
-        var local = new Vector2(mouse.X - view.X, mouse.Y - view.Y);
-        bool inside = view.Contains(mouse.X, mouse.Y);
-
-        if (local != lastPosition && (inside || held))
+        int presses = 0, releases = 0;
+        raw?.Drain(out presses, out releases);
+        var frame = new PointerFrame
         {
-            Input.Enqueue(new PointerEvent(PointerEventKind.Move, 0, local));
-        }
-        lastPosition = local;
-
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && inside && !held)
+            Position = new Vector2(mouse.X - view.X, mouse.Y - view.Y),
+            InsideView = view.Contains(mouse.X, mouse.Y) && RL.IsCursorOnScreen(),
+            PolledDown = RL.IsMouseButtonDown(MouseButton.Left),
+            RawPresses = presses,
+            RawReleases = releases,
+            Focused = RL.IsWindowFocused(),
+            Minimized = RL.IsWindowMinimized(),
+            Resized = resized,
+        };
+        events.Clear();
+        tracker.Step(frame, events);
+        foreach (var e in events)
         {
-            held = true;
-            Input.Enqueue(new PointerEvent(PointerEventKind.Down, 0, local));
-        }
-        if (held && (RL.IsMouseButtonReleased(MouseButton.Left) || !RL.IsMouseButtonDown(MouseButton.Left)))
-        {
-            held = false;
-            Input.Enqueue(new PointerEvent(PointerEventKind.Up, 0, local));
+            Input.Enqueue(e);
         }
 
         float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0f && inside)
+        if (wheel != 0f && frame.InsideView)
         {
-            Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, local, wheel));
+            Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, frame.Position, wheel));
         }
 
-        foreach (var (raw, key, repeats) in Keys)
+        for (var pressed = (KeyboardKey)RL.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)RL.GetKeyPressed())
         {
-            if (RL.IsKeyPressed(raw) || (repeats && RL.IsKeyPressedRepeat(raw)))
+            foreach (var (rawKey, key) in Keys)
+            {
+                if (rawKey == pressed)
+                {
+                    Input.EnqueueKey(key);
+                }
+            }
+        }
+        foreach (var (rawKey, key) in RepeatingKeys)
+        {
+            if (RL.IsKeyPressedRepeat(rawKey))
             {
                 Input.EnqueueKey(key);
             }
@@ -78,5 +112,11 @@ internal sealed class WindowInput
                 Input.EnqueueChar((char)(0xDC00 + (v & 0x3FF)));
             }
         }
+    }
+
+    public void Dispose()
+    {
+        raw?.Dispose();
+        raw = null;
     }
 }

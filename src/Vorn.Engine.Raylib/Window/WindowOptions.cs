@@ -9,6 +9,13 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// Opens the window fitted to the screen (at most <see cref="Width"/> x <see cref="Height"/>) or where the player
+    /// left it last time, and keeps its place and size in the store when it closes. Off, it opens at exactly
+    /// Width x Height and remembers nothing (screenshots are the same size everywhere).
+    /// </summary>
+    public bool RememberPlacement { get; init; }
+
     /// <summary>Opens the audio device (the silent one stays when there is none).</summary>
     public bool EnableAudio { get; init; } = true;
 

@@ -9,8 +9,8 @@ public static class Input
 {
     private static readonly List<PointerEvent> Queue = [];
     private static readonly List<PointerEvent> Delivering = [];
-    private static readonly HashSet<Key> Pressed = [];
-    private static readonly HashSet<Key> PressedNext = [];
+    private static readonly List<Key> Pressed = [];
+    private static readonly List<Key> PressedNext = [];
     private static readonly List<char> Typed = [];
     private static readonly List<char> TypedNext = [];
 
@@ -24,6 +24,9 @@ public static class Input
     /// <summary>Characters typed this frame (for text fields).</summary>
     public static IReadOnlyList<char> TypedCharacters => Typed;
 
+    /// <summary>Every key press of this frame in the order they came, a key pressed twice listed twice.</summary>
+    public static IReadOnlyList<Key> KeyPresses => Pressed;
+
     public static void Enqueue(PointerEvent e) => Queue.Add(e);
 
     public static void EnqueueKey(Key key) => PressedNext.Add(key);
@@ -32,10 +35,24 @@ public static class Input
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
+    /// <summary>How many times the key was pressed this frame (quick taps can land in one frame).</summary>
+    public static int PressCount(Key key)
+    {
+        int count = 0;
+        foreach (var pressed in Pressed)
+        {
+            if (pressed == key)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     internal static void Deliver()
     {
         Pressed.Clear();
-        Pressed.UnionWith(PressedNext);
+        Pressed.AddRange(PressedNext);
         PressedNext.Clear();
         Typed.Clear();
         Typed.AddRange(TypedNext);

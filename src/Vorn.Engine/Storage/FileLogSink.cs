@@ -1,29 +1,34 @@
 using System.Globalization;
-using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn.Engine;
 
 /// <summary>
 /// Log lines into a file, each with its time, flushed at once so a crash loses nothing. Takes every line, or only
-/// errors. A file that cannot be written is given up with one line on stderr; the game goes on.
+/// errors. A session log starts a new file each run and keeps the previous run's as <c>.1</c>; an appended log goes on
+/// across runs and is started afresh (the old one kept as <c>.1</c>) once it grows past <see cref="RotateBytes"/>.
+/// A file that cannot be written is given up with one line on stderr; the game goes on.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    /// <summary>An appended file is started afresh (the old one kept as .1) once it grows past this.</summary>
     public const long RotateBytes = 1 << 20;
+
+    /// <summary>The ending of the one older generation that is kept.</summary>
+    public const string PreviousSuffix = ".1";
 
     private readonly bool errorsOnly;
     private StreamWriter? writer;
 
-    public FileLogSink(string path, bool errorsOnly, bool append)
+    public FileLogSink(string path, FileLogSettings settings)
     {
         Path = path;
-        this.errorsOnly = errorsOnly;
+        errorsOnly = settings.ErrorsOnly;
         try
         {
-            if (append && File.Exists(path) && new FileInfo(path).Length > RotateBytes)
+            bool append = settings.Start == LogFileStart.Append;
+            bool keepPrevious = append ? File.Exists(path) && new FileInfo(path).Length > RotateBytes : File.Exists(path);
+            if (keepPrevious)
             {
-                File.Move(path, path + ".1", overwrite: true);
+                File.Move(path, path + PreviousSuffix, overwrite: true);
             }
             writer = new StreamWriter(path, append) { AutoFlush = true };
         }

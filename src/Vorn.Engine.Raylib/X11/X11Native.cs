@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+
+namespace Vorn.Engine.Raylib;
+
+/// <summary>The few calls into libX11 and libXi that the window needs beside raylib's own connection.</summary>
+internal static unsafe partial class X11Native
+{
+    public const string X11 = "libX11.so.6";
+    public const string Xi = "libXi.so.6";
+
+    /// <summary>X's GenericEvent: the envelope XInput2 events come in.</summary>
+    public const int GenericEvent = 35;
+
+    public const int XIAllMasterDevices = 1;
+    public const int XIRawButtonPress = 15;
+    public const int XIRawButtonRelease = 16;
+
+    public const IntPtr AnyPropertyType = 0;
+    public const IntPtr XaCardinal = 6;
+
+    /// <summary>The size of Xlib's XEvent union on every platform (24 longs).</summary>
+    public const int EventSize = 24 * 8;
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport(X11)]
+    public static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11)]
+    public static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport(X11)]
+    public static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr offset, IntPtr length,
+        int delete, IntPtr requestedType, out IntPtr actualType, out int actualFormat, out IntPtr items, out IntPtr bytesAfter,
+        out IntPtr data);
+
+    [LibraryImport(X11)]
+    public static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    public static partial int XPending(IntPtr display);
+
+    [LibraryImport(X11)]
+    public static partial int XNextEvent(IntPtr display, byte* xevent);
+
+    [LibraryImport(X11)]
+    public static partial int XGetEventData(IntPtr display, GenericEventCookie* cookie);
+
+    [LibraryImport(X11)]
+    public static partial void XFreeEventData(IntPtr display, GenericEventCookie* cookie);
+
+    [LibraryImport(Xi)]
+    public static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+
+    [LibraryImport(Xi)]
+    public static partial int XISelectEvents(IntPtr display, IntPtr window, EventMask* masks, int count);
+
+    /// <summary>Xlib's XGenericEventCookie.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct GenericEventCookie
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public int Extension;
+        public int EventType;
+        public uint Cookie;
+        public IntPtr Data;
+    }
+
+    /// <summary>The head of XInput2's XIRawEvent, up to the button number.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct RawEventHead
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public int Extension;
+        public int EventType;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+        public int Flags;
+    }
+
+    /// <summary>XInput2's XIEventMask.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct EventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Vorn.Engine;
+
+public enum DataDirectoryLockState
+{
+    /// <summary>This game holds the directory until it ends.</summary>
+    Held,
+
+    /// <summary>Another game is running on the directory.</summary>
+    HeldByAnother,
+
+    /// <summary>Nothing can be written in the directory: there is no lock, and no progress is kept.</summary>
+    ReadOnly,
+}
