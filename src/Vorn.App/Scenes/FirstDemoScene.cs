@@ -19,6 +19,7 @@ public static class FirstDemoScene
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
         DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
+        ProgressNotice.Create(scene);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;

@@ -23,6 +23,7 @@ internal sealed class WindowInput
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.Z, Key.Z, true),
     ];
 
     private Vector2 lastPosition = new(float.NaN);
@@ -57,6 +58,7 @@ internal sealed class WindowInput
             Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, local, wheel));
         }
 
+        KeyModifiers.IsControlDown = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         foreach (var (raw, key, repeats) in Keys)
         {
             if (RL.IsKeyPressed(raw) || (repeats && RL.IsKeyPressedRepeat(raw)))
