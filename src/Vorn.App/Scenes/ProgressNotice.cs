@@ -25,11 +25,13 @@ public sealed class ProgressNotice : Component
         row.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var notice = row.SceneObject.AddComponent<ProgressNotice>();
 
-        notice.levelText = DemoSceneKit.AddText(row.Transform, "Level passed", "", 44f, new Vector2(0f, 1f), new Vector2(-90f, -35f), new Vector2(600f, 70f));
+        // the level's words end just before its three stars, and the two together sit on the centre line
+        notice.levelText = DemoSceneKit.AddText(row.Transform, "Level passed", "", 44f, new Vector2(0f, 1f), new Vector2(-150f, -35f), new Vector2(500f, 70f));
+        notice.levelText.Alignment = TextAlign.Right;
         notice.levelText.Color = new Color(1f, 0.93f, 0.75f);
         for (int i = 0; i < Stars; i++)
         {
-            var rect = RectTransform.Create("Star" + i, row.Transform, new Vector2(58f, 58f), new Vector2(250f + (i * 62f), -35f));
+            var rect = RectTransform.Create("Star" + i, row.Transform, new Vector2(58f, 58f), new Vector2(140f + (i * 62f), -35f));
             rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
             var image = rect.SceneObject.AddComponent<Image>();
             image.PreserveAspect = true;
@@ -74,6 +76,9 @@ public sealed class ProgressNotice : Component
         int level = player!.TopPassedLevel;
         int earned = level < 0 ? 0 : player.GetLevelStars(level);
         levelText!.Value = level < 0 ? "No level passed yet" : $"Level {level + 1} passed";
+        // without stars the words stand alone on the centre line
+        levelText.Alignment = level < 0 ? TextAlign.Center : TextAlign.Right;
+        levelText.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(level < 0 ? 0f : -150f, -35f);
         for (int i = 0; i < stars.Count; i++)
         {
             stars[i].SceneObject.SetActive(level >= 0);
