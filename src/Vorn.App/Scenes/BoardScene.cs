@@ -41,6 +41,7 @@ public static class BoardScene
         canvas.SceneObject.AddComponent<MatchGUIController>();
         var flyTarget = BuildHeader(canvas);
         canvas.SceneObject.AddComponent<FooterGUIController>();
+        UndoButton.Create(canvas.Transform);
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;

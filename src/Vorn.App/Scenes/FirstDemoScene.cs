@@ -20,6 +20,7 @@ public static class FirstDemoScene
         DemoSceneKit.AddBackground("background_0");
         var ui = DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
         AddNotices(ui.SceneObject.Transform);
+        ProgressNotice.Create(scene);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;

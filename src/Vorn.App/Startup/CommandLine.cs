@@ -26,6 +26,8 @@ public static class CommandLine
             static (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--autoplay", null, "let a bot play",
             static (o, _) => { o.Autoplay = true; return null; }),
+        new("--buy-moves", null, "answer the extra-moves offer by buying the moves when the coins suffice (otherwise it is declined)",
+            static (o, _) => { o.BuyMoves = true; return null; }),
         new("--headless", null, $"run without a window, 1/60 s frames as fast as possible, print a summary ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames; with --level until the verdict, at most {LaunchOptions.DefaultHeadlessBoardFrames})",
             static (o, _) => { o.Headless = true; return null; }),
         new("--reset-progress", null, "start as a new player: default coins, lives and name, no level passed (a window run asks first)",

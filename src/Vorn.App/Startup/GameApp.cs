@@ -166,6 +166,9 @@ public sealed class GameApp : IDisposable
             ProgressReset.Run(options.Headless);
         }
         BoardScene.AutoPlay = options.Autoplay;
+        // until the offer has its window, the command line answers it
+        bool buy = options.BuyMoves;
+        ExtraMovesOffer.Answer = _ => buy;
         if (options.Level is int level)
         {
             var problem = BoardLauncher.Problem(level);
@@ -221,9 +224,10 @@ public sealed class GameApp : IDisposable
         }
         var board = MatchBoard.Instance;
         var win = board?.WinController;
-        int score = MatchPlayer.Instance?.LevelScore ?? 0;
+        var player = MatchPlayer.Instance;
+        int score = player?.LevelScore ?? 0;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} state={board?.State ?? MatchBoardState.ShowEstimate}"));
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate}"));
         return 0;
     }
 

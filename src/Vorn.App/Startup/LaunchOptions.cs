@@ -29,6 +29,9 @@ public sealed class LaunchOptions
 
     public bool Headless { get; set; }
 
+    /// <summary>The extra-moves offer is answered by buying (when the coins suffice) instead of declining.</summary>
+    public bool BuyMoves { get; set; }
+
     /// <summary>Clear the kept progress before the game starts.</summary>
     public bool ResetProgress { get; set; }
 

@@ -27,6 +27,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.Z, Key.Z),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =
@@ -81,6 +82,7 @@ internal sealed class WindowInput : IDisposable
             Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, frame.Position, wheel));
         }
 
+        KeyModifiers.IsControlDown = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         for (var pressed = (KeyboardKey)RL.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)RL.GetKeyPressed())
         {
             foreach (var (rawKey, key) in Keys)

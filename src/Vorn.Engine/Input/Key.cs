@@ -12,4 +12,5 @@ public enum Key
     Down,
     F11,
     F12,
+    Z,
 }

@@ -78,6 +78,7 @@ public partial class MatchBoard
         if (CollectGroups.Length == 0 && !anySwap)
         {
             MSound?.SoundPlaySwapBack(0f, null);
+            ForgetUndoneSwap();
             SwapHelper.UndoSwap(() =>
             {
                 SetControlActivity(true, true);

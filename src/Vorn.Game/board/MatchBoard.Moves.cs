@@ -2,46 +2,9 @@ using Vorn.Engine;
 
 namespace Vorn;
 
-// Undo, the shuffle of a board without moves, the automatic moves after an early win, idle glints and the bot.
+// The shuffle of a board without moves, the automatic moves after an early win, idle glints and the bot.
 public partial class MatchBoard
 {
-    public const int MaxUndoStates = 5;
-
-    public void SaveUndoState()
-    {
-        undoStates ??= [];
-        if (undoStates.Count > MaxUndoStates - 1)
-        {
-            undoStates.RemoveAt(0);
-        }
-        undoStates.Add(new DataState(this, MPlayer));
-        if (grid is null)
-        {
-            return;
-        }
-        foreach (var c in grid.Cells)
-        {
-            c.SaveUndoState();
-        }
-    }
-
-    /// <summary>Takes back the last swap: the pieces and the score, not the move.</summary>
-    public void PreviousState()
-    {
-        if (GameMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || grid is null)
-        {
-            return;
-        }
-        foreach (var c in grid.Cells)
-        {
-            c.PreviousUndoState();
-        }
-        var last = undoStates[^1];
-        undoStates.RemoveAt(undoStates.Count - 1);
-        last.RestoreState(this, MPlayer);
-        HeaderGUIController.Instance?.Refresh();
-    }
-
     /// <summary>Every movable piece jumps to the board's centre and lands in a random cell.</summary>
     public void MixGrid(Action? completeCallback)
     {

@@ -39,7 +39,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     // run-time state
     public MatchGrid? grid;
-    public List<DataState>? undoStates;
     public float lastiEstimateShowed;
     public float lastPlayTime;
     public bool canPlay;
@@ -491,10 +490,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         var window = MGui?.ShowAlmost(almostCoins);
         if (window is null)
         {
-            // no offer window to answer: the offer counts as declined
-            Log.Info("extra moves offer declined");
-            showAlmostMessage = false;
-            WinController?.CheckResult();
+            // no offer window: the host answers
+            ExtraMovesOffer.Ask(this, almostCoins);
         }
     }
 

@@ -24,7 +24,10 @@ public sealed class GridCellState
     public FallingObjectData? fallingObjectData;
     public bool hasFalling;
 
-    public GridCellState(GridCell cell)
+    public GridCellState(GridCell cell) => Capture(cell);
+
+    /// <summary>Takes the cell's contents again into this snapshot, so a kept snapshot can be reused.</summary>
+    public void Capture(GridCell cell)
     {
         var match = cell.Match;
         var overlay = cell.Overlay;
@@ -43,16 +46,10 @@ public sealed class GridCellState
         hasBlocked = blocked is not null;
         hasFalling = falling is not null;
         mainObjectData = match?.ObjectData;
-        if (overlay is not null)
-        {
-            overlayObjectData = overlay.ObjectData;
-            overlayProtection = overlay.Protection;
-        }
-        if (underlay is not null)
-        {
-            underlayObjectData = underlay.ObjectData;
-            underlayProtection = underlay.Protection;
-        }
+        overlayObjectData = overlay?.ObjectData;
+        overlayProtection = overlay?.Protection ?? 0;
+        underlayObjectData = underlay?.ObjectData;
+        underlayProtection = underlay?.Protection ?? 0;
         bombStaticData = staticBomb?.ObjectData;
         bombDynamicData = dynBomb?.ObjectData;
         dynamicCickBombData = clickBomb?.ObjectData;

@@ -73,8 +73,8 @@ public sealed class AppRunTests
         var lines = first.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var summary = Assert.Single(lines, l => l.StartsWith("summary ", StringComparison.Ordinal));
         Assert.Equal(summary, lines[^1]);
-        var fields = summary["summary ".Length..].Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
-        Assert.Equal(["level", "seed", "frames", "moves", "score", "result", "state"], fields.Keys);
+        var fields = Fields(summary);
+        Assert.Equal(["level", "seed", "frames", "moves", "score", "result", "coins", "lives", "stars", "state"], fields.Keys);
         Assert.Equal("1", fields["level"]);
         Assert.Equal("5", fields["seed"]);
         // the bot plays the level out: every one of its 30 moves is used and a verdict is in well before the limit
@@ -82,8 +82,26 @@ public sealed class AppRunTests
         Assert.Contains(fields["result"], new[] { "Win", "Lose" });
         Assert.InRange(int.Parse(fields["frames"], System.Globalization.CultureInfo.InvariantCulture), 1, 19999);
         Assert.True(int.Parse(fields["score"], System.Globalization.CultureInfo.InvariantCulture) > 0);
-        Assert.Equal(summary, second.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+
+        // the same seed plays the same game; the kept progress moves on: a win pays a coin per star, a loss takes a life
+        var again = Fields(second.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+        foreach (var key in new[] { "frames", "moves", "score", "result", "stars", "state" })
+        {
+            Assert.Equal(fields[key], again[key]);
+        }
+        bool won = fields["result"] == "Win";
+        int stars = Int(fields, "stars");
+        Assert.Equal(won ? 500 + stars : 500, Int(fields, "coins"));
+        Assert.Equal(won ? 500 + (2 * stars) : 500, Int(again, "coins"));
+        Assert.Equal(won ? 5 : 4, Int(fields, "lives"));
+        Assert.Equal(won ? 5 : 3, Int(again, "lives"));
     }
+
+    private static Dictionary<string, string> Fields(string summary) =>
+        summary["summary ".Length..].Split(' ').Select(f => f.Split('=')).ToDictionary(f => f[0], f => f[1]);
+
+    private static int Int(Dictionary<string, string> fields, string key) =>
+        int.Parse(fields[key], System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData("13", "There is no level 13: the game has levels 1 to 12")]

@@ -1,0 +1,51 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+// Undo: every swap the player starts is saved, and the last five can be taken back one by one.
+public partial class MatchBoard
+{
+    public const int MaxUndoStates = UndoHistory.Capacity;
+
+    private readonly UndoHistory undoStates = new();
+
+    /// <summary>How many swaps can be taken back now.</summary>
+    public int UndoCount => undoStates.Count;
+
+    /// <summary>
+    /// An undo is taken only while the board waits for the player in a running level: never paused, never while
+    /// pieces move or a cascade is under way (the restored cells would be overrun by it), never once the verdict is in.
+    /// </summary>
+    public bool CanUndo =>
+        GameMode != GameMode.Edit && Time.TimeScale != 0f && undoStates.Count > 0 && grid is not null && canPlay
+        && WinController is { Result: GameResult.None } && State == MatchBoardState.Idle && grid.NoPhys()
+        && TouchManager.Instance?.Draggable is null;
+
+    /// <summary>Saves the board before a swap: score, targets and every cell.</summary>
+    public void SaveUndoState()
+    {
+        if (grid is null)
+        {
+            return;
+        }
+        undoStates.Save(this, MPlayer, grid.Cells);
+    }
+
+    /// <summary>Takes back the last swap: the pieces, the score and the targets, not the move.</summary>
+    public void PreviousState()
+    {
+        if (!CanUndo)
+        {
+            return;
+        }
+        CancelHints();
+        undoStates.Restore(this, MPlayer, grid!.Cells);
+        Log.Info("undo, swaps left to undo: " + undoStates.Count);
+        HeaderGUIController.Instance?.Refresh();
+        // the hints were found on the board before the undo
+        State = MatchBoardState.ShowEstimate;
+    }
+
+    // a swap that slid back changed nothing, so it leaves nothing to undo
+    private void ForgetUndoneSwap() => undoStates.DropNewest();
+}
