@@ -36,6 +36,31 @@ public static class BoardFrameBench
 
     public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
 
+    /// <summary>Rounds of the shared warm-up: every case in turn, so no single case shapes the optimised code.</summary>
+    public const int SharedWarmupCycles = 3;
+
+    public const int SharedWarmupFrames = 400;
+
+    /// <summary>
+    /// Plays every case a little, in turn and several times over, before any is measured. The runtime optimises hot
+    /// code with the profile it has seen so far; warmed by one case alone, the code suits that case and the cases
+    /// measured after it pay for it (a figure once moved threefold with the order).
+    /// </summary>
+    public static void WarmUpTogether(IReadOnlyList<BoardCase> cases)
+    {
+        ArgumentNullException.ThrowIfNull(cases);
+        for (int cycle = 0; cycle < SharedWarmupCycles; cycle++)
+        {
+            foreach (var boardCase in cases)
+            {
+                using var session = new BoardSession(boardCase.LevelIndex);
+                session.Host.BuildDrawList = boardCase.DrawList;
+                Action frame = boardCase.Phase == BoardPhase.Idle ? session.Host.StepFrame : session.CascadeFrame;
+                Play(session, boardCase.Phase, new FrameSamples(SharedWarmupFrames), frame);
+            }
+        }
+    }
+
     public static BoardCaseResult Run(BoardCase boardCase)
     {
         using var session = new BoardSession(boardCase.LevelIndex);
@@ -83,12 +108,12 @@ public static class BoardFrameBench
         ArgumentNullException.ThrowIfNull(results);
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        sb.AppendLine(inv, $"{"board frame",-46} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
+        sb.AppendLine(inv, $"{"board frame",-46} {"size",-8} {"frames",6} {"median µs",10} {"p95 µs",9} {"p99 µs",9} {"max µs",9} {"B/frame",9} {"max B",8} {"alloc frames",13}");
         foreach (var r in results)
         {
             var s = r.Stats;
             string label = r.Case.Phase == BoardPhase.Cascade ? $"{r.Case.Name} ({r.Moves} moves)" : r.Case.Name;
-            sb.AppendLine(inv, $"{label,-46} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
+            sb.AppendLine(inv, $"{label,-46} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.P99Us,9:F1} {s.MaxUs,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
         }
         return sb.ToString();
     }

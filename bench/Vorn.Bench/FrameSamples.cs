@@ -49,6 +49,8 @@ public sealed class FrameSamples(int capacity)
             Count,
             Percentile(sorted, 0.5) / 1000.0,
             Percentile(sorted, 0.95) / 1000.0,
+            Percentile(sorted, 0.99) / 1000.0,
+            (Count == 0 ? 0 : sorted[^1]) / 1000.0,
             (double)total / Count,
             max,
             allocating);
@@ -73,19 +75,21 @@ public sealed class FrameSamples(int capacity)
 
 /// <param name="MedianUs">Median time of one frame, microseconds.</param>
 /// <param name="P95Us">95th percentile of the frame time, microseconds.</param>
+/// <param name="P99Us">99th percentile of the frame time, microseconds.</param>
+/// <param name="MaxUs">The slowest frame, microseconds.</param>
 /// <param name="MeanBytes">Managed bytes allocated per frame, averaged over every measured frame.</param>
 /// <param name="MaxBytes">The most one frame allocated.</param>
 /// <param name="AllocatingFrames">How many of the measured frames allocated at all.</param>
-public readonly record struct FrameStats(int Frames, double MedianUs, double P95Us, double MeanBytes, long MaxBytes, int AllocatingFrames)
+public readonly record struct FrameStats(int Frames, double MedianUs, double P95Us, double P99Us, double MaxUs, double MeanBytes, long MaxBytes, int AllocatingFrames)
 {
     /// <summary>
-    /// Rounds taken together: the median of their medians and of their 95th percentiles (so that one round slowed by
-    /// the rest of the machine does not move the figures), the bytes over all of them.
+    /// Rounds taken together: the median of their medians and 95th and 99th percentiles (so that one round slowed by
+    /// the rest of the machine does not move the figures), the slowest frame of all and the bytes over all of them.
     /// </summary>
     public static FrameStats Combine(IReadOnlyList<FrameStats> rounds)
     {
         ArgumentNullException.ThrowIfNull(rounds);
-        static double Midle(IEnumerable<double> values)
+        static double Middle(IEnumerable<double> values)
         {
             var sorted = values.Order().ToArray();
             return sorted[sorted.Length / 2];
@@ -93,8 +97,10 @@ public readonly record struct FrameStats(int Frames, double MedianUs, double P95
         int frames = rounds.Sum(r => r.Frames);
         return new FrameStats(
             frames,
-            Midle(rounds.Select(r => r.MedianUs)),
-            Midle(rounds.Select(r => r.P95Us)),
+            Middle(rounds.Select(r => r.MedianUs)),
+            Middle(rounds.Select(r => r.P95Us)),
+            Middle(rounds.Select(r => r.P99Us)),
+            rounds.Max(r => r.MaxUs),
             rounds.Sum(r => r.MeanBytes * r.Frames) / frames,
             rounds.Max(r => r.MaxBytes),
             rounds.Sum(r => r.AllocatingFrames));

@@ -45,8 +45,11 @@ foreach (var make in benchmarks)
     }
 }
 
+// always in the order of boardCases, whatever the filter picks, after a warm-up shared by all picked cases
+var picked = boardCases.Where(c => Wanted(c.Name)).ToList();
+BoardFrameBench.WarmUpTogether(picked);
 var boardResults = new List<BoardCaseResult>();
-foreach (var boardCase in boardCases.Where(c => Wanted(c.Name)))
+foreach (var boardCase in picked)
 {
     boardResults.Add(BoardFrameBench.Run(boardCase));
 }

@@ -24,6 +24,7 @@ public sealed class GameApp : IDisposable
     private readonly LaunchOptions options;
     private readonly List<IDisposable> owned = [];
     private readonly ErrorCounter errors = new();
+    private readonly StartupTimer startup = new();
 
     private GameApp(LaunchOptions options) => this.options = options;
 
@@ -245,12 +246,13 @@ public sealed class GameApp : IDisposable
             FontDirectory = Path.Combine(ContentDirectory!, "fonts"),
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
-            Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(ContentDirectory!, "art"), ppu),
+            Rasterize = ppu => startup.Measure(StartupStage.Art, () => SvgAtlasBuilder.Build(Path.Combine(ContentDirectory!, "art"), ppu, ArtCache())),
             EnableAudio = !screenshot,
             RememberPlacement = !screenshot,
         });
         owned.Add(window);
-        if (!window.Open())
+        window.FrameDrawnEvent += _ => startup.FrameDrawn();
+        if (!startup.Measure(StartupStage.Window, window.Open))
         {
             Log.Error("The game needs a display for its window; use --headless to run without one");
             return 1;
@@ -262,7 +264,7 @@ public sealed class GameApp : IDisposable
         {
             _ = SoundBank.PrepareInBackground();
         }
-        if (StartGame() is int exit)
+        if (startup.Measure(StartupStage.Content, StartGame) is int exit)
         {
             return exit;
         }
@@ -280,6 +282,8 @@ public sealed class GameApp : IDisposable
         }
         return 0;
     }
+
+    private static AtlasCache? ArtCache() => AtlasCache.DefaultDirectory() is { } dir ? new AtlasCache(dir) : null;
 
     public void Dispose()
     {

@@ -12,7 +12,14 @@ public static class SvgAtlasBuilder
     /// of atlas pixels per world unit (100 SVG px = 1 world unit). A file that cannot be drawn is
     /// reported in one error line and replaced by a magenta placeholder.
     /// </summary>
-    public static AtlasBuild Build(string artDir, float pixelsPerUnit)
+    public static AtlasBuild Build(string artDir, float pixelsPerUnit) => Build(artDir, pixelsPerUnit, cache: null);
+
+    /// <summary>
+    /// As <see cref="Build(string, float)"/>, but first looks in <paramref name="cache"/> for an atlas of exactly
+    /// these art files at this scale, and stores a new one there. An atlas with placeholders is not stored, so the
+    /// broken files are reported on every start until they are fixed.
+    /// </summary>
+    public static AtlasBuild Build(string artDir, float pixelsPerUnit, AtlasCache? cache)
     {
         if (!(pixelsPerUnit > 0) || float.IsInfinity(pixelsPerUnit))
         {
@@ -26,6 +33,16 @@ public static class SvgAtlasBuilder
         }
 
         var files = FindSprites(artDir);
+        byte[]? key = null;
+        if (cache is not null)
+        {
+            key = AtlasCache.KeyOf(files, artDir, pixelsPerUnit);
+            if (cache.TryLoad(key) is { } cached)
+            {
+                return cached;
+            }
+        }
+
         var sprites = new RasterSprite[files.Count];
         var errors = new string?[files.Count];
         Parallel.For(0, files.Count, i =>
@@ -43,7 +60,12 @@ public static class SvgAtlasBuilder
             }
         }
 
-        return Pack(sprites, pixelsPerUnit);
+        var atlas = Pack(sprites, pixelsPerUnit);
+        if (cache is not null && key is not null && Array.TrueForAll(errors, e => e is null))
+        {
+            cache.Store(key, atlas);
+        }
+        return atlas;
     }
 
     private static List<(string Name, string Path)> FindSprites(string artDir)

@@ -11,16 +11,36 @@ namespace Vorn.Engine;
 public abstract class Component
 {
     private SceneObject? owner;
+    private bool enabled = true;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
 
     public Transform Transform => SceneObject.Transform;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (value && !enabled)
+            {
+                HierarchyChanges.NoteActivation();
+            }
+            enabled = value;
+        }
+    }
 
     public bool IsDestroyed => owner is null || owner.IsDestroyed;
 
     internal bool Started { get; set; }
+
+    /// <summary>Whether this component's type overrides <see cref="Update"/>; the others are never called each frame.</summary>
+    internal bool HasUpdate { get; private set; }
+
+    /// <summary>The scene whose start list holds this component, and its place there (order of registration).</summary>
+    internal Scene? PendingScene { get; set; }
+
+    internal long PendingOrder { get; set; }
 
     internal bool DestroyRan { get; private set; }
 
@@ -50,6 +70,7 @@ public abstract class Component
             throw new InvalidOperationException("component already attached");
         }
         owner = obj;
+        HasUpdate = UpdateSteps.Has(GetType());
     }
 
     internal void RunAwake() => Awake();

@@ -6,7 +6,14 @@ namespace Vorn.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = [];
+    private static readonly Comparison<Component> ByPendingOrder = static (a, b) => a.PendingOrder.CompareTo(b.PendingOrder);
+    private static long nextPendingOrder;
+
     private readonly List<Component> pendingStart = [];
+
+    // not started because inactive: looked at again only once something may have become active
+    private readonly List<Component> waitingInactive = [];
+    private long activationsSeen = -1;
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<SceneObject> delayedDestroy = [];
     private bool needsCompaction;
@@ -93,8 +100,10 @@ public sealed class Scene
 
     internal void RegisterComponent(Component component)
     {
-        if (!component.Started && !pendingStart.Contains(component))
+        if (!component.Started && component.PendingScene != this)
         {
+            component.PendingScene = this;
+            component.PendingOrder = ++nextPendingOrder;
             pendingStart.Add(component);
         }
     }
@@ -114,6 +123,14 @@ public sealed class Scene
     /// <summary>Runs Start on every component that is due, in the order they were added.</summary>
     internal void StartPending()
     {
+        if (waitingInactive.Count > 0 && activationsSeen != HierarchyChanges.Activations)
+        {
+            // back into the list in the order they came, so starts keep the order of registration
+            pendingStart.AddRange(waitingInactive);
+            waitingInactive.Clear();
+            pendingStart.Sort(ByPendingOrder);
+        }
+        activationsSeen = HierarchyChanges.Activations;
         if (pendingStart.Count == 0)
         {
             return;
@@ -129,11 +146,12 @@ public sealed class Scene
             }
             if (c.IsActiveAndEnabled)
             {
+                c.PendingScene = null;
                 c.RunStart();
             }
             else
             {
-                pendingStart[kept++] = c;
+                waitingInactive.Add(c);
             }
         }
         // components added while starting stay for the next frame
@@ -151,7 +169,7 @@ public sealed class Scene
         for (int i = 0; i < count && i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            if (o.UpdaterCount == 0 || o.IsDestroyed || !o.ActiveInHierarchy)
             {
                 continue;
             }
@@ -159,7 +177,7 @@ public sealed class Scene
             for (int k = 0; k < comps.Count; k++)
             {
                 var c = comps[k];
-                if (c.Enabled && c.Started && !c.IsDestroyed)
+                if (c.HasUpdate && c.Enabled && c.Started && !c.IsDestroyed)
                 {
                     c.RunUpdate();
                     if (o.IsDestroyed || !o.ActiveSelf)
@@ -223,6 +241,7 @@ public sealed class Scene
         }
         objects.Clear();
         pendingStart.Clear();
+        waitingInactive.Clear();
         destroyQueue.Clear();
         delayedDestroy.Clear();
         IsLoaded = false;

@@ -60,7 +60,25 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public void SetActive(bool active) => activeSelf = active;
+    /// <summary>How many of the components have an update step; objects without one are passed over each frame.</summary>
+    internal int UpdaterCount { get; private set; }
+
+    public void SetActive(bool active)
+    {
+        if (active == activeSelf)
+        {
+            return;
+        }
+        activeSelf = active;
+        if (active)
+        {
+            HierarchyChanges.NoteActivation();
+        }
+        else
+        {
+            HierarchyChanges.NoteLayout();
+        }
+    }
 
     /// <summary>Adds a component; its Awake runs at once.</summary>
     public T AddComponent<T>()
@@ -72,6 +90,10 @@ public sealed class SceneObject
         ArgumentNullException.ThrowIfNull(component);
         component.Attach(this);
         components.Add(component);
+        if (component.HasUpdate)
+        {
+            UpdaterCount++;
+        }
         Scene.RegisterComponent(component);
         component.RunAwake();
         return component;

@@ -86,6 +86,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        // under an active parent the object may now be active, and every rectangle below lays out anew
+        HierarchyChanges.NoteActivation();
         SceneObject.MoveToSceneOf(parent?.SceneObject);
 
         if (worldPositionStays)
@@ -126,7 +128,11 @@ public sealed class Transform
         return current;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        HierarchyChanges.NoteActivation();
+    }
 
     internal void ClearParentOnDestroy()
     {

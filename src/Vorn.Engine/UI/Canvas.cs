@@ -13,6 +13,10 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
+    private readonly List<RectTransform> looseRects = [];
+    private long laidOutVersion = -1;
+    private Vector2 laidOutSize;
+
     /// <summary>Canvases with a higher order draw over, and take the pointer before, lower ones.</summary>
     public int SortingOrder { get; set; }
 
@@ -61,10 +65,26 @@ public sealed class Canvas : Component
     protected override void OnDestroy() => UiSystem.Canvases.Remove(this);
 
     /// <summary>Keeps the layout current every frame, paused or not (camera, screen size, moved parents).</summary>
-    protected override void Update()
+    protected override void Update() => Layout();
+
+    /// <summary>
+    /// Places the canvas over the view and lays its rectangles out again when anything they depend on changed: the
+    /// canvas size, a rectangle, an active flag or a parent. An unchanged tree only has its loose rectangles (those
+    /// under a plain object, which may have moved) looked at.
+    /// </summary>
+    internal void Layout()
     {
         Refresh();
-        UiSystem.LayoutTree(Transform);
+        var size = Size;
+        if (laidOutVersion == HierarchyChanges.Layout && laidOutSize == size)
+        {
+            UiSystem.RefreshLoose(looseRects);
+            return;
+        }
+        looseRects.Clear();
+        UiSystem.LayoutTree(Transform, looseRects);
+        laidOutVersion = HierarchyChanges.Layout;
+        laidOutSize = size;
     }
 
     /// <summary>Places the canvas over the camera's view.</summary>

@@ -20,6 +20,7 @@ public sealed class RectTransform : Component
     private Vector2 written;
     private Transform? writtenParent;
     private bool hasWritten;
+    private Rect writtenParentRect;
 
     internal Canvas? OwnCanvas { get; set; }
 
@@ -61,6 +62,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             anchoredPosition = value;
+            HierarchyChanges.NoteLayout();
             Apply();
         }
     }
@@ -196,6 +198,7 @@ public sealed class RectTransform : Component
     protected override void Awake()
     {
         UiSystem.Touch();
+        HierarchyChanges.NoteLayout();
         // keep wherever the object already is
         var lp = Transform.LocalPosition;
         anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorReference(ParentRect());
@@ -233,6 +236,9 @@ public sealed class RectTransform : Component
         Refresh();
     }
 
+    /// <summary>Whether the parent rectangle is other than the one the last layout used.</summary>
+    internal bool ParentRectChanged() => OwnCanvas is null && ParentRect() != writtenParentRect;
+
     private void Change(ref Vector2 field, Vector2 value)
     {
         Sync();
@@ -242,6 +248,7 @@ public sealed class RectTransform : Component
 
     private void Relayout()
     {
+        HierarchyChanges.NoteLayout();
         Apply();
         // children anchored to this rectangle move with its size
         UiSystem.LayoutTree(Transform);
@@ -280,7 +287,9 @@ public sealed class RectTransform : Component
         {
             return;
         }
-        var pos = AnchorReference(ParentRect()) + anchoredPosition;
+        var parentRect = ParentRect();
+        var pos = AnchorReference(parentRect) + anchoredPosition;
+        writtenParentRect = parentRect;
         var lp = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(pos, lp.Z);
         written = pos;

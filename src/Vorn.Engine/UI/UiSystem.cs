@@ -77,19 +77,49 @@ internal static class UiSystem
             {
                 continue;
             }
-            canvas.Refresh();
-            LayoutTree(canvas.Transform);
+            canvas.Layout();
         }
     }
 
-    internal static void LayoutTree(Transform t)
+    /// <summary>Lays out every rectangle below <paramref name="t"/>, top down.</summary>
+    internal static void LayoutTree(Transform t) => LayoutTree(t, null, t.SceneObject.GetComponent<RectTransform>() is not null);
+
+    /// <summary>
+    /// Lays out every rectangle below <paramref name="t"/> and lists in <paramref name="loose"/> those whose parent is a
+    /// plain object: their parent rectangle is carried through that object's placement, which can change unseen.
+    /// </summary>
+    internal static void LayoutTree(Transform t, List<RectTransform> loose) =>
+        LayoutTree(t, loose, t.SceneObject.GetComponent<RectTransform>() is not null);
+
+    private static void LayoutTree(Transform t, List<RectTransform>? loose, bool parentIsRect)
     {
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            child.SceneObject.GetComponent<RectTransform>()?.Refresh();
-            LayoutTree(child);
+            var rect = child.SceneObject.GetComponent<RectTransform>();
+            if (rect is not null)
+            {
+                rect.Refresh();
+                if (!parentIsRect && loose is not null)
+                {
+                    loose.Add(rect);
+                }
+            }
+            LayoutTree(child, loose, rect is not null);
+        }
+    }
+
+    /// <summary>Lays out again below each loose rectangle whose parent rectangle moved since it was last laid out.</summary>
+    internal static void RefreshLoose(List<RectTransform> loose)
+    {
+        foreach (var rect in loose)
+        {
+            if (!rect.IsDestroyed && rect.ParentRectChanged())
+            {
+                rect.Refresh();
+                LayoutTree(rect.Transform, null, true);
+            }
         }
     }
 

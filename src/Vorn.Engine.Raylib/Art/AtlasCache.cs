@@ -1,0 +1,247 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorn.Engine.Raylib;
+
+/// <summary>
+/// Keeps rasterised atlases on disk, one file per key (the art's contents and names, the pixel scale and the file
+/// format), so a start with unchanged art skips drawing the SVGs. Every file carries its length and a hash of its
+/// contents; a file that does not match is treated as missing. A file is written beside its final name and renamed
+/// into place, so a crash mid-write never leaves half an atlas under that name.
+/// </summary>
+public sealed class AtlasCache(string directory)
+{
+    /// <summary>Goes up whenever the file layout or what the key covers changes, so old files are never read.</summary>
+    public const int FormatVersion = 1;
+
+    /// <summary>Atlas files kept; older ones (other art, other pixel scales) are removed.</summary>
+    public const int KeptFiles = 3;
+
+    private const string AppFolder = "vorn-match";
+    private static readonly byte[] Magic = "VORNATLS"u8.ToArray();
+    private const int HashSize = 32;
+    private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
+
+    public string Directory { get; } = directory;
+
+    /// <summary>$XDG_CACHE_HOME/vorn-match, else ~/.cache/vorn-match; null when neither can be found.</summary>
+    public static string? DefaultDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        // a relative value is invalid and is ignored
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, AppFolder);
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", AppFolder);
+    }
+
+    /// <summary>The key of a set of art files (names relative to the art folder) drawn at a pixel scale.</summary>
+    public static byte[] KeyOf(IReadOnlyList<(string Name, string Path)> files, string artDir, float pixelsPerUnit)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Span<byte> number = stackalloc byte[8];
+        BitConverter.TryWriteBytes(number, (long)FormatVersion);
+        hash.AppendData(number);
+        BitConverter.TryWriteBytes(number, BitConverter.SingleToInt32Bits(pixelsPerUnit));
+        hash.AppendData(number[..4]);
+        foreach (var (_, path) in files)
+        {
+            var content = File.ReadAllBytes(path);
+            var name = Encoding.UTF8.GetBytes(System.IO.Path.GetRelativePath(artDir, path).Replace('\\', '/'));
+            // lengths first, so no two different sets of files hash alike by running into each other
+            BitConverter.TryWriteBytes(number, (long)name.Length);
+            hash.AppendData(number);
+            hash.AppendData(name);
+            BitConverter.TryWriteBytes(number, (long)content.Length);
+            hash.AppendData(number);
+            hash.AppendData(content);
+        }
+        return hash.GetHashAndReset();
+    }
+
+    public string PathFor(byte[] key) => System.IO.Path.Combine(Directory, $"atlas-{Convert.ToHexStringLower(key, 0, 12)}.bin");
+
+    /// <summary>The atlas stored under the key, or null when there is none or it is damaged (said in one log line).</summary>
+    public AtlasBuild? TryLoad(byte[] key)
+    {
+        var path = PathFor(key);
+        if (!File.Exists(path))
+        {
+            Log.Info($"Art cache: no atlas for this art yet, drawing it ({path})");
+            return null;
+        }
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            return Read(bytes, key, out var problem) ?? Damaged(path, problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Damaged(path, e.Message);
+        }
+    }
+
+    /// <summary>Stores the atlas under the key; a failure to write only costs the next start its speed (one log line).</summary>
+    public void Store(byte[] key, AtlasBuild atlas)
+    {
+        var path = PathFor(key);
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                Write(file, key, atlas);
+            }
+            File.Move(temp, path, overwrite: true);
+            RemoveOld(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Art cache: could not write {path}: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private static AtlasBuild? Damaged(string path, string? problem)
+    {
+        Log.Info($"Art cache: {path} is damaged ({problem}), drawing the art again");
+        return null;
+    }
+
+    private static void Write(Stream stream, byte[] key, AtlasBuild atlas)
+    {
+        var payload = new MemoryStream();
+        using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(atlas.PixelsPerUnit);
+            w.Write(atlas.Pages.Count);
+            foreach (var page in atlas.Pages)
+            {
+                w.Write(page.Width);
+                w.Write(page.Height);
+            }
+            w.Write(atlas.Regions.Count);
+            foreach (var (name, r) in atlas.Regions.OrderBy(e => e.Key, StringComparer.Ordinal))
+            {
+                w.Write(name);
+                w.Write(r.Page);
+                w.Write(r.X);
+                w.Write(r.Y);
+                w.Write(r.Width);
+                w.Write(r.Height);
+                w.Write(r.UnitWidth);
+                w.Write(r.UnitHeight);
+            }
+            foreach (var page in atlas.Pages)
+            {
+                w.Write(page.Pixels);
+            }
+        }
+        var body = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        stream.Write(Magic);
+        Span<byte> number = stackalloc byte[8];
+        BitConverter.TryWriteBytes(number, FormatVersion);
+        stream.Write(number[..4]);
+        stream.Write(key);
+        BitConverter.TryWriteBytes(number, (long)body.Length);
+        stream.Write(number);
+        stream.Write(SHA256.HashData(body));
+        stream.Write(body);
+    }
+
+    private static AtlasBuild? Read(byte[] bytes, byte[] key, out string? problem)
+    {
+        problem = null;
+        var all = bytes.AsSpan();
+        if (all.Length < HeaderSize || !all[..8].SequenceEqual(Magic))
+        {
+            problem = "not an atlas file";
+            return null;
+        }
+        if (BitConverter.ToInt32(all[8..12]) != FormatVersion || !all.Slice(12, HashSize).SequenceEqual(key))
+        {
+            problem = "made for other art or another version";
+            return null;
+        }
+        long length = BitConverter.ToInt64(all.Slice(12 + HashSize, 8));
+        if (length != all.Length - HeaderSize)
+        {
+            problem = $"{all.Length} bytes where {HeaderSize + length} were written";
+            return null;
+        }
+        var body = all[HeaderSize..];
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(all.Slice(HeaderSize - HashSize, HashSize)))
+        {
+            problem = "its contents do not match their hash";
+            return null;
+        }
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(bytes, HeaderSize, bytes.Length - HeaderSize, writable: false), Encoding.UTF8);
+            float ppu = r.ReadSingle();
+            int pageCount = r.ReadInt32();
+            var sizes = new (int Width, int Height)[pageCount];
+            for (int i = 0; i < pageCount; i++)
+            {
+                sizes[i] = (r.ReadInt32(), r.ReadInt32());
+            }
+            int regionCount = r.ReadInt32();
+            var regions = new Dictionary<string, AtlasRegion>(regionCount, StringComparer.Ordinal);
+            for (int i = 0; i < regionCount; i++)
+            {
+                var name = r.ReadString();
+                regions[name] = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle());
+            }
+            var pages = new AtlasPage[pageCount];
+            for (int i = 0; i < pageCount; i++)
+            {
+                var (w, h) = sizes[i];
+                var pixels = r.ReadBytes(checked(w * h * 4));
+                if (pixels.Length != w * h * 4)
+                {
+                    problem = "its pages are cut short";
+                    return null;
+                }
+                pages[i] = new AtlasPage(w, h, pixels);
+            }
+            if (r.BaseStream.Position != r.BaseStream.Length)
+            {
+                problem = "bytes left over after its pages";
+                return null;
+            }
+            return new AtlasBuild(ppu, pages, regions);
+        }
+        catch (Exception e) when (e is EndOfStreamException or OverflowException or ArgumentException or IOException or OutOfMemoryException)
+        {
+            problem = "its contents cannot be read";
+            return null;
+        }
+    }
+
+    private void RemoveOld(string kept)
+    {
+        var old = new DirectoryInfo(Directory).GetFiles("atlas-*.bin")
+            .Where(f => f.FullName != System.IO.Path.GetFullPath(kept))
+            .OrderByDescending(f => f.LastWriteTimeUtc)
+            .Skip(KeptFiles - 1);
+        foreach (var f in old)
+        {
+            TryDelete(f.FullName);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // an old or half-written file that stays only takes room
+        }
+    }
+}
