@@ -3,7 +3,7 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>One effect the sound player has given a voice: its source, what it plays and who waits for it.</summary>
-internal sealed class EffectVoice(AudioSource source, AudioClip? clip, SoundPriority priority, float delay, float volumeFactor)
+internal sealed class EffectVoice(AudioSource source, AudioClip? clip, SoundPriority priority, float volumeFactor)
 {
     public AudioSource Source { get; } = source;
 
@@ -11,10 +11,8 @@ internal sealed class EffectVoice(AudioSource source, AudioClip? clip, SoundPrio
 
     public SoundPriority Priority { get; } = priority;
 
-    public float Delay { get; } = delay;
-
-    /// <summary>The frame it was asked for: the same clip asked again in that frame joins it.</summary>
-    public int RequestFrame { get; } = Time.FrameCount;
+    /// <summary>The frame it started in: the same clip started again in that frame joins it.</summary>
+    public int StartFrame { get; } = Time.FrameCount;
 
     /// <summary>The volume factor the first request gave.</summary>
     public float VolumeFactor { get; } = volumeFactor;

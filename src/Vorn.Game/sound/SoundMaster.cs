@@ -229,7 +229,8 @@ public class SoundMaster : Component
 
     /// <summary>
     /// Plays <paramref name="clip"/> after <paramref name="playDelay"/> seconds of game time; the callback comes when
-    /// it has ended. Not heard (and no callback) with effects off or when every voice is busy with sounds at least as rare.
+    /// it has ended. The voice limit is met when the clip starts (a clip waiting for its delay holds no voice): not
+    /// heard, and no callback, with effects off or when every voice is busy with sounds at least as rare.
     /// </summary>
     public void SoundPlayClipAtPos(float playDelay, string? clip, Vector3 pos, float volumeMultiplier, Action? callback)
     {
@@ -238,8 +239,33 @@ public class SoundMaster : Component
             return;
         }
         SoundStats.CountRequest();
+        var factor = float.IsNaN(volumeMultiplier) ? 0f : Math.Max(volumeMultiplier, 0f);
+        if (playDelay > 0f)
+        {
+            StartRoutine(WaitThenStartEffect(playDelay, clip, pos, factor, callback));
+            return;
+        }
+        StartEffect(clip, pos, factor, callback);
+    }
+
+    private IEnumerator WaitThenStartEffect(float playDelay, string? clip, Vector3 pos, float factor, Action? callback)
+    {
+        float waited = 0f;
+        while (waited < playDelay)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            waited += Time.DeltaTime;
+        }
+        if (soundOn)
+        {
+            StartEffect(clip, pos, factor, callback);
+        }
+    }
+
+    private void StartEffect(string? clip, Vector3 pos, float factor, Action? callback)
+    {
         var audioClip = AudioClips.Get(clip);
-        if (audioClip is not null && TryJoinSameFrame(audioClip, playDelay, callback))
+        if (audioClip is not null && TryJoinSameFrame(audioClip, callback))
         {
             SoundStats.CountMerged();
             return;
@@ -252,9 +278,8 @@ public class SoundMaster : Component
         }
         var holder = SceneObject.Create("sound", pos, Transform);
         var source = holder.AddComponent<AudioSource>();
-        var factor = float.IsNaN(volumeMultiplier) ? 0f : Math.Max(volumeMultiplier, 0f);
         source.Volume = EffectVolume * factor;
-        var voice = new EffectVoice(source, audioClip, priority, playDelay, factor) { Completion = callback };
+        var voice = new EffectVoice(source, audioClip, priority, factor) { Completion = callback };
         tempAudioSources.Add(voice);
         SoundStats.CountVoiced();
         StartRoutine(PlayClipAtPoint(voice));
@@ -263,12 +288,12 @@ public class SoundMaster : Component
     /// <summary>Sounds heard once in a while and meant to be noticed: they take a voice from the repeated ones.</summary>
     protected virtual bool IsRare(string clip) => clip == ButtonClick || clip == OpenWindow || clip == CloseWindow;
 
-    // the same clip already asked for this frame (with the same delay) takes this request in: played once, a little louder
-    private bool TryJoinSameFrame(AudioClip clip, float playDelay, Action? callback)
+    // the same clip already started this frame takes this request in: played once, a little louder
+    private bool TryJoinSameFrame(AudioClip clip, Action? callback)
     {
         foreach (var voice in tempAudioSources)
         {
-            if (!ReferenceEquals(voice.Clip, clip) || voice.RequestFrame != Time.FrameCount || voice.Delay != playDelay)
+            if (!ReferenceEquals(voice.Clip, clip) || voice.StartFrame != Time.FrameCount)
             {
                 continue;
             }
@@ -296,7 +321,7 @@ public class SoundMaster : Component
         EffectVoice? oldest = null;
         foreach (var voice in tempAudioSources)
         {
-            if (voice.Priority == SoundPriority.Repeated && (oldest is null || voice.RequestFrame < oldest.RequestFrame))
+            if (voice.Priority == SoundPriority.Repeated && (oldest is null || voice.StartFrame < oldest.StartFrame))
             {
                 oldest = voice;
             }
@@ -317,12 +342,6 @@ public class SoundMaster : Component
 
     private IEnumerator PlayClipAtPoint(EffectVoice voice)
     {
-        float waited = 0f;
-        while (waited < voice.Delay)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            waited += Time.DeltaTime;
-        }
         var source = voice.Source;
         if (voice.Clip is not null && !voice.Stolen && source.IsAlive())
         {

@@ -173,17 +173,18 @@ public sealed class SoundMasterTests : IDisposable
         {
             player.PlayClip(0f, SoundBank.CollectRed, () => called++);
         }
-        player.PlayClip(0.2f, SoundBank.CollectRed); // a later start is its own
+        player.PlayClip(0.1f, SoundBank.CollectRed); // a later start is its own, and holds no voice while it waits
 
         Assert.Equal([SoundBank.CollectRed], heard.Names);
-        Assert.Equal(2, player.PlayingEffectCount);
-        float loudest = Sources(player).Max(s => s.Volume);
-        Assert.InRange(loudest, Effect * 1.2f, Effect * 1.4f + 0.0001f);
+        Assert.Equal(1, player.PlayingEffectCount);
+        Assert.InRange(Sources(player).Single().Volume, Effect * 1.2f, Effect * 1.4f + 0.0001f);
         Assert.Equal(5, SoundStats.Merged);
 
-        host.StepFrame();
-        player.PlayClip(0f, SoundBank.CollectRed); // the next frame: heard again
+        host.RunSeconds(0.15f);
         Assert.Equal(2, heard.Names.Count);
+        host.StepFrame();
+        player.PlayClip(0f, SoundBank.CollectRed); // a frame on: heard again
+        Assert.Equal(3, heard.Names.Count);
         host.RunSeconds(0.6f);
         Assert.Equal(6, called);
         Assert.Equal(0, player.PlayingEffectCount);
