@@ -33,7 +33,7 @@ foreach (var clip in clips)
     var tail = samples.TakeLast(clip.SampleRate / 200).Max(static s => Math.Abs(s));
     Console.WriteLine(string.Create(culture,
         $"{clip.Name,-16} {clip.Duration,8:0.000} {20 * Math.Log10(peak),9:0.00} {samples[0],9:0.00000} {samples[^1],9:0.00000} {tail,9:0.0000} {bad,4}"));
-    if (clip.Name == SoundBank.MusicLoop)
+    if (clip.Name is SoundBank.MapMusic or SoundBank.BoardMusic)
     {
         var largestStep = 0f;
         for (var i = 1; i < samples.Length; i++)

@@ -18,6 +18,7 @@ public static class FirstDemoScene
     {
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
+        new SceneObject("Sound").AddComponent<SoundMaster>();
         var ui = DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
         AddNotices(ui.SceneObject.Transform);
         ProgressNotice.Create(scene);

@@ -274,6 +274,11 @@ public sealed class GameApp : IDisposable
         }
         int frames = screenshot ? options.Frames ?? LaunchOptions.DefaultScreenshotFrames : options.Frames ?? 0;
         window.Run(frames);
+        if (audible)
+        {
+            var (mixPeak, limitedFrames) = RaylibAudioDevice.MixReport;
+            Log.Info($"{SoundStats.Summary}; mix peak {mixPeak:0.000} before the limiter, {limitedFrames} frames limited");
+        }
         var stats = window.LastFrameStats;
         Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls");
         if (screenshot)

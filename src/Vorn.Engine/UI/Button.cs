@@ -5,6 +5,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public Button() => PressedScale = 0.95f;
 
+    /// <summary>Raised for every button's click, before its own listeners: one place for what all buttons share (their click sound).</summary>
+    public static event Action<Button>? AnyClickEvent;
+
     public UiEvent OnClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData) => Press();
@@ -14,6 +17,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (IsUsable)
         {
+            AnyClickEvent?.Invoke(this);
             OnClick.Invoke();
         }
     }

@@ -101,7 +101,7 @@ public partial class MatchBoard
                 SetStaticMatchBomb(cell, id, dir);
                 break;
         }
-        MSound?.PlayClip(0f, MSound.makeBomb, null);
+        MSound?.SoundPlayMakeBomb(0f, null);
     }
 
     public void SetStaticMatchBombHor(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Horizontal);

@@ -1,80 +1,72 @@
-using System.Collections;
-using System.Numerics;
 using Vorn.Engine;
 
 namespace Vorn;
 
 /// <summary>
-/// The board scene's sound player. Plays short effects by clip name, at most five at once;
-/// a name with no loaded clip still runs its routine (and its callback), it just makes no sound.
+/// The board scene's sound player: the livelier board tune and the board's own named sounds. Bomb made, star,
+/// coins, win and lose are the rare sounds that are always heard.
 /// </summary>
-public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
+public class MatchSoundMaster : SoundMaster
 {
-    public const int audioSoucesMaxCount = 5;
+    static MatchSoundMaster() => EngineHost.EngineResetEvent += static () => Instance = null;
 
-    // the clips are the sound bank's; the bank's bright two-bell chime serves for a star as well as for coins
-    public string? winCoins = SoundBank.Coin;
-    public string? getStar = SoundBank.Coin;
-    public string? makeBomb = SoundBank.MakeBomb;
-    public string? swap = SoundBank.Swap;
-    public string? swapBack = SoundBank.SwapBack;
-    public string? levelWin = SoundBank.Win;
-    public string? levelLose = SoundBank.Lose;
-    public float Volume = 1f;
-    public bool SoundOn = true;
+    public MatchSoundMaster() => Music = SoundBank.BoardMusic;
 
-    private readonly List<AudioSource> tempAudioSources = [];
+    public static new MatchSoundMaster? Instance { get; private set; }
 
-    public void PlayClip(float delay, string? clip) => PlayClip(delay, clip, Transform.Position, null);
+    public string? WinCoins { get; set; } = SoundBank.Coin;
 
-    public void PlayClip(float delay, string? clip, Action? completeCallback) => PlayClip(delay, clip, Transform.Position, completeCallback);
+    public string? GetStar { get; set; } = SoundBank.Star;
 
-    public void PlayClip(float delay, string? clip, Vector3 position, Action? completeCallback)
+    public string? MakeBomb { get; set; } = SoundBank.MakeBomb;
+
+    public string? Swap { get; set; } = SoundBank.Swap;
+
+    public string? SwapBack { get; set; } = SoundBank.SwapBack;
+
+    public string? LevelWin { get; set; } = SoundBank.Win;
+
+    public string? LevelLose { get; set; } = SoundBank.Lose;
+
+    protected override void Awake()
     {
-        if (!SoundOn || tempAudioSources.Count >= audioSoucesMaxCount)
+        base.Awake();
+        if (SceneObject.IsDestroyed)
         {
             return;
         }
-        StartRoutine(PlayClipAtPoint(delay, AudioClips.Get(clip), position, completeCallback));
+        Log.Info("MatchSoundMaster awake");
+        if (Instance.IsAlive() && !ReferenceEquals(Instance, this))
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
     }
 
-    public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, makeBomb, callback);
-
-    public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, getStar, callback);
-
-    public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, winCoins, callback);
-
-    public void SoundPlaySwap(float playDelay, Action? callback) => PlayClip(playDelay, swap, callback);
-
-    public void SoundPlaySwapBack(float playDelay, Action? callback) => PlayClip(playDelay, swapBack, callback);
-
-    public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, levelWin, callback);
-
-    public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, levelLose, callback);
-
-    private IEnumerator PlayClipAtPoint(float playDelay, AudioClip? aC, Vector3 pos, Action? completeCallback)
+    protected override void OnDestroy()
     {
-        var holder = SceneObject.Create("sound", pos, Transform);
-        var source = holder.AddComponent<AudioSource>();
-        source.Volume = Volume;
-        tempAudioSources.Add(source);
-        float waited = 0f;
-        while (waited < playDelay)
+        base.OnDestroy();
+        if (ReferenceEquals(Instance, this))
         {
-            yield return WaitForEndOfFrame.Instance;
-            waited += Time.DeltaTime;
+            Instance = null;
         }
-        if (aC is not null)
-        {
-            source.Clip = aC;
-            source.Play();
-        }
-        while (source.IsAlive() && source.IsPlaying)
-        {
-            yield return WaitForEndOfFrame.Instance;
-        }
-        tempAudioSources.Remove(source);
-        holder.Destroy();
-        completeCallback?.Invoke();
     }
+
+    public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, MakeBomb, callback);
+
+    public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, GetStar, callback);
+
+    public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, WinCoins, callback);
+
+    public void SoundPlaySwap(float playDelay, Action? callback) => PlayClip(playDelay, Swap, callback);
+
+    public void SoundPlaySwapBack(float playDelay, Action? callback) => PlayClip(playDelay, SwapBack, callback);
+
+    public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, LevelWin, callback);
+
+    public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, LevelLose, callback);
+
+    protected override bool IsRare(string clip) =>
+        base.IsRare(clip) || clip == MakeBomb || clip == GetStar || clip == WinCoins || clip == LevelWin || clip == LevelLose;
 }

@@ -20,12 +20,13 @@ public sealed class BoardSoundTests : IDisposable
 
     public void Dispose() => heard.Dispose();
 
-    // the swap whooshes; each collected piece plinks in its own kind's note; a group of four also charges up a bomb;
-    // a swap that lines up nothing whooshes back
+    // the swap whooshes; the pieces of a three plink one after another in their kind's note; the four pieces that
+    // merge into a bomb are collected in one frame and plink once, as the bomb charges up; a swap that lines up
+    // nothing whooshes back
     [Theory]
     [InlineData("RRBRGY", "POGYPO", "0,2 0,3", "swap collect_red collect_red collect_red")]
     [InlineData("BBRBGY", "POGYPO", "0,2 0,3", "swap collect_blue collect_blue collect_blue")]
-    [InlineData("RRBRYG", "POROPY", "0,2 1,2", "swap collect_red collect_red collect_red collect_red make_bomb")]
+    [InlineData("RRBRYG", "POROPY", "0,2 1,2", "swap collect_red make_bomb")]
     [InlineData("RRBRGY", "POGYPO", "1,0 1,1", "swap swap_back")]
     public void SwapSoundsThroughTheBoardsSoundPlayer(string row0, string row1, string path, string expected)
     {
@@ -72,7 +73,11 @@ public sealed class BoardSoundTests : IDisposable
             .. catalogue.StaticMatchBombObjects, .. catalogue.DynamicMatchBombObjects, .. catalogue.DynamicClickBombObjects,
             .. catalogue.BoosterObjects, catalogue.FallingObject,
         ];
-        string?[] named = [player.makeBomb, player.getStar, player.winCoins, player.swap, player.swapBack, player.levelWin, player.levelLose];
+        string?[] named =
+        [
+            player.MakeBomb, player.GetStar, player.WinCoins, player.Swap, player.SwapBack, player.LevelWin, player.LevelLose,
+            player.Music, player.ButtonClick, player.OpenWindow, player.CloseWindow, new SoundMaster().Music,
+        ];
 
         Assert.All(records.Select(r => r.privateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
         Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.privateClip));

@@ -15,6 +15,9 @@ internal sealed class HeardSounds : IAudioDevice, IDisposable
 
     public IReadOnlyList<string> Names => names;
 
+    /// <summary>The device underneath, to ask what is still sounding.</summary>
+    public SilentAudioDevice Silent => silent;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         names.Add(clip.Name);

@@ -24,7 +24,11 @@ public sealed class SoundBankTests : IClassFixture<SoundBankTests.MadeClips>
         { "win", 1.2 },
         { "lose", 1.2 },
         { "coin", 0.45 },
+        { "window_open", 0.35 },
+        { "window_close", 0.3 },
+        { "star", 0.8 },
         { "music_loop", 16.0 },
+        { "music_board", 16.0 },
     };
 
     private readonly MadeClips made;
@@ -64,7 +68,7 @@ public sealed class SoundBankTests : IClassFixture<SoundBankTests.MadeClips>
             Assert.Equal(TargetPeak, peak, 0.01);
         }
 
-        if (name == SoundBank.MusicLoop)
+        if (name is SoundBank.MapMusic or SoundBank.BoardMusic)
         {
             // the loop's seam must be no rougher than any step inside it
             var largestStep = 0f;

@@ -193,6 +193,61 @@ internal static class EffectSounds
         return buffer;
     }
 
+    /// <summary>A soft upward breath with a small two-note lift: a window comes up.</summary>
+    public static SoundBuffer WindowOpen()
+    {
+        var buffer = new SoundBuffer(0.35);
+        buffer.Add(new Tone
+        {
+            Waveform = Waveform.Noise,
+            Envelope = new Envelope(0.08f, 0.12f, 0f, 0f),
+            Amplitude = 0.35f,
+            LowPassHz = 700f,
+            EndLowPassHz = 2200f,
+            HighPassHz = 200f,
+            NoiseSeed = 105,
+        }, 0.0);
+        Instruments.Marimba(buffer, 0.03, 79f, 0.6f, 0.15f);
+        Instruments.Marimba(buffer, 0.09, 84f, 0.7f, 0.2f);
+        buffer.AddReverbTail(0.25f);
+        return buffer;
+    }
+
+    /// <summary>The opening lift turned round, shorter and lower: the window goes.</summary>
+    public static SoundBuffer WindowClose()
+    {
+        var buffer = new SoundBuffer(0.3);
+        buffer.Add(new Tone
+        {
+            Waveform = Waveform.Noise,
+            Envelope = new Envelope(0.04f, 0.1f, 0f, 0f),
+            Amplitude = 0.3f,
+            LowPassHz = 1800f,
+            EndLowPassHz = 500f,
+            HighPassHz = 150f,
+            NoiseSeed = 106,
+        }, 0.0);
+        Instruments.Marimba(buffer, 0.02, 79f, 0.6f, 0.12f);
+        Instruments.Marimba(buffer, 0.08, 72f, 0.55f, 0.18f);
+        buffer.AddReverbTail(0.2f);
+        return buffer;
+    }
+
+    /// <summary>A sparkle of three quick bells climbing to a held high one: a star is won.</summary>
+    public static SoundBuffer Star()
+    {
+        var buffer = new SoundBuffer(0.8);
+        float[] notes = [84f, 88f, 91f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            Instruments.Bell(buffer, i * 0.05, notes[i], 0.5f + 0.1f * i, 0.18f);
+        }
+
+        Instruments.Bell(buffer, 0.15, 96f, 0.9f, 0.45f);
+        buffer.AddReverbTail(0.4f, 1.1f);
+        return buffer;
+    }
+
     // a rounded triangle note that sags a little in pitch as it fades
     private static void LoseNote(SoundBuffer buffer, double start, float note, float decay, float amplitude)
     {

@@ -25,7 +25,17 @@ public static class SoundBank
     public const string Win = "win";
     public const string Lose = "lose";
     public const string Coin = "coin";
+    public const string WindowOpen = "window_open";
+    public const string WindowClose = "window_close";
+    public const string Star = "star";
     public const string MusicLoop = "music_loop";
+    public const string BoardMusicLoop = "music_board";
+
+    /// <summary>The calm tune of the start screen and the map.</summary>
+    public const string MapMusic = MusicLoop;
+
+    /// <summary>The livelier tune of the board.</summary>
+    public const string BoardMusic = BoardMusicLoop;
 
     // effects sit 3 dB under full scale so several at once rarely clip; the hint is meant to be barely there
     private const float PeakDecibels = -3f;
@@ -50,7 +60,11 @@ public static class SoundBank
         (Win, EffectSounds.Win),
         (Lose, EffectSounds.Lose),
         (Coin, EffectSounds.Coin),
+        (WindowOpen, EffectSounds.WindowOpen),
+        (WindowClose, EffectSounds.WindowClose),
+        (Star, EffectSounds.Star),
         (MusicLoop, Vorn.MusicLoop.Create),
+        (BoardMusicLoop, Vorn.BoardMusicLoop.Create),
     ];
 
     // made once per process, on whichever thread asks first; the others wait for it
