@@ -31,7 +31,7 @@ public sealed class BoardSession : IDisposable
         Player = MatchPlayer.Instance!;
         Level = loaded.Game!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
         // a goal out of reach, so the bench can play the level for as long as it likes
-        Level.levelMission.scoreTarget = UnreachableScore;
+        Level.LevelMission.ScoreTarget = UnreachableScore;
 
         Board = BoardLauncher.Open(levelIndex + 1, autoplay: false);
         if (!SettleToIdle())
@@ -113,12 +113,12 @@ public sealed class BoardSession : IDisposable
     {
         var hints = Board.EstimateGroups;
         var hint = hints?.LastShown ?? (hints is { Length: > 0 } ? hints.Groups[0] : null);
-        if (hint?.est1 is null || hint.est2 is null)
+        if (hint?.Est1 is null || hint.Est2 is null)
         {
             return false;
         }
         hints!.CancelTweens();
-        SwapHelper.Swap(hint.est1, hint.est2);
+        SwapHelper.Swap(hint.Est1, hint.Est2);
         return true;
     }
 

@@ -29,7 +29,7 @@ public static class LevelPlayer
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
         }
         var set = loaded.Game!.GetLevelConstructSet(level - 1) ?? throw new ArgumentOutOfRangeException(nameof(level));
-        var mission = set.levelMission;
+        var mission = set.LevelMission;
         change?.ApplyTo(mission);
         int limit = mission.MovesConstraint;
         int scoreTarget = mission.ScoreTarget;

@@ -51,7 +51,7 @@ public static class BoardLauncher
 
     /// <summary>The verdict is in (won or lost) and nothing on the board moves any more.</summary>
     public static bool IsFinished(MatchBoard board) =>
-        board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.grid is not null && board.grid.NoPhys();
+        board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.Grid is not null && board.Grid.NoPhys();
 
     /// <summary>Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once.</summary>
     internal static void Load(int levelNumber, bool autoplay)

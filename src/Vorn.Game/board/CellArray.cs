@@ -144,12 +144,12 @@ public class CellArray<T>(int size) : GenInd<T>(size)
         return true;
     }
 
-    public bool AllMatchObjectsIsEqual() => AllMatchObjectsIsEqual(cells);
+    public bool AllMatchObjectsIsEqual() => AllMatchObjectsIsEqual(Cells);
 
     public override string ToString()
     {
         var sb = new StringBuilder();
-        foreach (var c in cells)
+        foreach (var c in Cells)
         {
             sb.Append(c);
         }

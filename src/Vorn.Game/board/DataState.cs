@@ -3,12 +3,7 @@ namespace Vorn;
 /// <summary>One board-level undo snapshot: the level score when a swap began.</summary>
 public class DataState
 {
-    public int score;
-    public int target0Count;
-    public int target1Count;
-    public int target2Count;
-    public int moviesCount;
-    public int[]? boostersCount;
+    private readonly int score;
 
     public DataState(MatchBoard matchBoard, MatchPlayer? mPlayer) => score = mPlayer?.LevelScore ?? 0;
 

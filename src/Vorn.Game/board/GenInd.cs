@@ -4,24 +4,24 @@ namespace Vorn;
 public class GenInd<T>
     where T : class
 {
-    public readonly T?[] cells;
+    public T?[] Cells { get; }
 
     public GenInd(int size)
     {
-        cells = new T?[Math.Max(0, size)];
-        Length = cells.Length;
+        Cells = new T?[Math.Max(0, size)];
+        Length = Cells.Length;
     }
 
     public int Length { get; }
 
     public T? this[int index]
     {
-        get => InRange(index) ? cells[index] : null;
+        get => InRange(index) ? Cells[index] : null;
         set
         {
             if (InRange(index))
             {
-                cells[index] = value;
+                Cells[index] = value;
             }
         }
     }

@@ -27,11 +27,11 @@ public partial class MatchBoard
         var pt = new ParallelTween();
         if (m.Length >= 4)
         {
-            var to = m.lastMatchedCell;
+            var to = m.LastMatchedCell;
             foreach (var c in m.Cells)
             {
                 var cell = c;
-                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, false, flyCollected, true, showBombExplode, dragExplode, showWhirlWind, cb));
+                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, false, Settings.FlyCollected, true, Settings.ShowBombExplode, Settings.DragExplode, Settings.ShowWhirlWind, cb));
             }
         }
         else
@@ -41,7 +41,7 @@ public partial class MatchBoard
             {
                 var cell = c;
                 float delay = 0.1f * ++k;
-                pt.Add(cb => cell.CollectMatch(delay, true, flyCollected, true, true, showBombExplode, dragExplode, showWhirlWind, cb));
+                pt.Add(cb => cell.CollectMatch(delay, true, Settings.FlyCollected, true, true, Settings.ShowBombExplode, Settings.DragExplode, Settings.ShowWhirlWind, cb));
             }
         }
         pt.Start(completeCallback);
@@ -83,13 +83,13 @@ public partial class MatchBoard
 
     private void MakeBomb(MatchGroup m, BombDir dir)
     {
-        var cell = m.lastMatchedCell;
+        var cell = m.LastMatchedCell;
         if (cell is null)
         {
             return;
         }
-        int id = m.lastMatchedID;
-        switch (bombType)
+        int id = m.LastMatchedID;
+        switch (Settings.BombType)
         {
             case BombType.DynamicClick:
                 SetDynamicClickBomb(cell, dir);
@@ -101,7 +101,7 @@ public partial class MatchBoard
                 SetStaticMatchBomb(cell, id, dir);
                 break;
         }
-        MSound?.PlayClip(0f, MSound.makeBomb, null);
+        MSound?.PlayClip(0f, MSound.MakeBomb, null);
     }
 
     public void SetStaticMatchBombHor(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Horizontal);

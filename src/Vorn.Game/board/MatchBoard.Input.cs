@@ -7,7 +7,7 @@ public partial class MatchBoard
 {
     public void MatchPointerDownHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit || grid is null || !grid.NoPhys())
+        if (GameMode == GameMode.Edit || Grid is null || !Grid.NoPhys())
         {
             return;
         }
@@ -25,7 +25,7 @@ public partial class MatchBoard
         }
         State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        c.ExplodeBomb(0f, showBombExplode, showWhirlWind, true, dragExplode, true, flyCollected, () => State = MatchBoardState.Fill);
+        c.ExplodeBomb(0f, Settings.ShowBombExplode, Settings.ShowWhirlWind, true, Settings.DragExplode, true, Settings.FlyCollected, () => State = MatchBoardState.Fill);
     }
 
     /// <summary>Applies the armed booster to the pressed cell.</summary>
@@ -75,7 +75,7 @@ public partial class MatchBoard
         }
         collected = 0;
         CollectGroups.CreateGroups(3, false);
-        if (CollectGroups.Length == 0 && !anySwap)
+        if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
             MSound?.SoundPlaySwapBack(0f, null);
             SwapHelper.UndoSwap(() =>

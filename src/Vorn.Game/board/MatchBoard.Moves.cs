@@ -15,11 +15,11 @@ public partial class MatchBoard
             undoStates.RemoveAt(0);
         }
         undoStates.Add(new DataState(this, MPlayer));
-        if (grid is null)
+        if (Grid is null)
         {
             return;
         }
-        foreach (var c in grid.Cells)
+        foreach (var c in Grid.Cells)
         {
             c.SaveUndoState();
         }
@@ -28,11 +28,11 @@ public partial class MatchBoard
     /// <summary>Takes back the last swap: the pieces and the score, not the move.</summary>
     public void PreviousState()
     {
-        if (GameMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || grid is null)
+        if (GameMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || Grid is null)
         {
             return;
         }
-        foreach (var c in grid.Cells)
+        foreach (var c in Grid.Cells)
         {
             c.PreviousUndoState();
         }
@@ -52,7 +52,7 @@ public partial class MatchBoard
         Log.Info("no possible moves, shuffle");
         var cells = new List<GridCell>();
         var objects = new List<SceneObject>();
-        foreach (var c in grid!.Cells)
+        foreach (var c in Grid!.Cells)
         {
             if (c.IsMixable && c.DynamicObject is { } obj)
             {
@@ -92,12 +92,12 @@ public partial class MatchBoard
     public void MakeStep()
     {
         var win = WinController!;
-        var bombCell = grid!.GetBomb();
+        var bombCell = Grid!.GetBomb();
         if (bombCell is not null)
         {
             SetControlActivity(false, false);
             State = MatchBoardState.Waiting;
-            bombCell.ExplodeBomb(0f, true, false, true, dragExplode, false, flyCollected, () =>
+            bombCell.ExplodeBomb(0f, true, false, true, Settings.DragExplode, false, Settings.FlyCollected, () =>
             {
                 UseMove();
                 State = MatchBoardState.Fill;
@@ -105,11 +105,11 @@ public partial class MatchBoard
             });
             return;
         }
-        if (fastAuto)
+        if (Settings.FastAuto)
         {
             SetControlActivity(false, false);
             int k = Math.Min(win.MovesRest, 3);
-            var cells = grid.GetRandomMatch(k);
+            var cells = Grid.GetRandomMatch(k);
             State = MatchBoardState.Waiting;
             if (cells.Count == 0)
             {
@@ -126,7 +126,7 @@ public partial class MatchBoard
             if (cells.Count >= 3)
             {
                 var column = ColumnOf(cells[2]);
-                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, true, false, true, flyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, true, false, true, Settings.FlyCollected, true, () =>
                 {
                     UseMove();
                     cb?.Invoke();
@@ -135,14 +135,14 @@ public partial class MatchBoard
             if (cells.Count >= 2)
             {
                 var row = RowOf(cells[1]);
-                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, true, false, true, flyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, true, false, true, Settings.FlyCollected, true, () =>
                 {
                     UseMove();
                     cb?.Invoke();
                 }));
             }
             var first = RowOf(cells[0]);
-            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, true, false, true, flyCollected, true, () =>
+            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, true, false, true, Settings.FlyCollected, true, () =>
             {
                 UseMove();
                 cb?.Invoke();
@@ -163,11 +163,11 @@ public partial class MatchBoard
     /// <summary>Now and then a random piece glints while the board waits.</summary>
     public void PlayIdleAnimRandomly()
     {
-        if (grid is null || grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
+        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
         {
             return;
         }
-        grid.Cells[GameRandom.Range(0, grid.Cells.Count)].PlayIdle();
+        Grid.Cells[GameRandom.Range(0, Grid.Cells.Count)].PlayIdle();
         lastPlayTime = Time.GameTime;
     }
 
@@ -181,20 +181,20 @@ public partial class MatchBoard
             return false;
         }
         var hint = hints.LastShown ?? hints.Groups[0];
-        if (hint.est1 is null || !hint.est1.CanSwap(hint.est2))
+        if (hint.Est1 is null || !hint.Est1.CanSwap(hint.Est2))
         {
             return false;
         }
         hints.CancelTweens();
         // the swap's end decides the next state; until then the idle handler must not start it again
         State = MatchBoardState.Waiting;
-        SwapHelper.Swap(hint.est1, hint.est2);
+        SwapHelper.Swap(hint.Est1, hint.Est2);
         return true;
     }
 
-    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.cells);
+    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.Cells);
 
-    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.cells);
+    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.Cells);
 
     private static IEnumerable<GridCell> Present(GridCell?[]? cells)
     {

@@ -9,44 +9,34 @@ namespace Vorn;
 /// </summary>
 public partial class MatchBoard : SceneSingleton<MatchBoard>
 {
-    // settings of the board scene
-    public BombType bombType = BombType.StaticMatch;
-    public bool showBombExplode = true;
-    public bool dragExplode;
-    public bool showWhirlWind;
-    public string? wind;
-    public bool fastAuto = true;
-    public bool victoryMessage = true;
-    public bool showAlmostMessage = true;
-    public int almostCoins = 100;
-    public bool flyCollected = true;
-    public FillType fillType = FillType.Step;
-    public Transform? GridContainer;
-    public Transform? flyTarget;
-    public SpriteRenderer? backGround;
-    public SceneObject? gConstructor;
-    public string? spawnerTemplate;
-    public SpawnerStyle spawnerStyle = SpawnerStyle.AllEnabled;
-    public AnimationCurve? explodeCurve;
-    public AnimationCurve? arcCurve;
-    public bool anySwap;
+    public MatchBoardSettings Settings { get; set; } = new();
+
+    // where the board's pieces live, the point collected pieces fly to when no target takes them, and the backdrop
+    public Transform? GridContainer { get; set; }
+
+    public Transform? FlyTargetAnchor { get; set; }
+
+    public SpriteRenderer? BackgroundRenderer { get; set; }
 
     /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
-    public bool autoPlay;
+    public bool AutoPlay { get; set; }
 
     /// <summary>Seconds the bot lets the hint show before it moves.</summary>
-    public float autoPlayDelay = 0.4f;
+    private readonly float autoPlayDelay = 0.4f;
 
     // run-time state
-    public MatchGrid? grid;
-    public List<DataState>? undoStates;
-    public float lastiEstimateShowed;
-    public float lastPlayTime;
-    public bool canPlay;
-    public int collected;
-    public Map? pfMap;
+    public MatchGrid? Grid { get; set; }
+    private List<DataState>? undoStates;
+    public float LastiEstimateShowed { get; set; }
+    private float lastPlayTime;
+    public bool CanPlay { get; set; }
+    private int collected;
+    private Map? pfMap;
 
     private float idleSince;
+
+    // the extra-moves offer is made once per board
+    private bool almostOffered;
 
     // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
     private bool waitingForHint;
@@ -55,7 +45,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
-    public static bool showMission = true;
+    private static bool showMission = true;
 
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
@@ -77,16 +67,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public MatchGroupsHelper? EstimateGroups { get; set; }
 
-    public Vector3 FlyTarget => flyTarget is not null ? flyTarget.Position : Transform.Position;
+    public Vector3 FlyTarget => FlyTargetAnchor is not null ? FlyTargetAnchor.Position : Transform.Position;
 
     public string? BackGround
     {
-        get => backGround?.Sprite?.Name;
+        get => BackgroundRenderer?.Sprite?.Name;
         set
         {
-            if (backGround.IsAlive())
+            if (BackgroundRenderer.IsAlive())
             {
-                backGround.Sprite = value.ToSprite();
+                BackgroundRenderer.Sprite = value.ToSprite();
             }
         }
     }
@@ -136,21 +126,17 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MPlayer?.SetScore(0);
         MPlayer?.SetStarsCount(0);
 
-        if (GameMode == GameMode.Play && grid is not null)
+        if (GameMode == GameMode.Play && Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
         }
-        grid?.CalcObjects();
+        Grid?.CalcObjects();
     }
 
     private void StartPlay(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("start play mode");
-        if (gConstructor.IsAlive())
-        {
-            gConstructor.DestroyImmediate();
-        }
-        var win = new WinController(levelSet.levelMission, this);
+        var win = new WinController(levelSet.LevelMission, this);
         WinController = win;
         AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
@@ -169,7 +155,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         win.AutoWinEvent += () =>
         {
             Log.Info("level result: WinAuto");
-            if (victoryMessage)
+            if (Settings.VictoryMessage)
             {
                 MGui?.ShowMessage(MGui.AutoVictoryTemplate, "Congratulation!", "You are win", 1f, null);
             }
@@ -177,10 +163,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
         foreach (var kind in gameObjectsSet.TargetObjects)
         {
-            int count = levelSet.levelMission.GetTargetCount(kind.id);
-            if (count > 0 && !Targets.ContainsKey(kind.id))
+            int count = levelSet.LevelMission.GetTargetCount(kind.Id);
+            if (count > 0 && !Targets.ContainsKey(kind.Id))
             {
-                Targets[kind.id] = new TargetData(kind.id, count);
+                Targets[kind.Id] = new TargetData(kind.Id, count);
             }
         }
 
@@ -199,7 +185,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         showMission = true;
 
-        CollectGroups = new MatchGroupsHelper(grid!)
+        CollectGroups = new MatchGroupsHelper(Grid!)
         {
             HorizontalCollect4 = HorizontalCollectHandler4,
             VerticalCollect4 = VerticalCollectHandler4,
@@ -207,8 +193,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             ComboCollect = ComboCollectHandler,
             Collect = CollectHandler,
         };
-        EstimateGroups = new MatchGroupsHelper(grid!);
-        canPlay = true;
+        EstimateGroups = new MatchGroupsHelper(Grid!);
+        CanPlay = true;
     }
 
     private void BeginPlay()
@@ -228,32 +214,32 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("Create gameboard ");
         Log.Info("level set: " + levelSet.AssetName);
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
-        BackGround = gameObjectsSet.BackGround(levelSet.backGroundNumber);
+        BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
         if (GameMode == GameMode.Edit)
         {
             return;
         }
         var container = GridContainer ?? Transform;
-        grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, GameMode);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, GameMode);
 
         SwapHelper.SwapEndEvent = MatchEndSwapHandler;
         SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
-        foreach (var c in grid.Cells)
+        foreach (var c in Grid.Cells)
         {
             c.PointerDownEvent = MatchPointerDownHandler;
             c.DragEnterEvent = MatchDragEnterHandler;
             c.DoubleClickEvent = MatchDoubleClickHandler;
         }
-        if (grid.Cells.Count > 1)
+        if (Grid.Cells.Count > 1)
         {
-            MaxDragDistance = Vector3.Distance(grid.Cells[0].Transform.Position, grid.Cells[1].Transform.Position);
+            MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
         }
-        grid.FillGrid(true);
-        foreach (var column in grid.Columns)
+        Grid.FillGrid(true);
+        foreach (var column in Grid.Columns)
         {
-            column.CreateTopSpawner(spawnerTemplate, spawnerStyle, container.LossyScale, Transform);
+            column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
-        pfMap = FillPaths.Create(grid);
+        pfMap = FillPaths.Create(Grid);
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>
@@ -269,7 +255,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     protected override void Update()
     {
         var win = WinController;
-        if (!canPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
+        if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
         {
             return;
         }
@@ -303,7 +289,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             FillGridByStep(freeCells, null);
             return;
         }
-        if (grid!.NoPhys())
+        if (Grid!.NoPhys())
         {
             State = MatchBoardState.Collect;
         }
@@ -339,13 +325,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // the free-cell search into the kept list, which the fill state then fills
     private bool HasFreeCells()
     {
-        grid!.GetFreeCells(freeCells);
+        Grid!.GetFreeCells(freeCells);
         return freeCells.Count > 0;
     }
 
     public void ShowEstimateState()
     {
-        if (!grid!.NoPhys())
+        if (!Grid!.NoPhys())
         {
             return;
         }
@@ -362,7 +348,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             MakeStep();
             return;
         }
-        lastiEstimateShowed = Time.GameTime;
+        LastiEstimateShowed = Time.GameTime;
         if ((MPlayer?.Hardmode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
@@ -398,13 +384,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public void IdleState()
     {
         PlayIdleAnimRandomly();
-        if (autoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
+        if (AutoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
         {
             return;
         }
-        if (Time.GameTime - lastiEstimateShowed >= 5.0f)
+        if (Time.GameTime - LastiEstimateShowed >= 5.0f)
         {
-            lastiEstimateShowed = Time.GameTime;
+            LastiEstimateShowed = Time.GameTime;
             State = MatchBoardState.ShowEstimate;
         }
     }
@@ -446,7 +432,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         WinController.MakeMove();
     }
 
-    public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
 
     public void TargetCollectEventHandler(int id)
     {
@@ -476,16 +462,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private void LevelPreLoseHandler()
     {
         Log.Info("level result: PreLoose");
-        if ((MPlayer?.Coins ?? 0) < almostCoins)
+        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
         {
             return;
         }
-        var window = MGui?.ShowAlmost(almostCoins);
+        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
         if (window is null)
         {
             // no offer window to answer: the offer counts as declined
             Log.Info("extra moves offer declined");
-            showAlmostMessage = false;
+            almostOffered = true;
             WinController?.CheckResult();
         }
     }

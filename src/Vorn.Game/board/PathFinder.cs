@@ -16,7 +16,7 @@ public sealed class PathFinder
         {
             foreach (var pf in fullPath)
             {
-                list.Add(pf.gCell);
+                list.Add(pf.GCell);
             }
         }
         return list;
@@ -25,17 +25,17 @@ public sealed class PathFinder
     public void CreatePath(Map? WorkMap, PathCell? A, PathCell? B)
     {
         fullPath = null;
-        if (WorkMap is null || A is null || B is null || !A.available || !B.available)
+        if (WorkMap is null || A is null || B is null || !A.Available || !B.Available)
         {
             return;
         }
         CreateGlobWayMap(WorkMap, A, B);
-        if (B.mather is null || !B.available)
+        if (B.Mather is null || !B.Available)
         {
             return;
         }
         var path = new List<PathCell>();
-        for (var n = B; n is not null && n != A; n = n.mather)
+        for (var n = B; n is not null && n != A; n = n.Mather)
         {
             path.Add(n);
         }
@@ -45,29 +45,29 @@ public sealed class PathFinder
 
     private static void CreateGlobWayMap(Map map, PathCell a, PathCell b)
     {
-        foreach (var pf in map.pfCells)
+        foreach (var pf in map.PfCells)
         {
-            pf.mather = null;
+            pf.Mather = null;
         }
-        a.mather = a;
+        a.Mather = a;
         var wave = new List<PathCell> { a };
         while (wave.Count > 0)
         {
             var next = new List<PathCell>();
             foreach (var node in wave)
             {
-                if (!node.available)
+                if (!node.Available)
                 {
                     continue;
                 }
                 foreach (var nc in node.Neighbors.Cells)
                 {
-                    var n = nc.pfCell;
-                    if (n is null || n.mather is not null)
+                    var n = nc.PfCell;
+                    if (n is null || n.Mather is not null)
                     {
                         continue;
                     }
-                    n.mather = node;
+                    n.Mather = node;
                     if (n == b)
                     {
                         return;

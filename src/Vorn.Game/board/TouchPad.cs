@@ -9,13 +9,13 @@ namespace Vorn;
 /// </summary>
 public class TouchPad : SceneSingleton<TouchPad>
 {
-    public readonly List<BoxCollider2D> hitList = [];
-    public readonly List<BoxCollider2D> newHitList = [];
-    public TouchPadEventArgs? tpea;
-    public int pointerID;
-    public Vector2 screenTouchPos;
-    public Vector2 oldPosition;
-    public bool dlog;
+    private readonly List<BoxCollider2D> hitList = [];
+    private readonly List<BoxCollider2D> newHitList = [];
+    private TouchPadEventArgs? tpea;
+    private int pointerID;
+    private Vector2 screenTouchPos;
+    private Vector2 oldPosition;
+    public bool Dlog { get; set; }
 
     private readonly List<BoxCollider2D> scratch = [];
     private bool touched;
@@ -185,7 +185,7 @@ public class TouchPad : SceneSingleton<TouchPad>
 
     private void Trace(string what)
     {
-        if (dlog)
+        if (Dlog)
         {
             Log.Info("touch pad: " + what);
         }

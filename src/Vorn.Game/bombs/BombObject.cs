@@ -6,7 +6,7 @@ namespace Vorn;
 /// <summary>Base of the three bomb kinds: the blast along a row, a column or both, and the chain to other bombs.</summary>
 public class BombObject : GridObject
 {
-    public Action<int>? TargetCollectEvent;
+    public Action<int>? TargetCollectEvent { get; set; }
 
     /// <summary>How many times the bomb's own sound plays when it goes off.</summary>
     protected virtual int ExplodeSoundCount => 0;

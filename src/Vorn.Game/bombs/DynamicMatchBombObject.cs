@@ -27,7 +27,7 @@ public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData
         {
             return oData.ObjectImage.ToSprite();
         }
-        return oData.bombType switch
+        return oData.BombType switch
         {
             BombDir.Vertical => piece.VerticalGift.ToSprite(),
             BombDir.Horizontal => piece.HorizontalGift.ToSprite(),

@@ -65,7 +65,7 @@ public partial class GridCell
         }));
         seq.Add(next =>
         {
-            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.arcCurve : null;
+            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.Settings.ArcCurve : null;
             landing = true;
             landingDone = () =>
             {
@@ -112,14 +112,14 @@ public partial class GridCell
     {
         SceneObject? obj;
         GridCell? source = null;
-        if (spawner.IsAlive())
+        if (Spawner.IsAlive())
         {
-            var piece = spawner.Get();
+            var piece = Spawner.Get();
             obj = piece.IsAlive() ? piece.SceneObject : null;
         }
         else
         {
-            source = fillPath.Count > 0 ? fillPath[0] : null;
+            source = FillPath.Count > 0 ? FillPath[0] : null;
             obj = source?.DynamicObject;
         }
         if (obj is not null && source is not null && source.PhysStep)
@@ -132,7 +132,7 @@ public partial class GridCell
             source.CutLandingShort();
             continueMove = true;
         }
-        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.fillType == FillType.Fast;
+        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.Settings.FillType == FillType.Fast;
         GrabDynamicObject(obj, fast, completeCallback);
     }
 

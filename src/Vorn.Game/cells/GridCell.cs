@@ -12,26 +12,26 @@ public partial class GridCell : Component, ICustomMessageTarget
     private UnderlayObject? underlay;
     private StaticMatchBombObject? staticMatchBomb;
 
-    public Column<GridCell>? GColumn;
-    public Row<GridCell>? GRow;
-    public int Row;
-    public int Column;
-    public SpriteRenderer? sRenderer;
-    public Action<GridCell>? PointerDownEvent;
-    public Action<GridCell>? DoubleClickEvent;
-    public Action<GridCell>? DragEnterEvent;
-    public bool IsDisabled;
-    public bool PhysStep;
-    public Neighbors Neighbors = Neighbors.Empty;
-    public List<GridCellState> undoStates = [];
-    public TweenSeq? tS;
-    public GameMode gameMode;
-    public PathCell? pfCell;
-    public List<GridCell> fillPath = [];
-    public Spawner? spawner;
+    public Column<GridCell>? GColumn { get; set; }
+    public Row<GridCell>? GRow { get; set; }
+    public int Row { get; set; }
+    public int Column { get; set; }
+    private SpriteRenderer? sRenderer;
+    public Action<GridCell>? PointerDownEvent { get; set; }
+    public Action<GridCell>? DoubleClickEvent { get; set; }
+    public Action<GridCell>? DragEnterEvent { get; set; }
+    public bool IsDisabled { get; set; }
+    public bool PhysStep { get; set; }
+    public Neighbors Neighbors { get; set; } = Neighbors.Empty;
+    public List<GridCellState> UndoStates { get; set; } = [];
+    private TweenSeq? tS;
+    private GameMode gameMode;
+    public PathCell? PfCell { get; set; }
+    public List<GridCell> FillPath { get; set; } = [];
+    public Spawner? Spawner { get; set; }
 
     /// <summary>No spawner can reach this cell, so it is left out of the refill.</summary>
-    public bool NoFillSource;
+    public bool NoFillSource { get; set; }
 
     public OverlayObject? Overlay
     {
@@ -93,7 +93,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool IsTopCell => Row == 0;
 
     /// <summary>The catalogue the cell creates its contents from.</summary>
-    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.gameObjectsSet ?? MatchBoard.MatchSet;
+    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
 
     private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
 
@@ -120,7 +120,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         Row = cellRow;
         Column = cellColumn;
         this.gameMode = gameMode;
-        undoStates = [];
+        UndoStates = [];
         sRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (sRenderer is not null)
         {
@@ -179,17 +179,17 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             SetDynamicClickBomb(cb);
         }
-        else if (set.FallingObject is { } f && f.id == ID)
+        else if (set.FallingObject is { } f && f.Id == ID)
         {
             SetFalling(f);
         }
         else if (set.GetObject(ID) is { } any)
         {
-            if (any.id == 1)
+            if (any.Id == 1)
             {
                 SetDisabledObject(any);
             }
-            else if (any.id is >= 100 and <= 999)
+            else if (any.Id is >= 100 and <= 999)
             {
                 SetBlockedObject(any);
             }
@@ -262,7 +262,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Log.Info("set dynamic click bomb : " + mObjectData!.id);
+        Log.Info("set dynamic click bomb : " + mObjectData!.Id);
         DestroyDynamicNow();
         DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
     }
@@ -273,7 +273,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Log.Info("set falling: " + mObjectData!.id);
+        Log.Info("set falling: " + mObjectData!.Id);
         DestroyDynamicNow();
         FallingObject.Create(this, mObjectData, false, true, TargetHandler);
     }
@@ -424,26 +424,26 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Creator.InstantiateAnimTemplate(match.ObjectData?.idleAnimTemplate, match.Transform, match.Transform.Position, SortingOrder.MainIdle, true, null);
+        Creator.InstantiateAnimTemplate(match.ObjectData?.IdleAnimTemplate, match.Transform, match.Transform.Position, SortingOrder.MainIdle, true, null);
     }
 
     public void SaveUndoState()
     {
-        if (undoStates.Count >= MaxUndoStates)
+        if (UndoStates.Count >= MaxUndoStates)
         {
-            undoStates.RemoveAt(0);
+            UndoStates.RemoveAt(0);
         }
-        undoStates.Add(new GridCellState(this));
+        UndoStates.Add(new GridCellState(this));
     }
 
     public void PreviousUndoState()
     {
-        if (undoStates.Count == 0)
+        if (UndoStates.Count == 0)
         {
             return;
         }
-        var last = undoStates[^1];
-        undoStates.RemoveAt(undoStates.Count - 1);
+        var last = UndoStates[^1];
+        UndoStates.RemoveAt(UndoStates.Count - 1);
         last.RestoreState(this);
     }
 }

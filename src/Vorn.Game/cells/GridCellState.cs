@@ -3,26 +3,26 @@ namespace Vorn;
 /// <summary>One undo snapshot of a cell's contents.</summary>
 public sealed class GridCellState
 {
-    public MatchObjectData? mainObjectData;
-    public bool hasMainObject;
-    public OverlayObjectData? overlayObjectData;
-    public bool hasOverlay;
-    public int overlayProtection;
-    public UnderlayObjectData? underlayObjectData;
-    public bool hasUnderlay;
-    public int underlayProtection;
-    public StaticMatchBombObjectData? bombStaticData;
-    public bool hasBombStatic;
-    public DynamicMatchBombObjectData? bombDynamicData;
-    public bool hasBombDynamic;
-    public DynamicClickBombObjectData? dynamicCickBombData;
-    public bool hasClickBombDynamic;
+    private readonly MatchObjectData? mainObjectData;
+    private readonly bool hasMainObject;
+    private readonly OverlayObjectData? overlayObjectData;
+    private readonly bool hasOverlay;
+    private readonly int overlayProtection;
+    private readonly UnderlayObjectData? underlayObjectData;
+    private readonly bool hasUnderlay;
+    private readonly int underlayProtection;
+    private readonly StaticMatchBombObjectData? bombStaticData;
+    private readonly bool hasBombStatic;
+    private readonly DynamicMatchBombObjectData? bombDynamicData;
+    private readonly bool hasBombDynamic;
+    private readonly DynamicClickBombObjectData? dynamicCickBombData;
+    private readonly bool hasClickBombDynamic;
 
     // Kept so that undoing a move never strips a cell of its stone or its collectable.
-    public BaseObjectData? blockedObjectData;
-    public bool hasBlocked;
-    public FallingObjectData? fallingObjectData;
-    public bool hasFalling;
+    private readonly BaseObjectData? blockedObjectData;
+    private readonly bool hasBlocked;
+    private readonly FallingObjectData? fallingObjectData;
+    private readonly bool hasFalling;
 
     public GridCellState(GridCell cell)
     {

@@ -6,13 +6,13 @@ namespace Vorn;
 /// <summary>An ordinary piece of one kind, with its collect, explode, hint and bomb-merge animations.</summary>
 public class MatchObject : GridObject
 {
-    public MatchObjectData? ObjectData;
-    public float SwapTime;
-    public Action<int>? TargetCollectEvent;
-    public Action? ScoreCollectEvent;
-    public TweenSeq? zoomSequence;
-    public TweenSeq? explodeSequence;
-    public GridCell? gCell;
+    public MatchObjectData? ObjectData { get; set; }
+    public float SwapTime { get; set; }
+    public Action<int>? TargetCollectEvent { get; set; }
+    public Action? ScoreCollectEvent { get; set; }
+    private TweenSeq? zoomSequence;
+    private TweenSeq? explodeSequence;
+    private GridCell? gCell;
 
     public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
     {
@@ -38,7 +38,7 @@ public class MatchObject : GridObject
 
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
-        sr.SceneObject.Name = "MainObject " + oData.id;
+        sr.SceneObject.Name = "MainObject " + oData.Id;
         var mo = sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
         {
@@ -65,7 +65,7 @@ public class MatchObject : GridObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Main, SortingOrder.MainToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public override void CancellTweensAndSequences()
     {
@@ -87,7 +87,7 @@ public class MatchObject : GridObject
     }
 
     public bool Equals(MatchObject? other) =>
-        other is not null && ObjectData is not null && other.ObjectData is not null && ObjectData.id >= 1 && ObjectData.id == other.ObjectData.id;
+        other is not null && ObjectData is not null && other.ObjectData is not null && ObjectData.Id >= 1 && ObjectData.Id == other.ObjectData.Id;
 
     public override string ToString() => "MainObject: " + GetID();
 
@@ -115,14 +115,14 @@ public class MatchObject : GridObject
         this.gCell = gCell;
         Transform.SetParent(null, true);
         var seq = new TweenSeq();
-        collectSequence = seq;
+        CollectSequence = seq;
         if (delay > 0)
         {
             seq.Add(Wait(delay));
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.privateClip, null);
+            MSound?.PlayClip(0, ObjectData?.PrivateClip, null);
             next?.Invoke();
         });
         if (showTemplate)
@@ -138,7 +138,7 @@ public class MatchObject : GridObject
                     next?.Invoke();
                     return;
                 }
-                var anim = Creator.InstantiateAnimTemplate(ObjectData?.collectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+                var anim = Creator.InstantiateAnimTemplate(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
                 {
                     if (fly && this.IsAlive())
                     {
@@ -177,7 +177,7 @@ public class MatchObject : GridObject
             ScoreCollectEvent?.Invoke();
             if (ObjectData is not null)
             {
-                TargetCollectEvent?.Invoke(ObjectData.id);
+                TargetCollectEvent?.Invoke(ObjectData.Id);
             }
             completeCallback?.Invoke();
             RemoveCollected(fly, 0.4f);
@@ -214,7 +214,7 @@ public class MatchObject : GridObject
             seq.Add(next =>
             {
                 var start = Transform.Position;
-                var curve = MBoard.IsAlive() ? MBoard.explodeCurve : null;
+                var curve = MBoard.IsAlive() ? MBoard.Settings.ExplodeCurve : null;
                 SimpleTween.Value(SceneObject, 0f, 1f, 0.15f).SetDelay(0.1f).SetEase(EaseAnim.EaseLinear).SetOnUpdate(t =>
                 {
                     if (!this.IsAlive())

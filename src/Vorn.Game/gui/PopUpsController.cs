@@ -5,7 +5,6 @@ namespace Vorn;
 /// <summary>Base of every window: raises its open and close events; the window work fills in the animations.</summary>
 public class PopUpsController : Component
 {
-    public string description = "";
 
     public event Action<PopUpsController>? OpenEvent;
     public event Action<PopUpsController>? CloseEvent;

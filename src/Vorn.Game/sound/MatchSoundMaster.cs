@@ -13,15 +13,15 @@ public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
     public const int audioSoucesMaxCount = 5;
 
     // the clips are the sound bank's; the bank's bright two-bell chime serves for a star as well as for coins
-    public string? winCoins = SoundBank.Coin;
-    public string? getStar = SoundBank.Coin;
-    public string? makeBomb = SoundBank.MakeBomb;
-    public string? swap = SoundBank.Swap;
-    public string? swapBack = SoundBank.SwapBack;
-    public string? levelWin = SoundBank.Win;
-    public string? levelLose = SoundBank.Lose;
-    public float Volume = 1f;
-    public bool SoundOn = true;
+    public string? WinCoins { get; set; } = SoundBank.Coin;
+    public string? GetStar { get; set; } = SoundBank.Coin;
+    public string? MakeBomb { get; set; } = SoundBank.MakeBomb;
+    public string? Swap { get; set; } = SoundBank.Swap;
+    public string? SwapBack { get; set; } = SoundBank.SwapBack;
+    public string? LevelWin { get; set; } = SoundBank.Win;
+    public string? LevelLose { get; set; } = SoundBank.Lose;
+    private readonly float volume = 1f;
+    private readonly bool soundOn = true;
 
     private readonly List<AudioSource> tempAudioSources = [];
 
@@ -31,32 +31,32 @@ public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
 
     public void PlayClip(float delay, string? clip, Vector3 position, Action? completeCallback)
     {
-        if (!SoundOn || tempAudioSources.Count >= audioSoucesMaxCount)
+        if (!soundOn || tempAudioSources.Count >= audioSoucesMaxCount)
         {
             return;
         }
         StartRoutine(PlayClipAtPoint(delay, AudioClips.Get(clip), position, completeCallback));
     }
 
-    public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, makeBomb, callback);
+    public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, MakeBomb, callback);
 
-    public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, getStar, callback);
+    public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, GetStar, callback);
 
-    public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, winCoins, callback);
+    public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, WinCoins, callback);
 
-    public void SoundPlaySwap(float playDelay, Action? callback) => PlayClip(playDelay, swap, callback);
+    public void SoundPlaySwap(float playDelay, Action? callback) => PlayClip(playDelay, Swap, callback);
 
-    public void SoundPlaySwapBack(float playDelay, Action? callback) => PlayClip(playDelay, swapBack, callback);
+    public void SoundPlaySwapBack(float playDelay, Action? callback) => PlayClip(playDelay, SwapBack, callback);
 
-    public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, levelWin, callback);
+    public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, LevelWin, callback);
 
-    public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, levelLose, callback);
+    public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, LevelLose, callback);
 
     private IEnumerator PlayClipAtPoint(float playDelay, AudioClip? aC, Vector3 pos, Action? completeCallback)
     {
         var holder = SceneObject.Create("sound", pos, Transform);
         var source = holder.AddComponent<AudioSource>();
-        source.Volume = Volume;
+        source.Volume = volume;
         tempAudioSources.Add(source);
         float waited = 0f;
         while (waited < playDelay)

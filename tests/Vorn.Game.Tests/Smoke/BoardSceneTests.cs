@@ -28,7 +28,7 @@ public sealed class BoardSceneTests : IDisposable
     {
         var board = OpenIdle(1);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Waiting, 60 * 6), "no new hint came");
-        var cell = board.grid!.Cells[10];
+        var cell = board.Grid!.Cells[10];
 
         host.ClickWorld(cell.Transform.Position);
 
@@ -46,7 +46,7 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Contains("Reach 600 points", DrawnTexts());
         // the moves medallion shows the number under its caption; the score column shows the score and its goal
         Assert.Contains("Moves", DrawnTexts());
-        Assert.Contains(board.WinController!.movesConstraint.ToString(CultureInfo.InvariantCulture), DrawnTexts());
+        Assert.Contains(board.WinController!.MovesConstraint.ToString(CultureInfo.InvariantCulture), DrawnTexts());
         Assert.Contains("0 / 600", DrawnTexts());
 
         bool goalShown = false;
@@ -90,8 +90,8 @@ public sealed class BoardSceneTests : IDisposable
         Assert.NotNull(MatchPlayer.Instance);
         var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
         host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
-        Assert.True(host.RunUntil(() => MatchBoard.Instance is { canPlay: true }, 120));
-        Assert.Equal(49, MatchBoard.Instance!.grid!.Cells.Count);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 120));
+        Assert.Equal(49, MatchBoard.Instance!.Grid!.Cells.Count);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class BoardSceneTests : IDisposable
         float halfWidth = halfHeight * 9f / 16f;
         var header = SceneManager.ActiveScene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == "Header").WorldRect;
 
-        foreach (var c in board.grid!.Cells)
+        foreach (var c in board.Grid!.Cells)
         {
             var p = c.Transform.Position;
             float half = c.Transform.LossyScale.X * 0.5f;

@@ -23,7 +23,7 @@ public sealed class BoardWindowTests : IDisposable
         // level 4 is a cross: the top arm's cells have open space beside and above them
         var board = BoardLauncher.Open(4, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
-        var grid = board.grid!;
+        var grid = board.Grid!;
         // the arm's top left cell: nothing above it, an empty cell to its left
         var cell = grid.Cells.Where(c => !c.IsDisabled).OrderBy(c => c.Row).ThenBy(c => c.Column).First();
         Assert.True(grid[cell.Row, cell.Column - 1]!.IsDisabled);
@@ -52,7 +52,7 @@ public sealed class BoardWindowTests : IDisposable
         // level 3 is a full 8 x 8 board: its window is one block of cells
         var board = BoardLauncher.Open(3, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
-        var grid = board.grid!;
+        var grid = board.Grid!;
         var scope = board.GridContainer!.SceneObject.GetComponent<SpriteClipScope>()!;
         host.StepFrame();
         var before = Assert.Single(scope.Region);
@@ -65,7 +65,7 @@ public sealed class BoardWindowTests : IDisposable
         host.StepFrame();
 
         var after = Assert.Single(scope.Region);
-        Assert.Equal(before.Width + (grid.horSize * 0.2f), after.Width, 3);
+        Assert.Equal(before.Width + (grid.HorSize * 0.2f), after.Width, 3);
         Assert.Equal(before.Height, after.Height, 3);
     }
 

@@ -29,7 +29,7 @@ public sealed class CollectFlightTests : IDisposable
         var board = BoardLauncher.Open(2, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         var header = HeaderGUIController.Instance!;
-        var cell = board.grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
+        var cell = board.Grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
         var piece = cell.Match!;
         int kind = piece.GetID();
         Vector3 landing = targetKind ? DishOf(board, header, kind) : header.ScoreCount!.Transform.Position;
@@ -72,6 +72,6 @@ public sealed class CollectFlightTests : IDisposable
     private static Vector3 DishOf(MatchBoard board, HeaderGUIController header, int kind)
     {
         int i = board.Targets.Keys.ToList().IndexOf(kind);
-        return header.targetIcons[i].Transform.Position;
+        return header.TargetIcons[i].Transform.Position;
     }
 }

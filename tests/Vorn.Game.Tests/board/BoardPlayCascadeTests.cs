@@ -47,7 +47,7 @@ public sealed class BoardPlayCascadeTests
 
         // and the next move is taken as usual
         var hint = kit.Board.EstimateGroups!.Groups[0];
-        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
         kit.RunUntilIdle();
         kit.AssertSettled();
         Assert.Equal(18, kit.Win.MovesRest);

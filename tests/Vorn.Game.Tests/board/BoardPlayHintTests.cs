@@ -32,10 +32,10 @@ public sealed class BoardPlayHintTests
         Assert.Equal(possible.Count == 0, hints.Length == 0);
         foreach (var h in hints.Groups)
         {
-            Assert.Contains(Swap(h.est1!.Row, h.est1.Column, h.est2!.Row, h.est2.Column), possible);
+            Assert.Contains(Swap(h.Est1!.Row, h.Est1.Column, h.Est2!.Row, h.Est2.Column), possible);
             Assert.Equal(3, h.Length);
-            Assert.Contains(h.est2, h.Cells);
-            Assert.All(h.Cells, c => Assert.True(c.IsMatchObjectEquals(h.est2)));
+            Assert.Contains(h.Est2, h.Cells);
+            Assert.All(h.Cells, c => Assert.True(c.IsMatchObjectEquals(h.Est2)));
         }
     }
 
@@ -44,11 +44,11 @@ public sealed class BoardPlayHintTests
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hint = kit.Board.EstimateGroups!.Groups.Single();
-        Assert.Equal("0,2 0,3", $"{hint.est1!.Row},{hint.est1.Column} {hint.est2!.Row},{hint.est2.Column}");
+        Assert.Equal("0,2 0,3", $"{hint.Est1!.Row},{hint.Est1.Column} {hint.Est2!.Row},{hint.Est2.Column}");
 
         // a hint shows as its three pieces pulse twice: count the moments they start to grow after a rest
         var piece = kit.Cell(0, 0).Match!;
-        var shown = new List<float> { kit.Board.lastiEstimateShowed };
+        var shown = new List<float> { kit.Board.LastiEstimateShowed };
         bool grown = piece.Transform.LocalScale.X > 1.001f;
         while (Time.GameTime < shown[0] + 16f)
         {
@@ -77,7 +77,7 @@ public sealed class BoardPlayHintTests
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRYG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hints = kit.Board.EstimateGroups!;
-        static string Name(MatchGroup g) => $"{g.est1!.Row},{g.est1.Column}-{g.est2!.Row},{g.est2.Column}";
+        static string Name(MatchGroup g) => $"{g.Est1!.Row},{g.Est1.Column}-{g.Est2!.Row},{g.Est2.Column}";
         var possible = hints.Groups.Select(Name).ToList();
         Assert.True(possible.Count >= 3, "want a board with several hints: " + string.Join(" ", possible));
 

@@ -16,8 +16,8 @@ public sealed class BoardPlayOutcomeTests
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves, scoreTarget);
-        level.levelMission.SetTime(seconds);
-        level.levelMission.AddTarget(BoardKit.Red, reds);
+        level.LevelMission.SetTime(seconds);
+        level.LevelMission.AddTarget(BoardKit.Red, reds);
         using var kit = BoardKit.Play(level);
 
         if (drag)
@@ -45,7 +45,7 @@ public sealed class BoardPlayOutcomeTests
         finder.CreateGroups(2, true);
         var hint = finder.Groups[0];
         var board = kit.Letters();
-        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
         kit.Host.RunSeconds(1f);
         Assert.Equal(board, kit.Letters());
     }
@@ -55,7 +55,7 @@ public sealed class BoardPlayOutcomeTests
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 12, scoreTarget: 0);
-        level.levelMission.AddTarget(BoardKit.Red, 3);
+        level.LevelMission.AddTarget(BoardKit.Red, 3);
         using var kit = BoardKit.Play(level);
         int fiveLeft = 0;
         kit.Win.MovesLeft5Event += () => fiveLeft++;

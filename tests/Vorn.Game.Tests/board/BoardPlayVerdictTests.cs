@@ -20,7 +20,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
 
     private WinController Controller(int moves = 10, int scoreTarget = 0, int time = 0)
     {
-        var mission = new MissionConstruct { movesConstraint = moves, scoreTarget = scoreTarget, timeConstraint = time };
+        var mission = new MissionConstruct { MovesConstraint = moves, ScoreTarget = scoreTarget, TimeConstraint = time };
         var win = new WinController(mission, board);
         win.LevelWinEvent += () => raised.Add("win");
         win.AutoWinEvent += () => raised.Add("auto");
@@ -97,7 +97,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
 
         win.SetMoves(0);
         win.CheckResult();
-        board.showAlmostMessage = false;
+        board.Settings = board.Settings with { ShowAlmostMessage = false };
         win.CheckResult();
 
         Assert.Equal(GameResult.Lose, win.Result);

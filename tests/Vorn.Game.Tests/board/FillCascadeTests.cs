@@ -37,8 +37,8 @@ public sealed class FillCascadeTests
         using var kit = new BoardKit(5);
         var grid = kit.BuildBoard(BoardKit.Level(5, 4, GridQueryTests.Cells("....", ".#..", "....", "..#.", "....")));
         var board = new SceneObject("board host").AddComponent<MatchBoard>();
-        board.grid = grid;
-        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        board.Grid = grid;
+        board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
         MatchBoard.MaxDragDistance = 1f;
         foreach (var c in grid.Cells.Where(c => c.Match is not null && c.Column != 2))
         {
@@ -84,7 +84,7 @@ public sealed class FillCascadeTests
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
         var boardObj = new SceneObject("board host");
         var board = boardObj.AddComponent<MatchBoard>();
-        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
         MatchBoard.MaxDragDistance = 1f;
         var piece = grid[0, 0]!.Match!;
         grid[1, 0]!.Match!.SceneObject.DestroyImmediate();

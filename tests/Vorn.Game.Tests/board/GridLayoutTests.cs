@@ -37,9 +37,9 @@ public sealed class GridLayoutTests
         lc.scale = 0.9f;
         var grid = kit.Build(lc);
 
-        Assert.Equal(new Vector3(0.9f), grid.parent.LocalScale);
-        Assert.Equal(0f, grid.cOffset);
-        Assert.Equal(0f, grid.yStart);
+        Assert.Equal(new Vector3(0.9f), grid.Parent.LocalScale);
+        Assert.Equal(0f, grid.COffset);
+        Assert.Equal(0f, grid.YStart);
         Assert.Equal(Vector3.Zero, grid.Cells[0].Transform.LocalPosition);
     }
 

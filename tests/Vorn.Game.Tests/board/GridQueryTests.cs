@@ -88,7 +88,7 @@ public sealed class GridQueryTests
 
         Assert.Equal(expected, string.Join(' ', groups.Select(Span)));
         // where a bomb from the group goes is always one of its own cells, also after a shorter run before it
-        Assert.All(groups, g => Assert.Contains(g.lastMatchedCell, g.Cells));
+        Assert.All(groups, g => Assert.Contains(g.LastMatchedCell, g.Cells));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class GridCellTests
         {
             cell.SaveUndoState();
         }
-        Assert.Equal(5, cell.undoStates.Count);
+        Assert.Equal(5, cell.UndoStates.Count);
 
         cell.SetObject(BoardKit.Blue);
         cell.Overlay.SceneObject.DestroyImmediate();
@@ -99,7 +99,7 @@ public sealed class GridCellTests
 
         Assert.Equal(BoardKit.Red, cell.Match!.GetID());
         Assert.Equal(2, cell.Overlay!.Protection);
-        Assert.Equal(4, cell.undoStates.Count);
+        Assert.Equal(4, cell.UndoStates.Count);
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class MatchObjectTests
     public void PiecesAreEqualOnlyForTheSameRealKind(int a, int b, bool equal)
     {
         using var kit = new BoardKit();
-        var one = MatchObject.Create(new MatchObjectData { id = a }, Vector3.Zero, false, true, null, null)!;
-        var two = MatchObject.Create(new MatchObjectData { id = b }, Vector3.Zero, false, true, null, null)!;
+        var one = MatchObject.Create(new MatchObjectData { Id = a }, Vector3.Zero, false, true, null, null)!;
+        var two = MatchObject.Create(new MatchObjectData { Id = b }, Vector3.Zero, false, true, null, null)!;
 
         Assert.Equal(equal, one.Equals(two));
         Assert.Equal(a >= 1, one.Equals(one));
@@ -83,7 +83,7 @@ public sealed class MatchObjectTests
             o.AddComponent<AnimCallback>();
             return o;
         });
-        kit.Set.matchObjects[0].collectAnimTemplate = "burst";
+        kit.Set.MatchObjects[0].CollectAnimTemplate = "burst";
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
         var piece = grid[0, 0]!.Match!;
         bool done = false;

@@ -46,7 +46,7 @@ public sealed class BoardSoundTests : IDisposable
     public void VerdictIsHeardOnceWhenItIsGiven(int moves, int scoreTarget, GameResult verdict, string sound)
     {
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves, scoreTarget);
-        level.levelMission.AddTarget(BoardKit.Red, 3);
+        level.LevelMission.AddTarget(BoardKit.Red, 3);
         using var kit = BoardKit.Play(level);
 
         kit.Drag((0, 2), (0, 3));
@@ -72,11 +72,11 @@ public sealed class BoardSoundTests : IDisposable
             .. catalogue.StaticMatchBombObjects, .. catalogue.DynamicMatchBombObjects, .. catalogue.DynamicClickBombObjects,
             .. catalogue.BoosterObjects, catalogue.FallingObject,
         ];
-        string?[] named = [player.makeBomb, player.getStar, player.winCoins, player.swap, player.swapBack, player.levelWin, player.levelLose];
+        string?[] named = [player.MakeBomb, player.GetStar, player.WinCoins, player.Swap, player.SwapBack, player.LevelWin, player.LevelLose];
 
-        Assert.All(records.Select(r => r.privateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
-        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.privateClip));
-        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.privateClip));
+        Assert.All(records.Select(r => r.PrivateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
+        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.PrivateClip));
+        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.PrivateClip));
     }
 
     private static bool IsAtRest(BoardKit kit) =>
