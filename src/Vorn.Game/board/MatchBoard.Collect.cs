@@ -25,13 +25,23 @@ public partial class MatchBoard
     public void CollectHandler(MatchGroup m, Action completeCallback)
     {
         var pt = new ParallelTween();
+        var collect = new CollectOptions
+        {
+            ShowTemplate = true,
+            Fly = Settings.FlyCollected,
+            HitProtection = true,
+            SideHitProtection = true,
+            ShowBombExplode = Settings.ShowBombExplode,
+            DragExplode = Settings.DragExplode,
+            ShowWhirlWind = Settings.ShowWhirlWind,
+        };
         if (m.Length >= 4)
         {
             var to = m.LastMatchedCell;
             foreach (var c in m.Cells)
             {
                 var cell = c;
-                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, false, Settings.FlyCollected, true, Settings.ShowBombExplode, Settings.DragExplode, Settings.ShowWhirlWind, cb));
+                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, collect with { ShowTemplate = false, SideHitProtection = false }, cb));
             }
         }
         else
@@ -41,7 +51,7 @@ public partial class MatchBoard
             {
                 var cell = c;
                 float delay = 0.1f * ++k;
-                pt.Add(cb => cell.CollectMatch(delay, true, Settings.FlyCollected, true, true, Settings.ShowBombExplode, Settings.DragExplode, Settings.ShowWhirlWind, cb));
+                pt.Add(cb => cell.CollectMatch(delay, collect, cb));
             }
         }
         pt.Start(completeCallback);

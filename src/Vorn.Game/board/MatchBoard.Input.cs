@@ -25,7 +25,15 @@ public partial class MatchBoard
         }
         State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        c.ExplodeBomb(0f, Settings.ShowBombExplode, Settings.ShowWhirlWind, true, Settings.DragExplode, true, Settings.FlyCollected, () => State = MatchBoardState.Fill);
+        c.ExplodeBomb(0f, new ExplodeOptions
+        {
+            PlayExplodeAnimation = Settings.ShowBombExplode,
+            WhirlWind = Settings.ShowWhirlWind,
+            Sequenced = true,
+            ExplodeDrag = Settings.DragExplode,
+            ShowTemplate = true,
+            Fly = Settings.FlyCollected,
+        }, () => State = MatchBoardState.Fill);
     }
 
     /// <summary>Applies the armed booster to the pressed cell.</summary>

@@ -97,7 +97,13 @@ public partial class MatchBoard
         {
             SetControlActivity(false, false);
             State = MatchBoardState.Waiting;
-            bombCell.ExplodeBomb(0f, true, false, true, Settings.DragExplode, false, Settings.FlyCollected, () =>
+            bombCell.ExplodeBomb(0f, new ExplodeOptions
+            {
+                PlayExplodeAnimation = true,
+                Sequenced = true,
+                ExplodeDrag = Settings.DragExplode,
+                Fly = Settings.FlyCollected,
+            }, () =>
             {
                 UseMove();
                 State = MatchBoardState.Fill;
@@ -123,10 +129,11 @@ public partial class MatchBoard
             // each blast uses its move when it is over; the board refills only after the last one, so the next
             // step never counts moves that a blast still running is about to use
             var blasts = new ParallelTween();
+            var autoBlast = new ExplodeOptions { Sequenced = true, ShowTemplate = true, Fly = Settings.FlyCollected, HitProtection = true };
             if (cells.Count >= 3)
             {
                 var column = ColumnOf(cells[2]);
-                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, true, false, true, Settings.FlyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, autoBlast, () =>
                 {
                     UseMove();
                     cb?.Invoke();
@@ -135,14 +142,14 @@ public partial class MatchBoard
             if (cells.Count >= 2)
             {
                 var row = RowOf(cells[1]);
-                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, true, false, true, Settings.FlyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, autoBlast, () =>
                 {
                     UseMove();
                     cb?.Invoke();
                 }));
             }
             var first = RowOf(cells[0]);
-            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, true, false, true, Settings.FlyCollected, true, () =>
+            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, autoBlast, () =>
             {
                 UseMove();
                 cb?.Invoke();

@@ -351,7 +351,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         completeCallback?.Invoke();
     }
 
-    public void CollectMatch(float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
+    public void CollectMatch(float delay, CollectOptions options, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
@@ -361,13 +361,21 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
         if (HasBomb)
         {
-            ExplodeBomb(delay, showBombExplode, showWhirlWind, true, dragExplode, true, false, completeCallback);
+            ExplodeBomb(delay, new ExplodeOptions
+            {
+                PlayExplodeAnimation = options.ShowBombExplode,
+                WhirlWind = options.ShowWhirlWind,
+                Sequenced = true,
+                ExplodeDrag = options.DragExplode,
+                ShowTemplate = true,
+                Fly = false,
+            }, completeCallback);
             return;
         }
-        match.Collect(this, delay, showTemplate, fly, hitProtection, sideHitProtection, completeCallback);
+        match.Collect(this, delay, options, completeCallback);
     }
 
-    public void ExplodeBomb(float delay, bool playExplodeAnimation, bool whirlWind, bool sequenced, bool explodeDrag, bool showCollectTemplate, bool collectFly, Action? completeCallback)
+    public void ExplodeBomb(float delay, ExplodeOptions options, Action? completeCallback)
     {
         if (GetBomb() is not BombObject bomb)
         {
@@ -380,22 +388,24 @@ public partial class GridCell : Component, ICustomMessageTarget
             StaticMatchBomb = null;
         }
         float wait = delay;
-        if (whirlWind)
+        if (options.WhirlWind)
         {
             // the trails themselves come with the whirlwind effect; the bomb keeps their timing
             wait = 0.4f;
         }
-        if (playExplodeAnimation)
+        // every cell of the blast takes its hit
+        var blast = options with { HitProtection = true };
+        if (options.PlayExplodeAnimation)
         {
-            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback));
+            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, blast, completeCallback));
         }
         else
         {
-            bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback);
+            bomb.ExplodeArea(this, 0, blast, completeCallback);
         }
     }
 
-    public void MoveMatchAndCollect(GridCell? toCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
+    public void MoveMatchAndCollect(GridCell? toCell, float delay, CollectOptions options, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
@@ -403,7 +413,7 @@ public partial class GridCell : Component, ICustomMessageTarget
             completeCallback?.Invoke();
             return;
         }
-        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, showTemplate, fly, false, false, showBombExplode, dragExplode, showWhirlWind, completeCallback));
+        match.MoveMatchToBomb(this, toCell, delay, options.HitProtection, () => CollectMatch(0, options with { HitProtection = false, SideHitProtection = false }, completeCallback));
     }
 
     public void ZoomMatch(Action? completeCallback)

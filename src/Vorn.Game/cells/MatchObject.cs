@@ -110,8 +110,9 @@ public class MatchObject : GridObject
         seq.Start();
     }
 
-    public void Collect(GridCell? gCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, Action? completeCallback)
+    public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
     {
+        bool showTemplate = options.ShowTemplate, fly = options.Fly;
         this.gCell = gCell;
         Transform.SetParent(null, true);
         var seq = new TweenSeq();
@@ -153,12 +154,12 @@ public class MatchObject : GridObject
         {
             if (gCell.IsAlive())
             {
-                if (hitProtection)
+                if (options.HitProtection)
                 {
                     gCell.DirectHitUnderlay(null);
                     gCell.DirectHitOverlay(null);
                 }
-                if (sideHitProtection)
+                if (options.SideHitProtection)
                 {
                     foreach (var n in gCell.Neighbors.Cells)
                     {
@@ -200,7 +201,7 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Explode(GridCell? gCell, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, float delay, Action? completeCallback)
+    public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
     {
         var seq = new TweenSeq();
         explodeSequence = seq;
@@ -209,7 +210,7 @@ public class MatchObject : GridObject
         {
             seq.Add(Wait(delay));
         }
-        if (explodeDrag)
+        if (options.ExplodeDrag)
         {
             seq.Add(next =>
             {
@@ -226,7 +227,13 @@ public class MatchObject : GridObject
                 }).AddCompleteCallback(next);
             });
         }
-        seq.Add(next => Collect(gCell, 0, showTemplate, fly, hitProtection, sideHitProtection, next));
+        seq.Add(next => Collect(gCell, 0, new CollectOptions
+        {
+            ShowTemplate = options.ShowTemplate,
+            Fly = options.Fly,
+            HitProtection = options.HitProtection,
+            SideHitProtection = options.SideHitProtection,
+        }, next));
         seq.Add(next =>
         {
             completeCallback?.Invoke();

@@ -35,7 +35,7 @@ public sealed class CollectFlightTests : IDisposable
         Vector3 landing = targetKind ? DishOf(board, header, kind) : header.ScoreCount!.Transform.Position;
         var panel = header.ScoreStrip!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
 
-        piece.Collect(cell, 0, true, true, false, false, null);
+        piece.Collect(cell, 0, new CollectOptions { ShowTemplate = true, Fly = true }, null);
         bool seenOverHeader = false;
         Assert.True(host.RunUntil(() =>
         {

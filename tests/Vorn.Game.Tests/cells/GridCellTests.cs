@@ -124,7 +124,7 @@ public sealed class GridCellTests
         var grid = kit.Build(BoardKit.Level(1, 3, (BoardKit.Red, 0, 0), (BoardKit.Underlay, 0, 0), (BoardKit.Blue, 0, 1), (BoardKit.BlockingCover, 0, 1)));
         bool done = false;
 
-        grid[0, 0]!.CollectMatch(0, false, false, true, true, true, false, false, () => done = true);
+        grid[0, 0]!.CollectMatch(0, new CollectOptions { HitProtection = true, SideHitProtection = true, ShowBombExplode = true }, () => done = true);
         kit.Host.RunFrames(10);
 
         Assert.True(done);

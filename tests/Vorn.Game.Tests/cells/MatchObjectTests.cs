@@ -43,7 +43,7 @@ public sealed class MatchObjectTests
         piece.ScoreCollectEvent = () => order.Add("score");
         piece.TargetCollectEvent = id => order.Add("target " + id);
 
-        piece.Collect(grid[0, 0], 0, false, false, false, false, () => order.Add("done"));
+        piece.Collect(grid[0, 0], 0, default, () => order.Add("done"));
 
         Assert.Equal(["score", "target 1000", "done"], order);
         Assert.Null(grid[0, 0]!.Match);
@@ -58,7 +58,7 @@ public sealed class MatchObjectTests
         var piece = grid[0, 0]!.Match!;
         bool done = false;
 
-        piece.Collect(grid[0, 0], 0, true, true, false, false, () => done = true);
+        piece.Collect(grid[0, 0], 0, new CollectOptions { ShowTemplate = true, Fly = true }, () => done = true);
         Assert.True(piece.SRenderer!.Enabled);
         Assert.Equal(SortingOrder.MainToFront, piece.SRenderer.SortingOrder);
         kit.Host.RunSeconds(0.1f);
@@ -88,7 +88,7 @@ public sealed class MatchObjectTests
         var piece = grid[0, 0]!.Match!;
         bool done = false;
 
-        piece.Collect(grid[0, 0], 0, true, false, false, false, () => done = true);
+        piece.Collect(grid[0, 0], 0, new CollectOptions { ShowTemplate = true }, () => done = true);
 
         Assert.False(piece.SRenderer!.Enabled);
         var burst = piece.SceneObject.GetComponentInChildren<ShortEffect>(true)!;
