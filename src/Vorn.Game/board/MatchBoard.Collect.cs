@@ -66,29 +66,23 @@ public partial class MatchBoard
         }
         int v = (10 * collected) + Math.Max(0, (10 * collected) - 30);
         string? word = null;
-        string? window = null;
-        var gui = MGui;
         if (v >= 60 && v <= 88)
         {
             word = "GOOD";
-            window = gui?.GoodTemplate;
         }
         else if (v >= 90 && v <= 118)
         {
             word = "GREAT";
-            window = gui?.GreatTemplate;
         }
         else if (v >= 120)
         {
             word = "EXCELLENT";
-            window = gui?.ExcellentTemplate;
         }
         if (word is null)
         {
             return;
         }
         Log.Info(word);
-        gui?.ShowMessage(window, null, null, 1f, null);
     }
 
     private void MakeBomb(MatchGroup m, BombDir dir)

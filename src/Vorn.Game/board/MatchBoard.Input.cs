@@ -7,7 +7,7 @@ public partial class MatchBoard
 {
     public void MatchPointerDownHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit || Grid is null || !Grid.NoPhys())
+        if (Grid is null || !Grid.NoPhys())
         {
             return;
         }
@@ -19,7 +19,7 @@ public partial class MatchBoard
     /// <summary>A tapped click bomb goes off; the board refills when its blast is over.</summary>
     public void ExplodeClickBomb(GridCell c)
     {
-        if (GameMode == GameMode.Edit || c.DynamicClickBomb is null)
+        if (c.DynamicClickBomb is null)
         {
             return;
         }
@@ -52,10 +52,6 @@ public partial class MatchBoard
 
     public void MatchDragEnterHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         SwapHelper.Swap();
     }
 
@@ -65,10 +61,6 @@ public partial class MatchBoard
 
     public void MatchBeginSwapHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         SetControlActivity(false, false);
         SaveUndoState();
         MSound?.SoundPlaySwap(0f, null);
@@ -77,7 +69,7 @@ public partial class MatchBoard
     /// <summary>A swap that makes no match slides back and costs nothing; otherwise it uses one move.</summary>
     public void MatchEndSwapHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit || CollectGroups is null)
+        if (CollectGroups is null)
         {
             return;
         }

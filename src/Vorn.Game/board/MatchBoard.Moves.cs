@@ -28,7 +28,7 @@ public partial class MatchBoard
     /// <summary>Takes back the last swap: the pieces and the score, not the move.</summary>
     public void PreviousState()
     {
-        if (GameMode == GameMode.Edit || Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || Grid is null)
+        if (Time.TimeScale == 0f || undoStates is null || undoStates.Count == 0 || Grid is null)
         {
             return;
         }

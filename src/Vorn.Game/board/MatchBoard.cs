@@ -50,8 +50,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
 
-    public static GameMode GameMode { get; set; } = GameMode.Play;
-
     public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
 
     public int AverageScore { get; set; }
@@ -97,7 +95,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         showMission = true;
         MaxDragDistance = 0f;
-        GameMode = GameMode.Play;
     };
 
     protected override void Start()
@@ -126,7 +123,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MPlayer?.SetScore(0);
         MPlayer?.SetStarsCount(0);
 
-        if (GameMode == GameMode.Play && Grid is not null)
+        if (Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
         }
@@ -141,12 +138,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
-        win.TimerLeft30Event += () => MGui?.ShowMessage(MGui.TimeLeftTemplate, "Warning!", "30 seconds left", 1f, null);
+        win.TimerLeft30Event += () => MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
         win.MovesLeft5Event += () =>
         {
             if (win.Result != GameResult.WinAuto)
             {
-                MGui?.ShowMessage(MGui.MovesLeftTemplate, "Warning!", "5 movesleft", 1f, null);
+                MGui?.ShowMessage("Warning!", "5 movesleft", 1f, null);
             }
         };
         win.LevelWinEvent += LevelWinHandler;
@@ -157,7 +154,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             Log.Info("level result: WinAuto");
             if (Settings.VictoryMessage)
             {
-                MGui?.ShowMessage(MGui.AutoVictoryTemplate, "Congratulation!", "You are win", 1f, null);
+                MGui?.ShowMessage("Congratulation!", "You are win", 1f, null);
             }
         };
 
@@ -215,12 +212,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level set: " + levelSet.AssetName);
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
         BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         var container = GridContainer ?? Transform;
-        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, GameMode);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base);
 
         SwapHelper.SwapEndEvent = MatchEndSwapHandler;
         SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
@@ -405,10 +398,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
     public void Pause()
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         if (Time.TimeScale == 0f)
         {
             Time.TimeScale = 1f;
@@ -436,7 +425,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void TargetCollectEventHandler(int id)
     {
-        if (GameMode == GameMode.Play && Targets.TryGetValue(id, out var target))
+        if (Targets.TryGetValue(id, out var target))
         {
             target.IncCurrCount();
         }
@@ -454,7 +443,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Win");
         LockGridForResult();
         MSound?.SoundPlayLevelWin(0f, null);
-        MGui?.ShowPopUp(MGui.WinTemplate);
+        MGui?.ShowPopUp(null);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
     }
@@ -481,7 +470,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Loose");
         LockGridForResult();
         MSound?.SoundPlayLevelLose(0f, null);
-        MGui?.ShowPopUp(MGui.FailedTemplate);
+        MGui?.ShowPopUp(null);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);
         ReleaseBoostersInUse();

@@ -13,7 +13,6 @@ public sealed class MatchGrid
     private LevelConstructSet levelSet;
     public Transform Parent { get; set; }
     private readonly int sortingOrder;
-    private GameMode gameMode;
     public int VertSize { get; set; }
     public int HorSize { get; set; }
     public float YStart { get; set; }
@@ -28,7 +27,7 @@ public sealed class MatchGrid
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder, GameMode gameMode)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder)
     {
         Instance = this;
         Log.Info("new grid ");
@@ -36,7 +35,6 @@ public sealed class MatchGrid
         this.GameObjectsSet = gameObjectsSet;
         this.Parent = parent;
         this.sortingOrder = sortingOrder;
-        this.gameMode = gameMode;
         VertSize = levelSet.VertSize;
         HorSize = levelSet.HorSize;
         cellSize = MeasureCell(gameObjectsSet);
@@ -146,7 +144,7 @@ public sealed class MatchGrid
         {
             for (int c = 0; c < HorSize; c++)
             {
-                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], gameMode);
+                Rows[i][c]?.Init(i, c, Columns[c], Rows[i]);
             }
         }
         yOffset--;
@@ -520,12 +518,11 @@ public sealed class MatchGrid
             && ma.ObjectData.Id == mb.ObjectData.Id && mb.ObjectData.Id == mc.ObjectData.Id;
     }
 
-    public void Rebuild(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, GameMode gameMode)
+    public void Rebuild(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("rebuild ");
         this.levelSet = levelSet;
         this.GameObjectsSet = gameObjectsSet;
-        this.gameMode = gameMode;
         VertSize = levelSet.VertSize;
         HorSize = levelSet.HorSize;
         Parent.LocalScale = new Vector3(levelSet.Scale);

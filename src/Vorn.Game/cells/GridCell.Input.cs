@@ -14,10 +14,6 @@ public partial class GridCell
     public void PointerDown(TouchPadEventArgs tpea)
     {
         PointerDownEvent?.Invoke(this);
-        if (gameMode == GameMode.Edit)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is null)
         {
@@ -53,10 +49,6 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         if (IsDraggable())
         {
             TouchManager.Instance?.SetTarget(this);
@@ -66,10 +58,6 @@ public partial class GridCell
 
     public void DragExit(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is null)
         {
@@ -94,10 +82,6 @@ public partial class GridCell
 
     public void PointerUp(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is not null && tm.Draggable is not null)
         {

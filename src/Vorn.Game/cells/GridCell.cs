@@ -25,7 +25,6 @@ public partial class GridCell : Component, ICustomMessageTarget
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;
     public List<GridCellState> UndoStates { get; set; } = [];
     private TweenSeq? tS;
-    private GameMode gameMode;
     public PathCell? PfCell { get; set; }
     public List<GridCell> FillPath { get; set; } = [];
     public Spawner? Spawner { get; set; }
@@ -112,14 +111,13 @@ public partial class GridCell : Component, ICustomMessageTarget
         return null;
     }
 
-    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode gameMode)
+    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
         IsDisabled = false;
         GColumn = column;
         GRow = row;
         Row = cellRow;
         Column = cellColumn;
-        this.gameMode = gameMode;
         UndoStates = [];
         sRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (sRenderer is not null)
@@ -282,17 +280,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     {
         DestroyGridObjects();
         IsDisabled = true;
-        if (gameMode == GameMode.Edit)
-        {
-            if (sRenderer is not null && bOD is not null)
-            {
-                sRenderer.Sprite = bOD.ObjectImage.ToSprite();
-            }
-        }
-        else
-        {
-            SceneObject.SetActive(false);
-        }
+        SceneObject.SetActive(false);
     }
 
     public void SetBlockedObject(BaseObjectData? bOD)

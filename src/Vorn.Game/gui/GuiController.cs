@@ -43,31 +43,22 @@ public class GuiController : Component
     }
 
     /// <summary>A message without buttons that closes itself after <paramref name="showTime"/> seconds of game time.</summary>
-    public void ShowMessage(string? template, string? caption, string? message, float showTime, Action? completeCallback)
+    public void ShowMessage(string? caption, string? message, float showTime, Action? completeCallback)
     {
         if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
         {
             Log.Info(("message: " + caption + " " + message).TrimEnd());
         }
-        PopUpsController? window = null;
-        if (!string.IsNullOrEmpty(template) && Templates.Has(template))
-        {
-            window = ShowPopUp(template, null, null);
-        }
-        StartRoutine(CloseAfter(window, showTime, completeCallback));
+        StartRoutine(CloseAfter(showTime, completeCallback));
     }
 
     public virtual void SetControlActivity(bool activity)
     {
     }
 
-    private static IEnumerator CloseAfter(PopUpsController? window, float showTime, Action? completeCallback)
+    private static IEnumerator CloseAfter(float showTime, Action? completeCallback)
     {
         yield return new WaitForSeconds(showTime);
         completeCallback?.Invoke();
-        if (window.IsAlive())
-        {
-            window.CloseWindow();
-        }
     }
 }

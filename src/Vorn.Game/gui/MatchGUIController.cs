@@ -5,14 +5,6 @@ namespace Vorn;
 /// <summary>The board scene's GUI controller: opens the level's windows and short messages for the board.</summary>
 public class MatchGUIController : GuiController
 {
-    public string? FailedTemplate { get; set; }
-    public string? WinTemplate { get; set; }
-    public string? TimeLeftTemplate { get; set; }
-    public string? MovesLeftTemplate { get; set; }
-    public string? GoodTemplate { get; set; }
-    public string? ExcellentTemplate { get; set; }
-    public string? GreatTemplate { get; set; }
-    public string? AutoVictoryTemplate { get; set; }
 
     public static MatchGUIController? Instance { get; private set; }
 
@@ -37,10 +29,6 @@ public class MatchGUIController : GuiController
     }
 
     public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => ShowPopUp(null, null, closeCallback);
-
-    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => ShowPopUp(WinTemplate, null, closeCallback);
-
-    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => ShowPopUp(FailedTemplate, null, closeCallback);
 
     /// <summary>The extra-moves offer; null when its window is not there.</summary>
     public PopUpsController? ShowAlmost(int coins)

@@ -61,7 +61,7 @@ public sealed class BoardWindowTests : IDisposable
         // window stays one block, as wide as the eight wider pitches
         var wider = MatchBoard.LevelSet!;
         wider.DistX = 0.2f;
-        grid.Rebuild(wider, MatchBoard.MatchSet!, GameMode.Play);
+        grid.Rebuild(wider, MatchBoard.MatchSet!);
         host.StepFrame();
 
         var after = Assert.Single(scope.Region);

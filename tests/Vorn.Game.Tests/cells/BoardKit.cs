@@ -84,7 +84,7 @@ internal sealed partial class BoardKit : IDisposable
     public MatchGrid Build(LevelConstructSet lc)
     {
         var container = new SceneObject("grid");
-        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base, GameMode.Play);
+        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base);
         return Grid;
     }
 
