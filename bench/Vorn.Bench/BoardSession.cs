@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Bench;
@@ -23,7 +22,7 @@ public sealed class BoardSession : IDisposable
     {
         Host = new HeadlessHost(seed);
         var contentDir = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
-        var loaded = GameApp.RegisterContent(contentDir);
+        var loaded = GameContent.Register(contentDir);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -13,7 +12,7 @@ public sealed class BoardSceneTests : IDisposable
 
     public BoardSceneTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 
@@ -74,24 +73,6 @@ public sealed class BoardSceneTests : IDisposable
         var stars = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("ui_star_", StringComparison.Ordinal)).Select(c => c.Sprite!.Name).ToList();
         Assert.Equal(3, stars.Count);
         Assert.Equal(MatchPlayer.Instance.StarCount, stars.Count(n => n == "ui_star_full"));
-    }
-
-    [Fact]
-    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
-    {
-        OpenIdle(1);
-
-        Input.EnqueueKey(Key.Escape);
-        host.StepFrame();
-        host.StepFrame();
-
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
-        Assert.Null(MatchBoard.Instance);
-        Assert.NotNull(MatchPlayer.Instance);
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
-        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
-        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 120));
-        Assert.Equal(49, MatchBoard.Instance!.Grid!.Cells.Count);
     }
 
     [Theory]

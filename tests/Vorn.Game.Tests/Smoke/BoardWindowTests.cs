@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -11,7 +10,7 @@ public sealed class BoardWindowTests : IDisposable
 
     public BoardWindowTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 

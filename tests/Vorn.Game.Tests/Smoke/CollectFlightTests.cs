@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -14,7 +13,7 @@ public sealed class CollectFlightTests : IDisposable
 
     public CollectFlightTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 

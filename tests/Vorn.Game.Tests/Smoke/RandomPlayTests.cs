@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -9,7 +8,7 @@ public sealed class RandomPlayTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 21);
 
-    public RandomPlayTests() => GameApp.RegisterContent(ContentLocator.Find()!);
+    public RandomPlayTests() => GameContent.Register(ContentLocator.Find()!);
 
     public void Dispose() => host.Dispose();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests;
@@ -79,7 +78,7 @@ internal sealed partial class BoardKit
     {
         var host = new HeadlessHost(seed);
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
-        var game = GameApp.RegisterContent(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
+        var game = GameContent.Register(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
         game.LevelSets = [level];
         var kit = new BoardKit(host, game.GameObjectsSet!) { Player = MatchPlayer.Instance! };
         kit.Player.SetHardMode(mode);

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Data;

@@ -1,12 +1,12 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Opens the board of one level. This is the way in for the command line, tests and benchmarks:
 /// <code>
 /// using var host = new HeadlessHost(seed);
-/// GameApp.RegisterContent(ContentLocator.Find()!);
+/// GameContent.Register(ContentLocator.Find()!);
 /// var board = BoardLauncher.Open(levelNumber: 1, autoplay: true);
 /// host.RunUntil(() => BoardLauncher.IsFinished(board), 20000);
 /// </code>
@@ -54,7 +54,7 @@ public static class BoardLauncher
         board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.Grid is not null && board.Grid.NoPhys();
 
     /// <summary>Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once.</summary>
-    internal static void Load(int levelNumber, bool autoplay)
+    public static void Load(int levelNumber, bool autoplay)
     {
         var problem = Problem(levelNumber);
         if (problem is not null)

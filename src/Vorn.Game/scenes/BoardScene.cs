@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Build index 1, the game board: camera, background, input, the sound and GUI controllers with a header that
@@ -20,9 +20,9 @@ public static class BoardScene
 
     public static void Build(Scene scene)
     {
-        var camera = DemoSceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
+        var camera = SceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
         camera.OrthographicSize = 8f;
-        var background = DemoSceneKit.AddBackground("background_0");
+        var background = SceneKit.AddBackground("background_0");
 
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorn.App;
 using Vorn.Engine;
 
-namespace Vorn.Game.Tests.Smoke;
+namespace Vorn.App.Tests;
 
 /// <summary>The start screen headless: what it shows, its motion, and the play button that opens the board.</summary>
 public sealed class DemoSceneTests : IDisposable

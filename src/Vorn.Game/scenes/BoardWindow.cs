@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Makes the board a window onto its cells: pieces, bombs and whatever sits in a cell show only inside the board's
