@@ -108,17 +108,17 @@ public partial class MatchBoard
         MSound?.PlayClip(0f, MSound.MakeBomb, null);
     }
 
-    public void SetStaticMatchBombHor(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Horizontal);
+    public void SetStaticMatchBombHor(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Horizontal);
 
-    public void SetStaticMatchBombVert(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Vertical);
+    public void SetStaticMatchBombVert(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Vertical);
 
-    public void SetStaticMatchBombRadial(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Radial);
+    public void SetStaticMatchBombRadial(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Radial);
 
-    public void SetDynamicMatchBombHor(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Horizontal);
+    public void SetDynamicMatchBombHor(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Horizontal);
 
-    public void SetDynamicMatchBombVert(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Vertical);
+    public void SetDynamicMatchBombVert(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Vertical);
 
-    public void SetDynamicMatchBombRadial(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Radial);
+    public void SetDynamicMatchBombRadial(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Radial);
 
     public void SetDynamicClickBombHor(GridCell c) => SetDynamicClickBomb(c, BombDir.Horizontal);
 

@@ -274,36 +274,36 @@ public sealed class MatchGrid
 
     public CellsGroup GetWave(GridCell gCell, int radius)
     {
-        int R = Math.Max(0, radius);
+        int reach = Math.Max(0, radius);
         int r = gCell.Row;
         int c = gCell.Column;
         var group = new CellsGroup();
-        if (InRange(r - R, 0))
+        if (InRange(r - reach, 0))
         {
-            for (int i = c - R; i <= c + R; i++)
+            for (int i = c - reach; i <= c + reach; i++)
             {
-                AddIf(group, r - R, i);
+                AddIf(group, r - reach, i);
             }
         }
-        if (InRange(0, c + R))
+        if (InRange(0, c + reach))
         {
-            for (int i = r - R; i <= r + R; i++)
+            for (int i = r - reach; i <= r + reach; i++)
             {
-                AddIf(group, i, c + R);
+                AddIf(group, i, c + reach);
             }
         }
-        if (InRange(r + R, 0))
+        if (InRange(r + reach, 0))
         {
-            for (int i = c + R; i >= c - R; i--)
+            for (int i = c + reach; i >= c - reach; i--)
             {
-                AddIf(group, r + R, i);
+                AddIf(group, r + reach, i);
             }
         }
-        if (InRange(0, c - R))
+        if (InRange(0, c - reach))
         {
-            for (int i = r + R; i >= r - R; i--)
+            for (int i = r + reach; i >= r - reach; i--)
             {
-                AddIf(group, i, c - R);
+                AddIf(group, i, c - reach);
             }
         }
         return group;

@@ -22,20 +22,20 @@ public sealed class PathFinder
         return list;
     }
 
-    public void CreatePath(Map? WorkMap, PathCell? A, PathCell? B)
+    public void CreatePath(Map? workMap, PathCell? a, PathCell? b)
     {
         fullPath = null;
-        if (WorkMap is null || A is null || B is null || !A.Available || !B.Available)
+        if (workMap is null || a is null || b is null || !a.Available || !b.Available)
         {
             return;
         }
-        CreateGlobWayMap(WorkMap, A, B);
-        if (B.Mather is null || !B.Available)
+        CreateGlobWayMap(workMap, a, b);
+        if (b.Mather is null || !b.Available)
         {
             return;
         }
         var path = new List<PathCell>();
-        for (var n = B; n is not null && n != A; n = n.Mather)
+        for (var n = b; n is not null && n != a; n = n.Mather)
         {
             path.Add(n);
         }

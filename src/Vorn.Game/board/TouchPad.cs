@@ -59,7 +59,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         pointerID = pointerId;
         screenTouchPos = oldPosition = position;
         tpea.SetTouch(position, Vector2.Zero, TouchPhase.Began);
-        Copy(tpea.hits, hitList);
+        Copy(tpea.Hits, hitList);
         Send(hitList, static (t, e) => t.PointerDown(e));
     }
 
@@ -82,7 +82,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         }
         TouchManager.Instance?.Drag(tpea);
         Move(position);
-        Copy(tpea.hits, newHitList);
+        Copy(tpea.Hits, newHitList);
         foreach (var h in hitList)
         {
             if (newHitList.Contains(h))
@@ -116,7 +116,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         screenTouchPos = position;
         tpea.SetTouch(position, position - oldPosition, TouchPhase.Ended);
         touched = false;
-        Copy(tpea.hits, newHitList);
+        Copy(tpea.Hits, newHitList);
         Send(hitList, static (t, e) => t.PointerUp(e));
         foreach (var h in newHitList)
         {

@@ -19,7 +19,7 @@ public class TouchPadEventArgs
     public Vector3 WorldPos => wPos;
 
     /// <summary>Every collider under the finger at the last update (a reused list).</summary>
-    public IReadOnlyList<BoxCollider2D> hits => hitBuffer;
+    public IReadOnlyList<BoxCollider2D> Hits => hitBuffer;
 
     public Vector2 DragDirection => touchDeltaPosRaw;
 

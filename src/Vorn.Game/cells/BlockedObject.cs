@@ -8,14 +8,14 @@ public class BlockedObject : GridObject
     public BaseObjectData? ObjectData { get; set; }
     private Action<int>? targetCollectEvent;
 
-    public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? TargetCollectEvent)
+    public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.Id, false, false, null, 0);
-        obj.targetCollectEvent = TargetCollectEvent;
+        obj.targetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }

@@ -8,14 +8,14 @@ public class FallingObject : GridObject
     public FallingObjectData? ObjectData { get; set; }
     private Action<int>? targetCollectEvent;
 
-    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent)
+    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.Id, addCollider, isTrigger, oData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
-        obj.targetCollectEvent = TargetCollectEvent;
+        obj.targetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }

@@ -6,7 +6,7 @@ namespace Vorn;
 // How moving objects change cells: the grab, the slide with its landing squash, the refill hop and the shuffle jump.
 public partial class GridCell
 {
-    private const float tweenTime = 0.07f;
+    private const float TweenTime = 0.07f;
 
     // the landing squash of the last move, which an onward hop may cut short
     private bool landing;
@@ -23,7 +23,7 @@ public partial class GridCell
         {
             return 0;
         }
-        return tweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
+        return TweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
     }
 
     public void GrabDynamicObject(SceneObject? dObject, bool fast, Action? completeCallback)

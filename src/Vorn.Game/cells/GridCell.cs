@@ -145,7 +145,7 @@ public partial class GridCell : Component, ICustomMessageTarget
 
     public override string ToString() => "cell : [ row: " + Row + " , col: " + Column + "]";
 
-    public void SetObject(int ID)
+    public void SetObject(int id)
     {
         IsDisabled = false;
         var set = GameObjectsSet;
@@ -153,35 +153,35 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        if (set.GetMainObject(ID) is { } m)
+        if (set.GetMainObject(id) is { } m)
         {
             SetMatchObject(m);
         }
-        else if (set.GetOverlayObject(ID) is { } o)
+        else if (set.GetOverlayObject(id) is { } o)
         {
             SetOverlay(o);
         }
-        else if (set.GetUnderlayObject(ID) is { } u)
+        else if (set.GetUnderlayObject(id) is { } u)
         {
             SetUnderlay(u);
         }
-        else if (set.GetStaticMatchBombObject(ID) is { } sb)
+        else if (set.GetStaticMatchBombObject(id) is { } sb)
         {
             SetStaticMatchBomb(sb);
         }
-        else if (set.GetDynamicMatchBombObject(ID) is { } db)
+        else if (set.GetDynamicMatchBombObject(id) is { } db)
         {
             SetDynamicMatchBomb(db);
         }
-        else if (set.GetDynamicClickBombObject(ID) is { } cb)
+        else if (set.GetDynamicClickBombObject(id) is { } cb)
         {
             SetDynamicClickBomb(cb);
         }
-        else if (set.FallingObject is { } f && f.Id == ID)
+        else if (set.FallingObject is { } f && f.Id == id)
         {
             SetFalling(f);
         }
-        else if (set.GetObject(ID) is { } any)
+        else if (set.GetObject(id) is { } any)
         {
             if (any.Id == 1)
             {

@@ -14,17 +14,17 @@ public class MatchObject : GridObject
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
 
-    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        return Attach(sr, oData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+        return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
-    public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
         if (mData is null)
         {
@@ -33,7 +33,7 @@ public class MatchObject : GridObject
         var board = MatchBoard.Instance;
         var parent = board.IsAlive() ? board.Transform : null;
         var sr = Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position, SortingOrder.Main);
-        return Attach(sr, mData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+        return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)

@@ -15,14 +15,14 @@ public class OverlayObject : WearingObstacle
 
     protected override string? PrivateClip => ObjectData?.PrivateClip;
 
-    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? TargetCollectEvent)
+    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var obj = BuildOn<OverlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Overlay: " + oData.Id, false, false, null, 0);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }

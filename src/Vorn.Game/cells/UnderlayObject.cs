@@ -13,14 +13,14 @@ public class UnderlayObject : WearingObstacle
 
     protected override string? PrivateClip => ObjectData?.PrivateClip;
 
-    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? TargetCollectEvent)
+    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.Id, false, false, null, 0);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }

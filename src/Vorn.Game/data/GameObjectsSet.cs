@@ -55,7 +55,7 @@ public sealed class GameObjectsSet : BaseScriptable
     [JsonPropertyName("fallingObject")] public FallingObjectData FallingObject { get; set; } = new();
 
     [JsonIgnore]
-    public List<BaseObjectData> targetObjects = [];
+    private List<BaseObjectData> targetObjects = [];
 
     /// <summary>Kinds a mission may ask for; rebuilt on every read, so read it once per board.</summary>
     public IReadOnlyList<BaseObjectData> TargetObjects

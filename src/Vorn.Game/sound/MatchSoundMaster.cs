@@ -10,7 +10,7 @@ namespace Vorn;
 /// </summary>
 public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
 {
-    public const int audioSoucesMaxCount = 5;
+    public const int AudioSourcesMaxCount = 5;
 
     // the clips are the sound bank's; the bank's bright two-bell chime serves for a star as well as for coins
     public string? WinCoins { get; set; } = SoundBank.Coin;
@@ -31,7 +31,7 @@ public class MatchSoundMaster : SceneSingleton<MatchSoundMaster>
 
     public void PlayClip(float delay, string? clip, Vector3 position, Action? completeCallback)
     {
-        if (!soundOn || tempAudioSources.Count >= audioSoucesMaxCount)
+        if (!soundOn || tempAudioSources.Count >= AudioSourcesMaxCount)
         {
             return;
         }

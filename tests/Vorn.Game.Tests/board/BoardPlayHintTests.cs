@@ -18,7 +18,7 @@ public sealed class BoardPlayHintTests
     // every hint is a swap that lines up three, and there is a hint exactly when some swap would line up three
     [Theory]
     [MemberData(nameof(Boards))]
-    public void HintsAreSwapsThatLineUpAndNoneOnlyWhenNoSwapDoes(int seed, int kinds)
+    public void Hints_are_swaps_that_line_up_and_none_only_when_no_swap_does(int seed, int kinds)
     {
         using var kit = new BoardKit(seed, kinds);
         var grid = kit.Build(BoardKit.Level(4, 4));
@@ -40,7 +40,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void IdleBoardShowsAHintAtOnceAndAgainEveryFiveSeconds()
+    public void Idle_board_shows_a_hint_at_once_and_again_every_five_seconds()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hint = kit.Board.EstimateGroups!.Groups.Single();
@@ -73,7 +73,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void SuccessiveHintsTakeThePossibleMovesInTurn()
+    public void Successive_hints_take_the_possible_moves_in_turn()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRYG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hints = kit.Board.EstimateGroups!;
@@ -93,7 +93,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void HardModeShowsNoHint()
+    public void Hard_mode_shows_no_hint()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]), mode: HardMode.Hard);
 
@@ -105,7 +105,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void BoardWithoutAMoveIsShuffledUntilItHasOne()
+    public void Board_without_a_move_is_shuffled_until_it_has_one()
     {
         using var log = new LogCapture();
 

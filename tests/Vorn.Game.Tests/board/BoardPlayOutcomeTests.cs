@@ -12,7 +12,7 @@ public sealed class BoardPlayOutcomeTests
     [InlineData(0, 1, 0, 100000, true, GameResult.Lose, 4)]
     [InlineData(60, 0, 3, 0, true, GameResult.Win, 5)]
     [InlineData(3, 0, 3, 0, false, GameResult.Lose, 4)]
-    public void LevelEndsInTheVerdictItsMissionGives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
+    public void Level_ends_in_the_verdict_its_mission_gives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves, scoreTarget);
@@ -51,7 +51,7 @@ public sealed class BoardPlayOutcomeTests
     }
 
     [Fact]
-    public void MovesPlayedOutAfterAnEarlyWinAreNeitherPraisedNorCountedDown()
+    public void Moves_played_out_after_an_early_win_are_neither_praised_nor_counted_down()
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 12, scoreTarget: 0);

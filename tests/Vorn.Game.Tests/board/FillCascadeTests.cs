@@ -9,7 +9,7 @@ public sealed class FillCascadeTests
     [InlineData(".....", ".....", ".....", ".....")]
     [InlineData(".#...", "...#.", "#....", ".....")]
     [InlineData("x...x", ".#.#.", ".....", "..x..")]
-    public void EmptiedCellsRefillUntilNoneRemain(string r0, string r1, string r2, string r3)
+    public void Emptied_cells_refill_until_none_remain(string r0, string r1, string r2, string r3)
     {
         using var kit = new BoardKit(7);
         var grid = kit.BuildBoard(BoardKit.Level(4, 5, GridQueryTests.Cells(r0, r1, r2, r3)));
@@ -32,7 +32,7 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void BoardFillStateRefillsAndHandsOverToCollectOnceStill()
+    public void Board_fill_state_refills_and_hands_over_to_collect_once_still()
     {
         using var kit = new BoardKit(5);
         var grid = kit.BuildBoard(BoardKit.Level(5, 4, GridQueryTests.Cells("....", ".#..", "....", "..#.", "....")));
@@ -64,7 +64,7 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void PiecesComeDownTheirColumnBeforeNewOnesEnter()
+    public void Pieces_come_down_their_column_before_new_ones_enter()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(4, 1));
@@ -78,7 +78,7 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void LandingSquashesAlongTheFallAndRecovers()
+    public void Landing_squashes_along_the_fall_and_recovers()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
@@ -104,7 +104,7 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void FillGrabWaitsWhileItsSourceIsStillReceiving()
+    public void Fill_grab_waits_while_its_source_is_still_receiving()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));

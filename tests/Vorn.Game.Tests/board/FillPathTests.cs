@@ -3,7 +3,7 @@ namespace Vorn.Game.Tests;
 public sealed class FillPathTests
 {
     [Fact]
-    public void EveryUsableCellHasASpawnerOrAPath()
+    public void Every_usable_cell_has_a_spawner_or_a_path()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(6, 5, GridQueryTests.Cells(".#...", "..#x.", "....#", "x....", "..##.", ".....")));
@@ -16,7 +16,7 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void CellUnderAStoneIsFedFromTheSide()
+    public void Cell_under_a_stone_is_fed_from_the_side()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(3, 3, (BoardKit.Stone, 1, 1)));
@@ -28,7 +28,7 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void ColumnWhoseTopIsBlockedIsFedFromTheNeighbouringColumn()
+    public void Column_whose_top_is_blocked_is_fed_from_the_neighbouring_column()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(4, 3, (BoardKit.Stone, 0, 2)), SpawnerStyle.DisabledAligned);
@@ -39,7 +39,7 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void SpawnerFeedsTheTopUsableCellAndStandsAboveTheColumnOrThatCell()
+    public void Spawner_feeds_the_top_usable_cell_and_stands_above_the_column_or_that_cell()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(6, 2, (BoardKit.Disabled, 0, 0), (BoardKit.Disabled, 1, 0), (BoardKit.Disabled, 2, 0));
@@ -56,7 +56,7 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void EquallyCloseSpawnersFavourTheLeftmostColumn()
+    public void Equally_close_spawners_favour_the_leftmost_column()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(2, 3, (BoardKit.Stone, 0, 1)), SpawnerStyle.DisabledAligned);
@@ -65,7 +65,7 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void WalledOffCellIsLeftOutOfTheRefill()
+    public void Walled_off_cell_is_left_out_of_the_refill()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(3, 3, GridQueryTests.Cells("...", "###", ".#.")));

@@ -10,7 +10,7 @@ public sealed class MatchObjectTests
     [InlineData(1000, 1001, false)]
     [InlineData(0, 0, false)]
     [InlineData(-5, -5, false)]
-    public void PiecesAreEqualOnlyForTheSameRealKind(int a, int b, bool equal)
+    public void Pieces_are_equal_only_for_the_same_real_kind(int a, int b, bool equal)
     {
         using var kit = new BoardKit();
         var one = MatchObject.Create(new MatchObjectData { Id = a }, Vector3.Zero, false, true, null, null)!;
@@ -22,7 +22,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void ObjectsWithoutRecordHaveNoId()
+    public void Objects_without_record_have_no_id()
     {
         using var kit = new BoardKit();
         var obj = new SceneObject("bare");
@@ -34,7 +34,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void PlainCollectRaisesScoreTargetAndCompletionAtOnceInOrder()
+    public void Plain_collect_raises_score_target_and_completion_at_once_in_order()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
@@ -51,7 +51,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void FlyingCollectKeepsTheSpriteAndLeavesLater()
+    public void Flying_collect_keeps_the_sprite_and_leaves_later()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
@@ -71,7 +71,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void CollectAnimationHidesTheSpriteAndCompletesAtItsEnd()
+    public void Collect_animation_hides_the_sprite_and_completes_at_its_end()
     {
         using var kit = new BoardKit();
         Templates.Register("burst", () =>
@@ -101,7 +101,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void ANewPulseBreaksTheOldOne()
+    public void A_new_pulse_breaks_the_old_one()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));

@@ -26,7 +26,7 @@ public sealed class BoardSoundTests : IDisposable
     [InlineData("BBRBGY", "POGYPO", "0,2 0,3", "swap collect_blue collect_blue collect_blue")]
     [InlineData("RRBRYG", "POROPY", "0,2 1,2", "swap collect_red collect_red collect_red collect_red make_bomb")]
     [InlineData("RRBRGY", "POGYPO", "1,0 1,1", "swap swap_back")]
-    public void SwapSoundsThroughTheBoardsSoundPlayer(string row0, string row1, string path, string expected)
+    public void Swap_sounds_through_the_boards_sound_player(string row0, string row1, string path, string expected)
     {
         using var kit = BoardKit.Play(BoardKit.Layout([row0, row1, Row2, Row3, Row4], moves: 20));
         heard.Clear();
@@ -42,7 +42,7 @@ public sealed class BoardSoundTests : IDisposable
     [Theory]
     [InlineData(4, 0, GameResult.Win, "win")]
     [InlineData(1, 100000, GameResult.Lose, "lose")]
-    public void VerdictIsHeardOnceWhenItIsGiven(int moves, int scoreTarget, GameResult verdict, string sound)
+    public void Verdict_is_heard_once_when_it_is_given(int moves, int scoreTarget, GameResult verdict, string sound)
     {
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves, scoreTarget);
         level.LevelMission.AddTarget(BoardKit.Red, 3);
@@ -60,7 +60,7 @@ public sealed class BoardSoundTests : IDisposable
     // a name the bank does not make is silence: every name the shipped catalogue and the board's sound player give
     // must be one of its clips, and each piece kind has its own collect note
     [Fact]
-    public void EveryClipTheGameNamesIsInTheBank()
+    public void Every_clip_the_game_names_is_in_the_bank()
     {
         using var host = new HeadlessHost();
         var catalogue = ContentLoader.Load(ContentLocator.Find()!).Game!.GameObjectsSet!;
