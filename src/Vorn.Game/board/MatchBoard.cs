@@ -27,7 +27,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // run-time state
     public MatchGrid? Grid { get; set; }
     private List<DataState>? undoStates;
-    public float LastiEstimateShowed { get; set; }
+    public float LastEstimateShown { get; set; }
     private float lastPlayTime;
     public bool CanPlay { get; set; }
     private int collected;
@@ -341,7 +341,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             MakeStep();
             return;
         }
-        LastiEstimateShowed = Time.GameTime;
+        LastEstimateShown = Time.GameTime;
         if ((MPlayer?.Hardmode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
@@ -381,9 +381,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
-        if (Time.GameTime - LastiEstimateShowed >= 5.0f)
+        if (Time.GameTime - LastEstimateShown >= 5.0f)
         {
-            LastiEstimateShowed = Time.GameTime;
+            LastEstimateShown = Time.GameTime;
             State = MatchBoardState.ShowEstimate;
         }
     }

@@ -4,7 +4,7 @@ namespace Vorn;
 public sealed class PathCell(GridCell gCell)
 {
     public bool Available { get; set; } = gCell.Blocked is null && !gCell.IsDisabled;
-    public PathCell? Mather { get; set; }
+    public PathCell? Parent { get; set; }
     private readonly int row = gCell.Row;
     private readonly int col = gCell.Column;
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;

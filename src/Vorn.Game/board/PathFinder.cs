@@ -30,12 +30,12 @@ public sealed class PathFinder
             return;
         }
         CreateGlobWayMap(workMap, a, b);
-        if (b.Mather is null || !b.Available)
+        if (b.Parent is null || !b.Available)
         {
             return;
         }
         var path = new List<PathCell>();
-        for (var n = b; n is not null && n != a; n = n.Mather)
+        for (var n = b; n is not null && n != a; n = n.Parent)
         {
             path.Add(n);
         }
@@ -47,9 +47,9 @@ public sealed class PathFinder
     {
         foreach (var pf in map.PfCells)
         {
-            pf.Mather = null;
+            pf.Parent = null;
         }
-        a.Mather = a;
+        a.Parent = a;
         var wave = new List<PathCell> { a };
         while (wave.Count > 0)
         {
@@ -63,11 +63,11 @@ public sealed class PathFinder
                 foreach (var nc in node.Neighbors.Cells)
                 {
                     var n = nc.PfCell;
-                    if (n is null || n.Mather is not null)
+                    if (n is null || n.Parent is not null)
                     {
                         continue;
                     }
-                    n.Mather = node;
+                    n.Parent = node;
                     if (n == b)
                     {
                         return;

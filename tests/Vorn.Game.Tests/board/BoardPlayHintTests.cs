@@ -48,7 +48,7 @@ public sealed class BoardPlayHintTests
 
         // a hint shows as its three pieces pulse twice: count the moments they start to grow after a rest
         var piece = kit.Cell(0, 0).Match!;
-        var shown = new List<float> { kit.Board.LastiEstimateShowed };
+        var shown = new List<float> { kit.Board.LastEstimateShown };
         bool grown = piece.Transform.LocalScale.X > 1.001f;
         while (Time.GameTime < shown[0] + 16f)
         {
