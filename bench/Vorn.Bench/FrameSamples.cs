@@ -85,7 +85,7 @@ public readonly record struct FrameStats(int Frames, double MedianUs, double P95
     public static FrameStats Combine(IReadOnlyList<FrameStats> rounds)
     {
         ArgumentNullException.ThrowIfNull(rounds);
-        static double Midle(IEnumerable<double> values)
+        static double Middle(IEnumerable<double> values)
         {
             var sorted = values.Order().ToArray();
             return sorted[sorted.Length / 2];
@@ -93,8 +93,8 @@ public readonly record struct FrameStats(int Frames, double MedianUs, double P95
         int frames = rounds.Sum(r => r.Frames);
         return new FrameStats(
             frames,
-            Midle(rounds.Select(r => r.MedianUs)),
-            Midle(rounds.Select(r => r.P95Us)),
+            Middle(rounds.Select(r => r.MedianUs)),
+            Middle(rounds.Select(r => r.P95Us)),
             rounds.Sum(r => r.MeanBytes * r.Frames) / frames,
             rounds.Max(r => r.MaxBytes),
             rounds.Sum(r => r.AllocatingFrames));

@@ -28,5 +28,5 @@ public class GenInd<T>
 
     public bool InRange(int index) => index >= 0 && index < Length;
 
-    public T? GetMidleCell() => this[Length / 2];
+    public T? GetMiddleCell() => this[Length / 2];
 }

@@ -108,10 +108,10 @@ public sealed class FillCascadeTests
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
-        var midle = grid[1, 0]!;
+        var middle = grid[1, 0]!;
         var bottom = grid[2, 0]!;
         bottom.Match!.SceneObject.DestroyImmediate();
-        midle.PhysStep = true;
+        middle.PhysStep = true;
         bool called = false;
 
         bottom.FillGrab(() => called = true);
