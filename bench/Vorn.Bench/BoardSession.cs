@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Bench;
@@ -23,7 +22,7 @@ public sealed class BoardSession : IDisposable
     {
         Host = new HeadlessHost(seed);
         var contentDir = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
-        var loaded = GameApp.RegisterContent(contentDir);
+        var loaded = GameContent.Register(contentDir);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
@@ -31,7 +30,7 @@ public sealed class BoardSession : IDisposable
         Player = MatchPlayer.Instance!;
         Level = loaded.Game!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
         // a goal out of reach, so the bench can play the level for as long as it likes
-        Level.levelMission.scoreTarget = UnreachableScore;
+        Level.LevelMission.ScoreTarget = UnreachableScore;
 
         Board = BoardLauncher.Open(levelIndex + 1, autoplay: false);
         if (!SettleToIdle())
@@ -113,12 +112,12 @@ public sealed class BoardSession : IDisposable
     {
         var hints = Board.EstimateGroups;
         var hint = hints?.LastShown ?? (hints is { Length: > 0 } ? hints.Groups[0] : null);
-        if (hint?.est1 is null || hint.est2 is null)
+        if (hint?.Est1 is null || hint.Est2 is null)
         {
             return false;
         }
         hints!.CancelTweens();
-        SwapHelper.Swap(hint.est1, hint.est2);
+        SwapHelper.Swap(hint.Est1, hint.Est2);
         return true;
     }
 

@@ -23,7 +23,7 @@ if (result.Game is { } game)
         {
             continue;
         }
-        var mission = level.levelMission;
+        var mission = level.LevelMission;
         string limit = mission.IsTimeLevel ? mission.TimeConstraint + " s" : mission.MovesConstraint + " moves";
         Console.WriteLine($"level {i + 1}: {level.horSize} x {level.vertSize} at {level.scale}, {limit}, \"{mission.Description}\"");
     }

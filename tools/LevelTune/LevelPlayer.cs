@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Tools.LevelTune;
@@ -23,13 +22,13 @@ public static class LevelPlayer
     public static RunResult Play(string contentDir, int level, int seed, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove)
     {
         using var host = new HeadlessHost(seed);
-        var loaded = GameApp.RegisterContent(contentDir);
+        var loaded = GameContent.Register(contentDir);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
         }
         var set = loaded.Game!.GetLevelConstructSet(level - 1) ?? throw new ArgumentOutOfRangeException(nameof(level));
-        var mission = set.levelMission;
+        var mission = set.LevelMission;
         change?.ApplyTo(mission);
         int limit = mission.MovesConstraint;
         int scoreTarget = mission.ScoreTarget;

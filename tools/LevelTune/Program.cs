@@ -72,9 +72,9 @@ foreach (int level in levels)
     var set = game.GetLevelConstructSet(level - 1)!;
     if (options.Changes.TryGetValue(level, out var change))
     {
-        change.ApplyTo(set.levelMission);
+        change.ApplyTo(set.LevelMission);
     }
-    var report = new LevelReport(level, MissionText(set.levelMission), runs.Where(r => r.Level == level).OrderBy(r => r.Seed).ToList());
+    var report = new LevelReport(level, MissionText(set.LevelMission), runs.Where(r => r.Level == level).OrderBy(r => r.Seed).ToList());
     Console.WriteLine(options.OpenMoves > 0 ? report.OpenTableLine() : report.TableLine());
 }
 return 0;

@@ -131,16 +131,13 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Everything a new host needs: sprites, templates, scenes, then the game data and the player (see
-    /// <see cref="GameContent"/>). Tests call it too. A fatal result has nothing to play; its reason is in the error log.
+    /// Everything a new host needs: the start screen, then the game's sprites, templates, board scene, data and
+    /// player (see <see cref="GameContent.Register"/>). A fatal result has nothing to play; its reason is in the error log.
     /// </summary>
     public static ContentLoadResult RegisterContent(string contentDirectory)
     {
-        Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
-        GameTemplates.Register();
-        BoardTemplates.Register();
-        GameScenes.Register();
-        return GameContent.Load(contentDirectory);
+        SceneManager.Register(GameScenes.First, FirstDemoScene.Name, FirstDemoScene.Build);
+        return GameContent.Register(contentDirectory);
     }
 
     /// <summary>Counts this start in the store and returns the new count.</summary>

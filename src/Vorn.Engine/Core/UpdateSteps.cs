@@ -13,10 +13,10 @@ internal static class UpdateSteps
 
     private static bool FindOverride(Type type)
     {
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags declaredOnly = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            var update = t.GetMethod("Update", Declared, binder: null, Type.EmptyTypes, modifiers: null);
+            var update = t.GetMethod("Update", declaredOnly, binder: null, Type.EmptyTypes, modifiers: null);
             if (update is { IsVirtual: true } && update.GetBaseDefinition().DeclaringType == typeof(Component))
             {
                 return true;

@@ -25,7 +25,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     {
         Subscribe();
         var board = MatchBoard.Instance;
-        if (!board.IsAlive() || board.grid is not { } grid)
+        if (!board.IsAlive() || board.Grid is not { } grid)
         {
             return;
         }
@@ -88,8 +88,8 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     /// <summary>The usable cell nearest the middle of the grid (the upper-left one of equals).</summary>
     public static GridCell? CentreCell(MatchGrid grid)
     {
-        float midRow = (grid.vertSize - 1) / 2f;
-        float midColumn = (grid.horSize - 1) / 2f;
+        float midRow = (grid.VertSize - 1) / 2f;
+        float midColumn = (grid.HorSize - 1) / 2f;
         GridCell? best = null;
         float bestDistance = float.MaxValue;
         foreach (var c in grid.Cells)
@@ -112,7 +112,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     public static GridCell? NextUsable(MatchGrid grid, GridCell from, int dr, int dc)
     {
         int r = from.Row + dr, c = from.Column + dc;
-        while (r >= 0 && c >= 0 && r < grid.vertSize && c < grid.horSize)
+        while (r >= 0 && c >= 0 && r < grid.VertSize && c < grid.HorSize)
         {
             var cell = grid[r, c];
             if (IsUsable(cell))

@@ -10,7 +10,7 @@ public class CellArray<T>(int size) : GenInd<T>(size)
     /// <summary>A cell that holds a moving object or could hold one.</summary>
     private static bool IsDynamic(T? c) => c is not null && (c.DynamicObject is not null || (c.Blocked is null && !c.IsDisabled));
 
-    public List<MatchGroup> GetMatches(int minMatches, bool X0X)
+    public List<MatchGroup> GetMatches(int minMatches, bool x0x)
     {
         var result = new List<MatchGroup>();
         if (Length == 0)
@@ -48,7 +48,7 @@ public class CellArray<T>(int size) : GenInd<T>(size)
             }
             last = c;
         }
-        if (X0X)
+        if (x0x)
         {
             for (int j = 0; j + 2 < Length; j++)
             {
@@ -144,12 +144,12 @@ public class CellArray<T>(int size) : GenInd<T>(size)
         return true;
     }
 
-    public bool AllMatchObjectsIsEqual() => AllMatchObjectsIsEqual(cells);
+    public bool AllMatchObjectsIsEqual() => AllMatchObjectsIsEqual(Cells);
 
     public override string ToString()
     {
         var sb = new StringBuilder();
-        foreach (var c in cells)
+        foreach (var c in Cells)
         {
             sb.Append(c);
         }

@@ -102,7 +102,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         }
         var board = MatchBoard.Instance;
         var pad = TouchPad.Instance;
-        bool still = board.IsAlive() && board.grid is { } grid && grid.NoPhys() && pad.IsAlive() && pad.IsActive;
+        bool still = board.IsAlive() && board.Grid is { } grid && grid.NoPhys() && pad.IsAlive() && pad.IsActive;
         if (!still || !chosen.IsAlive() || !chosen.IsDraggable())
         {
             Clear();

@@ -52,7 +52,7 @@ public class Column<T>(int size) : CellArray<T>(size)
         var world = obj.Transform.Position;
         obj.Transform.Position = new Vector3(world.X, world.Y + 1.3f * pitch, world.Z);
         Spawn = spawner;
-        spawner.gridCell = fed;
-        fed.spawner = spawner;
+        spawner.GridCell = fed;
+        fed.Spawner = spawner;
     }
 }

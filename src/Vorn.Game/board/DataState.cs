@@ -3,12 +3,7 @@ namespace Vorn;
 /// <summary>One board-level undo snapshot: the level score and the target counts when a swap began.</summary>
 public class DataState
 {
-    public int score;
-    public int target0Count;
-    public int target1Count;
-    public int target2Count;
-    public int moviesCount;
-    public int[]? boostersCount;
+    private int score;
 
     // the collected count of each target, in the board's target order; kept and refilled when the snapshot is reused
     private int[] targetCounts = [];

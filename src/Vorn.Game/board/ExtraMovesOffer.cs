@@ -52,7 +52,6 @@ public static class ExtraMovesOffer
     public static void Decline(MatchBoard board)
     {
         Log.Info("extra moves offer declined");
-        board.showAlmostMessage = false;
         board.WinController?.CheckResult();
     }
 }

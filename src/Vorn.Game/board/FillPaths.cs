@@ -14,7 +14,7 @@ public static class FillPaths
         {
             if (cell.Blocked is not null || cell.IsDisabled)
             {
-                cell.fillPath = [];
+                cell.FillPath = [];
                 continue;
             }
             int best = int.MaxValue;
@@ -22,24 +22,24 @@ public static class FillPaths
             foreach (var column in grid.Columns)
             {
                 var spawner = column.Spawn;
-                if (!spawner.IsAlive() || spawner.gridCell is null)
+                if (!spawner.IsAlive() || spawner.GridCell is null)
                 {
                     continue;
                 }
-                if (spawner.gridCell == cell)
+                if (spawner.GridCell == cell)
                 {
                     best = 0;
                     bestPath = [];
                     continue;
                 }
-                finder.CreatePath(map, cell.pfCell, spawner.gridCell.pfCell);
+                finder.CreatePath(map, cell.PfCell, spawner.GridCell.PfCell);
                 if (finder.FullPath is not null && finder.PathLenght < best)
                 {
                     best = finder.PathLenght;
                     bestPath = finder.GCPath();
                 }
             }
-            cell.fillPath = bestPath ?? [];
+            cell.FillPath = bestPath ?? [];
             cell.NoFillSource = bestPath is null;
             if (cell.NoFillSource)
             {

@@ -4,29 +4,29 @@ namespace Vorn;
 public class GenInd<T>
     where T : class
 {
-    public readonly T?[] cells;
+    public T?[] Cells { get; }
 
     public GenInd(int size)
     {
-        cells = new T?[Math.Max(0, size)];
-        Length = cells.Length;
+        Cells = new T?[Math.Max(0, size)];
+        Length = Cells.Length;
     }
 
     public int Length { get; }
 
     public T? this[int index]
     {
-        get => InRange(index) ? cells[index] : null;
+        get => InRange(index) ? Cells[index] : null;
         set
         {
             if (InRange(index))
             {
-                cells[index] = value;
+                Cells[index] = value;
             }
         }
     }
 
     public bool InRange(int index) => index >= 0 && index < Length;
 
-    public T? GetMidleCell() => this[Length / 2];
+    public T? GetMiddleCell() => this[Length / 2];
 }

@@ -3,20 +3,20 @@ namespace Vorn;
 /// <summary>One path-finding node per grid cell, built once with the board.</summary>
 public sealed class Map
 {
-    public List<PathCell> pfCells = [];
+    public List<PathCell> PfCells { get; set; } = [];
 
     public void CreateMap(MatchGrid grid)
     {
-        pfCells = new List<PathCell>(grid.Cells.Count);
+        PfCells = new List<PathCell>(grid.Cells.Count);
         foreach (var c in grid.Cells)
         {
             var pf = new PathCell(c);
-            c.pfCell = pf;
-            pfCells.Add(pf);
+            c.PfCell = pf;
+            PfCells.Add(pf);
         }
-        foreach (var pf in pfCells)
+        foreach (var pf in PfCells)
         {
-            pf.Neighbors = pf.gCell.Neighbors;
+            pf.Neighbors = pf.GCell.Neighbors;
         }
     }
 }

@@ -25,13 +25,23 @@ public partial class MatchBoard
     public void CollectHandler(MatchGroup m, Action completeCallback)
     {
         var pt = new ParallelTween();
+        var collect = new CollectOptions
+        {
+            ShowTemplate = true,
+            Fly = Settings.FlyCollected,
+            HitProtection = true,
+            SideHitProtection = true,
+            ShowBombExplode = Settings.ShowBombExplode,
+            DragExplode = Settings.DragExplode,
+            ShowWhirlWind = Settings.ShowWhirlWind,
+        };
         if (m.Length >= 4)
         {
-            var to = m.lastMatchedCell;
+            var to = m.LastMatchedCell;
             foreach (var c in m.Cells)
             {
                 var cell = c;
-                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, false, flyCollected, true, showBombExplode, dragExplode, showWhirlWind, cb));
+                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, collect with { ShowTemplate = false, SideHitProtection = false }, cb));
             }
         }
         else
@@ -41,7 +51,7 @@ public partial class MatchBoard
             {
                 var cell = c;
                 float delay = 0.1f * ++k;
-                pt.Add(cb => cell.CollectMatch(delay, true, flyCollected, true, true, showBombExplode, dragExplode, showWhirlWind, cb));
+                pt.Add(cb => cell.CollectMatch(delay, collect, cb));
             }
         }
         pt.Start(completeCallback);
@@ -56,40 +66,34 @@ public partial class MatchBoard
         }
         int v = (10 * collected) + Math.Max(0, (10 * collected) - 30);
         string? word = null;
-        string? window = null;
-        var gui = MGui;
         if (v >= 60 && v <= 88)
         {
             word = "GOOD";
-            window = gui?.GoodTemplate;
         }
         else if (v >= 90 && v <= 118)
         {
             word = "GREAT";
-            window = gui?.GreatTemplate;
         }
         else if (v >= 120)
         {
             word = "EXCELLENT";
-            window = gui?.ExcellentTemplate;
         }
         if (word is null)
         {
             return;
         }
         Log.Info(word);
-        gui?.ShowMessage(window, null, null, 1f, null);
     }
 
     private void MakeBomb(MatchGroup m, BombDir dir)
     {
-        var cell = m.lastMatchedCell;
+        var cell = m.LastMatchedCell;
         if (cell is null)
         {
             return;
         }
-        int id = m.lastMatchedID;
-        switch (bombType)
+        int id = m.LastMatchedID;
+        switch (Settings.BombType)
         {
             case BombType.DynamicClick:
                 SetDynamicClickBomb(cell, dir);
@@ -104,17 +108,17 @@ public partial class MatchBoard
         MSound?.SoundPlayMakeBomb(0f, null);
     }
 
-    public void SetStaticMatchBombHor(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Horizontal);
+    public void SetStaticMatchBombHor(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Horizontal);
 
-    public void SetStaticMatchBombVert(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Vertical);
+    public void SetStaticMatchBombVert(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Vertical);
 
-    public void SetStaticMatchBombRadial(GridCell c, int ID) => SetStaticMatchBomb(c, ID, BombDir.Radial);
+    public void SetStaticMatchBombRadial(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Radial);
 
-    public void SetDynamicMatchBombHor(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Horizontal);
+    public void SetDynamicMatchBombHor(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Horizontal);
 
-    public void SetDynamicMatchBombVert(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Vertical);
+    public void SetDynamicMatchBombVert(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Vertical);
 
-    public void SetDynamicMatchBombRadial(GridCell c, int ID) => SetDynamicMatchBomb(c, ID, BombDir.Radial);
+    public void SetDynamicMatchBombRadial(GridCell c, int id) => SetDynamicMatchBomb(c, id, BombDir.Radial);
 
     public void SetDynamicClickBombHor(GridCell c) => SetDynamicClickBomb(c, BombDir.Horizontal);
 

@@ -32,11 +32,11 @@ public partial class MatchBoard
     public List<FallingObject> GetFalling()
     {
         var result = new List<FallingObject>();
-        if (grid is null)
+        if (Grid is null)
         {
             return result;
         }
-        foreach (var c in grid.GetBottomDynCells())
+        foreach (var c in Grid.GetBottomDynCells())
         {
             var f = c?.Falling;
             if (f is not null)

@@ -7,7 +7,7 @@ public partial class MatchBoard
 {
     public void MatchPointerDownHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit || grid is null || !grid.NoPhys())
+        if (Grid is null || !Grid.NoPhys())
         {
             return;
         }
@@ -19,13 +19,21 @@ public partial class MatchBoard
     /// <summary>A tapped click bomb goes off; the board refills when its blast is over.</summary>
     public void ExplodeClickBomb(GridCell c)
     {
-        if (GameMode == GameMode.Edit || c.DynamicClickBomb is null)
+        if (c.DynamicClickBomb is null)
         {
             return;
         }
         State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        c.ExplodeBomb(0f, showBombExplode, showWhirlWind, true, dragExplode, true, flyCollected, () => State = MatchBoardState.Fill);
+        c.ExplodeBomb(0f, new ExplodeOptions
+        {
+            PlayExplodeAnimation = Settings.ShowBombExplode,
+            WhirlWind = Settings.ShowWhirlWind,
+            Sequenced = true,
+            ExplodeDrag = Settings.DragExplode,
+            ShowTemplate = true,
+            Fly = Settings.FlyCollected,
+        }, () => State = MatchBoardState.Fill);
     }
 
     /// <summary>Applies the armed booster to the pressed cell.</summary>
@@ -44,10 +52,6 @@ public partial class MatchBoard
 
     public void MatchDragEnterHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         SwapHelper.Swap();
     }
 
@@ -57,10 +61,6 @@ public partial class MatchBoard
 
     public void MatchBeginSwapHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         SetControlActivity(false, false);
         SaveUndoState();
         MSound?.SoundPlaySwap(0f, null);
@@ -69,13 +69,13 @@ public partial class MatchBoard
     /// <summary>A swap that makes no match slides back and costs nothing; otherwise it uses one move.</summary>
     public void MatchEndSwapHandler(GridCell c)
     {
-        if (GameMode == GameMode.Edit || CollectGroups is null)
+        if (CollectGroups is null)
         {
             return;
         }
         collected = 0;
         CollectGroups.CreateGroups(3, false);
-        if (CollectGroups.Length == 0 && !anySwap)
+        if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
             MSound?.SoundPlaySwapBack(0f, null);
             ForgetUndoneSwap();
@@ -97,7 +97,7 @@ public partial class MatchBoard
     /// </summary>
     public bool TakesPlayerMove()
     {
-        if (GameMode == GameMode.Edit || grid is null || !grid.NoPhys() || !TouchPad.Instance.IsAlive() || !TouchPad.Instance.IsActive)
+        if (Grid is null || !Grid.NoPhys() || !TouchPad.Instance.IsAlive() || !TouchPad.Instance.IsActive)
         {
             return false;
         }

@@ -17,7 +17,7 @@ public partial class MatchBoard
         Log.Info("no possible moves, shuffle");
         var cells = new List<GridCell>();
         var objects = new List<SceneObject>();
-        foreach (var c in grid!.Cells)
+        foreach (var c in Grid!.Cells)
         {
             if (c.IsMixable && c.DynamicObject is { } obj)
             {
@@ -57,12 +57,18 @@ public partial class MatchBoard
     public void MakeStep()
     {
         var win = WinController!;
-        var bombCell = grid!.GetBomb();
+        var bombCell = Grid!.GetBomb();
         if (bombCell is not null)
         {
             SetControlActivity(false, false);
             State = MatchBoardState.Waiting;
-            bombCell.ExplodeBomb(0f, true, false, true, dragExplode, false, flyCollected, () =>
+            bombCell.ExplodeBomb(0f, new ExplodeOptions
+            {
+                PlayExplodeAnimation = true,
+                Sequenced = true,
+                ExplodeDrag = Settings.DragExplode,
+                Fly = Settings.FlyCollected,
+            }, () =>
             {
                 UseMove();
                 State = MatchBoardState.Fill;
@@ -70,11 +76,11 @@ public partial class MatchBoard
             });
             return;
         }
-        if (fastAuto)
+        if (Settings.FastAuto)
         {
             SetControlActivity(false, false);
             int k = Math.Min(win.MovesRest, 3);
-            var cells = grid.GetRandomMatch(k);
+            var cells = Grid.GetRandomMatch(k);
             State = MatchBoardState.Waiting;
             if (cells.Count == 0)
             {
@@ -88,10 +94,11 @@ public partial class MatchBoard
             // each blast uses its move when it is over; the board refills only after the last one, so the next
             // step never counts moves that a blast still running is about to use
             var blasts = new ParallelTween();
+            var autoBlast = new ExplodeOptions { Sequenced = true, ShowTemplate = true, Fly = Settings.FlyCollected, HitProtection = true };
             if (cells.Count >= 3)
             {
                 var column = ColumnOf(cells[2]);
-                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, true, false, true, flyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, autoBlast, () =>
                 {
                     UseMove();
                     cb?.Invoke();
@@ -100,14 +107,14 @@ public partial class MatchBoard
             if (cells.Count >= 2)
             {
                 var row = RowOf(cells[1]);
-                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, true, false, true, flyCollected, true, () =>
+                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, autoBlast, () =>
                 {
                     UseMove();
                     cb?.Invoke();
                 }));
             }
             var first = RowOf(cells[0]);
-            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, true, false, true, flyCollected, true, () =>
+            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, autoBlast, () =>
             {
                 UseMove();
                 cb?.Invoke();
@@ -128,11 +135,11 @@ public partial class MatchBoard
     /// <summary>Now and then a random piece glints while the board waits.</summary>
     public void PlayIdleAnimRandomly()
     {
-        if (grid is null || grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
+        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
         {
             return;
         }
-        grid.Cells[GameRandom.Range(0, grid.Cells.Count)].PlayIdle();
+        Grid.Cells[GameRandom.Range(0, Grid.Cells.Count)].PlayIdle();
         lastPlayTime = Time.GameTime;
     }
 
@@ -146,20 +153,20 @@ public partial class MatchBoard
             return false;
         }
         var hint = hints.LastShown ?? hints.Groups[0];
-        if (hint.est1 is null || !hint.est1.CanSwap(hint.est2))
+        if (hint.Est1 is null || !hint.Est1.CanSwap(hint.Est2))
         {
             return false;
         }
         hints.CancelTweens();
         // the swap's end decides the next state; until then the idle handler must not start it again
         State = MatchBoardState.Waiting;
-        SwapHelper.Swap(hint.est1, hint.est2);
+        SwapHelper.Swap(hint.Est1, hint.Est2);
         return true;
     }
 
-    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.cells);
+    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.Cells);
 
-    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.cells);
+    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.Cells);
 
     private static IEnumerable<GridCell> Present(GridCell?[]? cells)
     {

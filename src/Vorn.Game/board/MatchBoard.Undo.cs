@@ -17,18 +17,18 @@ public partial class MatchBoard
     /// pieces move or a cascade is under way (the restored cells would be overrun by it), never once the verdict is in.
     /// </summary>
     public bool CanUndo =>
-        GameMode != GameMode.Edit && Time.TimeScale != 0f && undoStates.Count > 0 && grid is not null && canPlay
-        && WinController is { Result: GameResult.None } && State == MatchBoardState.Idle && grid.NoPhys()
+        Time.TimeScale != 0f && undoStates.Count > 0 && Grid is not null && CanPlay
+        && WinController is { Result: GameResult.None } && State == MatchBoardState.Idle && Grid.NoPhys()
         && TouchManager.Instance?.Draggable is null;
 
     /// <summary>Saves the board before a swap: score, targets and every cell.</summary>
     public void SaveUndoState()
     {
-        if (grid is null)
+        if (Grid is null)
         {
             return;
         }
-        undoStates.Save(this, MPlayer, grid.Cells);
+        undoStates.Save(this, MPlayer, Grid.Cells);
     }
 
     /// <summary>Takes back the last swap: the pieces, the score and the targets, not the move.</summary>
@@ -39,7 +39,7 @@ public partial class MatchBoard
             return;
         }
         CancelHints();
-        undoStates.Restore(this, MPlayer, grid!.Cells);
+        undoStates.Restore(this, MPlayer, Grid!.Cells);
         Log.Info("undo, swaps left to undo: " + undoStates.Count);
         HeaderGUIController.Instance?.Refresh();
         // the hints were found on the board before the undo

@@ -9,43 +9,33 @@ namespace Vorn;
 /// </summary>
 public partial class MatchBoard : SceneSingleton<MatchBoard>
 {
-    // settings of the board scene
-    public BombType bombType = BombType.StaticMatch;
-    public bool showBombExplode = true;
-    public bool dragExplode;
-    public bool showWhirlWind;
-    public string? wind;
-    public bool fastAuto = true;
-    public bool victoryMessage = true;
-    public bool showAlmostMessage = true;
-    public int almostCoins = 100;
-    public bool flyCollected = true;
-    public FillType fillType = FillType.Step;
-    public Transform? GridContainer;
-    public Transform? flyTarget;
-    public SpriteRenderer? backGround;
-    public SceneObject? gConstructor;
-    public string? spawnerTemplate;
-    public SpawnerStyle spawnerStyle = SpawnerStyle.AllEnabled;
-    public AnimationCurve? explodeCurve;
-    public AnimationCurve? arcCurve;
-    public bool anySwap;
+    public MatchBoardSettings Settings { get; set; } = new();
+
+    // where the board's pieces live, the point collected pieces fly to when no target takes them, and the backdrop
+    public Transform? GridContainer { get; set; }
+
+    public Transform? FlyTargetAnchor { get; set; }
+
+    public SpriteRenderer? BackgroundRenderer { get; set; }
 
     /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
-    public bool autoPlay;
+    public bool AutoPlay { get; set; }
 
     /// <summary>Seconds the bot lets the hint show before it moves.</summary>
-    public float autoPlayDelay = 0.4f;
+    private readonly float autoPlayDelay = 0.4f;
 
     // run-time state
-    public MatchGrid? grid;
-    public float lastiEstimateShowed;
-    public float lastPlayTime;
-    public bool canPlay;
-    public int collected;
-    public Map? pfMap;
+    public MatchGrid? Grid { get; set; }
+    public float LastEstimateShown { get; set; }
+    private float lastPlayTime;
+    public bool CanPlay { get; set; }
+    private int collected;
+    private Map? pfMap;
 
     private float idleSince;
+
+    // the extra-moves offer is made once per board
+    private bool almostOffered;
 
     // refills a hole or brings home a stray piece should the board ever come to rest with one
     private readonly RestWatchdog restWatchdog = new();
@@ -57,12 +47,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
-    public static bool showMission = true;
+    private static bool showMission = true;
 
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
-
-    public static GameMode GameMode { get; set; } = GameMode.Play;
 
     public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
 
@@ -79,16 +67,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public MatchGroupsHelper? EstimateGroups { get; set; }
 
-    public Vector3 FlyTarget => flyTarget is not null ? flyTarget.Position : Transform.Position;
+    public Vector3 FlyTarget => FlyTargetAnchor is not null ? FlyTargetAnchor.Position : Transform.Position;
 
     public string? BackGround
     {
-        get => backGround?.Sprite?.Name;
+        get => BackgroundRenderer?.Sprite?.Name;
         set
         {
-            if (backGround.IsAlive())
+            if (BackgroundRenderer.IsAlive())
             {
-                backGround.Sprite = value.ToSprite();
+                BackgroundRenderer.Sprite = value.ToSprite();
             }
         }
     }
@@ -109,7 +97,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         showMission = true;
         MaxDragDistance = 0f;
-        GameMode = GameMode.Play;
     };
 
     protected override void Start()
@@ -138,31 +125,27 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MPlayer?.SetScore(0);
         MPlayer?.SetStarsCount(0);
 
-        if (GameMode == GameMode.Play && grid is not null)
+        if (Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
         }
-        grid?.CalcObjects();
+        Grid?.CalcObjects();
     }
 
     private void StartPlay(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("start play mode");
-        if (gConstructor.IsAlive())
-        {
-            gConstructor.DestroyImmediate();
-        }
-        var win = new WinController(levelSet.levelMission, this);
+        var win = new WinController(levelSet.LevelMission, this);
         WinController = win;
         AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
-        win.TimerLeft30Event += () => MGui?.ShowMessage(MGui.TimeLeftTemplate, "Warning!", "30 seconds left", 1f, null);
+        win.TimerLeft30Event += () => MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
         win.MovesLeft5Event += () =>
         {
             if (win.Result != GameResult.WinAuto)
             {
-                MGui?.ShowMessage(MGui.MovesLeftTemplate, "Warning!", "5 movesleft", 1f, null);
+                MGui?.ShowMessage("Warning!", "5 movesleft", 1f, null);
             }
         };
         win.LevelWinEvent += LevelWinHandler;
@@ -171,18 +154,18 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         win.AutoWinEvent += () =>
         {
             Log.Info("level result: WinAuto");
-            if (victoryMessage)
+            if (Settings.VictoryMessage)
             {
-                MGui?.ShowMessage(MGui.AutoVictoryTemplate, "Congratulation!", "You are win", 1f, null);
+                MGui?.ShowMessage("Congratulation!", "You are win", 1f, null);
             }
         };
 
         foreach (var kind in gameObjectsSet.TargetObjects)
         {
-            int count = levelSet.levelMission.GetTargetCount(kind.id);
-            if (count > 0 && !Targets.ContainsKey(kind.id))
+            int count = levelSet.LevelMission.GetTargetCount(kind.Id);
+            if (count > 0 && !Targets.ContainsKey(kind.Id))
             {
-                Targets[kind.id] = new TargetData(kind.id, count);
+                Targets[kind.Id] = new TargetData(kind.Id, count);
             }
         }
 
@@ -201,7 +184,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         showMission = true;
 
-        CollectGroups = new MatchGroupsHelper(grid!)
+        CollectGroups = new MatchGroupsHelper(Grid!)
         {
             HorizontalCollect4 = HorizontalCollectHandler4,
             VerticalCollect4 = VerticalCollectHandler4,
@@ -209,8 +192,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             ComboCollect = ComboCollectHandler,
             Collect = CollectHandler,
         };
-        EstimateGroups = new MatchGroupsHelper(grid!);
-        canPlay = true;
+        EstimateGroups = new MatchGroupsHelper(Grid!);
+        CanPlay = true;
     }
 
     private void BeginPlay()
@@ -230,32 +213,28 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("Create gameboard ");
         Log.Info("level set: " + levelSet.AssetName);
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
-        BackGround = gameObjectsSet.BackGround(levelSet.backGroundNumber);
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
+        BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
         var container = GridContainer ?? Transform;
-        grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, GameMode);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base);
 
         SwapHelper.SwapEndEvent = MatchEndSwapHandler;
         SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
-        foreach (var c in grid.Cells)
+        foreach (var c in Grid.Cells)
         {
             c.PointerDownEvent = MatchPointerDownHandler;
             c.DragEnterEvent = MatchDragEnterHandler;
             c.DoubleClickEvent = MatchDoubleClickHandler;
         }
-        if (grid.Cells.Count > 1)
+        if (Grid.Cells.Count > 1)
         {
-            MaxDragDistance = Vector3.Distance(grid.Cells[0].Transform.Position, grid.Cells[1].Transform.Position);
+            MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
         }
-        grid.FillGrid(true);
-        foreach (var column in grid.Columns)
+        Grid.FillGrid(true);
+        foreach (var column in Grid.Columns)
         {
-            column.CreateTopSpawner(spawnerTemplate, spawnerStyle, container.LossyScale, Transform);
+            column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
-        pfMap = FillPaths.Create(grid);
+        pfMap = FillPaths.Create(Grid);
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>
@@ -271,7 +250,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     protected override void Update()
     {
         var win = WinController;
-        if (!canPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
+        if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
         {
             return;
         }
@@ -305,7 +284,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             FillGridByStep(freeCells, null);
             return;
         }
-        if (grid!.NoPhys())
+        if (Grid!.NoPhys())
         {
             State = MatchBoardState.Collect;
         }
@@ -341,13 +320,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // the free-cell search into the kept list, which the fill state then fills
     private bool HasFreeCells()
     {
-        grid!.GetFreeCells(freeCells);
+        Grid!.GetFreeCells(freeCells);
         return freeCells.Count > 0;
     }
 
     public void ShowEstimateState()
     {
-        if (!grid!.NoPhys())
+        if (!Grid!.NoPhys())
         {
             return;
         }
@@ -364,7 +343,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             MakeStep();
             return;
         }
-        lastiEstimateShowed = Time.GameTime;
+        LastEstimateShown = Time.GameTime;
         if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
@@ -399,19 +378,19 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void IdleState()
     {
-        if (restWatchdog.Mend(grid!))
+        if (restWatchdog.Mend(Grid!))
         {
             State = MatchBoardState.Fill;
             return;
         }
         PlayIdleAnimRandomly();
-        if (autoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
+        if (AutoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
         {
             return;
         }
-        if (Time.GameTime - lastiEstimateShowed >= 5.0f)
+        if (Time.GameTime - LastEstimateShown >= 5.0f)
         {
-            lastiEstimateShowed = Time.GameTime;
+            LastEstimateShown = Time.GameTime;
             State = MatchBoardState.ShowEstimate;
         }
     }
@@ -426,10 +405,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
     public void Pause()
     {
-        if (GameMode == GameMode.Edit)
-        {
-            return;
-        }
         if (Time.TimeScale == 0f)
         {
             Time.TimeScale = 1f;
@@ -453,11 +428,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         WinController.MakeMove();
     }
 
-    public bool NeedAlmostMessage() => showAlmostMessage && (MPlayer?.Coins ?? 0) >= almostCoins;
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
 
     public void TargetCollectEventHandler(int id)
     {
-        if (GameMode == GameMode.Play && Targets.TryGetValue(id, out var target))
+        if (Targets.TryGetValue(id, out var target))
         {
             target.IncCurrCount();
         }
@@ -475,7 +450,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Win");
         LockGridForResult();
         MSound?.SoundPlayLevelWin(0f, null);
-        MGui?.ShowPopUp(MGui.WinTemplate);
+        MGui?.ShowPopUp(null);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
     }
@@ -483,15 +458,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private void LevelPreLoseHandler()
     {
         Log.Info("level result: PreLoose");
-        if ((MPlayer?.Coins ?? 0) < almostCoins)
+        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
         {
             return;
         }
-        var window = MGui?.ShowAlmost(almostCoins);
+        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
         if (window is null)
         {
             // no offer window: the host answers
-            ExtraMovesOffer.Ask(this, almostCoins);
+            almostOffered = true;
+            ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
         }
     }
 
@@ -500,7 +476,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Loose");
         LockGridForResult();
         MSound?.SoundPlayLevelLose(0f, null);
-        MGui?.ShowPopUp(MGui.FailedTemplate);
+        MGui?.ShowPopUp(null);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);
         ReleaseBoostersInUse();

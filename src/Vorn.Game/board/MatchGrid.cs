@@ -6,45 +6,43 @@ namespace Vorn;
 /// <summary>The board's rectangle of cells: layout, rows, columns, neighbourhoods, the first fill and the spatial queries.</summary>
 public sealed class MatchGrid
 {
-    public GameObjectsSet gameObjectsSet;
-    public List<Column<GridCell>> Columns = [];
-    public List<GridCell> Cells = [];
-    public List<Row<GridCell>> Rows = [];
-    public LevelConstructSet levelSet;
-    public Transform parent;
-    public int sortingOrder;
-    public GameMode gameMode;
-    public int vertSize;
-    public int horSize;
-    public float yStart;
-    public float yStep;
-    public float xStep;
-    public float cOffset;
-    public int yOffset;
-    public Vector2 cellSize;
+    public GameObjectsSet GameObjectsSet { get; set; }
+    public List<Column<GridCell>> Columns { get; set; } = [];
+    public List<GridCell> Cells { get; set; } = [];
+    public List<Row<GridCell>> Rows { get; set; } = [];
+    private LevelConstructSet levelSet;
+    public Transform Parent { get; set; }
+    private readonly int sortingOrder;
+    public int VertSize { get; set; }
+    public int HorSize { get; set; }
+    public float YStart { get; set; }
+    public float YStep { get; set; }
+    public float XStep { get; set; }
+    public float COffset { get; set; }
+    private int yOffset;
+    private Vector2 cellSize;
 
     public static MatchGrid? Instance { get; private set; }
 
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder, GameMode gameMode)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder)
     {
         Instance = this;
         Log.Info("new grid ");
         this.levelSet = levelSet;
-        this.gameObjectsSet = gameObjectsSet;
-        this.parent = parent;
+        this.GameObjectsSet = gameObjectsSet;
+        this.Parent = parent;
         this.sortingOrder = sortingOrder;
-        this.gameMode = gameMode;
-        vertSize = levelSet.VertSize;
-        horSize = levelSet.HorSize;
+        VertSize = levelSet.VertSize;
+        HorSize = levelSet.HorSize;
         cellSize = MeasureCell(gameObjectsSet);
         parent.LocalScale = new Vector3(levelSet.Scale);
         ComputeLayout();
-        Cells = new List<GridCell>(vertSize * horSize);
-        Rows = new List<Row<GridCell>>(vertSize);
-        for (int r = 0; r < vertSize; r++)
+        Cells = new List<GridCell>(VertSize * HorSize);
+        Rows = new List<Row<GridCell>>(VertSize);
+        for (int r = 0; r < VertSize; r++)
         {
             AddRow();
         }
@@ -56,7 +54,7 @@ public sealed class MatchGrid
     /// <summary>The size of the even cell template's hit box: the pitch of the board before gaps.</summary>
     private static Vector2 MeasureCell(GameObjectsSet set)
     {
-        var probe = Templates.Instantiate(set.gridCellEven, Vector3.Zero);
+        var probe = Templates.Instantiate(set.GridCellEven, Vector3.Zero);
         if (probe is null)
         {
             return Vector2.One;
@@ -70,10 +68,10 @@ public sealed class MatchGrid
     {
         float w = cellSize.X;
         float h = cellSize.Y;
-        xStep = levelSet.DistX + w;
-        yStep = levelSet.DistY + h;
-        cOffset = (levelSet.DistX + w) * (1 - horSize) * 0.5f;
-        yStart = (levelSet.DistY + h) * (vertSize - 1) * 0.5f;
+        XStep = levelSet.DistX + w;
+        YStep = levelSet.DistY + h;
+        COffset = (levelSet.DistX + w) * (1 - HorSize) * 0.5f;
+        YStart = (levelSet.DistY + h) * (VertSize - 1) * 0.5f;
         yOffset = 0;
     }
 
@@ -89,19 +87,19 @@ public sealed class MatchGrid
         }
     }
 
-    public bool InRange(int row, int column) => row >= 0 && row < vertSize && column >= 0 && column < horSize && row < Rows.Count;
+    public bool InRange(int row, int column) => row >= 0 && row < VertSize && column >= 0 && column < HorSize && row < Rows.Count;
 
-    private Vector3 LocalPositionOf(int column) => new(cOffset + xStep * column, yStart + yStep * yOffset, 0);
+    private Vector3 LocalPositionOf(int column) => new(COffset + XStep * column, YStart + YStep * yOffset, 0);
 
     private GridCell? NewCell(int r, int c)
     {
-        var template = (r + c) % 2 == 0 ? gameObjectsSet.gridCellEven : gameObjectsSet.gridCellOdd;
-        var obj = Templates.Instantiate(template, parent.Position);
+        var template = (r + c) % 2 == 0 ? GameObjectsSet.GridCellEven : GameObjectsSet.GridCellOdd;
+        var obj = Templates.Instantiate(template, Parent.Position);
         if (obj is null)
         {
             return null;
         }
-        obj.Transform.SetParent(parent, false);
+        obj.Transform.SetParent(Parent, false);
         obj.Transform.LocalPosition = LocalPositionOf(c);
         obj.Transform.LocalScale = Vector3.One;
         return obj.GetComponent<GridCell>() ?? obj.AddComponent<GridCell>();
@@ -110,8 +108,8 @@ public sealed class MatchGrid
     private void AddRow(List<GridCell>? reuse = null)
     {
         int r = Rows.Count;
-        var row = new Row<GridCell>(horSize);
-        for (int c = 0; c < horSize; c++)
+        var row = new Row<GridCell>(HorSize);
+        for (int c = 0; c < HorSize; c++)
         {
             GridCell? cell;
             if (reuse is { Count: > 0 })
@@ -132,8 +130,8 @@ public sealed class MatchGrid
             row[c] = cell;
         }
         Rows.Add(row);
-        Columns = new List<Column<GridCell>>(horSize);
-        for (int c = 0; c < horSize; c++)
+        Columns = new List<Column<GridCell>>(HorSize);
+        for (int c = 0; c < HorSize; c++)
         {
             var col = new Column<GridCell>(Rows.Count);
             for (int i = 0; i < Rows.Count; i++)
@@ -144,9 +142,9 @@ public sealed class MatchGrid
         }
         for (int i = 0; i < Rows.Count; i++)
         {
-            for (int c = 0; c < horSize; c++)
+            for (int c = 0; c < HorSize; c++)
             {
-                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], gameMode);
+                Rows[i][c]?.Init(i, c, Columns[c], Rows[i]);
             }
         }
         yOffset--;
@@ -159,7 +157,7 @@ public sealed class MatchGrid
         var sr = cell.SceneObject.GetComponent<SpriteRenderer>();
         if (sr is not null)
         {
-            var template = (r + c) % 2 == 0 ? gameObjectsSet.gridCellEven : gameObjectsSet.gridCellOdd;
+            var template = (r + c) % 2 == 0 ? GameObjectsSet.GridCellEven : GameObjectsSet.GridCellOdd;
             var probe = Templates.Instantiate(template, Vector3.Zero);
             if (probe is not null)
             {
@@ -172,12 +170,12 @@ public sealed class MatchGrid
     /// <summary>Places what the level description puts in its cells.</summary>
     private void SetObjectsData()
     {
-        Apply(levelSet.disabledCells);
-        Apply(levelSet.blockedCells);
-        Apply(levelSet.featuredCells);
-        Apply(levelSet.fallingCells);
-        Apply(levelSet.overlayCells);
-        Apply(levelSet.underlayCells);
+        Apply(levelSet.DisabledCells);
+        Apply(levelSet.BlockedCells);
+        Apply(levelSet.FeaturedCells);
+        Apply(levelSet.FallingCells);
+        Apply(levelSet.OverlayCells);
+        Apply(levelSet.UnderlayCells);
     }
 
     private void Apply(List<CellData>? list)
@@ -228,7 +226,7 @@ public sealed class MatchGrid
 
     public List<GridCell?> GetBottomDynCells()
     {
-        var list = new List<GridCell?>(horSize);
+        var list = new List<GridCell?>(HorSize);
         foreach (var col in Columns)
         {
             list.Add(col.GetBottomDynamic());
@@ -276,36 +274,36 @@ public sealed class MatchGrid
 
     public CellsGroup GetWave(GridCell gCell, int radius)
     {
-        int R = Math.Max(0, radius);
+        int reach = Math.Max(0, radius);
         int r = gCell.Row;
         int c = gCell.Column;
         var group = new CellsGroup();
-        if (InRange(r - R, 0))
+        if (InRange(r - reach, 0))
         {
-            for (int i = c - R; i <= c + R; i++)
+            for (int i = c - reach; i <= c + reach; i++)
             {
-                AddIf(group, r - R, i);
+                AddIf(group, r - reach, i);
             }
         }
-        if (InRange(0, c + R))
+        if (InRange(0, c + reach))
         {
-            for (int i = r - R; i <= r + R; i++)
+            for (int i = r - reach; i <= r + reach; i++)
             {
-                AddIf(group, i, c + R);
+                AddIf(group, i, c + reach);
             }
         }
-        if (InRange(r + R, 0))
+        if (InRange(r + reach, 0))
         {
-            for (int i = c + R; i >= c - R; i--)
+            for (int i = c + reach; i >= c - reach; i--)
             {
-                AddIf(group, r + R, i);
+                AddIf(group, r + reach, i);
             }
         }
-        if (InRange(0, c - R))
+        if (InRange(0, c - reach))
         {
-            for (int i = r + R; i >= r - R; i--)
+            for (int i = r + reach; i >= r - reach; i--)
             {
-                AddIf(group, i, c - R);
+                AddIf(group, i, c - reach);
             }
         }
         return group;
@@ -413,7 +411,7 @@ public sealed class MatchGrid
     public int GetObjectsCountByID(int id)
     {
         int count = 0;
-        foreach (var o in parent.SceneObject.GetComponentsInChildren<GridObject>(true))
+        foreach (var o in Parent.SceneObject.GetComponentsInChildren<GridObject>(true))
         {
             if (o.GetID() == id)
             {
@@ -463,10 +461,10 @@ public sealed class MatchGrid
         {
             if (c.Blocked is null && !c.IsDisabled && c.DynamicObject is null)
             {
-                var kinds = gameObjectsSet.GetMainRandomObjects(1);
+                var kinds = GameObjectsSet.GetMainRandomObjects(1);
                 if (kinds.Count > 0)
                 {
-                    c.SetObject(kinds[0].id);
+                    c.SetObject(kinds[0].Id);
                 }
             }
         }
@@ -478,9 +476,9 @@ public sealed class MatchGrid
 
     public void RemoveMatches()
     {
-        for (int r = 0; r < vertSize; r++)
+        for (int r = 0; r < VertSize; r++)
         {
-            for (int c = 0; c < horSize; c++)
+            for (int c = 0; c < HorSize; c++)
             {
                 var cell = this[r, c];
                 if (cell is null || cell.Blocked is not null || cell.IsDisabled)
@@ -502,7 +500,7 @@ public sealed class MatchGrid
                 {
                     exclude.Add(up);
                 }
-                var kinds = gameObjectsSet.GetMainRandomObjects(1, exclude);
+                var kinds = GameObjectsSet.GetMainRandomObjects(1, exclude);
                 if (kinds.Count > 0)
                 {
                     cell.SetMatchObject(kinds[0]);
@@ -517,18 +515,17 @@ public sealed class MatchGrid
         var mb = b?.Match;
         var mc = c?.Match;
         return ma?.ObjectData is not null && mb?.ObjectData is not null && mc?.ObjectData is not null
-            && ma.ObjectData.id == mb.ObjectData.id && mb.ObjectData.id == mc.ObjectData.id;
+            && ma.ObjectData.Id == mb.ObjectData.Id && mb.ObjectData.Id == mc.ObjectData.Id;
     }
 
-    public void Rebuild(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, GameMode gameMode)
+    public void Rebuild(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("rebuild ");
         this.levelSet = levelSet;
-        this.gameObjectsSet = gameObjectsSet;
-        this.gameMode = gameMode;
-        vertSize = levelSet.VertSize;
-        horSize = levelSet.HorSize;
-        parent.LocalScale = new Vector3(levelSet.Scale);
+        this.GameObjectsSet = gameObjectsSet;
+        VertSize = levelSet.VertSize;
+        HorSize = levelSet.HorSize;
+        Parent.LocalScale = new Vector3(levelSet.Scale);
         foreach (var c in Cells)
         {
             c.DestroyGridObjects();
@@ -536,9 +533,9 @@ public sealed class MatchGrid
         cellSize = MeasureCell(gameObjectsSet);
         ComputeLayout();
         var old = new List<GridCell>(Cells);
-        Cells = new List<GridCell>(vertSize * horSize);
-        Rows = new List<Row<GridCell>>(vertSize);
-        for (int r = 0; r < vertSize; r++)
+        Cells = new List<GridCell>(VertSize * HorSize);
+        Rows = new List<Row<GridCell>>(VertSize);
+        for (int r = 0; r < VertSize; r++)
         {
             AddRow(old);
         }
@@ -551,5 +548,5 @@ public sealed class MatchGrid
         Log.Info("rebuild cells: " + Cells.Count);
     }
 
-    public void CalcObjects() => Log.Info("Objects count: " + parent.SceneObject.GetComponentsInChildren<GridObject>(true).Count);
+    public void CalcObjects() => Log.Info("Objects count: " + Parent.SceneObject.GetComponentsInChildren<GridObject>(true).Count);
 }

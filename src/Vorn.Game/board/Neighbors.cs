@@ -66,9 +66,9 @@ public sealed class Neighbors
         var list = new List<PathCell>(Cells.Count);
         foreach (var c in Cells)
         {
-            if (c.pfCell is not null)
+            if (c.PfCell is not null)
             {
-                list.Add(c.pfCell);
+                list.Add(c.PfCell);
             }
         }
         return list;

@@ -3,12 +3,12 @@ namespace Vorn;
 /// <summary>A cell's node in the fill-path search.</summary>
 public sealed class PathCell(GridCell gCell)
 {
-    public bool available = gCell.Blocked is null && !gCell.IsDisabled;
-    public PathCell? mather;
-    public int row = gCell.Row;
-    public int col = gCell.Column;
-    public Neighbors Neighbors = Neighbors.Empty;
-    public GridCell gCell = gCell;
+    public bool Available { get; set; } = gCell.Blocked is null && !gCell.IsDisabled;
+    public PathCell? Parent { get; set; }
+    private readonly int row = gCell.Row;
+    private readonly int col = gCell.Column;
+    public Neighbors Neighbors { get; set; } = Neighbors.Empty;
+    public GridCell GCell { get; set; } = gCell;
 
     public int GetDistanceTo(PathCell other) => Math.Abs(row - other.row) + Math.Abs(col - other.col);
 

@@ -16,26 +16,26 @@ public sealed class PathFinder
         {
             foreach (var pf in fullPath)
             {
-                list.Add(pf.gCell);
+                list.Add(pf.GCell);
             }
         }
         return list;
     }
 
-    public void CreatePath(Map? WorkMap, PathCell? A, PathCell? B)
+    public void CreatePath(Map? workMap, PathCell? a, PathCell? b)
     {
         fullPath = null;
-        if (WorkMap is null || A is null || B is null || !A.available || !B.available)
+        if (workMap is null || a is null || b is null || !a.Available || !b.Available)
         {
             return;
         }
-        CreateGlobWayMap(WorkMap, A, B);
-        if (B.mather is null || !B.available)
+        CreateGlobWayMap(workMap, a, b);
+        if (b.Parent is null || !b.Available)
         {
             return;
         }
         var path = new List<PathCell>();
-        for (var n = B; n is not null && n != A; n = n.mather)
+        for (var n = b; n is not null && n != a; n = n.Parent)
         {
             path.Add(n);
         }
@@ -45,29 +45,29 @@ public sealed class PathFinder
 
     private static void CreateGlobWayMap(Map map, PathCell a, PathCell b)
     {
-        foreach (var pf in map.pfCells)
+        foreach (var pf in map.PfCells)
         {
-            pf.mather = null;
+            pf.Parent = null;
         }
-        a.mather = a;
+        a.Parent = a;
         var wave = new List<PathCell> { a };
         while (wave.Count > 0)
         {
             var next = new List<PathCell>();
             foreach (var node in wave)
             {
-                if (!node.available)
+                if (!node.Available)
                 {
                     continue;
                 }
                 foreach (var nc in node.Neighbors.Cells)
                 {
-                    var n = nc.pfCell;
-                    if (n is null || n.mather is not null)
+                    var n = nc.PfCell;
+                    if (n is null || n.Parent is not null)
                     {
                         continue;
                     }
-                    n.mather = node;
+                    n.Parent = node;
                     if (n == b)
                     {
                         return;

@@ -5,9 +5,9 @@ namespace Vorn;
 /// <summary>Stands above a column and makes the new pieces that enter it.</summary>
 public sealed class Spawner : Component
 {
-    public GridCell? gridCell;
-    public MatchObject? lastSpawned;
-    public List<MatchObject> spawned = [];
+    public GridCell? GridCell { get; set; }
+    private MatchObject? lastSpawned;
+    private List<MatchObject> spawned = [];
 
     public bool IsEmpty => spawned.Count == 0;
 
@@ -17,7 +17,7 @@ public sealed class Spawner : Component
 
     public static MatchBoard? MBoard => MatchBoard.Instance;
 
-    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.gameObjectsSet ?? MatchBoard.MatchSet;
+    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
 
     protected override void Start() => spawned = [];
 

@@ -6,10 +6,9 @@ namespace Vorn;
 /// <summary>The drag state: the cell a drag started on, its piece, and the neighbour that may receive it.</summary>
 public class TouchManager : SceneSingleton<TouchManager>
 {
-    public Vector3 dragPos;
-    public Vector3 startDragPos;
-    public bool showDrag = true;
-    public bool dlog;
+    private Vector3 dragPos;
+    private Vector3 startDragPos;
+    private readonly bool showDrag = true;
 
     public GridCell? Target { get; private set; }
 
@@ -37,7 +36,7 @@ public class TouchManager : SceneSingleton<TouchManager>
             // the board is about to move pieces: a drag still under way lets go of its piece at once
             Instance?.DropDrag();
         }
-        if (pad.dlog)
+        if (pad.Dlog)
         {
             Log.Info("touch");
         }

@@ -9,13 +9,13 @@ namespace Vorn;
 /// </summary>
 public class TouchPad : SceneSingleton<TouchPad>
 {
-    public readonly List<BoxCollider2D> hitList = [];
-    public readonly List<BoxCollider2D> newHitList = [];
-    public TouchPadEventArgs? tpea;
-    public int pointerID;
-    public Vector2 screenTouchPos;
-    public Vector2 oldPosition;
-    public bool dlog;
+    private readonly List<BoxCollider2D> hitList = [];
+    private readonly List<BoxCollider2D> newHitList = [];
+    private TouchPadEventArgs? tpea;
+    private int pointerID;
+    private Vector2 screenTouchPos;
+    private Vector2 oldPosition;
+    public bool Dlog { get; set; }
 
     private readonly List<BoxCollider2D> scratch = [];
     private bool touched;
@@ -64,7 +64,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         pointerID = pointerId;
         screenTouchPos = oldPosition = position;
         tpea.SetTouch(position, Vector2.Zero, TouchPhase.Began);
-        Copy(tpea.hits, hitList);
+        Copy(tpea.Hits, hitList);
         pressedCell = CellIn(hitList);
         Send(hitList, static (t, e) => t.PointerDown(e));
     }
@@ -88,7 +88,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         }
         TouchManager.Instance?.Drag(tpea);
         Move(position);
-        Copy(tpea.hits, newHitList);
+        Copy(tpea.Hits, newHitList);
         foreach (var h in hitList)
         {
             if (newHitList.Contains(h))
@@ -124,7 +124,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         screenTouchPos = position;
         tpea.SetTouch(position, position - oldPosition, TouchPhase.Ended);
         touched = false;
-        Copy(tpea.hits, newHitList);
+        Copy(tpea.Hits, newHitList);
         Send(hitList, static (t, e) => t.PointerUp(e));
         foreach (var h in newHitList)
         {
@@ -218,7 +218,7 @@ public class TouchPad : SceneSingleton<TouchPad>
 
     private void Trace(string what)
     {
-        if (dlog)
+        if (Dlog)
         {
             Log.Info("touch pad: " + what);
         }

@@ -8,19 +8,18 @@ public class TouchPadEventArgs
 {
     private readonly List<BoxCollider2D> hitBuffer = [];
 
-    public Vector2 touchPos;
-    public Vector3 wPos;
-    public Vector2 touchDeltaPosRaw;
-    public Vector2 lastDragDir;
-    public Vector2 priorityAxe;
-    public ICustomMessageTarget? firstSelected;
+    private Vector2 touchPos;
+    private Vector3 wPos;
+    private Vector2 touchDeltaPosRaw;
+    private Vector2 lastDragDir;
+    private Vector2 priorityAxe;
 
-    public TouchPhase phase;
+    private TouchPhase phase;
 
     public Vector3 WorldPos => wPos;
 
     /// <summary>Every collider under the finger at the last update (a reused list).</summary>
-    public IReadOnlyList<BoxCollider2D> hits => hitBuffer;
+    public IReadOnlyList<BoxCollider2D> Hits => hitBuffer;
 
     public Vector2 DragDirection => touchDeltaPosRaw;
 
@@ -28,7 +27,6 @@ public class TouchPadEventArgs
 
     public Vector2 PriorAxe => priorityAxe;
 
-    public SceneObject? GetIconDrag() => firstSelected?.GetDataIcon();
 
     /// <summary>Takes the pointer's screen position and movement, and finds the colliders under it.</summary>
     public void SetTouch(Vector2 position, Vector2 delta, TouchPhase touchPhase)

@@ -6,7 +6,7 @@ namespace Vorn;
 /// <summary>Base of the three bomb kinds: the blast along a row, a column or both, and the chain to other bombs.</summary>
 public class BombObject : GridObject
 {
-    public Action<int>? TargetCollectEvent;
+    public Action<int>? TargetCollectEvent { get; set; }
 
     /// <summary>How many times the bomb's own sound plays when it goes off.</summary>
     protected virtual int ExplodeSoundCount => 0;
@@ -130,26 +130,26 @@ public class BombObject : GridObject
         return group;
     }
 
-    public virtual void ExplodeArea(GridCell? gCell, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
+    public virtual void ExplodeArea(GridCell? gCell, float delay, ExplodeOptions options, Action? completeCallback)
     {
         if (this.IsAlive())
         {
             SceneObject.Destroy();
         }
         var area = GetExplodeArea(gCell);
-        RunBlast(area.Cells, delay, sequenced, explodeDrag, showTemplate, fly, hitProtection, null, completeCallback);
+        RunBlast(area.Cells, delay, options, null, completeCallback);
     }
 
     public virtual BombDir GetBombDir() => BombDir.Horizontal;
 
     /// <summary>A blast over the given cells without a bomb of its own.</summary>
-    public static void ExplodeArea(IEnumerable<GridCell>? area, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
+    public static void ExplodeArea(IEnumerable<GridCell>? area, float delay, ExplodeOptions options, Action? completeCallback)
     {
         var holder = new SceneObject("blast");
-        RunBlast(area is null ? [] : [.. area], delay, sequenced, explodeDrag, showTemplate, fly, hitProtection, holder, completeCallback);
+        RunBlast(area is null ? [] : [.. area], delay, options, holder, completeCallback);
     }
 
-    private static void RunBlast(List<GridCell> cells, float delay, bool sequenced, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, SceneObject? holder, Action? completeCallback)
+    private static void RunBlast(List<GridCell> cells, float delay, ExplodeOptions options, SceneObject? holder, Action? completeCallback)
     {
         var seq = new TweenSeq();
         if (delay > 0)
@@ -162,12 +162,12 @@ public class BombObject : GridObject
             float t = 0;
             foreach (var c in cells)
             {
-                if (sequenced)
+                if (options.Sequenced)
                 {
                     t += 0.05f;
                 }
                 float d = t;
-                par.Add(cb => ExplodeCell(c, d, explodeDrag, showTemplate, fly, hitProtection, cb));
+                par.Add(cb => ExplodeCell(c, d, options, cb));
             }
             par.Start(next);
         });
@@ -184,7 +184,7 @@ public class BombObject : GridObject
     }
 
     /// <summary>What a blast does to one cell: sets off its bomb, explodes its piece or hits its overlay.</summary>
-    public static void ExplodeCell(GridCell? gCell, float delay, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, Action? completeCallback)
+    public static void ExplodeCell(GridCell? gCell, float delay, ExplodeOptions options, Action? completeCallback)
     {
         if (!gCell.IsAlive())
         {
@@ -193,7 +193,15 @@ public class BombObject : GridObject
         }
         if (gCell.HasBomb)
         {
-            gCell.ExplodeBomb(delay, true, true, true, true, true, false, completeCallback);
+            gCell.ExplodeBomb(delay, new ExplodeOptions
+            {
+                PlayExplodeAnimation = true,
+                WhirlWind = true,
+                Sequenced = true,
+                ExplodeDrag = true,
+                ShowTemplate = true,
+                Fly = false,
+            }, completeCallback);
             return;
         }
         var match = gCell.Match;
@@ -201,7 +209,7 @@ public class BombObject : GridObject
         {
             if (gCell.IsMatchable)
             {
-                match.Explode(gCell, explodeDrag, showTemplate, fly, hitProtection, hitProtection, delay, completeCallback);
+                match.Explode(gCell, options with { SideHitProtection = options.HitProtection }, delay, completeCallback);
                 return;
             }
             gCell.DirectHitOverlay(null);

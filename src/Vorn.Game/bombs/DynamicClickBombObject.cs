@@ -15,6 +15,6 @@ public class DynamicClickBombObject : TypedBombObject<DynamicClickBombObjectData
 
     protected override bool FlashUnderBomb => true;
 
-    public static DynamicClickBombObject? Create(Transform? parent, DynamicClickBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
-        Create<DynamicClickBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, TargetCollectEvent);
+    public static DynamicClickBombObject? Create(Transform? parent, DynamicClickBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<DynamicClickBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
 }

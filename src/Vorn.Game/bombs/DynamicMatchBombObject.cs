@@ -16,8 +16,8 @@ public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData
     // the picture comes from the carrying piece
     protected override bool ShowsOwnImage => false;
 
-    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
-        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, TargetCollectEvent);
+    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
 
     /// <summary>The carrying piece's own picture for the bomb's direction.</summary>
     private static Sprite? SpriteFor(Transform parent, DynamicMatchBombObjectData oData)
@@ -27,7 +27,7 @@ public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData
         {
             return oData.ObjectImage.ToSprite();
         }
-        return oData.bombType switch
+        return oData.BombType switch
         {
             BombDir.Vertical => piece.VerticalGift.ToSprite(),
             BombDir.Horizontal => piece.HorizontalGift.ToSprite(),

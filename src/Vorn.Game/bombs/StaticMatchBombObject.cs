@@ -11,6 +11,6 @@ public class StaticMatchBombObject : TypedBombObject<StaticMatchBombObjectData>
 
     protected override int OrderToFront => SortingOrder.StaticMatchBombToFront;
 
-    public static StaticMatchBombObject? Create(Transform? parent, StaticMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent) =>
-        Create<StaticMatchBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.StaticMatchBombIdleAnim, TargetCollectEvent);
+    public static StaticMatchBombObject? Create(Transform? parent, StaticMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<StaticMatchBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.StaticMatchBombIdleAnim, targetCollectEvent);
 }

@@ -9,7 +9,7 @@ namespace Vorn;
 public abstract class TypedBombObject<TData> : BombObject
     where TData : BombObjectData
 {
-    public TData? ObjectData;
+    public TData? ObjectData { get; set; }
 
     /// <summary>The kind's name in object names and diagnostics.</summary>
     protected abstract string KindName { get; }
@@ -21,9 +21,9 @@ public abstract class TypedBombObject<TData> : BombObject
     /// <summary>The bomb shows its record's own image (a carried bomb shows its piece's instead).</summary>
     protected virtual bool ShowsOwnImage => true;
 
-    protected override string? ExplodeClip => ObjectData?.privateClip;
+    protected override string? ExplodeClip => ObjectData?.PrivateClip;
 
-    protected override string? ExplodeAnimTemplate => ObjectData?.explodeAnimTemplate;
+    protected override string? ExplodeAnimTemplate => ObjectData?.ExplodeAnimTemplate;
 
     /// <summary>Builds the bomb's object on <paramref name="parent"/> and gives it its record.</summary>
     protected static TBomb? Create<TBomb>(Transform? parent, TData? oData, Sprite? sprite, bool addCollider, bool isTrigger, int idleOrder, Action<int>? targetCollectEvent)
@@ -33,8 +33,8 @@ public abstract class TypedBombObject<TData> : BombObject
         {
             return null;
         }
-        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.idleAnimTemplate, idleOrder);
-        bomb.SceneObject.Name = bomb.KindName + ": " + oData.id;
+        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
+        bomb.SceneObject.Name = bomb.KindName + ": " + oData.Id;
         bomb.TargetCollectEvent = targetCollectEvent;
         bomb.SetData(oData);
         return bomb;
@@ -53,9 +53,9 @@ public abstract class TypedBombObject<TData> : BombObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, Order, OrderToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
-    public override BombDir GetBombDir() => ObjectData?.bombType ?? BombDir.Horizontal;
+    public override BombDir GetBombDir() => ObjectData?.BombType ?? BombDir.Horizontal;
 
     public override string ToString() => KindName + ": " + GetID();
 }

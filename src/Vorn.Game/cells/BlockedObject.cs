@@ -5,17 +5,17 @@ namespace Vorn;
 /// <summary>A solid obstacle that fills its cell: nothing else is placed there and hits never remove it.</summary>
 public class BlockedObject : GridObject
 {
-    public BaseObjectData? ObjectData;
-    public Action<int>? TargetCollectEvent;
+    public BaseObjectData? ObjectData { get; set; }
+    private Action<int>? targetCollectEvent;
 
-    public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? TargetCollectEvent)
+    public static BlockedObject? Create(GridCell? parent, BaseObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.id, false, false, null, 0);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.Id, false, false, null, 0);
+        obj.targetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }
@@ -28,7 +28,7 @@ public class BlockedObject : GridObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Blocked, SortingOrder.Blocked);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public override string ToString() => "Blocked: " + GetID();
 }

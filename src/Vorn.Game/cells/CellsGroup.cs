@@ -9,8 +9,8 @@ public class CellsGroup
 
     public List<GridCell> Bombs { get; } = [];
 
-    public GridCell? lastMatchedCell;
-    public int lastMatchedID = GridObject.NoID;
+    public GridCell? LastMatchedCell { get; set; }
+    public int LastMatchedID { get; set; } = GridObject.NoID;
 
     public int Length => Cells.Count;
 
@@ -25,9 +25,9 @@ public class CellsGroup
             return;
         }
         Cells.Add(mCell);
-        if (lastMatchedCell is null || lastMatchedCell.Match is null)
+        if (LastMatchedCell is null || LastMatchedCell.Match is null)
         {
-            lastMatchedCell = mCell;
+            LastMatchedCell = mCell;
         }
         var piece = mCell.Match;
         if (piece is null)
@@ -35,12 +35,12 @@ public class CellsGroup
             return;
         }
         // the piece swapped last wins; on equal times the cell added first keeps the place
-        var lastPiece = lastMatchedCell.Match;
+        var lastPiece = LastMatchedCell.Match;
         if (lastPiece is not null && lastPiece.SwapTime < piece.SwapTime)
         {
-            lastMatchedCell = mCell;
+            LastMatchedCell = mCell;
         }
-        lastMatchedID = lastMatchedCell.Match?.GetID() ?? GridObject.NoID;
+        LastMatchedID = LastMatchedCell.Match?.GetID() ?? GridObject.NoID;
         if (mCell.HasBomb)
         {
             Bombs.Add(mCell);
@@ -52,8 +52,8 @@ public class CellsGroup
     {
         Cells.Clear();
         Bombs.Clear();
-        lastMatchedCell = null;
-        lastMatchedID = GridObject.NoID;
+        LastMatchedCell = null;
+        LastMatchedID = GridObject.NoID;
     }
 
     public void AddRange(IEnumerable<GridCell>? mCells)

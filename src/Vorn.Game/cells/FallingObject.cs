@@ -5,17 +5,17 @@ namespace Vorn;
 /// <summary>A collectable that travels down with the pieces and is collected at the bottom of its column.</summary>
 public class FallingObject : GridObject
 {
-    public FallingObjectData? ObjectData;
-    public Action<int>? TargetCollectEvent;
+    public FallingObjectData? ObjectData { get; set; }
+    private Action<int>? targetCollectEvent;
 
-    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent)
+    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.id, addCollider, isTrigger, oData.idleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.Id, addCollider, isTrigger, oData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
+        obj.targetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }
@@ -33,7 +33,7 @@ public class FallingObject : GridObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.DynamicMatchBomb, SortingOrder.DynamicMatchBombToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public void Collect(float delay, bool showTemplate, bool fly, Action? completeCallback)
     {
@@ -45,12 +45,12 @@ public class FallingObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.privateClip, null);
+            MSound?.PlayClip(0, ObjectData?.PrivateClip, null);
             next?.Invoke();
         });
         if (showTemplate)
         {
-            seq.Add(next => Creator.InstantiateAnimTemplate(ObjectData?.collectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+            seq.Add(next => Creator.InstantiateAnimTemplate(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
             {
                 if (this.IsAlive())
                 {
@@ -67,7 +67,7 @@ public class FallingObject : GridObject
         {
             if (ObjectData is not null)
             {
-                TargetCollectEvent?.Invoke(ObjectData.id);
+                targetCollectEvent?.Invoke(ObjectData.Id);
             }
             completeCallback?.Invoke();
             RemoveCollected(fly, 0.6f);

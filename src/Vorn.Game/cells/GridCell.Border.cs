@@ -6,22 +6,22 @@ namespace Vorn;
 // The frame around the board, drawn from the border pieces and corner points of the cell templates.
 public partial class GridCell
 {
-    public Sprite? Left;
-    public Sprite? Right;
-    public Sprite? Top;
-    public Sprite? Bottom;
-    public Sprite? OutTopLeft;
-    public Sprite? OutBotLeft;
-    public Sprite? OutTopRight;
-    public Sprite? OutBotRight;
-    public Sprite? InTopLeft;
-    public Sprite? InBotLeft;
-    public Sprite? InTopRight;
-    public Sprite? InBotRight;
-    public Transform? LeftTopCorner;
-    public Transform? RightTopCorner;
-    public Transform? LeftBotCorner;
-    public Transform? RightBotCorner;
+    private Sprite? leftEdge;
+    private Sprite? rightEdge;
+    private Sprite? topEdge;
+    private Sprite? bottomEdge;
+    private Sprite? outTopLeft;
+    private Sprite? outBotLeft;
+    private Sprite? outTopRight;
+    private Sprite? outBotRight;
+    private Sprite? inTopLeft;
+    private Sprite? inBotLeft;
+    private Sprite? inTopRight;
+    private Sprite? inBotRight;
+    private Transform? leftTopCorner;
+    private Transform? rightTopCorner;
+    private Transform? leftBotCorner;
+    private Transform? rightBotCorner;
 
     private static bool Open(GridCell? c) => c is null || c.IsDisabled;
 
@@ -35,18 +35,18 @@ public partial class GridCell
         bool top = Open(Neighbors.Top);
         bool bottom = Open(Neighbors.Bottom);
         var p = Transform.Position;
-        Stretch(Border(nameof(Left), Left, LeftBotCorner, left, a => new Vector3(a.X, p.Y, p.Z), 1), false);
-        Stretch(Border(nameof(Right), Right, RightBotCorner, right, a => new Vector3(a.X, p.Y, p.Z), 1), false);
-        Stretch(Border(nameof(Top), Top, RightTopCorner, top, a => new Vector3(p.X, a.Y, p.Z), 1), true);
-        Stretch(Border(nameof(Bottom), Bottom, RightBotCorner, bottom, a => new Vector3(p.X, a.Y, p.Z), 1), true);
-        Border(nameof(OutTopLeft), OutTopLeft, LeftTopCorner, left && top, a => a, 1);
-        Border(nameof(OutBotLeft), OutBotLeft, LeftBotCorner, left && bottom, a => a, 1);
-        Border(nameof(OutBotRight), OutBotRight, RightBotCorner, right && bottom, a => a, 1);
-        Border(nameof(OutTopRight), OutTopRight, RightTopCorner, right && top, a => a, 1);
-        Border(nameof(InTopLeft), InTopLeft, LeftTopCorner, left && Present(diag.TopLeft), a => a, 2);
-        Border(nameof(InBotLeft), InBotLeft, LeftBotCorner, left && Present(diag.BottomLeft), a => a, 2);
-        Border(nameof(InTopRight), InTopRight, RightTopCorner, right && Present(diag.TopRight), a => a, 2);
-        Border(nameof(InBotRight), InBotRight, RightBotCorner, right && Present(diag.BottomRight), a => a, 2);
+        Stretch(Border("Left", leftEdge, leftBotCorner, left, a => new Vector3(a.X, p.Y, p.Z), 1), false);
+        Stretch(Border("Right", rightEdge, rightBotCorner, right, a => new Vector3(a.X, p.Y, p.Z), 1), false);
+        Stretch(Border("Top", topEdge, rightTopCorner, top, a => new Vector3(p.X, a.Y, p.Z), 1), true);
+        Stretch(Border("Bottom", bottomEdge, rightBotCorner, bottom, a => new Vector3(p.X, a.Y, p.Z), 1), true);
+        Border("OutTopLeft", outTopLeft, leftTopCorner, left && top, a => a, 1);
+        Border("OutBotLeft", outBotLeft, leftBotCorner, left && bottom, a => a, 1);
+        Border("OutBotRight", outBotRight, rightBotCorner, right && bottom, a => a, 1);
+        Border("OutTopRight", outTopRight, rightTopCorner, right && top, a => a, 1);
+        Border("InTopLeft", inTopLeft, leftTopCorner, left && Present(diag.TopLeft), a => a, 2);
+        Border("InBotLeft", inBotLeft, leftBotCorner, left && Present(diag.BottomLeft), a => a, 2);
+        Border("InTopRight", inTopRight, rightTopCorner, right && Present(diag.TopRight), a => a, 2);
+        Border("InBotRight", inBotRight, rightBotCorner, right && Present(diag.BottomRight), a => a, 2);
     }
 
     private SpriteRenderer? Border(string name, Sprite? sprite, Transform? anchor, bool condition, Func<Vector3, Vector3> place, int order)
@@ -69,7 +69,7 @@ public partial class GridCell
             return;
         }
         var size = side.Sprite.Size;
-        side.Size = horizontal ? new Vector2(MathF.Max(size.X, grid.xStep), size.Y) : new Vector2(size.X, MathF.Max(size.Y, grid.yStep));
+        side.Size = horizontal ? new Vector2(MathF.Max(size.X, grid.XStep), size.Y) : new Vector2(size.X, MathF.Max(size.Y, grid.YStep));
     }
 
     /// <summary>
@@ -87,24 +87,24 @@ public partial class GridCell
         col.Size = size;
         var cell = obj.AddComponent<GridCell>();
         var h = size / 2;
-        cell.LeftTopCorner = Point(obj, "LeftTopCorner", -h.X, h.Y);
-        cell.RightTopCorner = Point(obj, "RightTopCorner", h.X, h.Y);
-        cell.LeftBotCorner = Point(obj, "LeftBotCorner", -h.X, -h.Y);
-        cell.RightBotCorner = Point(obj, "RightBotCorner", h.X, -h.Y);
+        cell.leftTopCorner = Point(obj, "LeftTopCorner", -h.X, h.Y);
+        cell.rightTopCorner = Point(obj, "RightTopCorner", h.X, h.Y);
+        cell.leftBotCorner = Point(obj, "LeftBotCorner", -h.X, -h.Y);
+        cell.rightBotCorner = Point(obj, "RightBotCorner", h.X, -h.Y);
         if (border is not null)
         {
-            cell.Left = border.Left;
-            cell.Right = border.Right;
-            cell.Top = border.Top;
-            cell.Bottom = border.Bottom;
-            cell.OutTopLeft = border.OutTopLeft;
-            cell.OutBotLeft = border.OutBotLeft;
-            cell.OutTopRight = border.OutTopRight;
-            cell.OutBotRight = border.OutBotRight;
-            cell.InTopLeft = border.InTopLeft;
-            cell.InBotLeft = border.InBotLeft;
-            cell.InTopRight = border.InTopRight;
-            cell.InBotRight = border.InBotRight;
+            cell.leftEdge = border.Left;
+            cell.rightEdge = border.Right;
+            cell.topEdge = border.Top;
+            cell.bottomEdge = border.Bottom;
+            cell.outTopLeft = border.OutTopLeft;
+            cell.outBotLeft = border.OutBotLeft;
+            cell.outTopRight = border.OutTopRight;
+            cell.outBotRight = border.OutBotRight;
+            cell.inTopLeft = border.InTopLeft;
+            cell.inBotLeft = border.InBotLeft;
+            cell.inTopRight = border.InTopRight;
+            cell.inBotRight = border.InBotRight;
         }
         return obj;
     }

@@ -14,10 +14,6 @@ public partial class GridCell
     public void PointerDown(TouchPadEventArgs tpea)
     {
         PointerDownEvent?.Invoke(this);
-        if (gameMode == GameMode.Edit)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is null)
         {
@@ -63,10 +59,6 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         if (IsDraggable())
         {
             TouchManager.Instance?.SetTarget(this);
@@ -76,10 +68,6 @@ public partial class GridCell
 
     public void DragExit(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is null)
         {
@@ -104,10 +92,6 @@ public partial class GridCell
 
     public void PointerUp(TouchPadEventArgs tpea)
     {
-        if (gameMode != GameMode.Play)
-        {
-            return;
-        }
         var tm = TouchManager.Instance;
         if (tm is not null && tm.Draggable is not null)
         {

@@ -6,7 +6,7 @@ namespace Vorn;
 // How moving objects change cells: the grab, the slide with its landing squash, the refill hop and the shuffle jump.
 public partial class GridCell
 {
-    private const float tweenTime = 0.07f;
+    private const float TweenTime = 0.07f;
 
     // the landing squash of the last move, which an onward hop may cut short
     private bool landing;
@@ -23,7 +23,7 @@ public partial class GridCell
         {
             return 0;
         }
-        return tweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
+        return TweenTime * Vector3.Distance(obj.Transform.Position, to) / maxDrag;
     }
 
     public void GrabDynamicObject(SceneObject? dObject, bool fast, Action? completeCallback)
@@ -65,7 +65,7 @@ public partial class GridCell
         }));
         seq.Add(next =>
         {
-            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.arcCurve : null;
+            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.Settings.ArcCurve : null;
             landing = true;
             landingDone = () =>
             {
@@ -112,14 +112,14 @@ public partial class GridCell
     {
         SceneObject? obj;
         GridCell? source = null;
-        if (spawner.IsAlive())
+        if (Spawner.IsAlive())
         {
-            var piece = spawner.Get();
+            var piece = Spawner.Get();
             obj = piece.IsAlive() ? piece.SceneObject : null;
         }
         else
         {
-            source = fillPath.Count > 0 ? fillPath[0] : null;
+            source = FillPath.Count > 0 ? FillPath[0] : null;
             obj = source?.DynamicObject;
         }
         if (obj is not null && source is not null && source.PhysStep)
@@ -132,7 +132,7 @@ public partial class GridCell
             source.CutLandingShort();
             continueMove = true;
         }
-        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.fillType == FillType.Fast;
+        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.Settings.FillType == FillType.Fast;
         GrabDynamicObject(obj, fast, completeCallback);
     }
 

@@ -12,26 +12,25 @@ public partial class GridCell : Component, ICustomMessageTarget
     private UnderlayObject? underlay;
     private StaticMatchBombObject? staticMatchBomb;
 
-    public Column<GridCell>? GColumn;
-    public Row<GridCell>? GRow;
-    public int Row;
-    public int Column;
-    public SpriteRenderer? sRenderer;
-    public Action<GridCell>? PointerDownEvent;
-    public Action<GridCell>? DoubleClickEvent;
-    public Action<GridCell>? DragEnterEvent;
-    public bool IsDisabled;
-    public bool PhysStep;
-    public Neighbors Neighbors = Neighbors.Empty;
-    public List<GridCellState> undoStates = [];
-    public TweenSeq? tS;
-    public GameMode gameMode;
-    public PathCell? pfCell;
-    public List<GridCell> fillPath = [];
-    public Spawner? spawner;
+    public Column<GridCell>? GColumn { get; set; }
+    public Row<GridCell>? GRow { get; set; }
+    public int Row { get; set; }
+    public int Column { get; set; }
+    private SpriteRenderer? sRenderer;
+    public Action<GridCell>? PointerDownEvent { get; set; }
+    public Action<GridCell>? DoubleClickEvent { get; set; }
+    public Action<GridCell>? DragEnterEvent { get; set; }
+    public bool IsDisabled { get; set; }
+    public bool PhysStep { get; set; }
+    public Neighbors Neighbors { get; set; } = Neighbors.Empty;
+    public List<GridCellState> UndoStates { get; set; } = [];
+    private TweenSeq? tS;
+    public PathCell? PfCell { get; set; }
+    public List<GridCell> FillPath { get; set; } = [];
+    public Spawner? Spawner { get; set; }
 
     /// <summary>No spawner can reach this cell, so it is left out of the refill.</summary>
-    public bool NoFillSource;
+    public bool NoFillSource { get; set; }
 
     public OverlayObject? Overlay
     {
@@ -93,7 +92,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool IsTopCell => Row == 0;
 
     /// <summary>The catalogue the cell creates its contents from.</summary>
-    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.gameObjectsSet ?? MatchBoard.MatchSet;
+    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
 
     private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
 
@@ -112,15 +111,14 @@ public partial class GridCell : Component, ICustomMessageTarget
         return null;
     }
 
-    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode gameMode)
+    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
         IsDisabled = false;
         GColumn = column;
         GRow = row;
         Row = cellRow;
         Column = cellColumn;
-        this.gameMode = gameMode;
-        undoStates = [];
+        UndoStates = [];
         sRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (sRenderer is not null)
         {
@@ -147,7 +145,7 @@ public partial class GridCell : Component, ICustomMessageTarget
 
     public override string ToString() => "cell : [ row: " + Row + " , col: " + Column + "]";
 
-    public void SetObject(int ID)
+    public void SetObject(int id)
     {
         IsDisabled = false;
         var set = GameObjectsSet;
@@ -155,41 +153,41 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        if (set.GetMainObject(ID) is { } m)
+        if (set.GetMainObject(id) is { } m)
         {
             SetMatchObject(m);
         }
-        else if (set.GetOverlayObject(ID) is { } o)
+        else if (set.GetOverlayObject(id) is { } o)
         {
             SetOverlay(o);
         }
-        else if (set.GetUnderlayObject(ID) is { } u)
+        else if (set.GetUnderlayObject(id) is { } u)
         {
             SetUnderlay(u);
         }
-        else if (set.GetStaticMatchBombObject(ID) is { } sb)
+        else if (set.GetStaticMatchBombObject(id) is { } sb)
         {
             SetStaticMatchBomb(sb);
         }
-        else if (set.GetDynamicMatchBombObject(ID) is { } db)
+        else if (set.GetDynamicMatchBombObject(id) is { } db)
         {
             SetDynamicMatchBomb(db);
         }
-        else if (set.GetDynamicClickBombObject(ID) is { } cb)
+        else if (set.GetDynamicClickBombObject(id) is { } cb)
         {
             SetDynamicClickBomb(cb);
         }
-        else if (set.FallingObject is { } f && f.id == ID)
+        else if (set.FallingObject is { } f && f.Id == id)
         {
             SetFalling(f);
         }
-        else if (set.GetObject(ID) is { } any)
+        else if (set.GetObject(id) is { } any)
         {
-            if (any.id == 1)
+            if (any.Id == 1)
             {
                 SetDisabledObject(any);
             }
-            else if (any.id is >= 100 and <= 999)
+            else if (any.Id is >= 100 and <= 999)
             {
                 SetBlockedObject(any);
             }
@@ -262,7 +260,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Log.Info("set dynamic click bomb : " + mObjectData!.id);
+        Log.Info("set dynamic click bomb : " + mObjectData!.Id);
         DestroyDynamicNow();
         DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
     }
@@ -273,7 +271,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Log.Info("set falling: " + mObjectData!.id);
+        Log.Info("set falling: " + mObjectData!.Id);
         DestroyDynamicNow();
         FallingObject.Create(this, mObjectData, false, true, TargetHandler);
     }
@@ -282,17 +280,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     {
         DestroyGridObjects();
         IsDisabled = true;
-        if (gameMode == GameMode.Edit)
-        {
-            if (sRenderer is not null && bOD is not null)
-            {
-                sRenderer.Sprite = bOD.ObjectImage.ToSprite();
-            }
-        }
-        else
-        {
-            SceneObject.SetActive(false);
-        }
+        SceneObject.SetActive(false);
     }
 
     public void SetBlockedObject(BaseObjectData? bOD)
@@ -351,7 +339,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         completeCallback?.Invoke();
     }
 
-    public void CollectMatch(float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
+    public void CollectMatch(float delay, CollectOptions options, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
@@ -361,13 +349,21 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
         if (HasBomb)
         {
-            ExplodeBomb(delay, showBombExplode, showWhirlWind, true, dragExplode, true, false, completeCallback);
+            ExplodeBomb(delay, new ExplodeOptions
+            {
+                PlayExplodeAnimation = options.ShowBombExplode,
+                WhirlWind = options.ShowWhirlWind,
+                Sequenced = true,
+                ExplodeDrag = options.DragExplode,
+                ShowTemplate = true,
+                Fly = false,
+            }, completeCallback);
             return;
         }
-        match.Collect(this, delay, showTemplate, fly, hitProtection, sideHitProtection, completeCallback);
+        match.Collect(this, delay, options, completeCallback);
     }
 
-    public void ExplodeBomb(float delay, bool playExplodeAnimation, bool whirlWind, bool sequenced, bool explodeDrag, bool showCollectTemplate, bool collectFly, Action? completeCallback)
+    public void ExplodeBomb(float delay, ExplodeOptions options, Action? completeCallback)
     {
         if (GetBomb() is not BombObject bomb)
         {
@@ -380,22 +376,24 @@ public partial class GridCell : Component, ICustomMessageTarget
             StaticMatchBomb = null;
         }
         float wait = delay;
-        if (whirlWind)
+        if (options.WhirlWind)
         {
             // the trails themselves come with the whirlwind effect; the bomb keeps their timing
             wait = 0.4f;
         }
-        if (playExplodeAnimation)
+        // every cell of the blast takes its hit
+        var blast = options with { HitProtection = true };
+        if (options.PlayExplodeAnimation)
         {
-            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback));
+            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, blast, completeCallback));
         }
         else
         {
-            bomb.ExplodeArea(this, 0, sequenced, explodeDrag, showCollectTemplate, collectFly, true, completeCallback);
+            bomb.ExplodeArea(this, 0, blast, completeCallback);
         }
     }
 
-    public void MoveMatchAndCollect(GridCell? toCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool showBombExplode, bool dragExplode, bool showWhirlWind, Action? completeCallback)
+    public void MoveMatchAndCollect(GridCell? toCell, float delay, CollectOptions options, Action? completeCallback)
     {
         var match = Match;
         if (match is null)
@@ -403,7 +401,7 @@ public partial class GridCell : Component, ICustomMessageTarget
             completeCallback?.Invoke();
             return;
         }
-        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, showTemplate, fly, false, false, showBombExplode, dragExplode, showWhirlWind, completeCallback));
+        match.MoveMatchToBomb(this, toCell, delay, options.HitProtection, () => CollectMatch(0, options with { HitProtection = false, SideHitProtection = false }, completeCallback));
     }
 
     public void ZoomMatch(Action? completeCallback)
@@ -424,26 +422,26 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        Creator.InstantiateAnimTemplate(match.ObjectData?.idleAnimTemplate, match.Transform, match.Transform.Position, SortingOrder.MainIdle, true, null);
+        Creator.InstantiateAnimTemplate(match.ObjectData?.IdleAnimTemplate, match.Transform, match.Transform.Position, SortingOrder.MainIdle, true, null);
     }
 
     public void SaveUndoState()
     {
-        if (undoStates.Count >= MaxUndoStates)
+        if (UndoStates.Count >= MaxUndoStates)
         {
-            undoStates.RemoveAt(0);
+            UndoStates.RemoveAt(0);
         }
-        undoStates.Add(new GridCellState(this));
+        UndoStates.Add(new GridCellState(this));
     }
 
     public void PreviousUndoState()
     {
-        if (undoStates.Count == 0)
+        if (UndoStates.Count == 0)
         {
             return;
         }
-        var last = undoStates[^1];
-        undoStates.RemoveAt(undoStates.Count - 1);
+        var last = UndoStates[^1];
+        UndoStates.RemoveAt(UndoStates.Count - 1);
         last.RestoreState(this);
     }
 }

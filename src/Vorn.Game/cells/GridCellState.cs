@@ -3,26 +3,26 @@ namespace Vorn;
 /// <summary>One undo snapshot of a cell's contents.</summary>
 public sealed class GridCellState
 {
-    public MatchObjectData? mainObjectData;
-    public bool hasMainObject;
-    public OverlayObjectData? overlayObjectData;
-    public bool hasOverlay;
-    public int overlayProtection;
-    public UnderlayObjectData? underlayObjectData;
-    public bool hasUnderlay;
-    public int underlayProtection;
-    public StaticMatchBombObjectData? bombStaticData;
-    public bool hasBombStatic;
-    public DynamicMatchBombObjectData? bombDynamicData;
-    public bool hasBombDynamic;
-    public DynamicClickBombObjectData? dynamicCickBombData;
-    public bool hasClickBombDynamic;
+    private MatchObjectData? mainObjectData;
+    private bool hasMainObject;
+    private OverlayObjectData? overlayObjectData;
+    private bool hasOverlay;
+    private int overlayProtection;
+    private UnderlayObjectData? underlayObjectData;
+    private bool hasUnderlay;
+    private int underlayProtection;
+    private StaticMatchBombObjectData? bombStaticData;
+    private bool hasBombStatic;
+    private DynamicMatchBombObjectData? bombDynamicData;
+    private bool hasBombDynamic;
+    private DynamicClickBombObjectData? dynamicCickBombData;
+    private bool hasClickBombDynamic;
 
     // Kept so that undoing a move never strips a cell of its stone or its collectable.
-    public BaseObjectData? blockedObjectData;
-    public bool hasBlocked;
-    public FallingObjectData? fallingObjectData;
-    public bool hasFalling;
+    private BaseObjectData? blockedObjectData;
+    private bool hasBlocked;
+    private FallingObjectData? fallingObjectData;
+    private bool hasFalling;
 
     public GridCellState(GridCell cell) => Capture(cell);
 

@@ -8,9 +8,9 @@ public class GridObject : Component
 {
     public const int NoID = int.MinValue;
 
-    public SpriteRenderer? SRenderer;
-    public TweenSeq? collectSequence;
-    public TweenSeq? hitDestroySeq;
+    public SpriteRenderer? SRenderer { get; set; }
+    public TweenSeq? CollectSequence { get; set; }
+    public TweenSeq? HitDestroySeq { get; set; }
 
     public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
 
@@ -24,8 +24,8 @@ public class GridObject : Component
     /// <summary>Stops every animation of the object where it stands, without completion.</summary>
     public virtual void CancellTweensAndSequences()
     {
-        collectSequence?.Break();
-        hitDestroySeq?.Break();
+        CollectSequence?.Break();
+        HitDestroySeq?.Break();
         SimpleTween.Cancel(SceneObject, false);
     }
 

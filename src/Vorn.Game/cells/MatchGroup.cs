@@ -4,16 +4,16 @@ namespace Vorn;
 public class MatchGroup : CellsGroup
 {
     /// <summary>The place that completes the would-be run (its own piece moves away).</summary>
-    public GridCell? est1;
+    public GridCell? Est1 { get; set; }
 
-    /// <summary>The cell whose piece moves into <see cref="est1"/>.</summary>
-    public GridCell? est2;
+    /// <summary>The cell whose piece moves into <see cref="Est1"/>.</summary>
+    public GridCell? Est2 { get; set; }
 
     public override void Clear()
     {
         base.Clear();
-        est1 = null;
-        est2 = null;
+        Est1 = null;
+        Est2 = null;
     }
 
     public bool IsIntersectWithGroup(MatchGroup? mGroup)
@@ -62,7 +62,7 @@ public class MatchGroup : CellsGroup
 
     /// <summary>
     /// Whether this pair (two side by side, or two with a gap) becomes a run of three with one swap;
-    /// on success the third piece is added and <see cref="est1"/>/<see cref="est2"/> name the swap.
+    /// on success the third piece is added and <see cref="Est1"/>/<see cref="Est2"/> name the swap.
     /// </summary>
     public bool IsEstimateMatch(int matchCount, bool horizontal, MatchGrid grid)
     {
@@ -76,9 +76,9 @@ public class MatchGroup : CellsGroup
     /// <summary>Makes the hinted swap as if the player had dragged it.</summary>
     public void SwapEstimate()
     {
-        if (est1 is not null && est2 is not null)
+        if (Est1 is not null && Est2 is not null)
         {
-            SwapHelper.Swap(est1, est2);
+            SwapHelper.Swap(Est1, Est2);
         }
     }
 
@@ -144,8 +144,8 @@ public class MatchGroup : CellsGroup
             return false;
         }
         Add(candidate);
-        est1 = slot;
-        est2 = candidate;
+        Est1 = slot;
+        Est2 = candidate;
         return true;
     }
 }

@@ -19,13 +19,13 @@ public class MatchGroupsHelper
 
     public MatchGroupsHelper(MatchGrid grid) => this.grid = grid;
 
-    public Action<MatchGroup>? HorizontalCollect4;
-    public Action<MatchGroup>? VerticalCollect4;
-    public Action<MatchGroup>? CrossCollect4;
-    public Action<MatchGroupsHelper>? ComboCollect;
+    public Action<MatchGroup>? HorizontalCollect4 { get; set; }
+    public Action<MatchGroup>? VerticalCollect4 { get; set; }
+    public Action<MatchGroup>? CrossCollect4 { get; set; }
+    public Action<MatchGroupsHelper>? ComboCollect { get; set; }
 
     /// <summary>Collects one group and calls its completion once; supplied by the board.</summary>
-    public Action<MatchGroup, Action>? Collect;
+    public Action<MatchGroup, Action>? Collect { get; set; }
 
     static MatchGroupsHelper() => EngineHost.EngineResetEvent += () => next = 0;
 

@@ -6,25 +6,25 @@ namespace Vorn;
 /// <summary>An ordinary piece of one kind, with its collect, explode, hint and bomb-merge animations.</summary>
 public class MatchObject : GridObject
 {
-    public MatchObjectData? ObjectData;
-    public float SwapTime;
-    public Action<int>? TargetCollectEvent;
-    public Action? ScoreCollectEvent;
-    public TweenSeq? zoomSequence;
-    public TweenSeq? explodeSequence;
-    public GridCell? gCell;
+    public MatchObjectData? ObjectData { get; set; }
+    public float SwapTime { get; set; }
+    public Action<int>? TargetCollectEvent { get; set; }
+    public Action? ScoreCollectEvent { get; set; }
+    private TweenSeq? zoomSequence;
+    private TweenSeq? explodeSequence;
+    private GridCell? gCell;
 
-    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
         var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        return Attach(sr, oData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+        return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
-    public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? TargetCollectEvent, Action? ScoreCollectEvent)
+    public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
         if (mData is null)
         {
@@ -33,12 +33,12 @@ public class MatchObject : GridObject
         var board = MatchBoard.Instance;
         var parent = board.IsAlive() ? board.Transform : null;
         var sr = Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position, SortingOrder.Main);
-        return Attach(sr, mData, addCollider, isTrigger, TargetCollectEvent, ScoreCollectEvent);
+        return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
-        sr.SceneObject.Name = "MainObject " + oData.id;
+        sr.SceneObject.Name = "MainObject " + oData.Id;
         var mo = sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
         {
@@ -65,7 +65,7 @@ public class MatchObject : GridObject
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Main, SortingOrder.MainToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public override void CancellTweensAndSequences()
     {
@@ -87,7 +87,7 @@ public class MatchObject : GridObject
     }
 
     public bool Equals(MatchObject? other) =>
-        other is not null && ObjectData is not null && other.ObjectData is not null && ObjectData.id >= 1 && ObjectData.id == other.ObjectData.id;
+        other is not null && ObjectData is not null && other.ObjectData is not null && ObjectData.Id >= 1 && ObjectData.Id == other.ObjectData.Id;
 
     public override string ToString() => "MainObject: " + GetID();
 
@@ -110,19 +110,20 @@ public class MatchObject : GridObject
         seq.Start();
     }
 
-    public void Collect(GridCell? gCell, float delay, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, Action? completeCallback)
+    public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
     {
+        bool showTemplate = options.ShowTemplate, fly = options.Fly;
         this.gCell = gCell;
         Transform.SetParent(null, true);
         var seq = new TweenSeq();
-        collectSequence = seq;
+        CollectSequence = seq;
         if (delay > 0)
         {
             seq.Add(Wait(delay));
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.privateClip, null);
+            MSound?.PlayClip(0, ObjectData?.PrivateClip, null);
             next?.Invoke();
         });
         if (showTemplate)
@@ -138,7 +139,7 @@ public class MatchObject : GridObject
                     next?.Invoke();
                     return;
                 }
-                var anim = Creator.InstantiateAnimTemplate(ObjectData?.collectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+                var anim = Creator.InstantiateAnimTemplate(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
                 {
                     if (fly && this.IsAlive())
                     {
@@ -153,12 +154,12 @@ public class MatchObject : GridObject
         {
             if (gCell.IsAlive())
             {
-                if (hitProtection)
+                if (options.HitProtection)
                 {
                     gCell.DirectHitUnderlay(null);
                     gCell.DirectHitOverlay(null);
                 }
-                if (sideHitProtection)
+                if (options.SideHitProtection)
                 {
                     foreach (var n in gCell.Neighbors.Cells)
                     {
@@ -177,7 +178,7 @@ public class MatchObject : GridObject
             ScoreCollectEvent?.Invoke();
             if (ObjectData is not null)
             {
-                TargetCollectEvent?.Invoke(ObjectData.id);
+                TargetCollectEvent?.Invoke(ObjectData.Id);
             }
             completeCallback?.Invoke();
             RemoveCollected(fly, 0.4f);
@@ -200,7 +201,7 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Explode(GridCell? gCell, bool explodeDrag, bool showTemplate, bool fly, bool hitProtection, bool sideHitProtection, float delay, Action? completeCallback)
+    public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
     {
         var seq = new TweenSeq();
         explodeSequence = seq;
@@ -209,12 +210,12 @@ public class MatchObject : GridObject
         {
             seq.Add(Wait(delay));
         }
-        if (explodeDrag)
+        if (options.ExplodeDrag)
         {
             seq.Add(next =>
             {
                 var start = Transform.Position;
-                var curve = MBoard.IsAlive() ? MBoard.explodeCurve : null;
+                var curve = MBoard.IsAlive() ? MBoard.Settings.ExplodeCurve : null;
                 SimpleTween.Value(SceneObject, 0f, 1f, 0.15f).SetDelay(0.1f).SetEase(EaseAnim.EaseLinear).SetOnUpdate(t =>
                 {
                     if (!this.IsAlive())
@@ -226,7 +227,13 @@ public class MatchObject : GridObject
                 }).AddCompleteCallback(next);
             });
         }
-        seq.Add(next => Collect(gCell, 0, showTemplate, fly, hitProtection, sideHitProtection, next));
+        seq.Add(next => Collect(gCell, 0, new CollectOptions
+        {
+            ShowTemplate = options.ShowTemplate,
+            Fly = options.Fly,
+            HitProtection = options.HitProtection,
+            SideHitProtection = options.SideHitProtection,
+        }, next));
         seq.Add(next =>
         {
             completeCallback?.Invoke();

@@ -5,24 +5,24 @@ namespace Vorn;
 /// <summary>An obstacle lying over a cell's piece; it wears down with hits.</summary>
 public class OverlayObject : WearingObstacle
 {
-    public OverlayObjectData? ObjectData;
+    public OverlayObjectData? ObjectData { get; set; }
 
-    public bool BlockMatch => ObjectData?.blockMatch ?? false;
+    public bool BlockMatch => ObjectData?.BlockMatch ?? false;
 
-    protected override string[] ProtectionStateImages => ObjectData?.protectionStateImages ?? [];
+    protected override string[] ProtectionStateImages => ObjectData?.ProtectionStateImages ?? [];
 
-    protected override string? HitAnimTemplate => ObjectData?.hitAnimTemplate;
+    protected override string? HitAnimTemplate => ObjectData?.HitAnimTemplate;
 
-    protected override string? PrivateClip => ObjectData?.privateClip;
+    protected override string? PrivateClip => ObjectData?.PrivateClip;
 
-    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? TargetCollectEvent)
+    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<OverlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Overlay: " + oData.id, false, false, null, 0);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        var obj = BuildOn<OverlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Overlay: " + oData.Id, false, false, null, 0);
+        obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }
@@ -35,7 +35,7 @@ public class OverlayObject : WearingObstacle
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Over, SortingOrder.OverToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public override string ToString() => "Overlay: " + GetID();
 }

@@ -5,22 +5,22 @@ namespace Vorn;
 /// <summary>An obstacle lying under a cell's piece; it wears down with hits in its own cell.</summary>
 public class UnderlayObject : WearingObstacle
 {
-    public UnderlayObjectData? ObjectData;
+    public UnderlayObjectData? ObjectData { get; set; }
 
-    protected override string[] ProtectionStateImages => ObjectData?.protectionStateImages ?? [];
+    protected override string[] ProtectionStateImages => ObjectData?.ProtectionStateImages ?? [];
 
-    protected override string? HitAnimTemplate => ObjectData?.hitAnimTemplate;
+    protected override string? HitAnimTemplate => ObjectData?.HitAnimTemplate;
 
-    protected override string? PrivateClip => ObjectData?.privateClip;
+    protected override string? PrivateClip => ObjectData?.PrivateClip;
 
-    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? TargetCollectEvent)
+    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.id, false, false, null, 0);
-        obj.TargetCollectEvent = TargetCollectEvent;
+        var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.Id, false, false, null, 0);
+        obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
         return obj;
     }
@@ -33,7 +33,7 @@ public class UnderlayObject : WearingObstacle
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Under, SortingOrder.UnderToFront);
 
-    public override int GetID() => ObjectData?.id ?? NoID;
+    public override int GetID() => ObjectData?.Id ?? NoID;
 
     public override string ToString() => "Underlay: " + GetID();
 }

@@ -8,8 +8,8 @@ namespace Vorn;
 /// </summary>
 public abstract class WearingObstacle : GridObject
 {
-    public int hits;
-    public Action<int>? TargetCollectEvent;
+    private int hits;
+    public Action<int>? TargetCollectEvent { get; set; }
 
     /// <summary>One sprite per remaining protection state.</summary>
     protected abstract string[] ProtectionStateImages { get; }
@@ -46,7 +46,7 @@ public abstract class WearingObstacle : GridObject
             return;
         }
         var seq = new TweenSeq();
-        hitDestroySeq = seq;
+        HitDestroySeq = seq;
         SetToFront(true);
         seq.Add(Wait(0.05f));
         seq.Add(next =>

@@ -9,32 +9,30 @@ namespace Vorn;
 public class BaseObjectData
 {
     [JsonIgnore]
-    public string name = "";
+    public string Name { get; set; } = "";
 
     [JsonIgnore]
-    public int id;
+    public int Id { get; set; }
 
-    public string? ObjectImage;
-    public string? GuiImage;
-    public string? GuiImageHover;
-    public string? IconSprite;
-    public string? privateClip;
+    [JsonPropertyName("ObjectImage")] public string? ObjectImage { get; set; }
+    [JsonPropertyName("GuiImage")] public string? GuiImage { get; set; }
+    [JsonPropertyName("GuiImageHover")] public string? GuiImageHover { get; set; }
+    [JsonPropertyName("IconSprite")] public string? IconSprite { get; set; }
+    [JsonPropertyName("privateClip")] public string? PrivateClip { get; set; }
 
     [JsonIgnore]
     public int ID
     {
-        get => id;
-        set => id = value;
+        get => Id;
+        set => Id = value;
     }
-
-    public string Name => name;
 
     /// <summary>Gives the kind its id and a display name built from its image and id.</summary>
     public void Enumerate(int newId)
     {
-        id = newId;
-        name = string.IsNullOrEmpty(ObjectImage) ? "null-" + newId : ObjectImage + "; ID : " + newId;
+        Id = newId;
+        Name = string.IsNullOrEmpty(ObjectImage) ? "null-" + newId : ObjectImage + "; ID : " + newId;
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -6,8 +6,8 @@ namespace Vorn;
 public abstract class BombObjectData : BaseObjectData
 {
     [JsonIgnore]
-    public BombDir bombType;
+    public BombDir BombType { get; set; }
 
-    [JsonPropertyName("iddleAnimPrefab")] public string? idleAnimTemplate;
-    [JsonPropertyName("explodeAnimPrefab")] public string? explodeAnimTemplate;
+    [JsonPropertyName("iddleAnimPrefab")] public string? IdleAnimTemplate { get; set; }
+    [JsonPropertyName("explodeAnimPrefab")] public string? ExplodeAnimTemplate { get; set; }
 }

@@ -5,6 +5,6 @@ namespace Vorn;
 /// <summary>A booster kind: its behaviour template and the animation played when it acts.</summary>
 public class BoosterObjectData : BaseObjectData
 {
-    [JsonPropertyName("prefab")] public string? template;
-    [JsonPropertyName("animPrefab")] public string? animTemplate;
+    [JsonPropertyName("prefab")] public string? Template { get; set; }
+    [JsonPropertyName("animPrefab")] public string? AnimTemplate { get; set; }
 }

@@ -11,29 +11,29 @@ public static class CatalogueChecker
         lineOf ??= _ => 0;
         ContentProblem Problem(string field, string message) => new(field, message, lineOf(field));
 
-        if (string.IsNullOrEmpty(catalogue.gridCellEven))
+        if (string.IsNullOrEmpty(catalogue.GridCellEven))
         {
             return Problem("gridCellEven", "the cell template is missing");
         }
-        if (string.IsNullOrEmpty(catalogue.gridCellOdd))
+        if (string.IsNullOrEmpty(catalogue.GridCellOdd))
         {
             return Problem("gridCellOdd", "the cell template is missing");
         }
-        if (catalogue.backGrounds.Length == 0)
+        if (catalogue.BackGrounds.Length == 0)
         {
             return Problem("backGrounds", "at least one background is needed");
         }
-        if (catalogue.matchObjects.Count < MinMatchKinds)
+        if (catalogue.MatchObjects.Count < MinMatchKinds)
         {
-            return Problem("matchObjects", "at least " + MinMatchKinds + " match kinds are needed, found " + catalogue.matchObjects.Count);
+            return Problem("matchObjects", "at least " + MinMatchKinds + " match kinds are needed, found " + catalogue.MatchObjects.Count);
         }
         var limits = new (string Name, int Count, int Max)[]
         {
-            ("blockedObjects", catalogue.blockedObjects.Count, GameObjectsSet.BlockedEndId - GameObjectsSet.BlockedFirstId),
-            ("matchObjects", catalogue.matchObjects.Count, GameObjectsSet.OverlayFirstId - GameObjectsSet.MatchFirstId),
-            ("overlayObjects", catalogue.overlayObjects.Count, GameObjectsSet.UnderlayFirstId - GameObjectsSet.OverlayFirstId),
-            ("underlayObjects", catalogue.underlayObjects.Count, GameObjectsSet.BoosterFirstId - GameObjectsSet.UnderlayFirstId),
-            ("boosterObjects", catalogue.boosterObjects.Count, GameObjectsSet.StaticMatchBombFirstId - GameObjectsSet.BoosterFirstId),
+            ("blockedObjects", catalogue.BlockedObjects.Count, GameObjectsSet.BlockedEndId - GameObjectsSet.BlockedFirstId),
+            ("matchObjects", catalogue.MatchObjects.Count, GameObjectsSet.OverlayFirstId - GameObjectsSet.MatchFirstId),
+            ("overlayObjects", catalogue.OverlayObjects.Count, GameObjectsSet.UnderlayFirstId - GameObjectsSet.OverlayFirstId),
+            ("underlayObjects", catalogue.UnderlayObjects.Count, GameObjectsSet.BoosterFirstId - GameObjectsSet.UnderlayFirstId),
+            ("boosterObjects", catalogue.BoosterObjects.Count, GameObjectsSet.StaticMatchBombFirstId - GameObjectsSet.BoosterFirstId),
         };
         foreach (var (name, count, max) in limits)
         {
@@ -42,16 +42,16 @@ public static class CatalogueChecker
                 return Problem(name, count + " kinds would run into the next id range; at most " + max + " fit");
             }
         }
-        for (int i = 0; i < catalogue.matchObjects.Count; i++)
+        for (int i = 0; i < catalogue.MatchObjects.Count; i++)
         {
-            if (string.IsNullOrEmpty(catalogue.matchObjects[i].ObjectImage))
+            if (string.IsNullOrEmpty(catalogue.MatchObjects[i].ObjectImage))
             {
                 return Problem("matchObjects[" + i + "].ObjectImage", "a match kind needs an image");
             }
         }
-        for (int i = 0; i < catalogue.blockedObjects.Count; i++)
+        for (int i = 0; i < catalogue.BlockedObjects.Count; i++)
         {
-            if (string.IsNullOrEmpty(catalogue.blockedObjects[i].ObjectImage))
+            if (string.IsNullOrEmpty(catalogue.BlockedObjects[i].ObjectImage))
             {
                 return Problem("blockedObjects[" + i + "].ObjectImage", "a blocked kind needs an image");
             }

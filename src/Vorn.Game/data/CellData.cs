@@ -5,20 +5,17 @@ namespace Vorn;
 /// <summary>One entry of a level's cell list: a kind id at (row, column); row 0 is the top row. Read-only once made.</summary>
 public sealed class CellData
 {
-    [JsonInclude, JsonRequired]
-    internal int id;
+    [JsonInclude, JsonRequired] [JsonPropertyName("id")] internal int Id { get; set; }
 
-    [JsonInclude, JsonRequired]
-    internal int row;
+    [JsonInclude, JsonRequired] [JsonPropertyName("row")] public int Row { get; internal set; }
 
-    [JsonInclude, JsonRequired]
-    internal int column;
+    [JsonInclude, JsonRequired] [JsonPropertyName("column")] public int Column { get; internal set; }
 
     public CellData(int id, int row, int column)
     {
-        this.id = id;
-        this.row = row;
-        this.column = column;
+        this.Id = id;
+        this.Row = row;
+        this.Column = column;
     }
 
     [JsonConstructor]
@@ -26,13 +23,9 @@ public sealed class CellData
     {
     }
 
-    public int ID => id;
+    public int ID => Id;
 
-    public int Row => row;
+    public bool SamePlace(CellData other) => Row == other.Row && Column == other.Column;
 
-    public int Column => column;
-
-    public bool SamePlace(CellData other) => row == other.row && column == other.column;
-
-    public override string ToString() => "id: " + id + " [" + row + ", " + column + "]";
+    public override string ToString() => "id: " + Id + " [" + Row + ", " + Column + "]";
 }

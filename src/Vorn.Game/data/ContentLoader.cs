@@ -36,18 +36,18 @@ public static class ContentLoader
             return Fatal(errors, error!);
         }
 
-        string catalogueLabel = DisplayName(label, gameFile.catalogue);
-        var catalogue = LoadCatalogue(Path.Combine(root, gameFile.catalogue), catalogueLabel, out error);
+        string catalogueLabel = DisplayName(label, gameFile.Catalogue);
+        var catalogue = LoadCatalogue(Path.Combine(root, gameFile.Catalogue), catalogueLabel, out error);
         if (catalogue is null)
         {
             return Fatal(errors, error!);
         }
-        for (int i = 0; i < gameFile.gift.boosters.Count; i++)
+        for (int i = 0; i < gameFile.Gift.Boosters.Count; i++)
         {
-            if (!catalogue.ContainBoosterID(gameFile.gift.boosters[i]))
+            if (!catalogue.ContainBoosterID(gameFile.Gift.Boosters[i]))
             {
                 string field = "gift.boosters[" + i + "]";
-                var problem = new ContentProblem(field, "booster id " + gameFile.gift.boosters[i] + " is not in the catalogue", gameLines!.LineOf(field));
+                var problem = new ContentProblem(field, "booster id " + gameFile.Gift.Boosters[i] + " is not in the catalogue", gameLines!.LineOf(field));
                 return Fatal(errors, problem.Format(gameLabel));
             }
         }
@@ -56,13 +56,13 @@ public static class ContentLoader
         {
             AssetName = Path.GetFileNameWithoutExtension(GameFileName),
             GameObjectsSet = catalogue,
-            gift = gameFile.gift,
-            levelSets = [],
+            Gift = gameFile.Gift,
+            LevelSets = [],
         };
         int refused = 0;
-        for (int i = 0; i < gameFile.levels.Count; i++)
+        for (int i = 0; i < gameFile.Levels.Count; i++)
         {
-            string name = gameFile.levels[i];
+            string name = gameFile.Levels[i];
             string? levelError;
             LevelConstructSet? level = null;
             if (!IsInside(root, name))
@@ -80,7 +80,7 @@ public static class ContentLoader
                 errors.Add(levelError!);
                 Log.Error(levelError!);
             }
-            game.levelSets.Add(level);
+            game.LevelSets.Add(level);
         }
         Log.Info("content loaded: " + game.LevelCount + " levels, " + refused + " refused");
         return new ContentLoadResult(game, errors);
@@ -197,15 +197,15 @@ public static class ContentLoader
 
     private static ContentProblem? CheckGameFile(GameDescriptionFile gameFile, string root, Func<string, int> lineOf)
     {
-        if (string.IsNullOrWhiteSpace(gameFile.catalogue) || !IsInside(root, gameFile.catalogue))
+        if (string.IsNullOrWhiteSpace(gameFile.Catalogue) || !IsInside(root, gameFile.Catalogue))
         {
             return new ContentProblem("catalogue", "must name a file inside the content folder", lineOf("catalogue"));
         }
-        if (gameFile.levels.Count == 0)
+        if (gameFile.Levels.Count == 0)
         {
             return new ContentProblem("levels", "the game needs at least one level", lineOf("levels"));
         }
-        if (gameFile.gift.life < 0 || gameFile.gift.coins < 0)
+        if (gameFile.Gift.Life < 0 || gameFile.Gift.Coins < 0)
         {
             return new ContentProblem("gift", "a gift cannot hold negative lives or coins", lineOf("gift"));
         }

@@ -8,8 +8,8 @@ namespace Vorn;
 /// </summary>
 public sealed class GameConstructSet : BaseScriptable
 {
-    public List<LevelConstructSet?>? levelSets = [];
-    public GiftConstruct gift = new();
+    public List<LevelConstructSet?>? LevelSets { get; set; } = [];
+    public GiftConstruct Gift { get; set; } = new();
 
     public GameObjectsSet? GameObjectsSet { get; set; }
 
@@ -18,16 +18,16 @@ public sealed class GameConstructSet : BaseScriptable
     public GameObjectsSet? gOSet => GameObjectsSet;
 #pragma warning restore IDE1006
 
-    public int LevelCount => levelSets?.Count ?? 0;
+    public int LevelCount => LevelSets?.Count ?? 0;
 
     /// <summary>Level `level` (from 0); a number outside the list gives the last level; a refused level gives null.</summary>
     public LevelConstructSet? GetLevelConstructSet(int level)
     {
-        if (levelSets is null || levelSets.Count == 0)
+        if (LevelSets is null || LevelSets.Count == 0)
         {
             return null;
         }
-        return InRange(level) ? levelSets[level] : levelSets[^1];
+        return InRange(level) ? LevelSets[level] : LevelSets[^1];
     }
 
     public bool InRange(int level) => level >= 0 && level < LevelCount;
@@ -35,36 +35,36 @@ public sealed class GameConstructSet : BaseScriptable
     public void AddLevel(LevelConstructSet lc)
     {
         Clean();
-        levelSets!.Add(lc);
+        LevelSets!.Add(lc);
         SetAsDirty();
     }
 
     public void InsertBeforeLevel(int levelIndex, LevelConstructSet lcs)
     {
         Clean();
-        if (levelIndex < 0 || levelIndex > levelSets!.Count)
+        if (levelIndex < 0 || levelIndex > LevelSets!.Count)
         {
             return;
         }
-        levelSets.Insert(levelIndex, lcs);
+        LevelSets.Insert(levelIndex, lcs);
         SetAsDirty();
     }
 
     public void InsertAfterLevel(int levelIndex, LevelConstructSet lcs)
     {
         Clean();
-        if (levelIndex < -1 || levelIndex + 1 > levelSets!.Count)
+        if (levelIndex < -1 || levelIndex + 1 > LevelSets!.Count)
         {
             return;
         }
-        if (levelIndex + 1 == levelSets.Count)
+        if (levelIndex + 1 == LevelSets.Count)
         {
-            levelSets.Add(lcs);
+            LevelSets.Add(lcs);
             Log.Info("add after : " + levelIndex);
         }
         else
         {
-            levelSets.Insert(levelIndex + 1, lcs);
+            LevelSets.Insert(levelIndex + 1, lcs);
             Log.Info("insert after : " + levelIndex);
         }
         SetAsDirty();
@@ -77,17 +77,17 @@ public sealed class GameConstructSet : BaseScriptable
         {
             return;
         }
-        levelSets!.RemoveAt(levelIndex);
+        LevelSets!.RemoveAt(levelIndex);
         SetAsDirty();
     }
 
     /// <summary>Authoring: makes sure the list exists and drops empty entries (renumbers the levels behind them).</summary>
     public void Clean()
     {
-        levelSets ??= [];
-        if (levelSets.Exists(l => l is null))
+        LevelSets ??= [];
+        if (LevelSets.Exists(l => l is null))
         {
-            levelSets = levelSets.Where(l => l is not null).ToList();
+            LevelSets = LevelSets.Where(l => l is not null).ToList();
         }
     }
 }

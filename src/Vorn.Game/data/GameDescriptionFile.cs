@@ -5,11 +5,9 @@ namespace Vorn;
 /// <summary>What game.json holds: the catalogue's file, the level files in play order and the gift.</summary>
 internal sealed class GameDescriptionFile
 {
-    [JsonRequired]
-    public string catalogue = "";
+    [JsonRequired] [JsonPropertyName("catalogue")] public string Catalogue { get; set; } = "";
 
-    [JsonRequired]
-    public List<string> levels = [];
+    [JsonRequired] [JsonPropertyName("levels")] public List<string> Levels { get; set; } = [];
 
-    public GiftConstruct gift = new();
+    [JsonPropertyName("gift")] public GiftConstruct Gift { get; set; } = new();
 }

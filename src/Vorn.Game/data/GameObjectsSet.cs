@@ -22,50 +22,40 @@ public sealed class GameObjectsSet : BaseScriptable
     public const int DynamicClickBombFirstId = 400020;
     public const int FallingId = 500000;
 
-    public string[] backGrounds = [];
+    [JsonPropertyName("backGrounds")] public string[] BackGrounds { get; set; } = [];
 
     /// <summary>Template of a board cell whose row + column is odd.</summary>
-    public string? gridCellOdd;
+    [JsonPropertyName("gridCellOdd")] public string? GridCellOdd { get; set; }
 
     /// <summary>Template of a board cell whose row + column is even; its collider gives the cell size.</summary>
-    public string? gridCellEven;
+    [JsonPropertyName("gridCellEven")] public string? GridCellEven { get; set; }
 
-    public string? gridCellDisabledSprite;
-
-    [JsonIgnore]
-    public BaseObjectData? disabledObject;
-
-    public List<BaseObjectData> blockedObjects = [];
-    public List<MatchObjectData> matchObjects = [];
-    public List<OverlayObjectData> overlayObjects = [];
-    public List<UnderlayObjectData> underlayObjects = [];
-
-    public StaticMatchBombObjectData staticMatchBombObjectVertical = new();
-    public StaticMatchBombObjectData staticMatchBombObjectHorizontal = new();
-    public StaticMatchBombObjectData staticMatchBombObjectRadial = new();
-    public DynamicMatchBombObjectData dynamicMatchBombObjectVertical = new();
-    public DynamicMatchBombObjectData dynamicMatchBombObjectHorizontal = new();
-    public DynamicMatchBombObjectData dynamicMatchBombObjectRadial = new();
-    public DynamicClickBombObjectData dynamicClickBombObjectVertical = new();
-    public DynamicClickBombObjectData dynamicClickBombObjectHorizontal = new();
-    public DynamicClickBombObjectData dynamicClickBombObjectRadial = new();
-
-    public List<BoosterObjectData> boosterObjects = [];
-
-    public FallingObjectData fallingObject = new();
+    [JsonPropertyName("gridCellDisabledSprite")] public string? GridCellDisabledSprite { get; set; }
 
     [JsonIgnore]
-    public List<BaseObjectData> targetObjects = [];
+    public BaseObjectData? DisabledObject { get; set; }
 
-    public IReadOnlyList<MatchObjectData> MatchObjects => matchObjects;
+    [JsonPropertyName("blockedObjects")] public List<BaseObjectData> BlockedObjects { get; set; } = [];
+    [JsonPropertyName("matchObjects")] public List<MatchObjectData> MatchObjects { get; set; } = [];
+    [JsonPropertyName("overlayObjects")] public List<OverlayObjectData> OverlayObjects { get; set; } = [];
+    [JsonPropertyName("underlayObjects")] public List<UnderlayObjectData> UnderlayObjects { get; set; } = [];
 
-    public IReadOnlyList<BaseObjectData> BlockedObjects => blockedObjects;
+    [JsonPropertyName("staticMatchBombObjectVertical")] public StaticMatchBombObjectData StaticMatchBombObjectVertical { get; set; } = new();
+    [JsonPropertyName("staticMatchBombObjectHorizontal")] public StaticMatchBombObjectData StaticMatchBombObjectHorizontal { get; set; } = new();
+    [JsonPropertyName("staticMatchBombObjectRadial")] public StaticMatchBombObjectData StaticMatchBombObjectRadial { get; set; } = new();
+    [JsonPropertyName("dynamicMatchBombObjectVertical")] public DynamicMatchBombObjectData DynamicMatchBombObjectVertical { get; set; } = new();
+    [JsonPropertyName("dynamicMatchBombObjectHorizontal")] public DynamicMatchBombObjectData DynamicMatchBombObjectHorizontal { get; set; } = new();
+    [JsonPropertyName("dynamicMatchBombObjectRadial")] public DynamicMatchBombObjectData DynamicMatchBombObjectRadial { get; set; } = new();
+    [JsonPropertyName("dynamicClickBombObjectVertical")] public DynamicClickBombObjectData DynamicClickBombObjectVertical { get; set; } = new();
+    [JsonPropertyName("dynamicClickBombObjectHorizontal")] public DynamicClickBombObjectData DynamicClickBombObjectHorizontal { get; set; } = new();
+    [JsonPropertyName("dynamicClickBombObjectRadial")] public DynamicClickBombObjectData DynamicClickBombObjectRadial { get; set; } = new();
 
-    public IReadOnlyList<OverlayObjectData> OverlayObjects => overlayObjects;
+    [JsonPropertyName("boosterObjects")] public List<BoosterObjectData> BoosterObjects { get; set; } = [];
 
-    public IReadOnlyList<UnderlayObjectData> UnderlayObjects => underlayObjects;
+    [JsonPropertyName("fallingObject")] public FallingObjectData FallingObject { get; set; } = new();
 
-    public IReadOnlyList<BoosterObjectData> BoosterObjects => boosterObjects;
+    [JsonIgnore]
+    private List<BaseObjectData> targetObjects = [];
 
     /// <summary>Kinds a mission may ask for; rebuilt on every read, so read it once per board.</summary>
     public IReadOnlyList<BaseObjectData> TargetObjects
@@ -79,25 +69,23 @@ public sealed class GameObjectsSet : BaseScriptable
 
     /// <summary>A new list: vertical, horizontal, radial.</summary>
     public List<StaticMatchBombObjectData> StaticMatchBombObjects =>
-        [staticMatchBombObjectVertical, staticMatchBombObjectHorizontal, staticMatchBombObjectRadial];
+        [StaticMatchBombObjectVertical, StaticMatchBombObjectHorizontal, StaticMatchBombObjectRadial];
 
     /// <summary>A new list: vertical, horizontal, radial.</summary>
     public List<DynamicMatchBombObjectData> DynamicMatchBombObjects =>
-        [dynamicMatchBombObjectVertical, dynamicMatchBombObjectHorizontal, dynamicMatchBombObjectRadial];
+        [DynamicMatchBombObjectVertical, DynamicMatchBombObjectHorizontal, DynamicMatchBombObjectRadial];
 
     /// <summary>A new list: vertical, horizontal, radial.</summary>
     public List<DynamicClickBombObjectData> DynamicClickBombObjects =>
-        [dynamicClickBombObjectVertical, dynamicClickBombObjectHorizontal, dynamicClickBombObjectRadial];
+        [DynamicClickBombObjectVertical, DynamicClickBombObjectHorizontal, DynamicClickBombObjectRadial];
 
-    public BaseObjectData? Disabled => disabledObject;
+    public BaseObjectData? Disabled => DisabledObject;
 
-    public FallingObjectData FallingObject => fallingObject;
+    public int RegularLength => MatchObjects.Count;
 
-    public int RegularLength => matchObjects.Count;
+    public int BackGroundsCount => BackGrounds.Length;
 
-    public int BackGroundsCount => backGrounds.Length;
-
-    public string? DisabledCellSprite => disabledObject?.ObjectImage;
+    public string? DisabledCellSprite => DisabledObject?.ObjectImage;
 
     /// <summary>Called before the catalogue is stored; the loader also calls it after reading, since ids are not written.</summary>
     public void OnBeforeStore() => Renumber();
@@ -105,21 +93,21 @@ public sealed class GameObjectsSet : BaseScriptable
     /// <summary>Gives every kind the id of its position: blocked from 100, match from 1000, and so on.</summary>
     public void Renumber()
     {
-        var disabled = new MatchObjectData { ObjectImage = gridCellDisabledSprite };
+        var disabled = new MatchObjectData { ObjectImage = GridCellDisabledSprite };
         disabled.Enumerate(DisabledId);
-        disabledObject = disabled;
+        DisabledObject = disabled;
 
-        EnumerateList(blockedObjects, BlockedFirstId);
-        EnumerateList(matchObjects, MatchFirstId);
-        EnumerateList(overlayObjects, OverlayFirstId);
-        EnumerateList(underlayObjects, UnderlayFirstId);
-        EnumerateList(boosterObjects, BoosterFirstId);
+        EnumerateList(BlockedObjects, BlockedFirstId);
+        EnumerateList(MatchObjects, MatchFirstId);
+        EnumerateList(OverlayObjects, OverlayFirstId);
+        EnumerateList(UnderlayObjects, UnderlayFirstId);
+        EnumerateList(BoosterObjects, BoosterFirstId);
 
         EnumerateBombs(StaticMatchBombObjects, StaticMatchBombFirstId);
         EnumerateBombs(DynamicMatchBombObjects, DynamicMatchBombFirstId);
         EnumerateBombs(DynamicClickBombObjects, DynamicClickBombFirstId);
 
-        fallingObject.Enumerate(FallingId);
+        FallingObject.Enumerate(FallingId);
     }
 
     private static void EnumerateList<T>(List<T>? list, int firstId)
@@ -140,7 +128,7 @@ public sealed class GameObjectsSet : BaseScriptable
     {
         for (int i = 0; i < family.Count; i++)
         {
-            family[i].bombType = (BombDir)i;
+            family[i].BombType = (BombDir)i;
             family[i].Enumerate(firstId + i);
         }
     }
@@ -148,24 +136,24 @@ public sealed class GameObjectsSet : BaseScriptable
     public void CreateTargets()
     {
         targetObjects = [];
-        targetObjects.AddRange(overlayObjects.Where(o => o.canUseAsTarget));
-        targetObjects.AddRange(underlayObjects.Where(o => o.canUseAsTarget));
-        targetObjects.AddRange(matchObjects.Where(o => o.canUseAsTarget));
-        if (fallingObject.canUseAsTarget)
+        targetObjects.AddRange(OverlayObjects.Where(o => o.CanUseAsTarget));
+        targetObjects.AddRange(UnderlayObjects.Where(o => o.CanUseAsTarget));
+        targetObjects.AddRange(MatchObjects.Where(o => o.CanUseAsTarget));
+        if (FallingObject.CanUseAsTarget)
         {
-            targetObjects.Add(fallingObject);
+            targetObjects.Add(FallingObject);
         }
     }
 
-    public MatchObjectData? GetMainObject(int id) => FindById(matchObjects, id);
+    public MatchObjectData? GetMainObject(int id) => FindById(MatchObjects, id);
 
-    public OverlayObjectData? GetOverlayObject(int id) => FindById(overlayObjects, id);
+    public OverlayObjectData? GetOverlayObject(int id) => FindById(OverlayObjects, id);
 
-    public UnderlayObjectData? GetUnderlayObject(int id) => FindById(underlayObjects, id);
+    public UnderlayObjectData? GetUnderlayObject(int id) => FindById(UnderlayObjects, id);
 
-    public BaseObjectData? GetBlockedObject(int id) => FindById(blockedObjects, id);
+    public BaseObjectData? GetBlockedObject(int id) => FindById(BlockedObjects, id);
 
-    public BoosterObjectData? GetBoosterObject(int id) => FindById(boosterObjects, id);
+    public BoosterObjectData? GetBoosterObject(int id) => FindById(BoosterObjects, id);
 
     public StaticMatchBombObjectData? GetStaticMatchBombObject(int id) => FindById(StaticMatchBombObjects, id);
 
@@ -184,7 +172,7 @@ public sealed class GameObjectsSet : BaseScriptable
     {
         if (id == DisabledId)
         {
-            return disabledObject;
+            return DisabledObject;
         }
         return (BaseObjectData?)GetMainObject(id)
             ?? GetOverlayObject(id)
@@ -194,7 +182,7 @@ public sealed class GameObjectsSet : BaseScriptable
             ?? GetDynamicMatchBombObject(id)
             ?? GetDynamicClickBombObject(id)
             ?? GetBoosterObject(id)
-            ?? (fallingObject.id == id ? (BaseObjectData)fallingObject : null);
+            ?? (FallingObject.Id == id ? (BaseObjectData)FallingObject : null);
     }
 
     public bool ContainMatchID(int id) => GetMainObject(id) is not null;
@@ -239,7 +227,7 @@ public sealed class GameObjectsSet : BaseScriptable
         ContainStaticMatchBombID(id) || ContainDynamicMatchBombID(id) || ContainDynamicClickBombID(id);
 
     /// <summary>`count` match kinds drawn at random, repeats allowed.</summary>
-    public List<MatchObjectData> GetMainRandomObjects(int count) => Draw(matchObjects, count);
+    public List<MatchObjectData> GetMainRandomObjects(int count) => Draw(MatchObjects, count);
 
     /// <summary>
     /// `count` match kinds drawn at random from those not in `notInclude` (compared by id).
@@ -247,21 +235,21 @@ public sealed class GameObjectsSet : BaseScriptable
     /// </summary>
     public List<MatchObjectData> GetMainRandomObjects(int count, IEnumerable<BaseObjectData?>? notInclude)
     {
-        var pool = new List<MatchObjectData>(matchObjects);
+        var pool = new List<MatchObjectData>(MatchObjects);
         if (notInclude is not null)
         {
             foreach (var excluded in notInclude)
             {
                 if (excluded is not null)
                 {
-                    pool.RemoveAll(m => m.id == excluded.id);
+                    pool.RemoveAll(m => m.Id == excluded.Id);
                 }
             }
         }
-        if (pool.Count == 0 && matchObjects.Count > 0)
+        if (pool.Count == 0 && MatchObjects.Count > 0)
         {
             Log.Info("no match kind left after exclusion, drawing from all kinds");
-            pool = matchObjects;
+            pool = MatchObjects;
         }
         return Draw(pool, count);
     }
@@ -283,12 +271,12 @@ public sealed class GameObjectsSet : BaseScriptable
     /// <summary>The background for a level's number, wrapped into range (−1 is the last one); null when there are none.</summary>
     public string? BackGround(int index)
     {
-        if (backGrounds.Length == 0)
+        if (BackGrounds.Length == 0)
         {
             return null;
         }
-        int wrapped = ((index % backGrounds.Length) + backGrounds.Length) % backGrounds.Length;
-        return backGrounds[wrapped];
+        int wrapped = ((index % BackGrounds.Length) + BackGrounds.Length) % BackGrounds.Length;
+        return BackGrounds[wrapped];
     }
 
     private static T? FindById<T>(IEnumerable<T>? list, int id)
@@ -300,7 +288,7 @@ public sealed class GameObjectsSet : BaseScriptable
         }
         foreach (var item in list)
         {
-            if (item.id == id)
+            if (item.Id == id)
             {
                 return item;
             }

@@ -1,47 +1,43 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>A gift of lives, coins and booster units.</summary>
 public sealed class GiftConstruct
 {
-    public int life;
-    public int coins;
+    [JsonPropertyName("life")] public int Life { get; set; }
+    [JsonPropertyName("coins")] public int Coins { get; set; }
 
     /// <summary>Booster kind ids, one entry per unit.</summary>
-    public List<int> boosters = [];
+    [JsonPropertyName("boosters")] public List<int> Boosters { get; set; } = [];
 
     public event Action<int>? ChangeLifeCountEvent;
     public event Action<int>? ChangeCoinsCountEvent;
     public event Action? ChangeBoostersEvent;
     public event Action? SaveEvent;
 
-    public int Life => life;
-
-    public int Coins => coins;
-
-    public IReadOnlyList<int> Boosters => boosters;
-
-    public void AddLives(int count) => SetLivesCount(life + count);
+    public void AddLives(int count) => SetLivesCount(Life + count);
 
     public void SetLivesCount(int count)
     {
-        int old = life;
-        life = Math.Max(0, count);
-        if (life != old)
+        int old = Life;
+        Life = Math.Max(0, count);
+        if (Life != old)
         {
-            ChangeLifeCountEvent?.Invoke(life);
+            ChangeLifeCountEvent?.Invoke(Life);
             SaveEvent?.Invoke();
         }
     }
 
-    public void AddCoins(int count) => SetCoinsCount(coins + count);
+    public void AddCoins(int count) => SetCoinsCount(Coins + count);
 
     public void SetCoinsCount(int count)
     {
-        int old = coins;
-        coins = Math.Max(0, count);
-        if (coins != old)
+        int old = Coins;
+        Coins = Math.Max(0, count);
+        if (Coins != old)
         {
-            ChangeCoinsCountEvent?.Invoke(coins);
+            ChangeCoinsCountEvent?.Invoke(Coins);
             SaveEvent?.Invoke();
         }
     }
@@ -57,7 +53,7 @@ public sealed class GiftConstruct
         }
         for (int i = 0; i < count; i++)
         {
-            boosters.Add(boosterID);
+            Boosters.Add(boosterID);
         }
         BoostersChanged();
     }
@@ -70,7 +66,7 @@ public sealed class GiftConstruct
         bool changed = false;
         for (int i = 0; i < count; i++)
         {
-            changed |= boosters.Remove(boosterID);
+            changed |= Boosters.Remove(boosterID);
         }
         if (changed)
         {
@@ -78,7 +74,7 @@ public sealed class GiftConstruct
         }
     }
 
-    public int GetBoosterCount(int boosterID) => boosters.Count(b => b == boosterID);
+    public int GetBoosterCount(int boosterID) => Boosters.Count(b => b == boosterID);
 
     public void SetBoosterCount(int count, int boosterId)
     {

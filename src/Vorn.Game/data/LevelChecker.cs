@@ -53,33 +53,33 @@ public static class LevelChecker
                 + " units tall at this scale; at most " + MaxBoardHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fit the view");
         }
 
-        return CheckMission(level.levelMission, catalogue, Problem)
-            ?? CheckList(level, "disabledCells", level.disabledCells, id => id == GameObjectsSet.DisabledId, "the disabled cell id 1", Problem)
-            ?? CheckList(level, "blockedCells", level.blockedCells, catalogue.ContainBlockedID, "a blocked kind of the catalogue", Problem)
-            ?? CheckList(level, "featuredCells", level.featuredCells, id => catalogue.ContainMatchID(id) || catalogue.ContainBombID(id), "a match kind or bomb of the catalogue", Problem)
-            ?? CheckList(level, "fallingCells", level.fallingCells, id => id == GameObjectsSet.FallingId, "the falling collectable id 500000", Problem)
-            ?? CheckList(level, "overlayCells", level.overlayCells, catalogue.ContainOverlayID, "an overlay kind of the catalogue", Problem)
-            ?? CheckList(level, "underlayCells", level.underlayCells, catalogue.ContainUnderlayID, "an underlay kind of the catalogue", Problem)
+        return CheckMission(level.LevelMission, catalogue, Problem)
+            ?? CheckList(level, "disabledCells", level.DisabledCells, id => id == GameObjectsSet.DisabledId, "the disabled cell id 1", Problem)
+            ?? CheckList(level, "blockedCells", level.BlockedCells, catalogue.ContainBlockedID, "a blocked kind of the catalogue", Problem)
+            ?? CheckList(level, "featuredCells", level.FeaturedCells, id => catalogue.ContainMatchID(id) || catalogue.ContainBombID(id), "a match kind or bomb of the catalogue", Problem)
+            ?? CheckList(level, "fallingCells", level.FallingCells, id => id == GameObjectsSet.FallingId, "the falling collectable id 500000", Problem)
+            ?? CheckList(level, "overlayCells", level.OverlayCells, catalogue.ContainOverlayID, "an overlay kind of the catalogue", Problem)
+            ?? CheckList(level, "underlayCells", level.UnderlayCells, catalogue.ContainUnderlayID, "an underlay kind of the catalogue", Problem)
             ?? CheckSharing(level, Problem)
             ?? CheckRefill(level, Problem);
     }
 
     private static ContentProblem? CheckMission(MissionConstruct mission, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
     {
-        if (mission.timeConstraint < 0)
+        if (mission.TimeConstraint < 0)
         {
             return problem("levelMission.timeConstrain", "the time limit cannot be negative");
         }
-        if (!mission.IsTimeLevel && mission.movesConstraint < 1)
+        if (!mission.IsTimeLevel && mission.MovesConstraint < 1)
         {
             return problem("levelMission.movesConstrain", "a level without a time limit needs at least 1 move");
         }
-        if (mission.scoreTarget < 0)
+        if (mission.ScoreTarget < 0)
         {
             return problem("levelMission.scoreTarget", "the score target cannot be negative");
         }
         var seen = new HashSet<int>();
-        var targets = mission.targets.list;
+        var targets = mission.Targets.List;
         for (int i = 0; i < targets.Count; i++)
         {
             string field = "levelMission.targets.list[" + i + "]";
@@ -136,7 +136,7 @@ public static class LevelChecker
     private static ContentProblem? CheckSharing(LevelConstructSet level, Func<string, string, ContentProblem> problem)
     {
         var solid = new Dictionary<(int, int), string>();
-        foreach (var (name, cells) in new[] { ("disabledCells", level.disabledCells), ("blockedCells", level.blockedCells) })
+        foreach (var (name, cells) in new[] { ("disabledCells", level.DisabledCells), ("blockedCells", level.BlockedCells) })
         {
             for (int i = 0; i < cells.Count; i++)
             {
@@ -151,8 +151,8 @@ public static class LevelChecker
         var main = new Dictionary<(int, int), string>();
         foreach (var (name, cells) in new[]
         {
-            ("featuredCells", level.featuredCells), ("fallingCells", level.fallingCells),
-            ("overlayCells", level.overlayCells), ("underlayCells", level.underlayCells),
+            ("featuredCells", level.FeaturedCells), ("fallingCells", level.FallingCells),
+            ("overlayCells", level.OverlayCells), ("underlayCells", level.UnderlayCells),
         })
         {
             bool mainLayer = name is "featuredCells" or "fallingCells";
@@ -192,7 +192,7 @@ public static class LevelChecker
                 usable[r, c] = true;
             }
         }
-        foreach (var cell in level.disabledCells.Concat(level.blockedCells))
+        foreach (var cell in level.DisabledCells.Concat(level.BlockedCells))
         {
             if (level.IsInside(cell))
             {
@@ -250,7 +250,7 @@ public static class LevelChecker
     // names the wall entry next to an unreachable cell, so the message points at a line of the file
     private static string WallField(LevelConstructSet level, int row, int column)
     {
-        foreach (var (name, cells) in new[] { ("blockedCells", level.blockedCells), ("disabledCells", level.disabledCells) })
+        foreach (var (name, cells) in new[] { ("blockedCells", level.BlockedCells), ("disabledCells", level.DisabledCells) })
         {
             int index = cells.FindIndex(c => Math.Abs(c.Row - row) + Math.Abs(c.Column - column) == 1);
             if (index >= 0)

@@ -16,15 +16,15 @@ public sealed class LevelConstructSet : BaseScriptable
     public float distX;
     public float distY;
     public float scale = 0.9f;
-    public int backGroundNumber;
-    public MissionConstruct levelMission = new();
+    [JsonPropertyName("backGroundNumber")] public int BackGroundNumber { get; set; }
+    [JsonPropertyName("levelMission")] public MissionConstruct LevelMission { get; set; } = new();
 
-    public List<CellData> blockedCells = [];
-    public List<CellData> disabledCells = [];
-    public List<CellData> featuredCells = [];
-    public List<CellData> fallingCells = [];
-    public List<CellData> overlayCells = [];
-    public List<CellData> underlayCells = [];
+    [JsonPropertyName("blockedCells")] public List<CellData> BlockedCells { get; set; } = [];
+    [JsonPropertyName("disabledCells")] public List<CellData> DisabledCells { get; set; } = [];
+    [JsonPropertyName("featuredCells")] public List<CellData> FeaturedCells { get; set; } = [];
+    [JsonPropertyName("fallingCells")] public List<CellData> FallingCells { get; set; } = [];
+    [JsonPropertyName("overlayCells")] public List<CellData> OverlayCells { get; set; } = [];
+    [JsonPropertyName("underlayCells")] public List<CellData> UnderlayCells { get; set; } = [];
 
     [JsonIgnore]
     public int VertSize
@@ -81,24 +81,24 @@ public sealed class LevelConstructSet : BaseScriptable
         }
     }
 
-    public int BackGround => backGroundNumber;
+    public int BackGround => BackGroundNumber;
 
     /// <summary>Called once the level has been read: makes sure it has a mission and that mission edits mark it dirty.</summary>
     public void OnAfterLoad()
     {
-        levelMission ??= new MissionConstruct();
-        levelMission.SaveEvent = SetAsDirty;
+        LevelMission ??= new MissionConstruct();
+        LevelMission.SaveEvent = SetAsDirty;
     }
 
     public void IncBackGround()
     {
-        backGroundNumber++;
+        BackGroundNumber++;
         Save();
     }
 
     public void DecBackGround()
     {
-        backGroundNumber--;
+        BackGroundNumber--;
         Save();
     }
 
@@ -106,29 +106,29 @@ public sealed class LevelConstructSet : BaseScriptable
     public static float RoundToFloat(float val, float delta) =>
         delta * (float)Math.Round(val / delta, MidpointRounding.AwayFromZero);
 
-    public void AddFeaturedCell(CellData cd) => AddMainLayerCell(ref featuredCells, cd);
+    public void AddFeaturedCell(CellData cd) => AddMainLayerCell(FeaturedCells, cd);
 
-    public void AddFallingCell(CellData cd) => AddMainLayerCell(ref fallingCells, cd);
+    public void AddFallingCell(CellData cd) => AddMainLayerCell(FallingCells, cd);
 
-    public void AddDisabledCell(CellData cd) => AddSolidCell(ref disabledCells, cd);
+    public void AddDisabledCell(CellData cd) => AddSolidCell(DisabledCells, cd);
 
-    public void AddBlockedCell(CellData cd) => AddSolidCell(ref blockedCells, cd);
+    public void AddBlockedCell(CellData cd) => AddSolidCell(BlockedCells, cd);
 
-    public void AddOverlayCell(CellData cd) => AddLayerCell(ref overlayCells, cd);
+    public void AddOverlayCell(CellData cd) => AddLayerCell(OverlayCells, cd);
 
-    public void AddUnderlayCell(CellData cd) => AddLayerCell(ref underlayCells, cd);
+    public void AddUnderlayCell(CellData cd) => AddLayerCell(UnderlayCells, cd);
 
-    public void RemoveFeaturedCell(CellData cd) => RemoveFromOwnList(ref featuredCells, cd);
+    public void RemoveFeaturedCell(CellData cd) => RemoveFromOwnList(FeaturedCells, cd);
 
-    public void RemoveFallingCell(CellData cd) => RemoveFromOwnList(ref fallingCells, cd);
+    public void RemoveFallingCell(CellData cd) => RemoveFromOwnList(FallingCells, cd);
 
-    public void RemoveDisabledCell(CellData cd) => RemoveFromOwnList(ref disabledCells, cd);
+    public void RemoveDisabledCell(CellData cd) => RemoveFromOwnList(DisabledCells, cd);
 
-    public void RemoveBlockedCell(CellData cd) => RemoveFromOwnList(ref blockedCells, cd);
+    public void RemoveBlockedCell(CellData cd) => RemoveFromOwnList(BlockedCells, cd);
 
-    public void RemoveOverlayCell(CellData cd) => RemoveFromOwnList(ref overlayCells, cd);
+    public void RemoveOverlayCell(CellData cd) => RemoveFromOwnList(OverlayCells, cd);
 
-    public void RemoveUnderlayCell(CellData cd) => RemoveFromOwnList(ref underlayCells, cd);
+    public void RemoveUnderlayCell(CellData cd) => RemoveFromOwnList(UnderlayCells, cd);
 
     /// <summary>Removes every entry of `cdl` at the place of `cd` (the id does not matter).</summary>
     public static void RemoveCellData(List<CellData>? cdl, CellData cd) => cdl?.RemoveAll(c => c.SamePlace(cd));
@@ -136,12 +136,12 @@ public sealed class LevelConstructSet : BaseScriptable
     /// <summary>Clears the place of `cd` in every list.</summary>
     public void RemoveCellData(CellData cd)
     {
-        RemoveCellData(overlayCells, cd);
-        RemoveCellData(featuredCells, cd);
-        RemoveCellData(underlayCells, cd);
-        RemoveCellData(blockedCells, cd);
-        RemoveCellData(disabledCells, cd);
-        RemoveCellData(fallingCells, cd);
+        RemoveCellData(OverlayCells, cd);
+        RemoveCellData(FeaturedCells, cd);
+        RemoveCellData(UnderlayCells, cd);
+        RemoveCellData(BlockedCells, cd);
+        RemoveCellData(DisabledCells, cd);
+        RemoveCellData(FallingCells, cd);
     }
 
     public static bool ContainCellData(List<CellData>? lcd, CellData? cd) =>
@@ -152,7 +152,7 @@ public sealed class LevelConstructSet : BaseScriptable
     /// </summary>
     public void Clean(GameObjectsSet? gOS)
     {
-        foreach (var list in new[] { featuredCells, blockedCells, overlayCells, disabledCells, underlayCells, fallingCells })
+        foreach (var list in new[] { FeaturedCells, BlockedCells, OverlayCells, DisabledCells, UnderlayCells, FallingCells })
         {
             if (list is null)
             {
@@ -170,40 +170,36 @@ public sealed class LevelConstructSet : BaseScriptable
     public bool IsInside(CellData cd) => cd.Row >= 0 && cd.Row < vertSize && cd.Column >= 0 && cd.Column < horSize;
 
     // a featured or falling entry replaces the main layer; it cannot share a cell with a solid cell or the other
-    private void AddMainLayerCell(ref List<CellData> target, CellData cd)
+    private void AddMainLayerCell(List<CellData> target, CellData cd)
     {
-        target ??= [];
-        RemoveCellData(featuredCells, cd);
-        RemoveCellData(blockedCells, cd);
-        RemoveCellData(disabledCells, cd);
-        RemoveCellData(fallingCells, cd);
+        RemoveCellData(FeaturedCells, cd);
+        RemoveCellData(BlockedCells, cd);
+        RemoveCellData(DisabledCells, cd);
+        RemoveCellData(FallingCells, cd);
         target.Add(cd);
         SetAsDirty();
     }
 
     // a disabled or blocked cell holds nothing else
-    private void AddSolidCell(ref List<CellData> target, CellData cd)
+    private void AddSolidCell(List<CellData> target, CellData cd)
     {
-        target ??= [];
         RemoveCellData(cd);
         target.Add(cd);
         SetAsDirty();
     }
 
     // overlays and underlays may share a cell with a piece and with each other, never with a solid cell
-    private void AddLayerCell(ref List<CellData> target, CellData cd)
+    private void AddLayerCell(List<CellData> target, CellData cd)
     {
-        target ??= [];
         RemoveCellData(target, cd);
-        RemoveCellData(blockedCells, cd);
-        RemoveCellData(disabledCells, cd);
+        RemoveCellData(BlockedCells, cd);
+        RemoveCellData(DisabledCells, cd);
         target.Add(cd);
         SetAsDirty();
     }
 
-    private void RemoveFromOwnList(ref List<CellData> target, CellData cd)
+    private void RemoveFromOwnList(List<CellData> target, CellData cd)
     {
-        target ??= [];
         RemoveCellData(target, cd);
         SetAsDirty();
     }

@@ -5,14 +5,14 @@ namespace Vorn;
 /// <summary>A matchable piece kind (one colour).</summary>
 public class MatchObjectData : BaseObjectData
 {
-    [JsonPropertyName("guiTargetPrefab")] public string? guiTargetTemplate;
-    [JsonPropertyName("iddleAnimPrefab")] public string? idleAnimTemplate;
-    [JsonPropertyName("collectAnimPrefab")] public string? collectAnimTemplate;
+    [JsonPropertyName("guiTargetPrefab")] public string? GuiTargetTemplate { get; set; }
+    [JsonPropertyName("iddleAnimPrefab")] public string? IdleAnimTemplate { get; set; }
+    [JsonPropertyName("collectAnimPrefab")] public string? CollectAnimTemplate { get; set; }
 
     // what a dynamic match bomb made from this kind shows for each blast direction
-    public string? HorizontalGift;
-    public string? VerticalGift;
-    public string? CrossGift;
+    [JsonPropertyName("HorizontalGift")] public string? HorizontalGift { get; set; }
+    [JsonPropertyName("VerticalGift")] public string? VerticalGift { get; set; }
+    [JsonPropertyName("CrossGift")] public string? CrossGift { get; set; }
 
-    public bool canUseAsTarget;
+    [JsonPropertyName("canUseAsTarget")] public bool CanUseAsTarget { get; set; }
 }

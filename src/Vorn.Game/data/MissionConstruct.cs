@@ -5,17 +5,17 @@ namespace Vorn;
 /// <summary>A level's mission: a move or time limit, an optional score target and the kinds to collect.</summary>
 public sealed class MissionConstruct
 {
-    public string description = "Mission";
+    [JsonPropertyName("description")] public string Description { get; set; } = "Mission";
 
     /// <summary>Seconds; above 0 makes a time level, which ignores the move limit.</summary>
-    [JsonPropertyName("timeConstrain")] public int timeConstraint;
+    [JsonPropertyName("timeConstrain")] public int TimeConstraint { get; set; }
 
-    [JsonPropertyName("movesConstrain")] public int movesConstraint = 10;
+    [JsonPropertyName("movesConstrain")] public int MovesConstraint { get; set; } = 10;
 
     /// <summary>0 means no score target.</summary>
-    public int scoreTarget;
+    [JsonPropertyName("scoreTarget")] public int ScoreTarget { get; set; }
 
-    public ObjectSetCollection targets = new();
+    [JsonPropertyName("targets")] public ObjectSetCollection Targets { get; set; } = new();
 
     public event Action<int>? ChangeMovesCountEvent;
     public event Action<int>? ChangeTimeEvent;
@@ -26,47 +26,40 @@ public sealed class MissionConstruct
     [JsonIgnore]
     public Action? SaveEvent { get; set; }
 
-    public string Description => description;
+    public bool IsTimeLevel => TimeConstraint > 0;
 
-    public int TimeConstraint => timeConstraint;
-
-    public int MovesConstraint => movesConstraint;
-
-    public int ScoreTarget => scoreTarget;
-
-    public ObjectSetCollection Targets => targets;
-
-    public bool IsTimeLevel => timeConstraint > 0;
-
-    public void AddMoves(int count) => SetMovesCount(movesConstraint + count);
+    public void AddMoves(int count) => SetMovesCount(MovesConstraint + count);
 
     public void SetMovesCount(int count)
     {
-        if (Store(ref movesConstraint, count))
+        if (Store(MovesConstraint, count, out int stored))
         {
-            ChangeMovesCountEvent?.Invoke(movesConstraint);
+            MovesConstraint = stored;
+            ChangeMovesCountEvent?.Invoke(MovesConstraint);
             SaveEvent?.Invoke();
         }
     }
 
-    public void AddScoreTarget(int count) => SetScoreTargetCount(scoreTarget + count);
+    public void AddScoreTarget(int count) => SetScoreTargetCount(ScoreTarget + count);
 
     public void SetScoreTargetCount(int count)
     {
-        if (Store(ref scoreTarget, count))
+        if (Store(ScoreTarget, count, out int stored))
         {
-            ChangeScoreTargetEvent?.Invoke(scoreTarget);
+            ScoreTarget = stored;
+            ChangeScoreTargetEvent?.Invoke(ScoreTarget);
             SaveEvent?.Invoke();
         }
     }
 
-    public void AddTime(int seconds) => SetTime(timeConstraint + seconds);
+    public void AddTime(int seconds) => SetTime(TimeConstraint + seconds);
 
     public void SetTime(int seconds)
     {
-        if (Store(ref timeConstraint, seconds))
+        if (Store(TimeConstraint, seconds, out int stored))
         {
-            ChangeTimeEvent?.Invoke(timeConstraint);
+            TimeConstraint = stored;
+            ChangeTimeEvent?.Invoke(TimeConstraint);
             SaveEvent?.Invoke();
         }
     }
@@ -74,17 +67,17 @@ public sealed class MissionConstruct
     public void SetDescription(string? newDescription)
     {
         newDescription ??= "";
-        if (newDescription != description)
+        if (newDescription != Description)
         {
-            description = newDescription;
-            ChangeDescriptionEvent?.Invoke(description);
+            Description = newDescription;
+            ChangeDescriptionEvent?.Invoke(Description);
             SaveEvent?.Invoke();
         }
     }
 
     public void AddTarget(int id)
     {
-        targets.AddById(id, 1);
+        Targets.AddById(id, 1);
         SaveEvent?.Invoke();
     }
 
@@ -96,7 +89,7 @@ public sealed class MissionConstruct
         }
         if (count >= 1)
         {
-            targets.AddById(id, count);
+            Targets.AddById(id, count);
         }
         SaveEvent?.Invoke();
     }
@@ -107,25 +100,25 @@ public sealed class MissionConstruct
         {
             return;
         }
-        targets.RemoveById(id, count);
+        Targets.RemoveById(id, count);
         SaveEvent?.Invoke();
     }
 
-    public int GetTargetCount(int id) => targets.CountByID(id);
+    public int GetTargetCount(int id) => Targets.CountByID(id);
 
     public void SetTargetCount(int id, int count)
     {
         if (count != GetTargetCount(id))
         {
-            targets.SetCountById(id, count);
+            Targets.SetCountById(id, count);
             SaveEvent?.Invoke();
         }
     }
 
-    private static bool Store(ref int field, int value)
+    // counts never go below 0; true when the count changes
+    private static bool Store(int current, int value, out int stored)
     {
-        int old = field;
-        field = Math.Max(0, value);
-        return field != old;
+        stored = Math.Max(0, value);
+        return stored != current;
     }
 }

@@ -1,13 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Vorn;
 
 /// <summary>An ordered list of (id, count) entries, one entry per id when filled through its own operations.</summary>
 public sealed class ObjectSetCollection
 {
-    public List<ObjectsSetData> list = [];
+    [JsonPropertyName("list")] public List<ObjectsSetData> List { get; set; } = [];
 
-    public IReadOnlyList<ObjectsSetData> ObjectsList => list;
+    public IReadOnlyList<ObjectsSetData> ObjectsList => List;
 
-    public int Count => list.Count;
+    public int Count => List.Count;
 
     public void AddById(int id, int count)
     {
@@ -18,7 +20,7 @@ public sealed class ObjectSetCollection
         }
         else
         {
-            list.Add(new ObjectsSetData(id, count));
+            List.Add(new ObjectsSetData(id, count));
         }
     }
 
@@ -37,16 +39,16 @@ public sealed class ObjectSetCollection
         }
         else
         {
-            list.Add(new ObjectsSetData(id, count));
+            List.Add(new ObjectsSetData(id, count));
         }
     }
 
     public void CleanById(int id)
     {
-        int index = list.FindIndex(e => e.ID == id);
+        int index = List.FindIndex(e => e.ID == id);
         if (index >= 0)
         {
-            list.RemoveAt(index);
+            List.RemoveAt(index);
         }
     }
 
@@ -54,5 +56,5 @@ public sealed class ObjectSetCollection
 
     public bool ContainObjectID(int id) => CountByID(id) > 0;
 
-    private ObjectsSetData? Find(int id) => list.Find(e => e.ID == id);
+    private ObjectsSetData? Find(int id) => List.Find(e => e.ID == id);
 }

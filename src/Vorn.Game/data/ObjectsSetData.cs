@@ -5,16 +5,14 @@ namespace Vorn;
 /// <summary>A kind id with a count, e.g. "collect 12 red pieces".</summary>
 public sealed class ObjectsSetData
 {
-    [JsonInclude, JsonRequired]
-    internal int id;
+    [JsonInclude, JsonRequired] [JsonPropertyName("id")] internal int Id { get; set; }
 
-    [JsonInclude, JsonRequired]
-    internal int count;
+    [JsonInclude, JsonRequired] [JsonPropertyName("count")] public int Count { get; internal set; }
 
     public ObjectsSetData(int id, int count)
     {
-        this.id = id;
-        this.count = count;
+        Id = id;
+        Count = count;
     }
 
     [JsonConstructor]
@@ -24,24 +22,22 @@ public sealed class ObjectsSetData
 
     public event Action<int>? ChangeEvent;
 
-    public int ID => id;
-
-    public int Count => count;
+    public int ID => Id;
 
     public void SetCount(int newCount)
     {
-        int old = count;
-        count = Math.Max(0, newCount);
-        if (count != old)
+        int old = Count;
+        Count = Math.Max(0, newCount);
+        if (Count != old)
         {
-            ChangeEvent?.Invoke(count);
+            ChangeEvent?.Invoke(Count);
         }
     }
 
-    public void IncCount() => SetCount(count + 1);
+    public void IncCount() => SetCount(Count + 1);
 
-    public void DecCount() => SetCount(count - 1);
+    public void DecCount() => SetCount(Count - 1);
 
     /// <summary>The window image of the match kind with this id.</summary>
-    public string? GetImage(GameObjectsSet gameObjectsSet) => gameObjectsSet.GetMainObject(id)?.GuiImage;
+    public string? GetImage(GameObjectsSet gameObjectsSet) => gameObjectsSet.GetMainObject(Id)?.GuiImage;
 }

@@ -6,8 +6,8 @@ namespace Vorn;
 public class UnderlayObjectData : BaseObjectData
 {
     /// <summary>One sprite per remaining protection state.</summary>
-    public string[] protectionStateImages = [];
+    [JsonPropertyName("protectionStateImages")] public string[] ProtectionStateImages { get; set; } = [];
 
-    [JsonPropertyName("hitAnimPrefab")] public string? hitAnimTemplate;
-    public bool canUseAsTarget;
+    [JsonPropertyName("hitAnimPrefab")] public string? HitAnimTemplate { get; set; }
+    [JsonPropertyName("canUseAsTarget")] public bool CanUseAsTarget { get; set; }
 }

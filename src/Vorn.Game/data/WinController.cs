@@ -6,19 +6,19 @@ namespace Vorn;
 /// </summary>
 public sealed class WinController
 {
-    public readonly int timeConstraint;
-    public readonly int movesConstraint;
-    public readonly MatchGrid? mGrid;
-    public readonly MatchBoard? mBoard;
+    private readonly int timeConstraint;
+    public int MovesConstraint { get; }
+    private readonly MatchGrid? mGrid;
+    private readonly MatchBoard? mBoard;
 
     public WinController(MissionConstruct mc, MatchBoard? gB)
     {
         Result = GameResult.None;
         mBoard = gB;
-        mGrid = gB?.grid;
-        MovesRest = movesConstraint = Math.Max(0, mc.movesConstraint);
-        ScoreTarget = mc.scoreTarget;
-        timeConstraint = mc.timeConstraint;
+        mGrid = gB?.Grid;
+        MovesRest = MovesConstraint = Math.Max(0, mc.MovesConstraint);
+        ScoreTarget = mc.ScoreTarget;
+        timeConstraint = mc.TimeConstraint;
         IsTimeLevel = mc.IsTimeLevel;
         if (IsTimeLevel)
         {

@@ -5,12 +5,10 @@ namespace Vorn;
 
 /// <summary>
 /// The GUI root: opens windows and short messages from their templates. A template that is not there
-/// (the windows come later) opens nothing; what would have been shown is written to the log instead.
+/// opens nothing; what would have been shown is written to the log instead.
 /// </summary>
 public class GuiController : Component
 {
-    public string? MessageWindowTemplate;
-
     public List<PopUpsController>? PopupsList { get; private set; }
 
     public bool HasNoPopUp => PopupsList is null || PopupsList.Count == 0;
@@ -44,35 +42,23 @@ public class GuiController : Component
         return pop;
     }
 
-    public void ShowMessage(string? caption, string? message, float showTime, Action? completeCallback) =>
-        ShowMessage(MessageWindowTemplate, caption, message, showTime, completeCallback);
-
     /// <summary>A message without buttons that closes itself after <paramref name="showTime"/> seconds of game time.</summary>
-    public void ShowMessage(string? template, string? caption, string? message, float showTime, Action? completeCallback)
+    public void ShowMessage(string? caption, string? message, float showTime, Action? completeCallback)
     {
         if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
         {
             Log.Info(("message: " + caption + " " + message).TrimEnd());
         }
-        PopUpsController? window = null;
-        if (!string.IsNullOrEmpty(template) && Templates.Has(template))
-        {
-            window = ShowPopUp(template, null, null);
-        }
-        StartRoutine(CloseAfter(window, showTime, completeCallback));
+        StartRoutine(CloseAfter(showTime, completeCallback));
     }
 
     public virtual void SetControlActivity(bool activity)
     {
     }
 
-    private static IEnumerator CloseAfter(PopUpsController? window, float showTime, Action? completeCallback)
+    private static IEnumerator CloseAfter(float showTime, Action? completeCallback)
     {
         yield return new WaitForSeconds(showTime);
         completeCallback?.Invoke();
-        if (window.IsAlive())
-        {
-            window.CloseWindow();
-        }
     }
 }

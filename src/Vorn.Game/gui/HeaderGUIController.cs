@@ -34,41 +34,40 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     /// <summary>From this many moves (or seconds) left the number turns warning red.</summary>
     public const int FewMovesLeft = 5;
 
-    public Text? levelNumber;
+    public Text? LevelNumber { get; set; }
 
     /// <summary>With a caption the moves text shows the bare number and the caption says "Moves" or "Time".</summary>
-    public Text? MovesCaption;
-    public Text? MovesCountText;
-    public Color movesColor = Color.White;
-    public Color fewMovesColor = new(1f, 0.55f, 0.45f);
-    public Text? ScoreCount;
-    public Text? StarsText;
+    public Text? MovesCaption { get; set; }
+    public Text? MovesCountText { get; set; }
+    public Color MovesColor { get; set; } = Color.White;
+    public Color FewMovesColor { get; set; } = new(1f, 0.55f, 0.45f);
+    public Text? ScoreCount { get; set; }
 
     /// <summary>Fills from the left; full at twice the level's average score, where the third star is earned.</summary>
-    public Image? ScoreStrip;
+    public Image? ScoreStrip { get; set; }
 
     /// <summary>The mission text while the level runs; the verdict once it is decided.</summary>
-    public Text? MissionText;
+    public Text? MissionText { get; set; }
 
-    public readonly List<Image> targetIcons = [];
-    public readonly List<Text> targetTexts = [];
+    public List<Image> TargetIcons { get; } = [];
+    public List<Text> TargetTexts { get; } = [];
 
     /// <summary>Shown in place of a target's count once it is reached.</summary>
-    public readonly List<Image> targetChecks = [];
+    public List<Image> TargetChecks { get; } = [];
 
     /// <summary>
     /// Further pieces of each target's place (a dish under the icon, say): each list is one target's, moved with it.
     /// </summary>
-    public readonly List<RectTransform> targetBacks = [];
+    public List<RectTransform> TargetBacks { get; } = [];
 
-    /// <summary>When above 0, the shown targets are spread this far apart, centred on <see cref="targetsCentreX"/>.</summary>
-    public float targetSpacing;
-    public float targetsCentreX;
+    /// <summary>When above 0, the shown targets are spread this far apart, centred on <see cref="TargetsCentreX"/>.</summary>
+    public float TargetSpacing { get; set; }
+    public float TargetsCentreX { get; set; }
 
-    /// <summary>One image per star the level can give, showing <see cref="starFull"/> or <see cref="starEmpty"/>.</summary>
-    public readonly List<Image> starImages = [];
-    public string? starFull;
-    public string? starEmpty;
+    /// <summary>One image per star the level can give, showing <see cref="StarFull"/> or <see cref="StarEmpty"/>.</summary>
+    public List<Image> StarImages { get; } = [];
+    public string? StarFull { get; set; }
+    public string? StarEmpty { get; set; }
 
     private int shownLevel = -1;
     private int shownMoves = -1;
@@ -115,7 +114,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
-        Show(levelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
+        Show(LevelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
         var win = board.IsAlive() ? board.WinController : null;
         if (win is not null)
         {
@@ -162,7 +161,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         shownMoves = left;
         MovesCountText.Value = left.ToString(CultureInfo.InvariantCulture);
-        MovesCountText.Color = left <= FewMovesLeft ? fewMovesColor : movesColor;
+        MovesCountText.Color = left <= FewMovesLeft ? FewMovesColor : MovesColor;
     }
 
     // a new score starts the counter's run from what it shows now, and the bar's slide from where it stands
@@ -238,7 +237,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             stripTime = Math.Min(ScoreStripTime, stripTime + dt);
             ScoreStrip.FillAmount = stripFrom + ((stripTo - stripFrom) * Easing.Evaluate(EaseAnim.EaseOutCubic, stripTime / ScoreStripTime));
         }
-        for (int i = 0; i < starPops.Count && i < starImages.Count; i++)
+        for (int i = 0; i < starPops.Count && i < StarImages.Count; i++)
         {
             if (starPops[i] >= StarPopTime)
             {
@@ -246,7 +245,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             }
             starPops[i] = Math.Min(StarPopTime, starPops[i] + dt);
             float v = Easing.Evaluate(EaseAnim.EaseOutBounce, starPops[i] / StarPopTime);
-            starImages[i].Transform.LocalScale = new Vector3(v, v, 1f);
+            StarImages[i].Transform.LocalScale = new Vector3(v, v, 1f);
         }
         if (movesKick < 1f && MovesCountText is not null)
         {
@@ -266,24 +265,20 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         bool first = shownStars < 0;
         int before = Math.Max(0, shownStars);
         shownStars = stars;
-        while (starPops.Count < starImages.Count)
+        while (starPops.Count < StarImages.Count)
         {
             starPops.Add(StarPopTime);
         }
-        for (int i = 0; i < starImages.Count; i++)
+        for (int i = 0; i < StarImages.Count; i++)
         {
             // a star earned now pops in; one lost, or shown at the start, simply is as it is
             bool earnedNow = !first && i >= before && i < stars;
             starPops[i] = earnedNow ? 0f : StarPopTime;
-            starImages[i].Transform.LocalScale = earnedNow ? new Vector3(0f, 0f, 1f) : Vector3.One;
+            StarImages[i].Transform.LocalScale = earnedNow ? new Vector3(0f, 0f, 1f) : Vector3.One;
         }
-        if (StarsText is not null)
+        for (int i = 0; i < StarImages.Count; i++)
         {
-            StarsText.Value = "Stars " + stars.ToString(CultureInfo.InvariantCulture);
-        }
-        for (int i = 0; i < starImages.Count; i++)
-        {
-            starImages[i].Sprite = (i < stars ? starFull : starEmpty).ToSprite();
+            StarImages[i].Sprite = (i < stars ? StarFull : StarEmpty).ToSprite();
         }
     }
 
@@ -305,26 +300,26 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 GameResult.WinAuto => GoalReachedText,
                 _ => win.IsTimeLevel ? LostTimeText : LostText,
             };
-            foreach (var icon in targetIcons)
+            foreach (var icon in TargetIcons)
             {
                 icon.SceneObject.SetActive(false);
             }
-            foreach (var text in targetTexts)
+            foreach (var text in TargetTexts)
             {
                 text.SceneObject.SetActive(false);
             }
-            foreach (var check in targetChecks)
+            foreach (var check in TargetChecks)
             {
                 check.SceneObject.SetActive(false);
             }
-            foreach (var back in targetBacks)
+            foreach (var back in TargetBacks)
             {
                 back.SceneObject.SetActive(false);
             }
         }
         else
         {
-            MissionText.Value = MatchBoard.LevelSet?.levelMission.Description ?? "";
+            MissionText.Value = MatchBoard.LevelSet?.LevelMission.Description ?? "";
         }
         MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }
@@ -334,35 +329,35 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         int i = 0;
         foreach (var t in board.Targets.Values)
         {
-            if (i >= targetTexts.Count)
+            if (i >= TargetTexts.Count)
             {
                 break;
             }
             if (shownTargets.Count <= i)
             {
                 shownTargets.Add(-1);
-                if (i < targetIcons.Count)
+                if (i < TargetIcons.Count)
                 {
-                    targetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
-                    targetIcons[i].SceneObject.SetActive(true);
+                    TargetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    TargetIcons[i].SceneObject.SetActive(true);
                 }
-                if (i < targetBacks.Count)
+                if (i < TargetBacks.Count)
                 {
-                    targetBacks[i].SceneObject.SetActive(true);
+                    TargetBacks[i].SceneObject.SetActive(true);
                 }
-                targetTexts[i].SceneObject.SetActive(true);
-                LayoutTargets(Math.Min(board.Targets.Count, targetTexts.Count));
+                TargetTexts[i].SceneObject.SetActive(true);
+                LayoutTargets(Math.Min(board.Targets.Count, TargetTexts.Count));
             }
             int left = Math.Max(0, t.NeedCount - t.CurrCount);
             if (shownTargets[i] != left)
             {
                 shownTargets[i] = left;
-                bool check = left == 0 && i < targetChecks.Count;
-                targetTexts[i].Value = left == 0 ? "done" : left.ToString(CultureInfo.InvariantCulture);
-                targetTexts[i].SceneObject.SetActive(!check);
-                if (i < targetChecks.Count)
+                bool check = left == 0 && i < TargetChecks.Count;
+                TargetTexts[i].Value = left == 0 ? "done" : left.ToString(CultureInfo.InvariantCulture);
+                TargetTexts[i].SceneObject.SetActive(!check);
+                if (i < TargetChecks.Count)
                 {
-                    targetChecks[i].SceneObject.SetActive(check);
+                    TargetChecks[i].SceneObject.SetActive(check);
                 }
             }
             i++;
@@ -381,13 +376,13 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             int i = 0;
             foreach (var t in board!.Targets.Values)
             {
-                if (i >= targetIcons.Count || i >= shownTargets.Count)
+                if (i >= TargetIcons.Count || i >= shownTargets.Count)
                 {
                     break;
                 }
-                if (t.ID == id && targetIcons[i].SceneObject.ActiveInHierarchy)
+                if (t.ID == id && TargetIcons[i].SceneObject.ActiveInHierarchy)
                 {
-                    position = targetIcons[i].Transform.Position;
+                    position = TargetIcons[i].Transform.Position;
                     return true;
                 }
                 i++;
@@ -405,17 +400,17 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     // the shown targets stand side by side, centred in their column
     private void LayoutTargets(int count)
     {
-        if (targetSpacing <= 0f)
+        if (TargetSpacing <= 0f)
         {
             return;
         }
         for (int i = 0; i < count; i++)
         {
-            float x = targetsCentreX + ((i - ((count - 1) * 0.5f)) * targetSpacing);
-            MoveX(i < targetIcons.Count ? targetIcons[i].RectTransform : null, x);
-            MoveX(targetTexts[i].RectTransform, x);
-            MoveX(i < targetChecks.Count ? targetChecks[i].RectTransform : null, x);
-            MoveX(i < targetBacks.Count ? targetBacks[i] : null, x);
+            float x = TargetsCentreX + ((i - ((count - 1) * 0.5f)) * TargetSpacing);
+            MoveX(i < TargetIcons.Count ? TargetIcons[i].RectTransform : null, x);
+            MoveX(TargetTexts[i].RectTransform, x);
+            MoveX(i < TargetChecks.Count ? TargetChecks[i].RectTransform : null, x);
+            MoveX(i < TargetBacks.Count ? TargetBacks[i] : null, x);
         }
     }
 

@@ -2,10 +2,9 @@ using Vorn.Engine;
 
 namespace Vorn;
 
-/// <summary>Base of every window: raises its open and close events; the window work fills in the animations.</summary>
+/// <summary>Base of every window: raises its open and close events.</summary>
 public class PopUpsController : Component
 {
-    public string description = "";
 
     public event Action<PopUpsController>? OpenEvent;
     public event Action<PopUpsController>? CloseEvent;

@@ -26,9 +26,9 @@ public sealed class SimpleTweenObject
     private float tweenTime;
     private float currTime;
     private float delay;
-    private Action<float>? UpdateCallback;
-    private Action<Vector3>? UpdateCallbackV3;
-    private Func<float, float, float, float> EaseFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
+    private Action<float>? updateCallback;
+    private Action<Vector3>? updateCallbackV3;
+    private Func<float, float, float, float> easeFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
     private float minValue;
     private float maxValue;
     private STT stt;
@@ -87,10 +87,10 @@ public sealed class SimpleTweenObject
         tweenTime = float.IsNaN(time) ? 0f : time;
         delay = 0f;
         completeCallback.Clear();
-        UpdateCallback = null;
-        UpdateCallbackV3 = null;
+        updateCallback = null;
+        updateCallbackV3 = null;
         easeAnim = EaseAnim.EaseLinear;
-        EaseFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
+        easeFunc = Easing.OffsetFunc(EaseAnim.EaseLinear);
         IsCycled = false;
         completing = false;
         timeLeft = false;
@@ -101,7 +101,7 @@ public sealed class SimpleTweenObject
     public SimpleTweenObject SetEase(EaseAnim ease)
     {
         easeAnim = ease;
-        EaseFunc = Easing.OffsetFunc(ease);
+        easeFunc = Easing.OffsetFunc(ease);
         return this;
     }
 
@@ -113,13 +113,13 @@ public sealed class SimpleTweenObject
 
     public SimpleTweenObject SetOnUpdate(Action<float>? callback)
     {
-        UpdateCallback = callback;
+        updateCallback = callback;
         return this;
     }
 
     public SimpleTweenObject SetOnUpdate(Action<Vector3>? callback)
     {
-        UpdateCallbackV3 = callback;
+        updateCallbackV3 = callback;
         return this;
     }
 
@@ -209,12 +209,12 @@ public sealed class SimpleTweenObject
         switch (stt)
         {
             case STT.FloatTween:
-                currValue = timeLeft ? endValue : startValue + EaseFunc(currTime, dValue, tweenTime);
-                UpdateCallback?.Invoke(currValue);
+                currValue = timeLeft ? endValue : startValue + easeFunc(currTime, dValue, tweenTime);
+                updateCallback?.Invoke(currValue);
                 break;
             case STT.Vector3Tween:
                 currPosition = CurrentVector();
-                UpdateCallbackV3?.Invoke(currPosition);
+                updateCallbackV3?.Invoke(currPosition);
                 break;
             case STT.Vector3TweenMove:
                 currPosition = CurrentVector();
@@ -222,7 +222,7 @@ public sealed class SimpleTweenObject
                 {
                     gameObject.Transform.Position = currPosition;
                 }
-                UpdateCallbackV3?.Invoke(currPosition);
+                updateCallbackV3?.Invoke(currPosition);
                 break;
         }
     }
@@ -234,9 +234,9 @@ public sealed class SimpleTweenObject
             return endPosition;
         }
         return new Vector3(
-            startPosition.X + EaseFunc(currTime, dPosition.X, tweenTime),
-            startPosition.Y + EaseFunc(currTime, dPosition.Y, tweenTime),
-            startPosition.Z + EaseFunc(currTime, dPosition.Z, tweenTime));
+            startPosition.X + easeFunc(currTime, dPosition.X, tweenTime),
+            startPosition.Y + easeFunc(currTime, dPosition.Y, tweenTime),
+            startPosition.Z + easeFunc(currTime, dPosition.Z, tweenTime));
     }
 
     /// <summary>Stops the tween where it is; with <paramref name="onComplete"/> its completion callbacks run.</summary>
@@ -272,17 +272,17 @@ public sealed class SimpleTweenObject
         switch (stt)
         {
             case STT.FloatTween:
-                UpdateCallback?.Invoke(currValue);
+                updateCallback?.Invoke(currValue);
                 break;
             case STT.Vector3TweenMove:
                 if (gameObject.IsAlive())
                 {
                     gameObject.Transform.Position = currPosition;
                 }
-                UpdateCallbackV3?.Invoke(currPosition);
+                updateCallbackV3?.Invoke(currPosition);
                 break;
             case STT.Vector3Tween:
-                UpdateCallbackV3?.Invoke(currPosition);
+                updateCallbackV3?.Invoke(currPosition);
                 break;
         }
         if (!onComplete)

@@ -31,7 +31,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     [InlineData(60f)]
     [InlineData(120f)]
     [InlineData(37.5f)]
-    public void EveryArtFileIsInTheAtlasAtItsScaledSize(float pixelsPerUnit)
+    public void Every_art_file_is_in_the_atlas_at_its_scaled_size(float pixelsPerUnit)
     {
         var atlas = SvgAtlasBuilder.Build(ContentArt.Folder, pixelsPerUnit);
 
@@ -50,7 +50,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     }
 
     [Fact]
-    public void RegionsKeepTheirPaddingApartAndInsideTheirPage()
+    public void Regions_keep_their_padding_apart_and_inside_their_page()
     {
         var atlas = SvgAtlasBuilder.Build(ContentArt.Folder, 120f);
         const int pad = 2;
@@ -77,7 +77,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     }
 
     [Fact]
-    public void SpritesHaveVisiblePixelsAndEdgesAreRepeatedIntoThePadding()
+    public void Sprites_have_visible_pixels_and_edges_are_repeated_into_the_padding()
     {
         var atlas = SvgAtlasBuilder.Build(ContentArt.Folder, 60f);
 
@@ -100,7 +100,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     }
 
     [Fact]
-    public void PixelsCarryStraightAlpha()
+    public void Pixels_carry_straight_alpha()
     {
         File.WriteAllText(Path.Combine(scratch, "veil.svg"),
             """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect x="0" y="0" width="100" height="50" fill="#ff8000" fill-opacity="0.5"/></svg>""");
@@ -120,7 +120,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect x="0" y="0" width="10" """)]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg"><rect x="0" y="0" width="10" height="10"/></svg>""")]
     [InlineData("")]
-    public void ABrokenFileGivesOneErrorLineAndAMagentaPlaceholder(string broken)
+    public void A_broken_file_gives_one_error_line_and_a_magenta_placeholder(string broken)
     {
         File.WriteAllText(Path.Combine(scratch, "broken.svg"), broken);
         File.WriteAllText(Path.Combine(scratch, "good.svg"),
@@ -139,7 +139,7 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     }
 
     [Fact]
-    public void ArtTooLargeForOnePageSpillsOntoMorePages()
+    public void Art_too_large_for_one_page_spills_onto_more_pages()
     {
         for (var i = 0; i < 5; i++)
         {

@@ -26,7 +26,7 @@ public class ScrollRectTests
     public void The_content_follows_the_drag_and_stops_at_both_ends()
     {
         var (ui, _, content) = List();
-        using var _ui = ui;
+        using var uiScope = ui;
         ui.Host.PointerDown(UiFixture.ToScreen(0, 0));
         ui.Host.StepFrame();
         ui.Host.PointerMove(UiFixture.ToScreen(0, 100));
@@ -52,7 +52,7 @@ public class ScrollRectTests
     public void The_wheel_scrolls_within_the_ends_and_the_normalised_position_follows()
     {
         var (ui, scroll, content) = List();
-        using var _ui = ui;
+        using var uiScope = ui;
         ui.Host.Wheel(UiFixture.ToScreen(0, 0), 1f);
         ui.Host.StepFrame();
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
@@ -76,7 +76,7 @@ public class ScrollRectTests
     public void A_flick_glides_on_in_real_time_while_paused_and_settles_inside_the_ends()
     {
         var (ui, scroll, content) = List();
-        using var _ui = ui;
+        using var uiScope = ui;
         Time.TimeScale = 0f;
         ui.Host.PointerDown(UiFixture.ToScreen(0, 0));
         ui.Host.StepFrame();
@@ -101,7 +101,7 @@ public class ScrollRectTests
     public void Dragging_the_list_from_a_button_in_it_scrolls_and_does_not_click()
     {
         var (ui, scroll, content) = List();
-        using var _ui = ui;
+        using var uiScope = ui;
         scroll.Inertia = false;
         // centred in the view before scrolling
         var item = ui.AddButton("item", new Vector2(300, 600), new Vector2(0, 400), content.Transform);

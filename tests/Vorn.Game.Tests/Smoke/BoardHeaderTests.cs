@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -11,7 +10,7 @@ public sealed class BoardHeaderTests : IDisposable
 
     public BoardHeaderTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 
@@ -30,21 +29,21 @@ public sealed class BoardHeaderTests : IDisposable
         player.SetScore(score);
         host.StepFrame();
         Assert.Equal(1, player.StarCount);
-        var popping = header.starImages[0].Transform.LocalScale.X;
+        var popping = header.StarImages[0].Transform.LocalScale.X;
         Assert.True(popping < 0.5f, "the first star should start its pop small, at " + popping);
-        Assert.Equal(Vector3.One, header.starImages[1].Transform.LocalScale);
+        Assert.Equal(Vector3.One, header.StarImages[1].Transform.LocalScale);
         host.RunFrames(40);
 
         Assert.Equal(score / (2f * player.AverageScore), header.ScoreStrip.FillAmount, 3);
-        Assert.Equal(Vector3.One, header.starImages[0].Transform.LocalScale);
-        Assert.Equal(["ui_star_full", "ui_star_dim", "ui_star_dim"], header.starImages.Select(i => i.Sprite!.Name));
+        Assert.Equal(Vector3.One, header.StarImages[0].Transform.LocalScale);
+        Assert.Equal(["ui_star_full", "ui_star_dim", "ui_star_dim"], header.StarImages.Select(i => i.Sprite!.Name));
         Assert.Equal($"{score} / {board.WinController!.ScoreTarget}", header.ScoreCount!.Value);
 
         // losing the stars again (a new start) shows them dim at once, without a pop
         player.SetScore(0);
         host.RunFrames(30);
-        Assert.All(header.starImages, i => Assert.Equal("ui_star_dim", i.Sprite!.Name));
-        Assert.All(header.starImages, i => Assert.Equal(Vector3.One, i.Transform.LocalScale));
+        Assert.All(header.StarImages, i => Assert.Equal("ui_star_dim", i.Sprite!.Name));
+        Assert.All(header.StarImages, i => Assert.Equal(Vector3.One, i.Transform.LocalScale));
         Assert.Equal(0f, header.ScoreStrip.FillAmount, 3);
     }
 
@@ -56,21 +55,21 @@ public sealed class BoardHeaderTests : IDisposable
         var header = HeaderGUIController.Instance!;
         var targets = board.Targets.Values.ToList();
         Assert.Equal(3, targets.Count);
-        var xs = header.targetIcons.Take(3).Select(i => i.RectTransform.AnchoredPosition.X).ToList();
-        Assert.Equal(header.targetsCentreX, xs.Average(), 2);
-        Assert.False(header.targetIcons[3].SceneObject.ActiveSelf);
+        var xs = header.TargetIcons.Take(3).Select(i => i.RectTransform.AnchoredPosition.X).ToList();
+        Assert.Equal(header.TargetsCentreX, xs.Average(), 2);
+        Assert.False(header.TargetIcons[3].SceneObject.ActiveSelf);
 
         targets[0].SetCurrCount(targets[0].NeedCount - 2);
         targets[1].SetCurrCount(targets[1].NeedCount + 5);
         host.StepFrame();
 
-        Assert.Equal("2", header.targetTexts[0].Value);
-        Assert.True(header.targetTexts[0].SceneObject.ActiveSelf);
-        Assert.False(header.targetChecks[0].SceneObject.ActiveSelf);
+        Assert.Equal("2", header.TargetTexts[0].Value);
+        Assert.True(header.TargetTexts[0].SceneObject.ActiveSelf);
+        Assert.False(header.TargetChecks[0].SceneObject.ActiveSelf);
         // a target collected beyond its need is reached: a tick in place of the count
-        Assert.False(header.targetTexts[1].SceneObject.ActiveSelf);
-        Assert.True(header.targetChecks[1].SceneObject.ActiveSelf);
-        Assert.Equal(targets[2].NeedCount.ToString(System.Globalization.CultureInfo.InvariantCulture), header.targetTexts[2].Value);
+        Assert.False(header.TargetTexts[1].SceneObject.ActiveSelf);
+        Assert.True(header.TargetChecks[1].SceneObject.ActiveSelf);
+        Assert.Equal(targets[2].NeedCount.ToString(System.Globalization.CultureInfo.InvariantCulture), header.TargetTexts[2].Value);
     }
 
     [Fact]
@@ -79,7 +78,7 @@ public sealed class BoardHeaderTests : IDisposable
         var board = Open(1);
         var header = HeaderGUIController.Instance!;
         var win = board.WinController!;
-        Assert.Equal(header.movesColor, header.MovesCountText!.Color);
+        Assert.Equal(header.MovesColor, header.MovesCountText!.Color);
 
         win.MakeMove();
         host.StepFrame();
@@ -93,7 +92,7 @@ public sealed class BoardHeaderTests : IDisposable
             win.MakeMove();
         }
         host.StepFrame();
-        Assert.Equal(header.fewMovesColor, header.MovesCountText.Color);
+        Assert.Equal(header.FewMovesColor, header.MovesCountText.Color);
     }
 
     private MatchBoard Open(int level)

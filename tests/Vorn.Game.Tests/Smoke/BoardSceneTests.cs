@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -13,7 +12,7 @@ public sealed class BoardSceneTests : IDisposable
 
     public BoardSceneTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 
@@ -28,7 +27,7 @@ public sealed class BoardSceneTests : IDisposable
     {
         var board = OpenIdle(1);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Waiting, 60 * 6), "no new hint came");
-        var cell = board.grid!.Cells[10];
+        var cell = board.Grid!.Cells[10];
 
         host.ClickWorld(cell.Transform.Position);
 
@@ -46,7 +45,7 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Contains("Reach 600 points", DrawnTexts());
         // the moves medallion shows the number under its caption; the score column shows the score and its goal
         Assert.Contains("Moves", DrawnTexts());
-        Assert.Contains(board.WinController!.movesConstraint.ToString(CultureInfo.InvariantCulture), DrawnTexts());
+        Assert.Contains(board.WinController!.MovesConstraint.ToString(CultureInfo.InvariantCulture), DrawnTexts());
         Assert.Contains("0 / 600", DrawnTexts());
 
         bool goalShown = false;
@@ -76,24 +75,6 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Equal(MatchPlayer.Instance.StarCount, stars.Count(n => n == "ui_star_full"));
     }
 
-    [Fact]
-    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
-    {
-        OpenIdle(1);
-
-        Input.EnqueueKey(Key.Escape);
-        host.StepFrame();
-        host.StepFrame();
-
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
-        Assert.Null(MatchBoard.Instance);
-        Assert.NotNull(MatchPlayer.Instance);
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
-        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
-        Assert.True(host.RunUntil(() => MatchBoard.Instance is { canPlay: true }, 120));
-        Assert.Equal(49, MatchBoard.Instance!.grid!.Cells.Count);
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
@@ -106,7 +87,7 @@ public sealed class BoardSceneTests : IDisposable
         float halfWidth = halfHeight * 9f / 16f;
         var header = SceneManager.ActiveScene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == "Header").WorldRect;
 
-        foreach (var c in board.grid!.Cells)
+        foreach (var c in board.Grid!.Cells)
         {
             var p = c.Transform.Position;
             float half = c.Transform.LossyScale.X * 0.5f;

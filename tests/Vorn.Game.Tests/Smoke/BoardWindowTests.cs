@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -11,7 +10,7 @@ public sealed class BoardWindowTests : IDisposable
 
     public BoardWindowTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 
@@ -23,7 +22,7 @@ public sealed class BoardWindowTests : IDisposable
         // level 4 is a cross: the top arm's cells have open space beside and above them
         var board = BoardLauncher.Open(4, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
-        var grid = board.grid!;
+        var grid = board.Grid!;
         // the arm's top left cell: nothing above it, an empty cell to its left
         var cell = grid.Cells.Where(c => !c.IsDisabled).OrderBy(c => c.Row).ThenBy(c => c.Column).First();
         Assert.True(grid[cell.Row, cell.Column - 1]!.IsDisabled);
@@ -52,7 +51,7 @@ public sealed class BoardWindowTests : IDisposable
         // level 3 is a full 8 x 8 board: its window is one block of cells
         var board = BoardLauncher.Open(3, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600));
-        var grid = board.grid!;
+        var grid = board.Grid!;
         var scope = board.GridContainer!.SceneObject.GetComponent<SpriteClipScope>()!;
         host.StepFrame();
         var before = Assert.Single(scope.Region);
@@ -61,11 +60,11 @@ public sealed class BoardWindowTests : IDisposable
         // window stays one block, as wide as the eight wider pitches
         var wider = MatchBoard.LevelSet!;
         wider.DistX = 0.2f;
-        grid.Rebuild(wider, MatchBoard.MatchSet!, GameMode.Play);
+        grid.Rebuild(wider, MatchBoard.MatchSet!);
         host.StepFrame();
 
         var after = Assert.Single(scope.Region);
-        Assert.Equal(before.Width + (grid.horSize * 0.2f), after.Width, 3);
+        Assert.Equal(before.Width + (grid.HorSize * 0.2f), after.Width, 3);
         Assert.Equal(before.Height, after.Height, 3);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -14,7 +13,7 @@ public sealed class CollectFlightTests : IDisposable
 
     public CollectFlightTests()
     {
-        GameApp.RegisterContent(ContentLocator.Find()!);
+        GameContent.Register(ContentLocator.Find()!);
         host.BuildDrawList = true;
     }
 
@@ -29,13 +28,13 @@ public sealed class CollectFlightTests : IDisposable
         var board = BoardLauncher.Open(2, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         var header = HeaderGUIController.Instance!;
-        var cell = board.grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
+        var cell = board.Grid!.Cells.First(c => c.Match is { } m && board.Targets.ContainsKey(m.GetID()) == targetKind);
         var piece = cell.Match!;
         int kind = piece.GetID();
         Vector3 landing = targetKind ? DishOf(board, header, kind) : header.ScoreCount!.Transform.Position;
         var panel = header.ScoreStrip!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
 
-        piece.Collect(cell, 0, true, true, false, false, null);
+        piece.Collect(cell, 0, new CollectOptions { ShowTemplate = true, Fly = true }, null);
         bool seenOverHeader = false;
         Assert.True(host.RunUntil(() =>
         {
@@ -72,6 +71,6 @@ public sealed class CollectFlightTests : IDisposable
     private static Vector3 DishOf(MatchBoard board, HeaderGUIController header, int kind)
     {
         int i = board.Targets.Keys.ToList().IndexOf(kind);
-        return header.targetIcons[i].Transform.Position;
+        return header.TargetIcons[i].Transform.Position;
     }
 }

@@ -1,15 +1,20 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Vorn.Game.Tests.Smoke;
 
-/// <summary>Starts the built game (copied beside the tests) with a command line and waits for it.</summary>
+/// <summary>Starts the built game (the executable's own build output) with a command line and waits for it.</summary>
 public static class GameProcess
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
+    /// <summary>The folder the build puts the game in, with its content/ beside it.</summary>
+    public static string GameDirectory { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "GameDirectory").Value!;
+
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(params string[] args) => RunFrom(AppContext.BaseDirectory, args);
+    public static Result Run(params string[] args) => RunFrom(GameDirectory, args);
 
     /// <summary>
     /// Runs the game with its data read from <paramref name="contentDir"/>: the game's files are linked into a folder
@@ -21,7 +26,7 @@ public static class GameProcess
         if (!Directory.Exists(gameDir))
         {
             Directory.CreateDirectory(gameDir);
-            foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
+            foreach (var entry in Directory.EnumerateFileSystemEntries(GameDirectory))
             {
                 // the game's own files are copied, since the runtime finds the content beside the real file
                 var name = Path.GetFileName(entry);
@@ -46,7 +51,7 @@ public static class GameProcess
     /// </summary>
     public static string CopyContent(string to)
     {
-        var from = Path.Combine(AppContext.BaseDirectory, "content");
+        var from = Path.Combine(GameDirectory, "content");
         Directory.CreateDirectory(to);
         foreach (var dir in Directory.GetDirectories(from))
         {
@@ -68,7 +73,7 @@ public static class GameProcess
     private static Result RunFrom(string gameDir, string[] args)
     {
         var game = Path.Combine(gameDir, "vorn-match.dll");
-        Assert.True(File.Exists(game), $"the game is not built beside the tests: {game}");
+        Assert.True(File.Exists(game), $"the game is not built: {game}");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

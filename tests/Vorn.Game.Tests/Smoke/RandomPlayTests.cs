@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -9,7 +8,7 @@ public sealed class RandomPlayTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 21);
 
-    public RandomPlayTests() => GameApp.RegisterContent(ContentLocator.Find()!);
+    public RandomPlayTests() => GameContent.Register(ContentLocator.Find()!);
 
     public void Dispose() => host.Dispose();
 
@@ -23,7 +22,7 @@ public sealed class RandomPlayTests : IDisposable
         using var log = new LogCapture();
         var board = BoardLauncher.Open(level, autoplay: false);
         var random = new VornRandom(seed);
-        var cells = board.grid!.Cells;
+        var cells = board.Grid!.Cells;
 
         for (int action = 0; action < 400 && !BoardLauncher.IsFinished(board); action++)
         {
@@ -56,8 +55,8 @@ public sealed class RandomPlayTests : IDisposable
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle || BoardLauncher.IsFinished(board), 60 * 60),
             $"level {level} stuck in {board.State}");
         Assert.True(board.MovesUsed > 0, "the careless player never made a move");
-        Assert.All(board.grid.Cells.Where(c => !c.IsDisabled && c.Blocked is null), c => Assert.NotNull(c.DynamicObject));
-        Assert.All(board.grid.Cells.Where(c => c.DynamicObject is not null),
+        Assert.All(board.Grid.Cells.Where(c => !c.IsDisabled && c.Blocked is null), c => Assert.NotNull(c.DynamicObject));
+        Assert.All(board.Grid.Cells.Where(c => c.DynamicObject is not null),
             c => Assert.True(Vector3.Distance(c.DynamicObject!.Transform.Position, c.Transform.Position) < 0.01f, $"{c}'s piece is not in its cell"));
         Assert.Empty(log.Errors);
     }

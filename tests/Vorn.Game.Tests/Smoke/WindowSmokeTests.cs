@@ -46,8 +46,8 @@ public sealed class WindowSmokeTests
         // the header's light panel fills most of the band across the top
         Assert.True(LightShare(picture, 60, 160) > 0.6, "no header panel at the top");
         // the board's cells are dark; the band through the board's middle row has pieces in it but no panel
-        double midle = LightShare(picture, 520, 540);
-        Assert.InRange(midle, 0.0, 0.3);
+        double middle = LightShare(picture, 520, 540);
+        Assert.InRange(middle, 0.0, 0.3);
         Assert.Contains("level set: level_004", run.Stdout, StringComparison.Ordinal);
     }
 

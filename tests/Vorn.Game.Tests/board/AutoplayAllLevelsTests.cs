@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Board;
@@ -11,7 +10,7 @@ public sealed class AutoplayAllLevelsTests : IDisposable
 
     private readonly HeadlessHost host = new(seed: 11);
 
-    public AutoplayAllLevelsTests() => GameApp.RegisterContent(ContentLocator.Find()!);
+    public AutoplayAllLevelsTests() => GameContent.Register(ContentLocator.Find()!);
 
     public void Dispose() => host.Dispose();
 

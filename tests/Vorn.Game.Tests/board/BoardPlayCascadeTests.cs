@@ -5,7 +5,7 @@ namespace Vorn.Game.Tests;
 public sealed class BoardPlayCascadeTests
 {
     [Fact]
-    public void PiecesThatFallIntoALineAreCollectedInTheSameMove()
+    public void Pieces_that_fall_into_a_line_are_collected_in_the_same_move()
     {
         // the red column at the bottom left goes; the purple piece at the top falls beside the two purples of row 3
         using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "RYPOGY", "RPPGOP", "BRYOGY"], moves: 20));
@@ -36,7 +36,7 @@ public sealed class BoardPlayCascadeTests
     // whatever the spawners bring, the refill and its cascades end with a full, still board that waits for the player
     [Theory]
     [MemberData(nameof(Moves))]
-    public void CascadesAlwaysComeToRest(string layout, string path, int seed)
+    public void Cascades_always_come_to_rest(string layout, string path, int seed)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(layout.Split('/'), moves: 20), seed);
 
@@ -47,7 +47,7 @@ public sealed class BoardPlayCascadeTests
 
         // and the next move is taken as usual
         var hint = kit.Board.EstimateGroups!.Groups[0];
-        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
         kit.RunUntilIdle();
         kit.AssertSettled();
         Assert.Equal(18, kit.Win.MovesRest);

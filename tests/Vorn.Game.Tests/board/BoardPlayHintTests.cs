@@ -18,7 +18,7 @@ public sealed class BoardPlayHintTests
     // every hint is a swap that lines up three, and there is a hint exactly when some swap would line up three
     [Theory]
     [MemberData(nameof(Boards))]
-    public void HintsAreSwapsThatLineUpAndNoneOnlyWhenNoSwapDoes(int seed, int kinds)
+    public void Hints_are_swaps_that_line_up_and_none_only_when_no_swap_does(int seed, int kinds)
     {
         using var kit = new BoardKit(seed, kinds);
         var grid = kit.Build(BoardKit.Level(4, 4));
@@ -32,23 +32,23 @@ public sealed class BoardPlayHintTests
         Assert.Equal(possible.Count == 0, hints.Length == 0);
         foreach (var h in hints.Groups)
         {
-            Assert.Contains(Swap(h.est1!.Row, h.est1.Column, h.est2!.Row, h.est2.Column), possible);
+            Assert.Contains(Swap(h.Est1!.Row, h.Est1.Column, h.Est2!.Row, h.Est2.Column), possible);
             Assert.Equal(3, h.Length);
-            Assert.Contains(h.est2, h.Cells);
-            Assert.All(h.Cells, c => Assert.True(c.IsMatchObjectEquals(h.est2)));
+            Assert.Contains(h.Est2, h.Cells);
+            Assert.All(h.Cells, c => Assert.True(c.IsMatchObjectEquals(h.Est2)));
         }
     }
 
     [Fact]
-    public void IdleBoardShowsAHintAtOnceAndAgainEveryFiveSeconds()
+    public void Idle_board_shows_a_hint_at_once_and_again_every_five_seconds()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hint = kit.Board.EstimateGroups!.Groups.Single();
-        Assert.Equal("0,2 0,3", $"{hint.est1!.Row},{hint.est1.Column} {hint.est2!.Row},{hint.est2.Column}");
+        Assert.Equal("0,2 0,3", $"{hint.Est1!.Row},{hint.Est1.Column} {hint.Est2!.Row},{hint.Est2.Column}");
 
         // a hint shows as its three pieces pulse twice: count the moments they start to grow after a rest
         var piece = kit.Cell(0, 0).Match!;
-        var shown = new List<float> { kit.Board.lastiEstimateShowed };
+        var shown = new List<float> { kit.Board.LastEstimateShown };
         bool grown = piece.Transform.LocalScale.X > 1.001f;
         while (Time.GameTime < shown[0] + 16f)
         {
@@ -73,11 +73,11 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void SuccessiveHintsTakeThePossibleMovesInTurn()
+    public void Successive_hints_take_the_possible_moves_in_turn()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRYG", "POROPY", "YGOPYG", "OPYGOP", "GYPOGY"]));
         var hints = kit.Board.EstimateGroups!;
-        static string Name(MatchGroup g) => $"{g.est1!.Row},{g.est1.Column}-{g.est2!.Row},{g.est2.Column}";
+        static string Name(MatchGroup g) => $"{g.Est1!.Row},{g.Est1.Column}-{g.Est2!.Row},{g.Est2.Column}";
         var possible = hints.Groups.Select(Name).ToList();
         Assert.True(possible.Count >= 3, "want a board with several hints: " + string.Join(" ", possible));
 
@@ -93,7 +93,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void HardModeShowsNoHint()
+    public void Hard_mode_shows_no_hint()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"]), mode: HardMode.Hard);
 
@@ -105,7 +105,7 @@ public sealed class BoardPlayHintTests
     }
 
     [Fact]
-    public void BoardWithoutAMoveIsShuffledUntilItHasOne()
+    public void Board_without_a_move_is_shuffled_until_it_has_one()
     {
         using var log = new LogCapture();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests;
@@ -52,8 +51,8 @@ internal sealed partial class BoardKit
                 }
             }
         }
-        lc.levelMission.SetMovesCount(moves);
-        lc.levelMission.SetScoreTargetCount(scoreTarget);
+        lc.LevelMission.SetMovesCount(moves);
+        lc.LevelMission.SetScoreTargetCount(scoreTarget);
         return lc;
     }
 
@@ -79,13 +78,13 @@ internal sealed partial class BoardKit
     {
         var host = new HeadlessHost(seed);
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder");
-        var game = GameApp.RegisterContent(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
-        game.levelSets = [level];
+        var game = GameContent.Register(content).Game ?? throw new InvalidOperationException("the shipped content does not load");
+        game.LevelSets = [level];
         var kit = new BoardKit(host, game.GameObjectsSet!) { Player = MatchPlayer.Instance! };
         kit.Player.SetHardMode(mode);
 
         kit.Board = BoardLauncher.Open(1, autoplay: false);
-        kit.Grid = kit.Board.grid ?? throw new InvalidOperationException("the board built no grid");
+        kit.Grid = kit.Board.Grid ?? throw new InvalidOperationException("the board built no grid");
         opened?.Invoke(kit);
         kit.RunUntilIdle();
         return kit;
@@ -162,11 +161,11 @@ internal sealed partial class BoardKit
     /// <summary>The pieces as layout letters, one string per row ('.' no piece, '#' stone, 'x' disabled).</summary>
     public string[] Letters()
     {
-        var rows = new string[Grid.vertSize];
-        for (int r = 0; r < Grid.vertSize; r++)
+        var rows = new string[Grid.VertSize];
+        for (int r = 0; r < Grid.VertSize; r++)
         {
-            var line = new char[Grid.horSize];
-            for (int c = 0; c < Grid.horSize; c++)
+            var line = new char[Grid.HorSize];
+            for (int c = 0; c < Grid.HorSize; c++)
             {
                 var cell = Grid[r, c];
                 line[c] = cell is null || cell.IsDisabled ? 'x'

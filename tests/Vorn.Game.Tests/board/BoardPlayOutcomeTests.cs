@@ -12,12 +12,12 @@ public sealed class BoardPlayOutcomeTests
     [InlineData(0, 1, 0, 100000, true, GameResult.Lose, 4)]
     [InlineData(60, 0, 3, 0, true, GameResult.Win, 5)]
     [InlineData(3, 0, 3, 0, false, GameResult.Lose, 4)]
-    public void LevelEndsInTheVerdictItsMissionGives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
+    public void Level_ends_in_the_verdict_its_mission_gives(int seconds, int moves, int reds, int scoreTarget, bool drag, GameResult verdict, int lives)
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves, scoreTarget);
-        level.levelMission.SetTime(seconds);
-        level.levelMission.AddTarget(BoardKit.Red, reds);
+        level.LevelMission.SetTime(seconds);
+        level.LevelMission.AddTarget(BoardKit.Red, reds);
         using var kit = BoardKit.Play(level);
 
         if (drag)
@@ -45,17 +45,17 @@ public sealed class BoardPlayOutcomeTests
         finder.CreateGroups(2, true);
         var hint = finder.Groups[0];
         var board = kit.Letters();
-        kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+        kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
         kit.Host.RunSeconds(1f);
         Assert.Equal(board, kit.Letters());
     }
 
     [Fact]
-    public void MovesPlayedOutAfterAnEarlyWinAreNeitherPraisedNorCountedDown()
+    public void Moves_played_out_after_an_early_win_are_neither_praised_nor_counted_down()
     {
         using var log = new LogCapture();
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", "YGOPYG", "OPYGOP", "GYPOGY"], moves: 12, scoreTarget: 0);
-        level.levelMission.AddTarget(BoardKit.Red, 3);
+        level.LevelMission.AddTarget(BoardKit.Red, 3);
         using var kit = BoardKit.Play(level);
         int fiveLeft = 0;
         kit.Win.MovesLeft5Event += () => fiveLeft++;

@@ -20,7 +20,7 @@ public sealed class BoardPlaySwapTests
     [InlineData("RRBRRG", "POROPY", Row2, "0,2 1,2", "RRRRR", true, 70, "GOOD")]
     [InlineData("RRBRYG", "POROPY", "YGROYG", "0,3 0,2", "RRRRR", true, 70, "GOOD")]
     [InlineData("RRBRBB", "POGYPO", Row2, "0,2 0,3", "BBBRRR", false, 90, "GREAT")]
-    public void DragThatLinesUpPiecesScoresUsesOneMoveAndTheBoardRefills(
+    public void Drag_that_lines_up_pieces_scores_uses_one_move_and_the_board_refills(
         string row0, string row1, string row2, string path, string collected, bool bomb, int score, string? praise)
     {
         using var log = new LogCapture();
@@ -62,7 +62,7 @@ public sealed class BoardPlaySwapTests
     [InlineData("POGYPO", "4,0 4,-1", 6, false)]
     [InlineData("POGYPO", "0,2 -1,2 -1,3 0,3", 6, false)]
     [InlineData("POGYPO", "0,2 -2,2 0,3", 2, false)]
-    public void SwapThatLinesUpNothingLeavesEveryPieceInPlaceAndCostsNoMove(string row1, string path, int steps, bool swapped)
+    public void Swap_that_lines_up_nothing_leaves_every_piece_in_place_and_costs_no_move(string row1, string path, int steps, bool swapped)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", row1, Row2, Row3, Row4], moves: 20));
         var before = kit.Grid.Cells.ToDictionary(c => c, c => c.Match);
@@ -92,7 +92,7 @@ public sealed class BoardPlaySwapTests
     }
 
     [Fact]
-    public void PausedBoardTakesNoDragAndResumesWhereItWas()
+    public void Paused_board_takes_no_drag_and_resumes_where_it_was()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves: 20));
         var piece = kit.Cell(0, 3).Match;

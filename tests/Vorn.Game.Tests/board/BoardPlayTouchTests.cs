@@ -15,7 +15,7 @@ public sealed class BoardPlayTouchTests
     [InlineData(0f, -1f)]
     [InlineData(1f, 0f)]
     [InlineData(0f, 1f)]
-    public void DragThatLeavesTheGameViewEndsTheTouch(float towardsX, float towardsY)
+    public void Drag_that_leaves_the_game_view_ends_the_touch(float towardsX, float towardsY)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Rows, moves: 20));
         var before = kit.Letters();

@@ -20,7 +20,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
 
     private WinController Controller(int moves = 10, int scoreTarget = 0, int time = 0)
     {
-        var mission = new MissionConstruct { movesConstraint = moves, scoreTarget = scoreTarget, timeConstraint = time };
+        var mission = new MissionConstruct { MovesConstraint = moves, ScoreTarget = scoreTarget, TimeConstraint = time };
         var win = new WinController(mission, board);
         win.LevelWinEvent += () => raised.Add("win");
         win.AutoWinEvent += () => raised.Add("auto");
@@ -49,7 +49,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     [InlineData(2, 90, 100, 3, 3, 500, GameResult.None, "")]
     [InlineData(0, 0, 0, 0, 0, 0, GameResult.Win, "win")]
     [InlineData(4, 0, 0, -1, 0, 0, GameResult.WinAuto, "auto")]
-    public void VerdictFollowsGoalsMovesAndTheOffer(int moves, int score, int scoreTarget, int need, int have, int coins, GameResult expected, string events)
+    public void Verdict_follows_goals_moves_and_the_offer(int moves, int score, int scoreTarget, int need, int have, int coins, GameResult expected, string events)
     {
         player.SetScore(score);
         player.SetCoinsCount(coins);
@@ -66,7 +66,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void EarlyWinIsAnnouncedOnceAndBecomesAWinWhenTheLastMoveIsUsed()
+    public void Early_win_is_announced_once_and_becomes_a_win_when_the_last_move_is_used()
     {
         var win = Controller(moves: 3);
         win.CheckResult();
@@ -82,7 +82,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void OfferIsMadeOnceBoughtMovesPlayOnAndDecliningLoses()
+    public void Offer_is_made_once_bought_moves_play_on_and_declining_loses()
     {
         player.SetCoinsCount(500);
         var win = Controller(moves: 1, scoreTarget: 100);
@@ -97,7 +97,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
 
         win.SetMoves(0);
         win.CheckResult();
-        board.showAlmostMessage = false;
+        board.Settings = board.Settings with { ShowAlmostMessage = false };
         win.CheckResult();
 
         Assert.Equal(GameResult.Lose, win.Result);
@@ -105,7 +105,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void MovesNeverGoBelowZeroAndFiveLeftIsToldEveryTimeItIsSet()
+    public void Moves_never_go_below_zero_and_five_left_is_told_every_time_it_is_set()
     {
         var win = Controller(moves: 6);
         win.MakeMove();
@@ -118,7 +118,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void TimeLevelCountsDownWarnsAtThirtySecondsAndIsLostWhenTimeRunsOut()
+    public void Time_level_counts_down_warns_at_thirty_seconds_and_is_lost_when_time_runs_out()
     {
         player.SetScore(10);
         var win = Controller(moves: 10, scoreTarget: 100, time: 31);
@@ -137,7 +137,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void TimeLevelWithItsGoalsReachedIsWonAtOnce()
+    public void Time_level_with_its_goals_reached_is_won_at_once()
     {
         player.SetScore(100);
         var win = Controller(scoreTarget: 100, time: 60);
@@ -149,7 +149,7 @@ public sealed class BoardPlayVerdictTests : IDisposable
     }
 
     [Fact]
-    public void AddedSecondsBringTheThirtySecondWarningBack()
+    public void Added_seconds_bring_the_thirty_second_warning_back()
     {
         var win = Controller(scoreTarget: 100, time: 30);
         win.Timer!.Start();

@@ -12,7 +12,7 @@ public sealed class BoardProgressTests
     public void SixSwapsCanBeTakenBackFiveTimesWithTheirScoreAndTargetsButNotTheirMoves()
     {
         var level = BoardKit.Layout(Rows, moves: 20);
-        level.levelMission.AddTarget(BoardKit.Red, 200);
+        level.LevelMission.AddTarget(BoardKit.Red, 200);
         using var kit = BoardKit.Play(level);
         var red = kit.Board.Targets[BoardKit.Red];
         var undo = Assert.Single(SceneManager.ActiveScene.FindAll<UndoButton>());
@@ -23,7 +23,7 @@ public sealed class BoardProgressTests
         {
             before.Add((kit.Letters(), kit.Player.LevelScore, red.CurrCount));
             var hint = kit.Board.EstimateGroups!.Groups[0];
-            kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+            kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
             kit.RunUntilIdle();
             Assert.Equal(19 - swap, kit.Win.MovesRest);
         }
@@ -111,12 +111,12 @@ public sealed class BoardProgressTests
     public void EarlyWinSpendsTheMovesLeftBombsFirst(int movesLeft, bool bomb)
     {
         var level = BoardKit.Layout(Rows, moves: movesLeft + 1, scoreTarget: 0);
-        level.levelMission.AddTarget(BoardKit.Red, 3);
+        level.LevelMission.AddTarget(BoardKit.Red, 3);
         using var kit = BoardKit.Play(level, opened: k =>
         {
             if (bomb)
             {
-                k.Cell(4, 5).SetStaticMatchBomb(k.Set.staticMatchBombObjectVertical);
+                k.Cell(4, 5).SetStaticMatchBomb(k.Set.StaticMatchBombObjectVertical);
             }
         });
         int coins = kit.Player.Coins;
@@ -163,7 +163,7 @@ public sealed class BoardProgressTests
     public void TimeLevelEndsOnItsTimerButNotWhilePaused()
     {
         var level = BoardKit.Layout(Rows, moves: 0);
-        level.levelMission.SetTime(3);
+        level.LevelMission.SetTime(3);
         using var kit = BoardKit.Play(level);
 
         kit.Board.Pause();
@@ -212,7 +212,7 @@ public sealed class BoardProgressTests
             // the bought moves play on
             kit.RunUntilIdle();
             var hint = kit.Board.EstimateGroups!.Groups[0];
-            kit.Drag((hint.est2!.Row, hint.est2.Column), (hint.est1!.Row, hint.est1.Column));
+            kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
             kit.RunUntilIdle();
             Assert.Equal(4, kit.Win.MovesRest);
         }
@@ -222,10 +222,10 @@ public sealed class BoardProgressTests
     {
         var hints = new MatchGroupsHelper(kit.Grid);
         hints.CreateGroups(2, true);
-        var good = hints.Groups.Select(g => (g.est1!, g.est2!)).ToList();
-        for (int r = 0; r < kit.Grid.vertSize; r++)
+        var good = hints.Groups.Select(g => (g.Est1!, g.Est2!)).ToList();
+        for (int r = 0; r < kit.Grid.VertSize; r++)
         {
-            for (int c = 0; c + 1 < kit.Grid.horSize; c++)
+            for (int c = 0; c + 1 < kit.Grid.HorSize; c++)
             {
                 var a = kit.Cell(r, c);
                 var b = kit.Cell(r, c + 1);

@@ -9,7 +9,7 @@ public sealed class FillCascadeTests
     [InlineData(".....", ".....", ".....", ".....")]
     [InlineData(".#...", "...#.", "#....", ".....")]
     [InlineData("x...x", ".#.#.", ".....", "..x..")]
-    public void EmptiedCellsRefillUntilNoneRemain(string r0, string r1, string r2, string r3)
+    public void Emptied_cells_refill_until_none_remain(string r0, string r1, string r2, string r3)
     {
         using var kit = new BoardKit(7);
         var grid = kit.BuildBoard(BoardKit.Level(4, 5, GridQueryTests.Cells(r0, r1, r2, r3)));
@@ -32,13 +32,13 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void BoardFillStateRefillsAndHandsOverToCollectOnceStill()
+    public void Board_fill_state_refills_and_hands_over_to_collect_once_still()
     {
         using var kit = new BoardKit(5);
         var grid = kit.BuildBoard(BoardKit.Level(5, 4, GridQueryTests.Cells("....", ".#..", "....", "..#.", "....")));
         var board = new SceneObject("board host").AddComponent<MatchBoard>();
-        board.grid = grid;
-        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        board.Grid = grid;
+        board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
         MatchBoard.MaxDragDistance = 1f;
         foreach (var c in grid.Cells.Where(c => c.Match is not null && c.Column != 2))
         {
@@ -64,7 +64,7 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void PiecesComeDownTheirColumnBeforeNewOnesEnter()
+    public void Pieces_come_down_their_column_before_new_ones_enter()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(4, 1));
@@ -78,13 +78,13 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void LandingSquashesAlongTheFallAndRecovers()
+    public void Landing_squashes_along_the_fall_and_recovers()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
         var boardObj = new SceneObject("board host");
         var board = boardObj.AddComponent<MatchBoard>();
-        board.arcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
         MatchBoard.MaxDragDistance = 1f;
         var piece = grid[0, 0]!.Match!;
         grid[1, 0]!.Match!.SceneObject.DestroyImmediate();
@@ -104,14 +104,14 @@ public sealed class FillCascadeTests
     }
 
     [Fact]
-    public void FillGrabWaitsWhileItsSourceIsStillReceiving()
+    public void Fill_grab_waits_while_its_source_is_still_receiving()
     {
         using var kit = new BoardKit(2);
         var grid = kit.BuildBoard(BoardKit.Level(3, 1));
-        var midle = grid[1, 0]!;
+        var middle = grid[1, 0]!;
         var bottom = grid[2, 0]!;
         bottom.Match!.SceneObject.DestroyImmediate();
-        midle.PhysStep = true;
+        middle.PhysStep = true;
         bool called = false;
 
         bottom.FillGrab(() => called = true);

@@ -3,51 +3,51 @@ namespace Vorn.Game.Tests;
 public sealed class FillPathTests
 {
     [Fact]
-    public void EveryUsableCellHasASpawnerOrAPath()
+    public void Every_usable_cell_has_a_spawner_or_a_path()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(6, 5, GridQueryTests.Cells(".#...", "..#x.", "....#", "x....", "..##.", ".....")));
 
         foreach (var c in grid.Cells.Where(c => c.Blocked is null && !c.IsDisabled))
         {
-            Assert.True(c.spawner is not null || c.fillPath.Count > 0, c.ToString());
+            Assert.True(c.Spawner is not null || c.FillPath.Count > 0, c.ToString());
             Assert.False(c.NoFillSource);
         }
     }
 
     [Fact]
-    public void CellUnderAStoneIsFedFromTheSide()
+    public void Cell_under_a_stone_is_fed_from_the_side()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(3, 3, (BoardKit.Stone, 1, 1)));
         var below = grid[2, 1]!;
 
         // both sides are equally short; the search visits left before right
-        Assert.Equal(["2,0", "1,0", "0,0"], below.fillPath.Select(GridQueryTests.Name));
-        Assert.Same(grid[0, 1], grid.Columns[1].Spawn!.gridCell);
+        Assert.Equal(["2,0", "1,0", "0,0"], below.FillPath.Select(GridQueryTests.Name));
+        Assert.Same(grid[0, 1], grid.Columns[1].Spawn!.GridCell);
     }
 
     [Fact]
-    public void ColumnWhoseTopIsBlockedIsFedFromTheNeighbouringColumn()
+    public void Column_whose_top_is_blocked_is_fed_from_the_neighbouring_column()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(4, 3, (BoardKit.Stone, 0, 2)), SpawnerStyle.DisabledAligned);
 
         Assert.Null(grid.Columns[2].Spawn);
-        Assert.Equal(["1,1", "0,1"], grid[1, 2]!.fillPath.Select(GridQueryTests.Name));
-        Assert.Equal("1,2", GridQueryTests.Name(grid[2, 2]!.fillPath[0]));
+        Assert.Equal(["1,1", "0,1"], grid[1, 2]!.FillPath.Select(GridQueryTests.Name));
+        Assert.Equal("1,2", GridQueryTests.Name(grid[2, 2]!.FillPath[0]));
     }
 
     [Fact]
-    public void SpawnerFeedsTheTopUsableCellAndStandsAboveTheColumnOrThatCell()
+    public void Spawner_feeds_the_top_usable_cell_and_stands_above_the_column_or_that_cell()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(6, 2, (BoardKit.Disabled, 0, 0), (BoardKit.Disabled, 1, 0), (BoardKit.Disabled, 2, 0));
         var plain = kit.BuildBoard(lc);
         var spawner = plain.Columns[0].Spawn!;
-        Assert.Same(plain[3, 0], spawner.gridCell);
-        Assert.Same(spawner, plain[3, 0]!.spawner);
-        Assert.Empty(plain[3, 0]!.fillPath);
+        Assert.Same(plain[3, 0], spawner.GridCell);
+        Assert.Same(spawner, plain[3, 0]!.Spawner);
+        Assert.Empty(plain[3, 0]!.FillPath);
         Assert.Equal(plain[0, 0]!.Transform.Position.Y + 1.3f, spawner.Transform.Position.Y, 4);
 
         using var kit2 = new BoardKit();
@@ -56,16 +56,16 @@ public sealed class FillPathTests
     }
 
     [Fact]
-    public void EquallyCloseSpawnersFavourTheLeftmostColumn()
+    public void Equally_close_spawners_favour_the_leftmost_column()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(2, 3, (BoardKit.Stone, 0, 1)), SpawnerStyle.DisabledAligned);
 
-        Assert.Equal(["1,0", "0,0"], grid[1, 1]!.fillPath.Select(GridQueryTests.Name));
+        Assert.Equal(["1,0", "0,0"], grid[1, 1]!.FillPath.Select(GridQueryTests.Name));
     }
 
     [Fact]
-    public void WalledOffCellIsLeftOutOfTheRefill()
+    public void Walled_off_cell_is_left_out_of_the_refill()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(3, 3, GridQueryTests.Cells("...", "###", ".#.")));

@@ -14,7 +14,7 @@ public sealed class GridFillTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void FillLeavesNoLineOfThree(int seed)
+    public void Fill_leaves_no_line_of_three(int seed)
     {
         // three kinds make lines likely, so the re-roll is exercised on every seed
         using var kit = new BoardKit(seed, kinds: 3);
@@ -30,7 +30,7 @@ public sealed class GridFillTests
     }
 
     [Fact]
-    public void FillKeepsStonesDisabledCellsAndPlacedPieces()
+    public void Fill_keeps_stones_disabled_cells_and_placed_pieces()
     {
         using var kit = new BoardKit(3);
         var grid = kit.Build(BoardKit.Level(4, 4, (BoardKit.Stone, 0, 0), (BoardKit.Disabled, 3, 3), (BoardKit.Blue, 2, 1)));
@@ -46,7 +46,7 @@ public sealed class GridFillTests
     }
 
     [Fact]
-    public void RemoveMatchesBreaksEveryPlacedLine()
+    public void Remove_matches_breaks_every_placed_line()
     {
         using var kit = new BoardKit(5);
         var grid = kit.Build(BoardKit.Level(3, 3, GridQueryTests.Cells("RRR", "BGB", "BGB")));

@@ -11,7 +11,7 @@ public sealed class GridLayoutTests
     [InlineData(1, 1, -0.55f, 0f)]
     [InlineData(2, 0, -1.65f, -1.2f)]
     [InlineData(2, 3, 1.65f, -1.2f)]
-    public void CellsOfAGappedGridAreCentredOnTheContainer(int row, int column, float x, float y)
+    public void Cells_of_a_gapped_grid_are_centred_on_the_container(int row, int column, float x, float y)
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(3, 4);
@@ -30,21 +30,21 @@ public sealed class GridLayoutTests
     }
 
     [Fact]
-    public void BoardScaleAppliesToTheContainerAndOneCellSitsAtItsOrigin()
+    public void Board_scale_applies_to_the_container_and_one_cell_sits_at_its_origin()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(1, 1);
         lc.scale = 0.9f;
         var grid = kit.Build(lc);
 
-        Assert.Equal(new Vector3(0.9f), grid.parent.LocalScale);
-        Assert.Equal(0f, grid.cOffset);
-        Assert.Equal(0f, grid.yStart);
+        Assert.Equal(new Vector3(0.9f), grid.Parent.LocalScale);
+        Assert.Equal(0f, grid.COffset);
+        Assert.Equal(0f, grid.YStart);
         Assert.Equal(Vector3.Zero, grid.Cells[0].Transform.LocalPosition);
     }
 
     [Fact]
-    public void TwoColumnsSitHalfAPitchEitherSideOfTheMidle()
+    public void Two_columns_sit_half_a_pitch_either_side_of_the_middle()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(2, 2);
@@ -56,7 +56,7 @@ public sealed class GridLayoutTests
     }
 
     [Fact]
-    public void OutOfRangeIndicesGiveNoCellAndWritesAreIgnored()
+    public void Out_of_range_indices_give_no_cell_and_writes_are_ignored()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(2, 3));
@@ -72,7 +72,7 @@ public sealed class GridLayoutTests
     }
 
     [Fact]
-    public void LevelContentsArePlacedAndEntriesOutsideTheGridIgnored()
+    public void Level_contents_are_placed_and_entries_outside_the_grid_ignored()
     {
         using var kit = new BoardKit();
         var lc = BoardKit.Level(3, 3, (BoardKit.Disabled, 0, 0), (BoardKit.Stone, 1, 1), (BoardKit.Blue, 2, 2), (BoardKit.Stone, 7, 7));

@@ -7,7 +7,7 @@ public sealed class GridQueryTests
     [InlineData(0, 0, "-", "1,0", "-", "0,1", "1,0 0,1")]
     [InlineData(1, 1, "0,1", "2,1", "1,0", "1,2", "0,1 2,1 1,0 1,2")]
     [InlineData(2, 3, "1,3", "-", "2,2", "-", "1,3 2,2")]
-    public void NeighboursAreTopBottomLeftRight(int row, int column, string top, string bottom, string left, string right, string cells)
+    public void Neighbours_are_top_bottom_left_right(int row, int column, string top, string bottom, string left, string right, string cells)
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(3, 4));
@@ -22,7 +22,7 @@ public sealed class GridQueryTests
     }
 
     [Fact]
-    public void DiagonalNeighbourhoodRunsAnticlockwiseFromTheTop()
+    public void Diagonal_neighbourhood_runs_anticlockwise_from_the_top()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(3, 3, (BoardKit.Stone, 0, 0), (BoardKit.Disabled, 2, 2)));
@@ -38,7 +38,7 @@ public sealed class GridQueryTests
     [InlineData(1, 1, 0, "1,1")]
     [InlineData(1, 1, -3, "1,1")]
     [InlineData(3, 3, 2, "1,1 1,2 1,3 3,1 2,1")]
-    public void WaveIsTheSquareRingInsideTheGrid(int row, int column, int radius, string expected)
+    public void Wave_is_the_square_ring_inside_the_grid(int row, int column, int radius, string expected)
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(4, 4));
@@ -49,7 +49,7 @@ public sealed class GridQueryTests
     }
 
     [Fact]
-    public void AroundAreaUnitesRingsWithoutTheCentre()
+    public void Around_area_unites_rings_without_the_centre()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(5, 5));
@@ -71,7 +71,7 @@ public sealed class GridQueryTests
     [InlineData("RoR", 3, true, "")]
     [InlineData("RRGRR", 3, true, "1,3")]
     [InlineData("GRGRG", 3, true, "0,2 1,3 2,4")]
-    public void RunsAndGappedPairsAlongALine(string line, int minMatches, bool gapped, string expected)
+    public void Runs_and_gapped_pairs_along_a_line(string line, int minMatches, bool gapped, string expected)
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, line.Length, Cells(line)));
@@ -88,11 +88,11 @@ public sealed class GridQueryTests
 
         Assert.Equal(expected, string.Join(' ', groups.Select(Span)));
         // where a bomb from the group goes is always one of its own cells, also after a shorter run before it
-        Assert.All(groups, g => Assert.Contains(g.lastMatchedCell, g.Cells));
+        Assert.All(groups, g => Assert.Contains(g.LastMatchedCell, g.Cells));
     }
 
     [Fact]
-    public void MatchIdAreaIsTheConnectedAreaOfOneKind()
+    public void Match_id_area_is_the_connected_area_of_one_kind()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(3, 3, Cells("RRB", "BRB", "RBR")));
@@ -107,7 +107,7 @@ public sealed class GridQueryTests
     }
 
     [Fact]
-    public void BottomDynamicCellsSkipStoneAndDisabledCells()
+    public void Bottom_dynamic_cells_skip_stone_and_disabled_cells()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(3, 3, (BoardKit.Stone, 0, 0), (BoardKit.Disabled, 1, 0), (BoardKit.Stone, 2, 0), (BoardKit.Stone, 2, 1)));
@@ -118,7 +118,7 @@ public sealed class GridQueryTests
     }
 
     [Fact]
-    public void RandomMatchTakesAtMostTheCandidates()
+    public void Random_match_takes_at_most_the_candidates()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 3, (BoardKit.Red, 0, 0), (BoardKit.Blue, 0, 1), (BoardKit.Stone, 0, 2)));

@@ -26,15 +26,15 @@ internal sealed partial class BoardKit : IDisposable
         }
         Templates.Register(Even, () => GridCell.CreateCellObject("even", Sprites.Get("cell_even"), Vector2.One, BorderSprites.FromArt()));
         Templates.Register(Odd, () => GridCell.CreateCellObject("odd", Sprites.Get("cell_odd"), Vector2.One, BorderSprites.FromArt()));
-        Set = new GameObjectsSet { gridCellEven = Even, gridCellOdd = Odd };
+        Set = new GameObjectsSet { GridCellEven = Even, GridCellOdd = Odd };
         for (int i = 0; i < kinds; i++)
         {
-            Set.matchObjects.Add(new MatchObjectData { ObjectImage = Art[i] });
+            Set.MatchObjects.Add(new MatchObjectData { ObjectImage = Art[i] });
         }
-        Set.blockedObjects.Add(new BaseObjectData { ObjectImage = "blocked_stone" });
-        Set.overlayObjects.Add(new OverlayObjectData { ObjectImage = "cover", blockMatch = true, protectionStateImages = ["glass", "glass"] });
-        Set.overlayObjects.Add(new OverlayObjectData { ObjectImage = "glass", blockMatch = false });
-        Set.underlayObjects.Add(new UnderlayObjectData { ObjectImage = "glass" });
+        Set.BlockedObjects.Add(new BaseObjectData { ObjectImage = "blocked_stone" });
+        Set.OverlayObjects.Add(new OverlayObjectData { ObjectImage = "cover", BlockMatch = true, ProtectionStateImages = ["glass", "glass"] });
+        Set.OverlayObjects.Add(new OverlayObjectData { ObjectImage = "glass", BlockMatch = false });
+        Set.UnderlayObjects.Add(new UnderlayObjectData { ObjectImage = "glass" });
         Set.Renumber();
         MatchBoard.MaxDragDistance = 1f;
     }
@@ -63,19 +63,19 @@ internal sealed partial class BoardKit : IDisposable
             var cd = new CellData(id, r, c);
             if (id == Disabled)
             {
-                lc.disabledCells.Add(cd);
+                lc.DisabledCells.Add(cd);
             }
             else if (id is >= 100 and < 1000)
             {
-                lc.blockedCells.Add(cd);
+                lc.BlockedCells.Add(cd);
             }
             else if (id >= 100000)
             {
-                lc.overlayCells.Add(cd);
+                lc.OverlayCells.Add(cd);
             }
             else
             {
-                lc.featuredCells.Add(cd);
+                lc.FeaturedCells.Add(cd);
             }
         }
         return lc;
@@ -84,7 +84,7 @@ internal sealed partial class BoardKit : IDisposable
     public MatchGrid Build(LevelConstructSet lc)
     {
         var container = new SceneObject("grid");
-        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base, GameMode.Play);
+        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base);
         return Grid;
     }
 
@@ -96,7 +96,7 @@ internal sealed partial class BoardKit : IDisposable
         var board = new SceneObject("board");
         foreach (var column in grid.Columns)
         {
-            column.CreateTopSpawner(null, style, grid.parent.LossyScale, board.Transform);
+            column.CreateTopSpawner(null, style, grid.Parent.LossyScale, board.Transform);
         }
         FillPaths.Create(grid);
         return grid;
@@ -124,10 +124,10 @@ internal sealed partial class BoardKit : IDisposable
     /// <summary>The kind id of each cell's piece, row by row ('.' none).</summary>
     public static int?[,] Kinds(MatchGrid grid)
     {
-        var k = new int?[grid.vertSize, grid.horSize];
-        for (int r = 0; r < grid.vertSize; r++)
+        var k = new int?[grid.VertSize, grid.HorSize];
+        for (int r = 0; r < grid.VertSize; r++)
         {
-            for (int c = 0; c < grid.horSize; c++)
+            for (int c = 0; c < grid.HorSize; c++)
             {
                 k[r, c] = grid[r, c]?.Match?.GetID();
             }

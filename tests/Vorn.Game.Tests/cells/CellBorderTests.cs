@@ -10,7 +10,7 @@ public sealed class CellBorderTests
     [InlineData(1, 1, "")]
     [InlineData(2, 2, "Right Bottom OutBotRight")]
     [InlineData(1, 2, "Right")]
-    public void FrameFollowsTheOutlineOfACutOutBoard(int row, int column, string pieces)
+    public void Frame_follows_the_outline_of_a_cut_out_board(int row, int column, string pieces)
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(3, 3, (BoardKit.Disabled, 0, 0)));
@@ -23,7 +23,7 @@ public sealed class CellBorderTests
     }
 
     [Fact]
-    public void SidePiecesLieOnTheCellEdgeAndCornersOnTheCorner()
+    public void Side_pieces_lie_on_the_cell_edge_and_corners_on_the_corner()
     {
         using var kit = new BoardKit();
         var grid = kit.BuildBoard(BoardKit.Level(2, 2));

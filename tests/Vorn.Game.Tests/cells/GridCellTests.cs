@@ -7,7 +7,7 @@ public sealed class GridCellTests
     private static GridCell OneCell(BoardKit kit, params (int, int, int)[] cells) => kit.Build(BoardKit.Level(1, 2, cells))[0, 0]!;
 
     [Fact]
-    public void DisabledIdClearsTheCellAndHidesIt()
+    public void Disabled_id_clears_the_cell_and_hides_it()
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.ClearCover, 0, 0));
@@ -22,7 +22,7 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void StoneFillsTheCellAndShutsOutOtherLayers()
+    public void Stone_fills_the_cell_and_shuts_out_other_layers()
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0));
@@ -39,7 +39,7 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void UnknownIdOnlyClearsTheDisabledFlag()
+    public void Unknown_id_only_clears_the_disabled_flag()
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0));
@@ -56,7 +56,7 @@ public sealed class GridCellTests
     [InlineData(BoardKit.BlockingCover, false, false)]
     [InlineData(BoardKit.ClearCover, true, false)]
     [InlineData(BoardKit.Underlay, true, true)]
-    public void CoversDecideMatchingAndDragging(int cover, bool matchable, bool draggable)
+    public void Covers_decide_matching_and_dragging(int cover, bool matchable, bool draggable)
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0));
@@ -68,7 +68,7 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void SwapIsAllowedOnlyBetweenOrthogonalDraggableNeighbours()
+    public void Swap_is_allowed_only_between_orthogonal_draggable_neighbours()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(2, 2, GridQueryTests.Cells("RB", "BR")));
@@ -81,7 +81,7 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void UndoKeepsFiveSnapshotsAndRestoresWornProtection()
+    public void Undo_keeps_five_snapshots_and_restores_worn_protection()
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.BlockingCover, 0, 0));
@@ -91,7 +91,7 @@ public sealed class GridCellTests
         {
             cell.SaveUndoState();
         }
-        Assert.Equal(5, cell.undoStates.Count);
+        Assert.Equal(5, cell.UndoStates.Count);
 
         cell.SetObject(BoardKit.Blue);
         cell.Overlay.SceneObject.DestroyImmediate();
@@ -99,11 +99,11 @@ public sealed class GridCellTests
 
         Assert.Equal(BoardKit.Red, cell.Match!.GetID());
         Assert.Equal(2, cell.Overlay!.Protection);
-        Assert.Equal(4, cell.undoStates.Count);
+        Assert.Equal(4, cell.UndoStates.Count);
     }
 
     [Fact]
-    public void UndoWithoutSnapshotsChangesNothingAndKeepsStones()
+    public void Undo_without_snapshots_changes_nothing_and_keeps_stones()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0), (BoardKit.Stone, 0, 1)));
@@ -118,13 +118,13 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void CollectingHitsTheCellsCoversAndTheBlockingCoversAround()
+    public void Collecting_hits_the_cells_covers_and_the_blocking_covers_around()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 3, (BoardKit.Red, 0, 0), (BoardKit.Underlay, 0, 0), (BoardKit.Blue, 0, 1), (BoardKit.BlockingCover, 0, 1)));
         bool done = false;
 
-        grid[0, 0]!.CollectMatch(0, false, false, true, true, true, false, false, () => done = true);
+        grid[0, 0]!.CollectMatch(0, new CollectOptions { HitProtection = true, SideHitProtection = true, ShowBombExplode = true }, () => done = true);
         kit.Host.RunFrames(10);
 
         Assert.True(done);
@@ -134,7 +134,7 @@ public sealed class GridCellTests
     }
 
     [Fact]
-    public void HaveObjectWithIdLooksThroughEveryLayer()
+    public void Have_object_with_id_looks_through_every_layer()
     {
         using var kit = new BoardKit();
         var cell = OneCell(kit, (BoardKit.Red, 0, 0), (BoardKit.Underlay, 0, 0));

@@ -10,11 +10,11 @@ public sealed class MatchObjectTests
     [InlineData(1000, 1001, false)]
     [InlineData(0, 0, false)]
     [InlineData(-5, -5, false)]
-    public void PiecesAreEqualOnlyForTheSameRealKind(int a, int b, bool equal)
+    public void Pieces_are_equal_only_for_the_same_real_kind(int a, int b, bool equal)
     {
         using var kit = new BoardKit();
-        var one = MatchObject.Create(new MatchObjectData { id = a }, Vector3.Zero, false, true, null, null)!;
-        var two = MatchObject.Create(new MatchObjectData { id = b }, Vector3.Zero, false, true, null, null)!;
+        var one = MatchObject.Create(new MatchObjectData { Id = a }, Vector3.Zero, false, true, null, null)!;
+        var two = MatchObject.Create(new MatchObjectData { Id = b }, Vector3.Zero, false, true, null, null)!;
 
         Assert.Equal(equal, one.Equals(two));
         Assert.Equal(a >= 1, one.Equals(one));
@@ -22,7 +22,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void ObjectsWithoutRecordHaveNoId()
+    public void Objects_without_record_have_no_id()
     {
         using var kit = new BoardKit();
         var obj = new SceneObject("bare");
@@ -34,7 +34,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void PlainCollectRaisesScoreTargetAndCompletionAtOnceInOrder()
+    public void Plain_collect_raises_score_target_and_completion_at_once_in_order()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
@@ -43,7 +43,7 @@ public sealed class MatchObjectTests
         piece.ScoreCollectEvent = () => order.Add("score");
         piece.TargetCollectEvent = id => order.Add("target " + id);
 
-        piece.Collect(grid[0, 0], 0, false, false, false, false, () => order.Add("done"));
+        piece.Collect(grid[0, 0], 0, default, () => order.Add("done"));
 
         Assert.Equal(["score", "target 1000", "done"], order);
         Assert.Null(grid[0, 0]!.Match);
@@ -51,14 +51,14 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void FlyingCollectKeepsTheSpriteAndLeavesLater()
+    public void Flying_collect_keeps_the_sprite_and_leaves_later()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
         var piece = grid[0, 0]!.Match!;
         bool done = false;
 
-        piece.Collect(grid[0, 0], 0, true, true, false, false, () => done = true);
+        piece.Collect(grid[0, 0], 0, new CollectOptions { ShowTemplate = true, Fly = true }, () => done = true);
         Assert.True(piece.SRenderer!.Enabled);
         Assert.Equal(SortingOrder.MainToFront, piece.SRenderer.SortingOrder);
         kit.Host.RunSeconds(0.1f);
@@ -71,7 +71,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void CollectAnimationHidesTheSpriteAndCompletesAtItsEnd()
+    public void Collect_animation_hides_the_sprite_and_completes_at_its_end()
     {
         using var kit = new BoardKit();
         Templates.Register("burst", () =>
@@ -83,12 +83,12 @@ public sealed class MatchObjectTests
             o.AddComponent<AnimCallback>();
             return o;
         });
-        kit.Set.matchObjects[0].collectAnimTemplate = "burst";
+        kit.Set.MatchObjects[0].CollectAnimTemplate = "burst";
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));
         var piece = grid[0, 0]!.Match!;
         bool done = false;
 
-        piece.Collect(grid[0, 0], 0, true, false, false, false, () => done = true);
+        piece.Collect(grid[0, 0], 0, new CollectOptions { ShowTemplate = true }, () => done = true);
 
         Assert.False(piece.SRenderer!.Enabled);
         var burst = piece.SceneObject.GetComponentInChildren<ShortEffect>(true)!;
@@ -101,7 +101,7 @@ public sealed class MatchObjectTests
     }
 
     [Fact]
-    public void ANewPulseBreaksTheOldOne()
+    public void A_new_pulse_breaks_the_old_one()
     {
         using var kit = new BoardKit();
         var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0)));

@@ -208,13 +208,13 @@ public sealed class ContentLoaderTests : IDisposable
     {
         var catalogue = TestCatalogue.Create();
         var level = ContentLoader.ParseLevel(string.Join("\n", GoodLevel), "a", catalogue, out _)!;
-        level.featuredCells.Add(new CellData(1003, 4, 4));
+        level.FeaturedCells.Add(new CellData(1003, 4, 4));
         level.DistX = 0.1f;
 
         var again = ContentLoader.ParseLevel(ContentLoader.SerializeLevel(level), "b", catalogue, out string? error);
 
         Assert.True(error is null, error + "\n" + ContentLoader.SerializeLevel(level));
         Assert.Equal(ContentLoader.SerializeLevel(level), ContentLoader.SerializeLevel(again!));
-        Assert.Equal(5, again!.levelMission.GetTargetCount(1000));
+        Assert.Equal(5, again!.LevelMission.GetTargetCount(1000));
     }
 }

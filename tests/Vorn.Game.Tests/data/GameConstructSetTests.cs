@@ -9,7 +9,7 @@ public sealed class GameConstructSetTests
         var game = new GameConstructSet();
         foreach (var name in names)
         {
-            game.levelSets!.Add(new LevelConstructSet { AssetName = name });
+            game.LevelSets!.Add(new LevelConstructSet { AssetName = name });
         }
         return game;
     }
@@ -30,13 +30,13 @@ public sealed class GameConstructSetTests
     public void A_refused_level_keeps_its_slot_and_gives_nothing()
     {
         var game = WithLevels("a", "b");
-        game.levelSets!.Insert(1, null);
+        game.LevelSets!.Insert(1, null);
 
         Assert.Equal(3, game.LevelCount);
         Assert.Null(game.GetLevelConstructSet(1));
         Assert.Equal("b", game.GetLevelConstructSet(2)!.AssetName);
-        Assert.Null(new GameConstructSet { levelSets = null }.GetLevelConstructSet(0));
-        Assert.Equal(0, new GameConstructSet { levelSets = null }.LevelCount);
+        Assert.Null(new GameConstructSet { LevelSets = null }.GetLevelConstructSet(0));
+        Assert.Equal(0, new GameConstructSet { LevelSets = null }.LevelCount);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class GameConstructSetTests
     {
         using var log = new LogCapture();
         var game = WithLevels("a", "b");
-        game.levelSets!.Insert(0, null);
+        game.LevelSets!.Insert(0, null);
 
         game.InsertAfterLevel(1, new LevelConstructSet { AssetName = "c" });
         game.InsertAfterLevel(0, new LevelConstructSet { AssetName = "d" });
@@ -52,7 +52,7 @@ public sealed class GameConstructSetTests
         game.RemoveLevel(4);
         game.RemoveLevel(9); // out of range: nothing
 
-        Assert.Equal(["e", "a", "d", "b"], game.levelSets!.Select(l => l!.AssetName));
+        Assert.Equal(["e", "a", "d", "b"], game.LevelSets!.Select(l => l!.AssetName));
         Assert.Contains("add after : 1", log.Lines);
         Assert.Contains("insert after : 0", log.Lines);
         Assert.True(game.IsDirty);

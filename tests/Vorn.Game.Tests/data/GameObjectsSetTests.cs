@@ -12,9 +12,9 @@ public sealed class GameObjectsSetTests
         Assert.Equal([1000, 1001, 1002, 1003, 1004], set.MatchObjects.Select(m => m.ID));
         Assert.Equal("piece_2; ID : 1002", set.MatchObjects[2].Name);
 
-        var second = set.matchObjects[1];
-        set.matchObjects.RemoveAt(1);
-        set.matchObjects.Add(second);
+        var second = set.MatchObjects[1];
+        set.MatchObjects.RemoveAt(1);
+        set.MatchObjects.Add(second);
         set.Renumber();
 
         Assert.Equal(["piece_0", "piece_2", "piece_3", "piece_4", "piece_1"], set.MatchObjects.Select(m => m.ObjectImage));
@@ -26,8 +26,8 @@ public sealed class GameObjectsSetTests
     public void A_kind_without_image_is_named_by_its_id_and_bombs_get_their_direction()
     {
         var set = TestCatalogue.Create();
-        Assert.Equal("null-400011", set.dynamicMatchBombObjectHorizontal.Name);
-        Assert.Equal(BombDir.Radial, set.dynamicClickBombObjectRadial.bombType);
+        Assert.Equal("null-400011", set.DynamicMatchBombObjectHorizontal.Name);
+        Assert.Equal(BombDir.Radial, set.DynamicClickBombObjectRadial.BombType);
         Assert.Equal(1, set.Disabled!.ID);
         Assert.Equal("cell_disabled", set.DisabledCellSprite);
     }
@@ -56,10 +56,10 @@ public sealed class GameObjectsSetTests
     public void GetObject_finds_every_kind_by_id(int id, string? expected)
     {
         var set = TestCatalogue.Create(blocked: 3, match: 5);
-        set.staticMatchBombObjectVertical.ObjectImage = "static vertical";
-        set.staticMatchBombObjectRadial.ObjectImage = "static radial";
-        set.dynamicMatchBombObjectHorizontal.ObjectImage = "dynamic horizontal";
-        set.dynamicClickBombObjectRadial.ObjectImage = "click radial";
+        set.StaticMatchBombObjectVertical.ObjectImage = "static vertical";
+        set.StaticMatchBombObjectRadial.ObjectImage = "static radial";
+        set.DynamicMatchBombObjectHorizontal.ObjectImage = "dynamic horizontal";
+        set.DynamicClickBombObjectRadial.ObjectImage = "click radial";
         set.Renumber();
 
         var found = set.GetObject(id);
@@ -99,9 +99,9 @@ public sealed class GameObjectsSetTests
         Assert.Null(set.GetMainObject(100));
         Assert.Null(set.GetBlockedObject(1000));
         Assert.Null(set.GetStaticMatchBombObject(400010));
-        Assert.Same(set.dynamicMatchBombObjectVertical, set.GetDynamicMatchBombObject(400010));
-        Assert.Same(set.dynamicClickBombObjectHorizontal, set.GetDynamicClickBombObject(BombDir.Horizontal));
-        Assert.Same(set.staticMatchBombObjectRadial, set.GetStaticMatchBombObject(BombDir.Radial));
+        Assert.Same(set.DynamicMatchBombObjectVertical, set.GetDynamicMatchBombObject(400010));
+        Assert.Same(set.DynamicClickBombObjectHorizontal, set.GetDynamicClickBombObject(BombDir.Horizontal));
+        Assert.Same(set.StaticMatchBombObjectRadial, set.GetStaticMatchBombObject(BombDir.Radial));
         Assert.Null(set.GetStaticMatchBombObject((BombDir)7));
         Assert.True(set.ContainBlockedID(102));
         Assert.False(set.ContainBlockedID(103));
@@ -111,16 +111,16 @@ public sealed class GameObjectsSetTests
     public void Target_kinds_are_overlays_underlays_match_kinds_then_the_falling_kind_that_allow_it()
     {
         var set = TestCatalogue.Create(match: 3);
-        set.matchObjects[1].canUseAsTarget = false;
-        set.overlayObjects.Add(new OverlayObjectData { canUseAsTarget = true });
-        set.underlayObjects.Add(new UnderlayObjectData { canUseAsTarget = true });
-        set.underlayObjects.Add(new UnderlayObjectData { canUseAsTarget = false });
+        set.MatchObjects[1].CanUseAsTarget = false;
+        set.OverlayObjects.Add(new OverlayObjectData { CanUseAsTarget = true });
+        set.UnderlayObjects.Add(new UnderlayObjectData { CanUseAsTarget = true });
+        set.UnderlayObjects.Add(new UnderlayObjectData { CanUseAsTarget = false });
         set.Renumber();
 
         Assert.Equal([100000, 200000, 1000, 1002, 500000], set.TargetObjects.Select(t => t.ID));
         Assert.False(set.ContainTargetID(1001));
 
-        set.fallingObject.canUseAsTarget = false;
+        set.FallingObject.CanUseAsTarget = false;
         Assert.DoesNotContain(set.TargetObjects, t => t.ID == 500000);
     }
 
@@ -140,7 +140,7 @@ public sealed class GameObjectsSetTests
         GameRandom.Seed(7);
         var set = TestCatalogue.Create(match: 3);
 
-        var drawn = set.GetMainRandomObjects(200, [set.matchObjects[0], null, set.matchObjects[2]]);
+        var drawn = set.GetMainRandomObjects(200, [set.MatchObjects[0], null, set.MatchObjects[2]]);
         Assert.Equal(200, drawn.Count);
         Assert.All(drawn, m => Assert.Equal(1001, m.ID));
 
@@ -149,7 +149,7 @@ public sealed class GameObjectsSetTests
 
         Assert.Empty(set.GetMainRandomObjects(0));
         Assert.Empty(set.GetMainRandomObjects(-2));
-        Assert.Equal(5, set.GetMainRandomObjects(5, set.matchObjects).Count);
+        Assert.Equal(5, set.GetMainRandomObjects(5, set.MatchObjects).Count);
         Assert.Empty(new GameObjectsSet().GetMainRandomObjects(3, null));
     }
 }

@@ -31,24 +31,24 @@ public sealed class LevelConstructSetTests
     public void A_blocked_cell_clears_its_place_in_every_list_and_an_overlay_clears_the_blocked_entry_again()
     {
         var level = new LevelConstructSet();
-        foreach (var list in new[] { level.overlayCells, level.underlayCells, level.featuredCells, level.fallingCells, level.disabledCells })
+        foreach (var list in new[] { level.OverlayCells, level.UnderlayCells, level.FeaturedCells, level.FallingCells, level.DisabledCells })
         {
             list.Add(new CellData(7, 2, 3));
         }
-        level.featuredCells.Add(new CellData(1001, 2, 4));
+        level.FeaturedCells.Add(new CellData(1001, 2, 4));
 
         level.AddBlockedCell(new CellData(100, 2, 3));
 
-        Assert.Empty(level.overlayCells);
-        Assert.Empty(level.underlayCells);
-        Assert.Empty(level.fallingCells);
-        Assert.Empty(level.disabledCells);
-        Assert.Equal(4, Assert.Single(level.featuredCells).Column);
-        Assert.Single(level.blockedCells);
+        Assert.Empty(level.OverlayCells);
+        Assert.Empty(level.UnderlayCells);
+        Assert.Empty(level.FallingCells);
+        Assert.Empty(level.DisabledCells);
+        Assert.Equal(4, Assert.Single(level.FeaturedCells).Column);
+        Assert.Single(level.BlockedCells);
 
         level.AddOverlayCell(new CellData(100001, 2, 3));
-        Assert.Empty(level.blockedCells);
-        Assert.True(LevelConstructSet.ContainCellData(level.overlayCells, new CellData(0, 2, 3)));
+        Assert.Empty(level.BlockedCells);
+        Assert.True(LevelConstructSet.ContainCellData(level.OverlayCells, new CellData(0, 2, 3)));
         Assert.False(LevelConstructSet.ContainCellData(null, new CellData(0, 2, 3)));
     }
 
@@ -61,13 +61,13 @@ public sealed class LevelConstructSetTests
         level.AddFeaturedCell(new CellData(1000, 1, 1));
         level.AddFallingCell(new CellData(500000, 1, 1));
 
-        Assert.Empty(level.featuredCells);
-        Assert.Single(level.fallingCells);
-        Assert.Single(level.overlayCells);
-        Assert.Single(level.underlayCells);
+        Assert.Empty(level.FeaturedCells);
+        Assert.Single(level.FallingCells);
+        Assert.Single(level.OverlayCells);
+        Assert.Single(level.UnderlayCells);
 
         level.AddOverlayCell(new CellData(100001, 1, 1));
-        Assert.Equal(100001, Assert.Single(level.overlayCells).ID);
+        Assert.Equal(100001, Assert.Single(level.OverlayCells).ID);
     }
 
     [Fact]
@@ -75,20 +75,20 @@ public sealed class LevelConstructSetTests
     {
         var set = TestCatalogue.Create(blocked: 3);
         var level = new LevelConstructSet { vertSize = 5, horSize = 4 };
-        level.blockedCells.Add(new CellData(999, 0, 0));
-        level.blockedCells.Add(new CellData(101, 0, 1));
-        level.blockedCells.Add(new CellData(101, 0, 4)); // past the last column only
-        level.disabledCells.Add(new CellData(1, 5, 0)); // past the last row only
-        level.disabledCells.Add(new CellData(1, 4, 3));
-        level.fallingCells.Add(new CellData(500000, 1, 1));
-        level.featuredCells.Add(new CellData(1000, -1, 2));
+        level.BlockedCells.Add(new CellData(999, 0, 0));
+        level.BlockedCells.Add(new CellData(101, 0, 1));
+        level.BlockedCells.Add(new CellData(101, 0, 4)); // past the last column only
+        level.DisabledCells.Add(new CellData(1, 5, 0)); // past the last row only
+        level.DisabledCells.Add(new CellData(1, 4, 3));
+        level.FallingCells.Add(new CellData(500000, 1, 1));
+        level.FeaturedCells.Add(new CellData(1000, -1, 2));
 
         level.Clean(set);
 
-        Assert.Equal([(0, 1)], level.blockedCells.Select(c => (c.Row, c.Column)));
-        Assert.Equal([(4, 3)], level.disabledCells.Select(c => (c.Row, c.Column)));
-        Assert.Single(level.fallingCells);
-        Assert.Empty(level.featuredCells);
+        Assert.Equal([(0, 1)], level.BlockedCells.Select(c => (c.Row, c.Column)));
+        Assert.Equal([(4, 3)], level.DisabledCells.Select(c => (c.Row, c.Column)));
+        Assert.Single(level.FallingCells);
+        Assert.Empty(level.FeaturedCells);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class LevelConstructSetTests
         var level = new LevelConstructSet();
         level.OnAfterLoad();
         Assert.False(level.IsDirty);
-        level.levelMission.SetMovesCount(12);
+        level.LevelMission.SetMovesCount(12);
         Assert.True(level.IsDirty);
     }
 }

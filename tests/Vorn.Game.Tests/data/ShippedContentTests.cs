@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Data;
@@ -17,7 +16,7 @@ public sealed class ShippedContentTests
         Assert.Empty(log.Errors);
         var game = result.Game!;
         Assert.True(game.LevelCount >= 12);
-        Assert.All(game.levelSets!, Assert.NotNull);
+        Assert.All(game.LevelSets!, Assert.NotNull);
         Assert.Equal(6, game.GameObjectsSet!.RegularLength);
         Assert.Equal(1000, game.GameObjectsSet.GetMainObject(1000)!.ID);
         Assert.Equal("piece_red", game.GameObjectsSet.GetMainObject(1000)!.ObjectImage);
@@ -45,10 +44,10 @@ public sealed class ShippedContentTests
 
         Assert.InRange(first.horSize, 7, 8);
         Assert.Equal(first.horSize, first.vertSize);
-        Assert.True(first.levelMission.ScoreTarget > 0);
-        Assert.Equal(0, first.levelMission.Targets.Count);
+        Assert.True(first.LevelMission.ScoreTarget > 0);
+        Assert.Equal(0, first.LevelMission.Targets.Count);
         // every move scores at least 30, so the target is reachable without a single cascade
-        Assert.True(first.levelMission.ScoreTarget <= 30 * first.levelMission.MovesConstraint * 2 / 3);
+        Assert.True(first.LevelMission.ScoreTarget <= 30 * first.LevelMission.MovesConstraint * 2 / 3);
     }
 
     [Fact]
@@ -58,7 +57,7 @@ public sealed class ShippedContentTests
         for (int i = 0; i < game.LevelCount; i++)
         {
             var level = game.GetLevelConstructSet(i)!;
-            var mission = level.levelMission;
+            var mission = level.LevelMission;
             string text = mission.Description;
             var expected = new List<string>();
             if (mission.ScoreTarget > 0)

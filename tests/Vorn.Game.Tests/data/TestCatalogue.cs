@@ -7,19 +7,19 @@ internal static class TestCatalogue
     {
         var set = new GameObjectsSet
         {
-            gridCellEven = "GridCellEven",
-            gridCellOdd = "GridCellOdd",
-            gridCellDisabledSprite = "cell_disabled",
-            backGrounds = Enumerable.Range(0, backgrounds).Select(i => "background_" + i).ToArray(),
-            fallingObject = new FallingObjectData { ObjectImage = "falling_acorn", canUseAsTarget = true },
+            GridCellEven = "GridCellEven",
+            GridCellOdd = "GridCellOdd",
+            GridCellDisabledSprite = "cell_disabled",
+            BackGrounds = Enumerable.Range(0, backgrounds).Select(i => "background_" + i).ToArray(),
+            FallingObject = new FallingObjectData { ObjectImage = "falling_acorn", CanUseAsTarget = true },
         };
         for (int i = 0; i < blocked; i++)
         {
-            set.blockedObjects.Add(new BaseObjectData { ObjectImage = "stone_" + i });
+            set.BlockedObjects.Add(new BaseObjectData { ObjectImage = "stone_" + i });
         }
         for (int i = 0; i < match; i++)
         {
-            set.matchObjects.Add(new MatchObjectData { ObjectImage = "piece_" + i, GuiImage = "gui_" + i, canUseAsTarget = true });
+            set.MatchObjects.Add(new MatchObjectData { ObjectImage = "piece_" + i, GuiImage = "gui_" + i, CanUseAsTarget = true });
         }
         set.Renumber();
         return set;

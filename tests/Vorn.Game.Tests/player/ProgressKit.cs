@@ -56,9 +56,9 @@ internal sealed class ProgressKit : IDisposable
     {
         var started = new HeadlessHost();
         var catalogue = new GameObjectsSet();
-        catalogue.boosterObjects.Add(new BoosterObjectData { name = "hammer", id = 300000 });
-        catalogue.boosterObjects.Add(new BoosterObjectData { name = "shuffle", id = 300001 });
-        var game = new GameConstructSet { GameObjectsSet = catalogue, levelSets = [.. Enumerable.Range(0, Levels).Select(_ => new LevelConstructSet())] };
+        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "hammer", Id = 300000 });
+        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "shuffle", Id = 300001 });
+        var game = new GameConstructSet { GameObjectsSet = catalogue, LevelSets = [.. Enumerable.Range(0, Levels).Select(_ => new LevelConstructSet())] };
         var obj = new SceneObject("Player");
         var player = obj.AddComponent<MatchPlayer>();
         player.Settings = new MatchPlayerSettings { SaveData = SaveData };

@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.Game.Tests.Sound;
@@ -47,7 +46,7 @@ public sealed class BoardSoundTests : IDisposable
     public void VerdictIsHeardOnceWhenItIsGiven(int moves, int scoreTarget, GameResult verdict, string sound)
     {
         var level = BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4], moves, scoreTarget);
-        level.levelMission.AddTarget(BoardKit.Red, 3);
+        level.LevelMission.AddTarget(BoardKit.Red, 3);
         using var kit = BoardKit.Play(level);
 
         kit.Drag((0, 2), (0, 3));
@@ -79,9 +78,9 @@ public sealed class BoardSoundTests : IDisposable
             player.Music, player.ButtonClick, player.OpenWindow, player.CloseWindow, new SoundMaster().Music,
         ];
 
-        Assert.All(records.Select(r => r.privateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
-        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.privateClip));
-        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.privateClip));
+        Assert.All(records.Select(r => r.PrivateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
+        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.PrivateClip));
+        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.PrivateClip));
     }
 
     private static bool IsAtRest(BoardKit kit) =>

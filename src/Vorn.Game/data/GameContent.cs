@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// The authored game data and the player who plays it. Loading reports every refused file in the error log (one
@@ -10,6 +10,19 @@ namespace Vorn.App;
 public static class GameContent
 {
     public const string PlayerObjectName = "MatchPlayer";
+
+    /// <summary>
+    /// Everything the game needs before its first scene: the art of content/art, the templates, the board scene,
+    /// and the content with the player who plays it.
+    /// </summary>
+    public static ContentLoadResult Register(string contentDirectory)
+    {
+        Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
+        GameTemplates.Register();
+        BoardTemplates.Register();
+        GameScenes.Register();
+        return Load(contentDirectory);
+    }
 
     /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>
     public static ContentLoadResult Load(string contentDirectory)

@@ -1,6 +1,6 @@
 using Vorn.Engine.Raylib;
 
-namespace Vorn.Game.Tests.Smoke;
+namespace Vorn.Engine.Tests.Rendering;
 
 public sealed class GameViewportTests
 {

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>Escape leaves the board for the start screen.</summary>
 public sealed class BackToStart : Component

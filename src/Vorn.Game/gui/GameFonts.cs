@@ -1,4 +1,4 @@
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>Names of the committed fonts (file names in content/fonts without extension).</summary>
 public static class GameFonts

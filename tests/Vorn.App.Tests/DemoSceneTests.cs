@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorn.App;
 using Vorn.Engine;
 
-namespace Vorn.Game.Tests.Smoke;
+namespace Vorn.App.Tests;
 
 /// <summary>The start screen headless: what it shows, its motion, and the play button that opens the board.</summary>
 public sealed class DemoSceneTests : IDisposable
@@ -36,8 +36,8 @@ public sealed class DemoSceneTests : IDisposable
         Assert.NotNull(MatchPlayer.Instance);
         var board = MatchBoard.Instance;
         Assert.NotNull(board);
-        Assert.True(board.canPlay);
-        Assert.Equal(49, board.grid!.Cells.Count);
+        Assert.True(board.CanPlay);
+        Assert.Equal(49, board.Grid!.Cells.Count);
         Assert.Contains(Texts(), t => t.Value == "Level 1");
         Assert.Contains(Texts(), t => t.Value == "Moves");
         Assert.Contains(Texts(), t => t.Value == "30");

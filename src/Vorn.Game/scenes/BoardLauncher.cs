@@ -1,12 +1,12 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Opens the board of one level. This is the way in for the command line, tests and benchmarks:
 /// <code>
 /// using var host = new HeadlessHost(seed);
-/// GameApp.RegisterContent(ContentLocator.Find()!);
+/// GameContent.Register(ContentLocator.Find()!);
 /// var board = BoardLauncher.Open(levelNumber: 1, autoplay: true);
 /// host.RunUntil(() => BoardLauncher.IsFinished(board), 20000);
 /// </code>
@@ -51,10 +51,10 @@ public static class BoardLauncher
 
     /// <summary>The verdict is in (won or lost) and nothing on the board moves any more.</summary>
     public static bool IsFinished(MatchBoard board) =>
-        board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.grid is not null && board.grid.NoPhys();
+        board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.Grid is not null && board.Grid.NoPhys();
 
     /// <summary>Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once.</summary>
-    internal static void Load(int levelNumber, bool autoplay)
+    public static void Load(int levelNumber, bool autoplay)
     {
         var problem = Problem(levelNumber);
         if (problem is not null)

@@ -1,6 +1,6 @@
 using Vorn.App;
 
-namespace Vorn.Game.Tests.Smoke;
+namespace Vorn.App.Tests;
 
 public sealed class CommandLineTests
 {

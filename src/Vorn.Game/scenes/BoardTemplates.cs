@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>The templates the catalogue and the board scene name: the two cell kinds, the collect and idle effects, the spawner.</summary>
 public static class BoardTemplates

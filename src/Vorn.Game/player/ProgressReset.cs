@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// --reset-progress: the profile back to a new player's, with the best stars and scores of every level forgotten.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Build index 1, the game board: camera, background, input, the sound and GUI controllers with a header that
@@ -20,9 +20,9 @@ public static class BoardScene
 
     public static void Build(Scene scene)
     {
-        var camera = DemoSceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
+        var camera = SceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
         camera.OrthographicSize = 8f;
-        var background = DemoSceneKit.AddBackground("background_0");
+        var background = SceneKit.AddBackground("background_0");
 
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();
@@ -50,34 +50,34 @@ public static class BoardScene
         var board = boardObject.AddComponent<MatchBoard>();
         Configure(board);
         board.GridContainer = container.Transform;
-        board.backGround = background;
-        board.flyTarget = flyTarget;
-        board.autoPlay = AutoPlay;
+        board.BackgroundRenderer = background;
+        board.FlyTargetAnchor = flyTarget;
+        board.AutoPlay = AutoPlay;
     }
 
     /// <summary>The shipped board's settings.</summary>
-    public static void Configure(MatchBoard board)
+    public static void Configure(MatchBoard board) => board.Settings = new MatchBoardSettings
     {
         // bombs ride on their piece and fall with it, so a made bomb is never left stranded in a cell
-        board.bombType = BombType.DynamicMatch;
-        board.showBombExplode = true;
-        board.dragExplode = false;
-        board.showWhirlWind = false;
-        board.fastAuto = true;
-        board.victoryMessage = true;
-        board.showAlmostMessage = true;
-        board.almostCoins = 100;
-        board.flyCollected = true;
+        BombType = BombType.DynamicMatch,
+        ShowBombExplode = true,
+        DragExplode = false,
+        ShowWhirlWind = false,
+        FastAuto = true,
+        VictoryMessage = true,
+        ShowAlmostMessage = true,
+        AlmostCoins = 100,
+        FlyCollected = true,
         // pieces slide in with a small landing squash
-        board.fillType = FillType.Step;
+        FillType = FillType.Step,
         // spawners stand right above each column's first usable cell, so cut-out shapes fill from their own top
-        board.spawnerTemplate = BoardTemplates.Spawner;
-        board.spawnerStyle = SpawnerStyle.AllEnabledAlign;
-        board.anySwap = false;
+        SpawnerTemplate = BoardTemplates.Spawner,
+        SpawnerStyle = SpawnerStyle.AllEnabledAlign,
+        AnySwap = false,
         // the landing squash: flattens on impact, springs a little past its shape, settles
-        board.arcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f), new Keyframe(0.75f, -0.35f), new Keyframe(1f, 0f));
-        board.explodeCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.15f), new Keyframe(1f, 0f));
-    }
+        ArcCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f), new Keyframe(0.75f, -0.35f), new Keyframe(1f, 0f)),
+        ExplodeCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.15f), new Keyframe(1f, 0f)),
+    };
 
     // the header across the top: the targets (or the mission text) on the left under the level number, the moves in
     // a medallion in the middle, the score on the right, and along the bottom the score bar with the three stars
@@ -100,47 +100,47 @@ public static class BoardScene
         header.ScoreStrip = Picture(RectTransform.Create("ScoreStrip", panel.Transform, new Vector2(barWidth, 34f), new Vector2(0f, barY)), "ui_bar_fill", false);
         header.ScoreStrip.FillMethod = ImageFillMethod.Horizontal;
         header.ScoreStrip.FillAmount = 0f;
-        header.starFull = "ui_star_full";
-        header.starEmpty = "ui_star_dim";
+        header.StarFull = "ui_star_full";
+        header.StarEmpty = "ui_star_dim";
         float[] starAt = [0.5f, 0.825f, 1f];
         for (int i = 0; i < starAt.Length; i++)
         {
             // the last star stays inside the bar's end
             float x = (barWidth * (starAt[i] - 0.5f)) - (i == 2 ? 20f : 0f);
             var star = RectTransform.Create("Star" + i, panel.Transform, new Vector2(60f, 60f), new Vector2(x, barY + 2f));
-            header.starImages.Add(Picture(star, header.starEmpty, true));
+            header.StarImages.Add(Picture(star, header.StarEmpty, true));
         }
 
         // up to four targets side by side, each a dish with the kind's icon and, once reached, a tick
         const int targetPlaces = 4;
         const float targetY = 42f, countY = -38f;
-        header.targetSpacing = 92f;
-        header.targetsCentreX = left;
+        header.TargetSpacing = 92f;
+        header.TargetsCentreX = left;
         for (int i = 0; i < targetPlaces; i++)
         {
             var back = RectTransform.Create("TargetBack" + i, panel.Transform, new Vector2(92f, 92f), new Vector2(left, targetY));
             Picture(back, "ui_target_slot", true);
             back.SceneObject.SetActive(false);
-            header.targetBacks.Add(back);
+            header.TargetBacks.Add(back);
         }
         for (int i = 0; i < targetPlaces; i++)
         {
             var icon = Picture(RectTransform.Create("TargetIcon" + i, panel.Transform, new Vector2(72f, 72f), new Vector2(left, targetY)), null, true);
             icon.SceneObject.SetActive(false);
-            header.targetIcons.Add(icon);
+            header.TargetIcons.Add(icon);
         }
         for (int i = 0; i < targetPlaces; i++)
         {
             var check = Picture(RectTransform.Create("TargetCheck" + i, panel.Transform, new Vector2(50f, 50f), new Vector2(left, countY)), "ui_check", true);
             check.SceneObject.SetActive(false);
-            header.targetChecks.Add(check);
+            header.TargetChecks.Add(check);
         }
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
 
         // small captions (one font and size, as the values share theirs, so each group draws in one batch)
         var captionColour = new Color(0.55f, 0.42f, 0.27f);
-        header.levelNumber = Label(panel.Transform, "Level", new Vector2(left, 122f), new Vector2(340f, 50f), 36f);
-        header.levelNumber.Color = captionColour;
+        header.LevelNumber = Label(panel.Transform, "Level", new Vector2(left, 122f), new Vector2(340f, 50f), 36f);
+        header.LevelNumber.Color = captionColour;
         var scoreCaption = Label(panel.Transform, "ScoreCaption", new Vector2(right, 122f), new Vector2(320f, 50f), 36f);
         scoreCaption.Value = "Score";
         scoreCaption.Color = captionColour;
@@ -155,7 +155,7 @@ public static class BoardScene
         {
             var count = Label(panel.Transform, "TargetCount" + i, new Vector2(left, countY), new Vector2(92f, 56f), 44f);
             count.SceneObject.SetActive(false);
-            header.targetTexts.Add(count);
+            header.TargetTexts.Add(count);
         }
         header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(0f, 14f), new Vector2(200f, 110f), 92f);
         header.MovesCountText.ShadowColor = new Color(0.12f, 0.03f, 0.25f, 0.7f);

@@ -1,4 +1,4 @@
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Finds the content folder: next to the executable (the build copies it there), else the repository's content/

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// The named templates authored data and scenes instantiate. A template is a factory that builds an object tree;

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.App;
+namespace Vorn;
 
 /// <summary>
 /// Makes the board a window onto its cells: pieces, bombs and whatever sits in a cell show only inside the board's
@@ -38,7 +38,7 @@ public sealed class BoardWindow : Component
         shownGrid = grid;
         shownLayout = grid.LayoutVersion;
         // each usable cell owns a whole pitch, so neighbouring cells close up even where the cell art leaves a gap
-        float halfX = MathF.Abs(grid.xStep) * 0.5f, halfY = MathF.Abs(grid.yStep) * 0.5f;
+        float halfX = MathF.Abs(grid.XStep) * 0.5f, halfY = MathF.Abs(grid.YStep) * 0.5f;
         var cells = new List<Rect>();
         foreach (var c in grid.Cells)
         {
