@@ -19,6 +19,12 @@ public static class FirstDemoScene
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
         DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
+        // the start screen's messages (what start-up has to tell) and the curtain the board's windows leave under
+        var windows = Canvas.Create("Windows", 20);
+        var gui = windows.SceneObject.AddComponent<GuiController>();
+        gui.MessageWindowTemplate = WindowTemplates.Message;
+        windows.SceneObject.AddComponent<StartupNoticeWindows>();
+        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;

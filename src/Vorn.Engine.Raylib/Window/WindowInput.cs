@@ -23,6 +23,7 @@ internal sealed class WindowInput
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
         (KeyboardKey.F12, Key.F12, false),
+        (KeyboardKey.P, Key.P, false),
     ];
 
     private Vector2 lastPosition = new(float.NaN);

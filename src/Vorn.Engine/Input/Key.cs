@@ -11,4 +11,5 @@ public enum Key
     Up,
     Down,
     F12,
+    P,
 }

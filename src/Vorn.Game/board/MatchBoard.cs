@@ -433,7 +433,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         if (Time.TimeScale == 0f)
         {
-            Time.TimeScale = 1f;
+            GameSpeed.Restore();
             SetControlActivity(true, true);
         }
         else

@@ -70,25 +70,34 @@ public sealed class BoardSceneTests : IDisposable
         string score = $"{MatchPlayer.Instance!.LevelScore} / {board.WinController.ScoreTarget}";
         Assert.True(host.RunUntil(() => DrawnTexts().Contains(score), 60), "the score shown is not " + score);
         Assert.Empty(log.Errors);
-        // the stars follow the score: full ones first, as many as the player earned
+        // the stars follow the score: full ones first, as many as the player earned (the header's own, so the
+        // victory window with its stars is taken away first)
+        Assert.IsType<VictoryWindowController>(MatchGUIController.Instance!.TopWindow);
+        MatchGUIController.Instance.TopWindow!.SceneObject.DestroyImmediate();
+        host.StepFrame();
         var stars = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("ui_star_", StringComparison.Ordinal)).Select(c => c.Sprite!.Name).ToList();
         Assert.Equal(3, stars.Count);
         Assert.Equal(MatchPlayer.Instance.StarCount, stars.Count(n => n == "ui_star_full"));
     }
 
     [Fact]
-    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
+    public void Escape_opens_the_pause_window_and_quitting_it_leaves_for_the_start_screen_where_play_opens_the_board_again()
     {
         OpenIdle(1);
 
         Input.EnqueueKey(Key.Escape);
         host.StepFrame();
-        host.StepFrame();
+        var pause = Assert.IsType<PauseWindowController>(MatchGUIController.Instance!.TopWindow);
+        Assert.True(host.RunUntil(() => pause.IsVisible, 60));
+        Assert.Equal(0f, Time.TimeScale);
 
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+        pause.Map_Click();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.First, 240));
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Null(MatchBoard.Instance);
         Assert.NotNull(MatchPlayer.Instance);
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
+        var button = SceneManager.ActiveScene.FindAll<Button>().Single(b => b.SceneObject.Name == "Button");
+        host.RunFrames(30);
         host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { canPlay: true }, 120));
         Assert.Equal(49, MatchBoard.Instance!.grid!.Cells.Count);
