@@ -33,6 +33,14 @@ if (args.Length > 0 && args[0] == "--allocs")
     return;
 }
 
+// --windows: what a frame allocates with a window open over the board
+if (args.Length > 0 && args[0] == "--windows")
+{
+    Console.WriteLine(WindowFrameBench.Run("pause"));
+    Console.WriteLine(WindowFrameBench.Run("victory"));
+    return;
+}
+
 string? filter = args.Length > 0 ? args[0] : null;
 bool Wanted(string name) => filter is null || name.Contains(filter, StringComparison.OrdinalIgnoreCase);
 

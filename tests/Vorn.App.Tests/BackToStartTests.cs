@@ -13,18 +13,23 @@ public sealed class BackToStartTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
+    public void Escape_opens_the_pause_window_and_quitting_it_leaves_for_the_start_screen_where_play_opens_the_board_again()
     {
         OpenIdle(1);
 
         Input.EnqueueKey(Key.Escape);
         host.StepFrame();
-        host.StepFrame();
+        var pause = Assert.IsType<PauseWindowController>(MatchGUIController.Instance!.TopWindow);
+        Assert.True(host.RunUntil(() => pause.IsVisible, 60));
+        Assert.Equal(0f, Time.TimeScale);
 
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+        pause.Map_Click();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.First, 240));
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Null(MatchBoard.Instance);
         Assert.NotNull(MatchPlayer.Instance);
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
+        var button = SceneManager.ActiveScene.FindAll<Button>().Single(b => b.SceneObject.Name == "Button");
+        host.RunFrames(30);
         host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 120));
         Assert.Equal(49, MatchBoard.Instance!.Grid!.Cells.Count);

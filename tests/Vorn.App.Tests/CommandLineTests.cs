@@ -34,6 +34,11 @@ public sealed class CommandLineTests
     [InlineData("--level: \"0\" is not a whole number of 1 or more", "--level", "0")]
     [InlineData("--screenshot: \"shot\" does not end in .png, .jpg, .jpeg, .bmp, .qoi", "--screenshot", "shot")]
     [InlineData("--screenshot: \"shot.gif\" does not end in .png", "--screenshot=shot.gif")]
+    [InlineData("--speed: \"0.4\" is not a speed from 0.5 to 3", "--speed", "0.4")]
+    [InlineData("--speed: \"3.5\" is not a speed from 0.5 to 3", "--speed", "3.5")]
+    [InlineData("--speed: \"fast\" is not a speed", "--speed", "fast")]
+    [InlineData("--show-window: \"shop\" is not one of mission", "--level", "1", "--show-window", "shop")]
+    [InlineData("--show-window needs --level N", "--show-window", "pause")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);

@@ -19,8 +19,13 @@ public static class FirstDemoScene
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
         new SceneObject("Sound").AddComponent<SoundMaster>();
-        var ui = DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
-        AddNotices(ui.SceneObject.Transform);
+        DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
+        // the start screen's messages (what start-up has to tell) and the curtain the board's windows leave under
+        var windows = Canvas.Create("Windows", 20);
+        var gui = windows.SceneObject.AddComponent<GuiController>();
+        gui.MessageWindowTemplate = WindowTemplates.Message;
+        windows.SceneObject.AddComponent<StartupNoticeWindows>();
+        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         ProgressNotice.Create(scene);
         for (int i = 0; i < Easings.Length; i++)
         {

@@ -34,6 +34,10 @@ public static class CommandLine
             static (o, _) => { o.ResetProgress = true; return null; }),
         new("--clock", "TIME", "start the game's wall clock at this local time (\"MM/dd/yyyy HH:mm:ss\"), running on from there",
             static (o, v) => LocalTime(v, t => o.Clock = t)),
+        new("--speed", "X", "run game time X times as fast (0.5 to 3, default 1)",
+            static (o, v) => Speed(v, x => o.Speed = x)),
+        new("--show-window", "NAME", $"open a window over the board of --level for a look ({string.Join(", ", WindowShowcase.Names)})",
+            static (o, v) => WindowName(v, s => o.ShowWindow = s)),
         new("--help", null, "show this help",
             static (o, _) => { o.Help = true; return null; }),
     ];
@@ -120,6 +124,10 @@ public static class CommandLine
         {
             return "--screenshot needs the window; it cannot be used with --headless";
         }
+        if (o.ShowWindow is not null && o.Level is null)
+        {
+            return "--show-window needs --level N: the window opens over that level's board";
+        }
         return null;
     }
 
@@ -172,6 +180,26 @@ public static class CommandLine
             return $"\"{value}\" is not a time written as {Engine.DateTimeText.Pattern}";
         }
         set(DateTime.SpecifyKind(time, DateTimeKind.Local));
+        return null;
+    }
+
+    private static string? Speed(string? value, Action<float> set)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !(x >= GameSpeed.Min && x <= GameSpeed.Max))
+        {
+            return $"\"{value}\" is not a speed from {GameSpeed.Min.ToString(CultureInfo.InvariantCulture)} to {GameSpeed.Max.ToString(CultureInfo.InvariantCulture)}";
+        }
+        set(x);
+        return null;
+    }
+
+    private static string? WindowName(string? value, Action<string> set)
+    {
+        if (value is null || !WindowShowcase.Names.Contains(value))
+        {
+            return $"\"{value}\" is not one of {string.Join(", ", WindowShowcase.Names)}";
+        }
+        set(value);
         return null;
     }
 

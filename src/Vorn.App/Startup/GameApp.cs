@@ -121,8 +121,24 @@ public sealed class GameApp : IDisposable
 
     private void OpenStore()
     {
-        // an unreadable store is moved aside (with one line on stderr and in the logs) and a fresh one is started
-        var store = SqliteKeyValueStore.OpenOrInMemory(SqliteKeyValueStore.PathIn(DataDirectory));
+        // an unreadable store is moved aside (with one line on stderr and in the logs) and a fresh one is started;
+        // the player is told at start, as when nothing can be kept this run
+        IKeyValueStore store;
+        try
+        {
+            var sqlite = new SqliteKeyValueStore(SqliteKeyValueStore.PathIn(DataDirectory));
+            if (sqlite.MovedAsidePath is not null)
+            {
+                StartupNotices.Add($"Your saved progress could not be read; it was kept as {Path.GetFileName(sqlite.MovedAsidePath)} and a fresh start was made.");
+            }
+            store = sqlite;
+        }
+        catch (StoreUnavailableException e)
+        {
+            Log.Error($"{e.Message}; progress will not be saved this run.");
+            StartupNotices.Add("Progress cannot be saved this time: " + (e.InnerException?.Message ?? e.Message));
+            store = new InMemoryKeyValueStore();
+        }
         if (store is IDisposable disposable)
         {
             owned.Add(disposable);
@@ -159,6 +175,10 @@ public sealed class GameApp : IDisposable
             return 1;
         }
         CountStart();
+        GameSpeed.Scale = options.Speed;
+        GameSpeed.Restore();
+        // with nobody to press the windows' buttons the level goes on as it would without them
+        MatchGUIController.AnswerWindowsAutomatically = options.Headless || options.Autoplay;
         if (options.ResetProgress)
         {
             ProgressReset.Run(options.Headless);
@@ -175,7 +195,13 @@ public sealed class GameApp : IDisposable
                 Log.Error(problem);
                 return CommandLine.UsageExitCode;
             }
+            // a headless board starts playing at once: there is no one to read the mission
+            MatchBoard.ShowMission = !options.Headless && options.ShowWindow is null or WindowShowcase.Mission;
             BoardLauncher.Load(level, options.Autoplay);
+            if (options.ShowWindow is { } shown)
+            {
+                WindowShowcase.Open(shown);
+            }
         }
         else
         {
@@ -237,7 +263,7 @@ public sealed class GameApp : IDisposable
             // a screenshot run draws as fast as it can, with the same clock every time
             Platform.Services.TargetFrameRate = 0;
         }
-        var window = new WindowHost(seed, new WindowOptions
+        var window = new WindowHost(seed, new Engine.Raylib.WindowOptions
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
             FontDirectory = Path.Combine(ContentDirectory!, "fonts"),

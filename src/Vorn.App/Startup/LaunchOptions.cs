@@ -35,6 +35,12 @@ public sealed class LaunchOptions
     /// <summary>Clear the kept progress before the game starts.</summary>
     public bool ResetProgress { get; set; }
 
+    /// <summary>How fast game time runs, 0.5 to 3.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The window to open over the board of --level (see <see cref="WindowShowcase.Names"/>).</summary>
+    public string? ShowWindow { get; set; }
+
     /// <summary>The local time the game's wall clock starts at (it runs on from there).</summary>
     public DateTime? Clock { get; set; }
 }

@@ -28,6 +28,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.P, Key.P),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

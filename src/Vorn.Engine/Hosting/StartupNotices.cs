@@ -20,5 +20,13 @@ public static class StartupNotices
         }
     }
 
+    /// <summary>Hands over every notice and forgets them, so each is shown once.</summary>
+    public static List<string> Take()
+    {
+        var taken = new List<string>(Notices);
+        Notices.Clear();
+        return taken;
+    }
+
     public static void Clear() => Notices.Clear();
 }

@@ -13,4 +13,5 @@ public enum Key
     F11,
     F12,
     Z,
+    P,
 }

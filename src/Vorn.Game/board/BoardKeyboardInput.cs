@@ -29,6 +29,11 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
         {
             return;
         }
+        // keys belong to the window while one is over the board
+        if (MatchGUIController.Instance is { HasNoWindow: false })
+        {
+            return;
+        }
         if (Cursor is not null && !Cursor.IsAlive())
         {
             HideCursor();

@@ -47,7 +47,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
-    private static bool showMission = true;
+    /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
+    public static bool ShowMission { get; set; } = true;
 
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
@@ -95,7 +96,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
-        showMission = true;
+        ShowMission = true;
         MaxDragDistance = 0f;
     };
 
@@ -169,7 +170,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             }
         }
 
-        if (showMission)
+        if (ShowMission)
         {
             // without a mission window there is nothing to close: play starts at once
             var window = MGui?.ShowMission(_ => BeginPlay());
@@ -182,7 +183,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             BeginPlay();
         }
-        showMission = true;
+        ShowMission = true;
 
         CollectGroups = new MatchGroupsHelper(Grid!)
         {
@@ -407,7 +408,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (Time.TimeScale == 0f)
         {
-            Time.TimeScale = 1f;
+            GameSpeed.Restore();
             SetControlActivity(true, true);
         }
         else
@@ -450,7 +451,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Win");
         LockGridForResult();
         MSound?.SoundPlayLevelWin(0f, null);
-        MGui?.ShowPopUp(null);
+        MGui?.ShowPopUp(MGui.WinTemplate);
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
     }
@@ -462,11 +463,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
+        // the offer is made once per board
+        almostOffered = true;
         var window = MGui?.ShowAlmost(Settings.AlmostCoins);
         if (window is null)
         {
             // no offer window: the host answers
-            almostOffered = true;
             ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
         }
     }
@@ -476,7 +478,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Loose");
         LockGridForResult();
         MSound?.SoundPlayLevelLose(0f, null);
-        MGui?.ShowPopUp(null);
+        MGui?.ShowPopUp(MGui.FailedTemplate);
         var player = MPlayer;
         player?.SetLifesCount(player.Life - 1);
         ReleaseBoostersInUse();

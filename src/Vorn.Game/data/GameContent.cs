@@ -20,6 +20,7 @@ public static class GameContent
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
         GameTemplates.Register();
         BoardTemplates.Register();
+        WindowTemplates.Register();
         GameScenes.Register();
         return Load(contentDirectory);
     }

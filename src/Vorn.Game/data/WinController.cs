@@ -7,6 +7,9 @@ namespace Vorn;
 public sealed class WinController
 {
     private readonly int timeConstraint;
+
+    /// <summary>Seconds a time level lasts (0 on a move level).</summary>
+    public int TimeConstraint => timeConstraint;
     public int MovesConstraint { get; }
     private readonly MatchGrid? mGrid;
     private readonly MatchBoard? mBoard;

@@ -11,4 +11,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     protected override bool ReplacesEarlier => true;
 
     public virtual void SetControlActivity(bool activity) => ControlsActive = activity;
+
+    /// <summary>The footer's pause button: opens the pause window, which stops game time once it is open.</summary>
+    public void Pause_Click() => MatchGUIController.Instance?.ShowPause(null, null);
 }

@@ -44,6 +44,10 @@ public static class BoardLauncher
         {
             throw new InvalidOperationException("BoardLauncher.Open needs a running HeadlessHost");
         }
+        // tests and benchmarks play the board at once, without the mission window, and the windows answer
+        // themselves (the extra-moves offer is declined) unless a test says otherwise after opening
+        MatchBoard.ShowMission = false;
+        MatchGUIController.AnswerWindowsAutomatically = true;
         Load(levelNumber, autoplay);
         host.StepFrame();
         return MatchBoard.Instance ?? throw new InvalidOperationException($"the board of level {levelNumber} did not start");

@@ -5,8 +5,8 @@ namespace Vorn;
 
 /// <summary>
 /// Build index 1, the game board: camera, background, input, the sound and GUI controllers with a header that
-/// shows level, moves, score and targets, and the board controller with its grid container. Escape goes back to the
-/// start screen.
+/// shows level, moves, score and targets, the level's windows and the loading curtain, and the board controller with
+/// its grid container. Escape or P opens the pause window.
 /// </summary>
 public static class BoardScene
 {
@@ -30,7 +30,7 @@ public static class BoardScene
 
         EventSystem.Create();
         var surface = InputSurface.Create();
-        new SceneObject("Keys").AddComponent<BackToStart>();
+        new SceneObject("Keys").AddComponent<PauseKeys>();
         var touch = new SceneObject("TouchPad");
         touch.AddComponent<TouchPad>().Attach(surface);
         touch.AddComponent<TouchManager>();
@@ -38,7 +38,10 @@ public static class BoardScene
         touch.AddComponent<BoardKeyboardInput>();
 
         var canvas = Canvas.Create("GUI", 10);
-        canvas.SceneObject.AddComponent<MatchGUIController>();
+        var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
+        WindowTemplates.Attach(gui);
+        canvas.SceneObject.AddComponent<StartupNoticeWindows>();
+        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         var flyTarget = BuildHeader(canvas);
         canvas.SceneObject.AddComponent<FooterGUIController>();
         UndoButton.Create(canvas.Transform);

@@ -69,7 +69,11 @@ public sealed class BoardSceneTests : IDisposable
         string score = $"{MatchPlayer.Instance!.LevelScore} / {board.WinController.ScoreTarget}";
         Assert.True(host.RunUntil(() => DrawnTexts().Contains(score), 60), "the score shown is not " + score);
         Assert.Empty(log.Errors);
-        // the stars follow the score: full ones first, as many as the player earned
+        // the stars follow the score: full ones first, as many as the player earned (the header's own, so the
+        // victory window with its stars is taken away first)
+        Assert.IsType<VictoryWindowController>(MatchGUIController.Instance!.TopWindow);
+        MatchGUIController.Instance.TopWindow!.SceneObject.DestroyImmediate();
+        host.StepFrame();
         var stars = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite!.Name.StartsWith("ui_star_", StringComparison.Ordinal)).Select(c => c.Sprite!.Name).ToList();
         Assert.Equal(3, stars.Count);
         Assert.Equal(MatchPlayer.Instance.StarCount, stars.Count(n => n == "ui_star_full"));

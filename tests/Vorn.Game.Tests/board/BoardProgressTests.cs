@@ -209,7 +209,8 @@ public sealed class BoardProgressTests
         Assert.Equal(buy && coins >= 100, log.Contains("extra moves bought for coins: 100"));
         if (verdict == GameResult.None)
         {
-            // the bought moves play on
+            // the bought moves play on, once the offer's window has gone
+            kit.Host.RunUntil(() => MatchGUIController.Instance?.HasNoWindow ?? true, 120);
             kit.RunUntilIdle();
             var hint = kit.Board.EstimateGroups!.Groups[0];
             kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));

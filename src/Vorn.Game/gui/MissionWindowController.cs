@@ -1,0 +1,66 @@
+using System.Globalization;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>The window before play: the level, its targets in catalogue order, the moves or time, a booster row and Play.</summary>
+public class MissionWindowController : PopUpsController
+{
+    public Text? LevelText { get; set; }
+
+    public Text? ScoreText { get; set; }
+
+    /// <summary>Caption of the score target, shown only when there is one.</summary>
+    public Text? GetScoreText { get; set; }
+
+    /// <summary>"Moves: 20" or "Time: 1:30".</summary>
+    public Text? LimitText { get; set; }
+
+    public Transform? TargetsContainer { get; set; }
+
+    public string? TargetTemplate { get; set; }
+
+    public string? MissionBoosterTemplate { get; set; }
+
+    public Transform? BoostersParent { get; set; }
+
+    public int BoostersCount { get; set; } = 3;
+
+    public override void RefreshWindow()
+    {
+        var board = MatchBoard.Instance;
+        var win = board?.WinController;
+        if (LevelText is not null)
+        {
+            LevelText.Value = "Level " + (MatchPlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        bool hasScore = win is { HasScoreTarget: true };
+        GetScoreText?.SceneObject.SetActive(hasScore);
+        if (ScoreText is not null)
+        {
+            ScoreText.Value = win?.ScoreTarget.ToString(CultureInfo.InvariantCulture) ?? "";
+            ScoreText.SceneObject.SetActive(hasScore);
+        }
+        if (LimitText is not null && win is not null)
+        {
+            LimitText.Value = win.IsTimeLevel
+                ? "Time: " + TimeSpan.FromSeconds(win.TimeRest > 0 ? win.TimeRest : win.TimeConstraint).ToString(@"m\:ss", CultureInfo.InvariantCulture)
+                : "Moves: " + win.MovesRest.ToString(CultureInfo.InvariantCulture);
+        }
+        if (board is not null)
+        {
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: false);
+        }
+        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
+    }
+
+    public void Play_Click() => CloseWindow();
+
+    public void ToMap_Click()
+    {
+        CloseWindow();
+        SceneLoader.Load(GameSceneIndex.Map);
+    }
+
+    public override void AutoAnswer() => Play_Click();
+}

@@ -1,0 +1,21 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>On the board with no window open, Escape or P opens the pause window.</summary>
+public sealed class PauseKeys : Component
+{
+    protected override void Update()
+    {
+        if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(Key.P))
+        {
+            return;
+        }
+        var gui = MatchGUIController.Instance;
+        if (gui is null || !gui.HasNoWindow || SceneLoader.Instance is { IsLoading: true })
+        {
+            return;
+        }
+        gui.ShowPause(null, null);
+    }
+}
