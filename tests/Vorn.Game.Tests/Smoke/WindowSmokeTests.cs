@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests
         using var temp = new TempFolder();
         var png = temp.File("board.png");
 
-        var run = GameProcess.Run("--level", "4", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
+        var run = GameProcess.Run("--level", "4", "--autoplay", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(run.Stderr.Trim().Length == 0, $"errors on stderr:\n{run.Stderr}\n{run.Stdout}");
