@@ -22,13 +22,11 @@ public class SocialNetworkHolder
     public virtual void Login()
     {
         Log.Info("social login asked");
-        LoginEvent?.Invoke();
     }
 
     public virtual void Logout()
     {
         Log.Info("social logout asked");
-        LogoutEvent?.Invoke();
     }
 
     protected void RaiseLogin() => LoginEvent?.Invoke();
