@@ -6,7 +6,7 @@ namespace Vorn.App;
 /// <summary>
 /// Build index 1, the game board: camera, background, input, the sound and GUI controllers with a header that
 /// shows level, moves, score and targets, and the board controller with its grid container. Escape goes back to the
-/// start screen.
+/// map.
 /// </summary>
 public static class BoardScene
 {
@@ -20,9 +20,9 @@ public static class BoardScene
 
     public static void Build(Scene scene)
     {
-        var camera = DemoSceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
+        var camera = SceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
         camera.OrthographicSize = 8f;
-        var background = DemoSceneKit.AddBackground("background_0");
+        var background = SceneKit.AddBackground("background_0");
 
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();
@@ -30,7 +30,7 @@ public static class BoardScene
 
         EventSystem.Create();
         var surface = InputSurface.Create();
-        new SceneObject("Keys").AddComponent<BackToStart>();
+        new SceneObject("Keys").AddComponent<BackToMap>();
         var touch = new SceneObject("TouchPad");
         touch.AddComponent<TouchPad>().Attach(surface);
         touch.AddComponent<TouchManager>();

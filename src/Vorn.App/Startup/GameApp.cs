@@ -7,7 +7,7 @@ namespace Vorn.App;
 /// <summary>
 /// The composition root. In order: the data directory and its lock, the log sinks, the store, the host (which resets every engine
 /// registry, so everything registered comes after it), then the content: sprites, templates, scenes, the game data and
-/// the player; then the first scene (the start screen, or the board of --level), the sounds (in a window that has an
+/// the player; then the first scene (the map, or the board of --level), the sounds (in a window that has an
 /// audio device) and the frame loop.
 /// </summary>
 public sealed class GameApp : IDisposable
@@ -151,7 +151,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Registers the content and loads the first scene: the board of --level, else the start screen. Gives the exit
+    /// Registers the content and loads the first scene: the board of --level, else the map. Gives the exit
     /// code when the run cannot go on (1 without content, 2 for a level that cannot be opened), else null.
     /// </summary>
     private int? StartGame()
@@ -181,7 +181,7 @@ public sealed class GameApp : IDisposable
         }
         else
         {
-            SceneManager.LoadNow(GameScenes.First);
+            SceneManager.LoadNow(GameScenes.Map);
         }
         return null;
     }

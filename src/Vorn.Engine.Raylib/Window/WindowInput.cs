@@ -28,6 +28,9 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

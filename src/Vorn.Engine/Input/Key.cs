@@ -13,4 +13,7 @@ public enum Key
     F11,
     F12,
     Z,
+    PageUp,
+    PageDown,
+    Home,
 }

@@ -77,7 +77,7 @@ public sealed class BoardSceneTests : IDisposable
     }
 
     [Fact]
-    public void Escape_leaves_the_board_for_the_start_screen_and_play_opens_it_again()
+    public void Escape_leaves_the_board_for_the_map_and_its_button_opens_it_again()
     {
         OpenIdle(1);
 
@@ -85,10 +85,11 @@ public sealed class BoardSceneTests : IDisposable
         host.StepFrame();
         host.StepFrame();
 
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
         Assert.Null(MatchBoard.Instance);
         Assert.NotNull(MatchPlayer.Instance);
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
+        host.StepFrame();
+        var button = MapController.Instance!.MapLevelButtons[0].Button!;
         host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { canPlay: true }, 120));
         Assert.Equal(49, MatchBoard.Instance!.grid!.Cells.Count);
