@@ -20,6 +20,9 @@ public static class MapScene
     /// <summary>A section's size in canvas units: one screen.</summary>
     public static readonly Vector2 SectionSize = new(1080f, 1920f);
 
+    /// <summary>Ground below the first section and above the last, so the end levels clear the screen's edge and the head-up display.</summary>
+    public const float EndMargin = 260f;
+
     /// <summary>How far the path swings out from the middle, canvas units.</summary>
     public const float PathSwing = 280f;
 
@@ -52,7 +55,7 @@ public static class MapScene
 
         int levels = LevelCountOverride ?? MatchPlayer.Instance?.GameDescription?.LevelCount ?? 0;
         int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
-        var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, SectionSize.Y * sections));
+        var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
         content.Pivot = new Vector2(0.5f, 0f);
         content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         content.AnchoredPosition = Vector2.Zero;
@@ -68,8 +71,11 @@ public static class MapScene
         for (int k = 1; k < sections; k++)
         {
             SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), new Vector2(0f, 0f), keepShape: false)
-                .RectTransform.AnchoredPosition = new Vector2(0f, k * SectionSize.Y);
+                .RectTransform.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
         }
+        // the ends: more of the first and the last section's ground
+        AddEnd(content.Transform, Kinds[0], EndMargin / 2f);
+        AddEnd(content.Transform, Kinds[(sections - 1) % Kinds.Length], EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
@@ -96,7 +102,7 @@ public static class MapScene
         var kind = Kinds[k % Kinds.Length];
         var rect = RectTransform.Create("Biome" + k + " " + kind.Name, content, SectionSize);
         rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        rect.AnchoredPosition = new Vector2(0f, (k * SectionSize.Y) + (SectionSize.Y / 2f));
+        rect.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y) + (SectionSize.Y / 2f));
         var ground = rect.SceneObject.AddComponent<Image>();
         ground.Sprite = Sprites.Get("map_ground_" + kind.Name);
         ground.RaycastTarget = false;
@@ -111,6 +117,13 @@ public static class MapScene
         biome.Slots = LevelsPerSection;
         biome.Count = count;
         biome.Create();
+    }
+
+    private static void AddEnd(Transform content, SceneryKind kind, float y)
+    {
+        var end = SceneKit.AddPicture(content, "MapEnd", "map_ground_" + kind.Name, new Vector2(SectionSize.X, EndMargin + 4f), Vector2.Zero, keepShape: false);
+        end.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        end.RectTransform.AnchoredPosition = new Vector2(0f, y);
     }
 
     // a soft sandy band with stepping stones, laid along the curve
