@@ -70,8 +70,9 @@ public static class MapScene
         }
         for (int k = 1; k < sections; k++)
         {
-            SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), new Vector2(0f, 0f), keepShape: false)
-                .RectTransform.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
+            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
+            river.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+            river.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
         }
         // the ends: more of the first and the last section's ground
         AddEnd(content.Transform, Kinds[0], EndMargin / 2f);

@@ -6,7 +6,7 @@ namespace Vorn;
 /// <summary>
 /// One section of the map: its own scenery, a stretch of the path and a run of level buttons laid along its curve.
 /// The section makes its buttons from the button templates (<see cref="Create"/>) and keeps them on the curve; the
-/// map numbers them. Buttons sit at the middles of <see cref="Slots"/> equal stretches of the curve, so a section
+/// map numbers them. Buttons sit at <see cref="Slots"/> even steps along the curve, clear of its ends, so a section
 /// that holds fewer buttons than it has room for (the last one) spaces them as the full ones do.
 /// </summary>
 public sealed class Biome : Component
@@ -108,7 +108,8 @@ public sealed class Biome : Component
         Pos.Clear();
         for (int i = 0; i < levelButtons.Count; i++)
         {
-            var onCurve = Curve.GetPosition((i + 0.5f) / slots);
+            // the ends of the curve stay clear: that is where one section meets the next
+            var onCurve = Curve.GetPosition((i + 1f) / (slots + 1f));
             // the curve lives on its own object: carry its point into the section's space
             var local = Transform.InverseTransformPoint(Curve.Transform.TransformPoint(onCurve));
             Pos.Add(local);

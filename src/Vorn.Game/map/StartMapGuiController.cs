@@ -10,8 +10,8 @@ namespace Vorn;
 /// </summary>
 public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController>
 {
-    /// <summary>The timer's text while no life is on its way (lives at or above the refill threshold).</summary>
-    public const string FullLivesText = "Full";
+    /// <summary>The timer's text while no life is on its way (lives at or above the refill threshold): none.</summary>
+    public const string FullLivesText = "";
 
     private MatchPlayer? player;
     private float restHours = -1f;
