@@ -30,10 +30,10 @@ public static class MapScene
 
     private static readonly SceneryKind[] Kinds =
     [
-        new("meadow", ["map_tree", "map_bush", "map_flower_pink", "map_flower_yellow", "map_rock", "map_flower_pink"], new Color(0.85f, 0.9f, 0.8f)),
-        new("forest", ["map_pine", "map_tree", "map_pine", "map_mushroom", "map_stump", "map_bush"], new Color(0.75f, 0.8f, 0.72f)),
-        new("snow", ["map_pine_snow", "map_snow_mound", "map_snowman", "map_pine_snow", "map_rock", "map_snow_mound"], new Color(0.82f, 0.9f, 1f)),
-        new("desert", ["map_cactus", "map_dune", "map_rock", "map_cactus", "map_dune", "map_flower_yellow"], new Color(1f, 0.85f, 0.62f)),
+        new("meadow", ["map_tree", "map_bush", "map_flower_pink", "map_flower_yellow", "map_rock", "map_flower_pink"], new Color(0.85f, 0.9f, 0.8f), Hex(0x9fdc6a), Hex(0x86cf5a)),
+        new("forest", ["map_pine", "map_tree", "map_pine", "map_mushroom", "map_stump", "map_bush"], new Color(0.75f, 0.8f, 0.72f), Hex(0x4f9a4a), Hex(0x5ca552)),
+        new("snow", ["map_pine_snow", "map_snow_mound", "map_snowman", "map_pine_snow", "map_rock", "map_snow_mound"], new Color(0.82f, 0.9f, 1f), Hex(0xe6f1fb), Hex(0xf4f8fd)),
+        new("desert", ["map_cactus", "map_dune", "map_rock", "map_cactus", "map_dune", "map_flower_yellow"], new Color(1f, 0.85f, 0.62f), Hex(0xf3cf83), Hex(0xecc06d)),
     ];
 
     /// <summary>How many levels the map is built for (the game's level count unless a test says otherwise).</summary>
@@ -75,8 +75,8 @@ public static class MapScene
             river.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
         }
         // the ends: more of the first and the last section's ground
-        AddEnd(content.Transform, Kinds[0], EndMargin / 2f);
-        AddEnd(content.Transform, Kinds[(sections - 1) % Kinds.Length], EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
+        AddEnd(content.Transform, Kinds[0].BottomEdge, EndMargin / 2f);
+        AddEnd(content.Transform, Kinds[(sections - 1) % Kinds.Length].TopEdge, EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
@@ -120,9 +120,11 @@ public static class MapScene
         biome.Create();
     }
 
-    private static void AddEnd(Transform content, SceneryKind kind, float y)
+    // the ground at the map's ends, in the colour of the section's edge
+    private static void AddEnd(Transform content, Color ground, float y)
     {
-        var end = SceneKit.AddPicture(content, "MapEnd", "map_ground_" + kind.Name, new Vector2(SectionSize.X, EndMargin + 4f), Vector2.Zero, keepShape: false);
+        var end = SceneKit.AddPicture(content, "MapEnd", "ui_pixel", new Vector2(SectionSize.X, EndMargin + 4f), Vector2.Zero, keepShape: false);
+        end.Color = ground;
         end.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         end.RectTransform.AnchoredPosition = new Vector2(0f, y);
     }
@@ -272,5 +274,7 @@ public static class MapScene
         return text;
     }
 
-    private sealed record SceneryKind(string Name, string[] Decorations, Color RockTint);
+    private static Color Hex(int rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
+
+    private sealed record SceneryKind(string Name, string[] Decorations, Color RockTint, Color TopEdge, Color BottomEdge);
 }
