@@ -7,7 +7,7 @@ namespace Vorn.App;
 /// <summary>
 /// The composition root. In order: the data directory and its lock, the log sinks, the store, the host (which resets every engine
 /// registry, so everything registered comes after it), then the content: sprites, templates, scenes, the game data and
-/// the player; then the first scene (the start screen, or the board of --level), the sounds (in a window that has an
+/// the player; then the first scene (the map, or the board of --level), the sounds (in a window that has an
 /// audio device) and the frame loop.
 /// </summary>
 public sealed class GameApp : IDisposable
@@ -147,14 +147,10 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Everything a new host needs: the start screen, then the game's sprites, templates, board scene, data and
-    /// player (see <see cref="GameContent.Register"/>). A fatal result has nothing to play; its reason is in the error log.
+    /// Everything a new host needs: the game's sprites, templates, scenes, data and player (see
+    /// <see cref="GameContent.Register"/>). A fatal result has nothing to play; its reason is in the error log.
     /// </summary>
-    public static ContentLoadResult RegisterContent(string contentDirectory)
-    {
-        SceneManager.Register(GameScenes.First, FirstDemoScene.Name, FirstDemoScene.Build);
-        return GameContent.Register(contentDirectory);
-    }
+    public static ContentLoadResult RegisterContent(string contentDirectory) => GameContent.Register(contentDirectory);
 
     /// <summary>Counts this start in the store and returns the new count.</summary>
     public static int CountStart()
@@ -165,7 +161,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>
-    /// Registers the content and loads the first scene: the board of --level, else the start screen. Gives the exit
+    /// Registers the content and loads the first scene: the board of --level, else the map. Gives the exit
     /// code when the run cannot go on (1 without content, 2 for a level that cannot be opened), else null.
     /// </summary>
     private int? StartGame()
@@ -205,7 +201,7 @@ public sealed class GameApp : IDisposable
         }
         else
         {
-            SceneManager.LoadNow(GameScenes.First);
+            SceneManager.LoadNow(GameScenes.Map);
         }
         return null;
     }

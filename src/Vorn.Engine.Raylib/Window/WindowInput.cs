@@ -29,6 +29,9 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.Z, Key.Z),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

@@ -14,4 +14,7 @@ public enum Key
     F12,
     Z,
     P,
+    PageUp,
+    PageDown,
+    Home,
 }

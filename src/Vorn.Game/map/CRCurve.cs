@@ -3,60 +3,65 @@ using System.Numerics;
 namespace Vorn;
 
 /// <summary>
-/// A uniform Catmull-Rom curve through its handles, sampled by distance along the polyline through them. The first
-/// and the last handle are repeated as control points, so the curve starts and ends on them.
+/// The uniform Catmull–Rom curve through its handles, sampled by polyline distance: distance 0 is the first handle,
+/// <see cref="MCurve.Length"/> the last. Editing rebuilds it; it keeps at least three handles once it has them.
+/// A curve with fewer than two handles, or of no length, is a point: its first handle, or the origin without any.
 /// </summary>
-public sealed class CRCurve
+public sealed class CRCurve : MCurve
 {
-    private readonly List<Vector3> handles;
-    private readonly List<Vector3> controlPositions = [];
-    private float[] distances = [];
-
-    public CRCurve(IEnumerable<Vector3> handlesPositions)
+    public CRCurve(IEnumerable<Vector3> handles)
     {
-        handles = [.. handlesPositions];
+        Handles.AddRange(handles);
         Rebuild();
     }
 
-    public IReadOnlyList<Vector3> HandlesPositions => handles;
-
-    public IReadOnlyList<Vector3> ControlPositions => controlPositions;
-
-    public IReadOnlyList<float> Distances => distances;
-
-    public float Length => distances.Length == 0 ? 0f : distances[^1];
-
-    public int HandlesCount => handles.Count;
-
-    public Vector3 GetHandlePosition(int index) => handles[index];
-
-    public void ChangePoint(int selectedIndex, Vector3 position)
+    public override void RemovePoint(int selectedIndex)
     {
-        handles[selectedIndex] = position;
+        if (HandlesCount <= 3)
+        {
+            return;
+        }
+        base.RemovePoint(selectedIndex);
         Rebuild();
     }
 
-    public void AddPoint(Vector3 position)
+    public override void AddPoint(int selectedIndex)
     {
-        handles.Add(position);
+        base.AddPoint(selectedIndex);
         Rebuild();
     }
 
-    /// <summary>The point at distance <paramref name="dist"/> along the curve (wrapped into its length).</summary>
-    public Vector3 GetPosition(float dist)
+    public override void ChangePoint(int selectedIndex, Vector3 position)
     {
-        int n = distances.Length;
+        base.ChangePoint(selectedIndex, position);
+        Rebuild();
+    }
+
+    public override void AddPoint(Vector3 position)
+    {
+        base.AddPoint(position);
+        Rebuild();
+    }
+
+    /// <summary>
+    /// The point at polyline distance <paramref name="dist"/> from the first handle; distances beyond the ends wrap
+    /// round (the length itself is the last handle).
+    /// </summary>
+    public override Vector3 GetPosition(float dist)
+    {
+        var cp = ControlPositions;
+        var d = Distances;
+        int n = d.Count;
         if (n == 0)
         {
             return Vector3.Zero;
         }
-        if (handles.Count < 2)
-        {
-            // one handle is a point
-            return handles[0];
-        }
         float length = Length;
-        if (dist != length && length > 0f)
+        if (HandlesCount < 2 || !(length > 0f) || !float.IsFinite(dist))
+        {
+            return cp[0];
+        }
+        if (dist != length)
         {
             dist %= length;
             if (dist < 0f)
@@ -67,47 +72,49 @@ public sealed class CRCurve
         int k = n - 1;
         for (int i = 0; i < n - 1; i++)
         {
-            if (distances[i] > dist)
+            if (d[i] > dist)
             {
                 k = i;
                 break;
             }
         }
-        var p0 = controlPositions[Wrap(k - 2, n)];
-        var p1 = controlPositions[Wrap(k - 1, n)];
-        var p2 = controlPositions[k];
-        var p3 = controlPositions[Wrap(k + 1, n)];
-        float d0 = distances[Wrap(k - 1, n)], d1 = distances[k];
-        float t = d1 == d0 ? 0f : (dist - d0) / (d1 - d0);
-        return CatmullRom(t, p0, p1, p2, p3);
+        var p0 = cp[Wrap(k - 2, n)];
+        var p1 = cp[Wrap(k - 1, n)];
+        var p2 = cp[k];
+        var p3 = cp[Wrap(k + 1, n)];
+        float from = d[Wrap(k - 1, n)], to = d[k];
+        float t = to == from ? 0f : (dist - from) / (to - from);
+        return GetCatmullRomPosition(t, p0, p1, p2, p3);
     }
 
-    public static Vector3 CatmullRom(float t, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    /// <summary>Count points from the first handle to the last, evenly spaced in polyline distance.</summary>
+    public override List<Vector3> GetPositions(int count)
     {
-        float t2 = t * t, t3 = t2 * t;
-        return 0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2) + ((-p0 + (3f * p1) - (3f * p2) + p3) * t3));
+        var result = new List<Vector3>(Math.Max(1, count));
+        float length = Length;
+        for (int i = 0; i < count - 1; i++)
+        {
+            result.Add(GetPosition(length * i / (count - 1)));
+        }
+        result.Add(GetPosition(length));
+        return result;
+    }
+
+    /// <summary>The uniform Catmull–Rom spline between <paramref name="p1"/> (t 0) and <paramref name="p2"/> (t 1).</summary>
+    public static Vector3 GetCatmullRomPosition(float t, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    {
+        var a = 2f * p1;
+        var b = p2 - p0;
+        var c = (2f * p0) - (5f * p1) + (4f * p2) - p3;
+        var d = -p0 + (3f * p1) - (3f * p2) + p3;
+        return 0.5f * (a + (b * t) + (c * t * t) + (d * t * t * t));
     }
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
 
     private void Rebuild()
     {
-        controlPositions.Clear();
-        if (handles.Count == 0)
-        {
-            distances = [];
-            return;
-        }
-        controlPositions.Add(handles[0]);
-        controlPositions.AddRange(handles);
-        controlPositions.Add(handles[^1]);
-        int n = controlPositions.Count;
-        distances = new float[n];
-        float s = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            distances[i] = s;
-            s += Vector3.Distance(controlPositions[i], controlPositions[(i + 1) % n]);
-        }
+        CreateControlPositions();
+        CacheDistances();
     }
 }

@@ -3,19 +3,20 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The scenes by build index. The game opens <see cref="First"/>, the start screen (the executable registers it),
-/// whose button loads <see cref="Board"/>; a scene reaches another through SceneManager.LoadSceneAsync(index).
-/// A new scene of the game is one more Register line here.
+/// The scenes by build index. The game opens <see cref="Map"/>, the level map, whose buttons load <see cref="Board"/>;
+/// the board comes back to the map. A new scene is one more Register line here.
 /// </summary>
 public static class GameScenes
 {
-    public const int First = 0;
+    /// <summary>The level map, the first scene.</summary>
+    public const int Map = MapController.MapSceneIndex;
 
     /// <summary>The game board of the player's current level.</summary>
     public const int Board = 1;
 
     public static void Register()
     {
+        SceneManager.Register(Map, MapScene.Name, MapScene.Build);
         SceneManager.Register(Board, BoardScene.Name, BoardScene.Build);
     }
 }

@@ -3,7 +3,7 @@ using Vorn.Engine;
 
 namespace Vorn;
 
-/// <summary>What every scene of the game starts with: the camera and the full-screen background.</summary>
+/// <summary>The parts the scenes share: camera, background, texts and pictures on a canvas.</summary>
 public static class SceneKit
 {
     public static Camera AddCamera(Color background)
@@ -22,5 +22,28 @@ public static class SceneKit
         renderer.Sprite = Sprites.Get(sprite);
         renderer.SortingOrder = -100;
         return renderer;
+    }
+
+    /// <summary>A text anchored at a point of its parent (x 0..1 across, y 0 bottom..1 top; x 0 is the centre line here).</summary>
+    public static Text AddText(Transform parent, string name, string value, float size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var rect = RectTransform.Create(name, parent, box, position);
+        var at = new Vector2(anchor.X == 0f ? 0.5f : anchor.X, anchor.Y);
+        rect.SetAnchors(at, at);
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        return text;
+    }
+
+    /// <summary>A picture that lets the pointer through, at a place in its parent's centre space.</summary>
+    public static Image AddPicture(Transform parent, string name, string? sprite, Vector2 size, Vector2 position, bool keepShape = true)
+    {
+        var rect = RectTransform.Create(name, parent, size, position);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.PreserveAspect = keepShape;
+        image.RaycastTarget = false;
+        return image;
     }
 }

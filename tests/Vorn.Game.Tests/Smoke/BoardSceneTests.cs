@@ -79,6 +79,29 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Equal(MatchPlayer.Instance.StarCount, stars.Count(n => n == "ui_star_full"));
     }
 
+    [Fact]
+    public void Escape_opens_the_pause_window_whose_quit_leaves_for_the_map_where_a_button_opens_the_board_again()
+    {
+        OpenIdle(1);
+
+        Input.EnqueueKey(Key.Escape);
+        host.StepFrame();
+        var pause = Assert.IsType<PauseWindowController>(MatchGUIController.Instance!.TopWindow);
+        Assert.True(host.RunUntil(() => pause.IsVisible, 60));
+        Assert.Equal(0f, Time.TimeScale);
+
+        pause.Map_Click();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Map, 240));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(MatchBoard.Instance);
+        Assert.NotNull(MatchPlayer.Instance);
+        host.RunFrames(30);
+        var button = MapController.Instance!.MapLevelButtons[0].Button!;
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.RectTransform.WorldRect.Center, 0f)));
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240));
+        Assert.Equal(49, MatchBoard.Instance!.Grid!.Cells.Count);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     {
         GameContent.Register(ContentLocator.Find()!);
         // the windows leave for the first scene; an empty one stands in for it here
-        SceneManager.Register(GameScenes.First, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
+        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
         board = BoardLauncher.Open(2, autoplay: false);
         MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;
@@ -149,7 +149,7 @@ public sealed class WindowTests : IDisposable
         last.Replay_Click();
         Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60));
         Assert.Equal("You have no lives.", ((WarningMessController)gui.TopWindow!).Message);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.First, 60 * 4));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Map, 60 * 4));
     }
 
     [Theory]
@@ -198,13 +198,13 @@ public sealed class WindowTests : IDisposable
     public void The_loader_waits_for_the_scene_however_far_ahead_its_bar_runs_then_lets_it_take_over()
     {
         var loader = SceneLoader.Instance!;
-        loader.LoadScene(GameScenes.First);
+        loader.LoadScene(GameScenes.Map);
         // the bar runs ahead while the scene is kept from taking over
         Assert.True(host.RunUntil(() => loader.Operation is not null, 60));
         var op = loader.Operation!;
         Assert.False(op.AllowSceneActivation);
         Assert.True(host.RunUntil(() => op.IsDone, 240), "the new scene never took over");
-        Assert.Equal(GameScenes.First, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
         Assert.True(host.RunUntil(() => SceneLoader.Instance is { } next && next != loader, 10));
     }
 }

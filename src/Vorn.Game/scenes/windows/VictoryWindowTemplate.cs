@@ -26,7 +26,7 @@ public static class VictoryWindowTemplate
             var curve = curveObject.AddComponent<SceneCurve>();
             var end = StarPlaces[i];
             float side = i == 0 ? -1f : i == 2 ? 1f : 0f;
-            curve.Curve = new CRCurve(
+            curve.SetHandles(
             [
                 new Vector3(0f, -120f, 0f),
                 new Vector3(side * 330f, 160f + (i == 1 ? 120f : 0f), 0f),
