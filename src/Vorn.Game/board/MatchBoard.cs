@@ -478,7 +478,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MSound?.SoundPlayLevelLose(0f, null);
         MGui?.ShowPopUp(null);
         var player = MPlayer;
-        player?.SetLifesCount(player.Life - 1);
+        player?.SetLivesCount(player.Life - 1);
         ReleaseBoostersInUse();
     }
 
