@@ -480,7 +480,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MSound?.SoundPlayLevelLose(0f, null);
         MGui?.ShowPopUp(MGui.FailedTemplate);
         var player = MPlayer;
-        player?.SetLifesCount(player.Life - 1);
+        player?.SetLivesCount(player.Life - 1);
         ReleaseBoostersInUse();
     }
 

@@ -21,7 +21,7 @@ public abstract class TypedBombObject<TData> : BombObject
     /// <summary>The bomb shows its record's own image (a carried bomb shows its piece's instead).</summary>
     protected virtual bool ShowsOwnImage => true;
 
-    protected override string? ExplodeClip => ObjectData?.PrivateClip;
+    protected override string? ExplodeClip => ObjectData?.SoundClip;
 
     protected override string? ExplodeAnimTemplate => ObjectData?.ExplodeAnimTemplate;
 

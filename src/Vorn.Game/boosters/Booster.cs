@@ -79,7 +79,7 @@ public class Booster
     }
 
     /// <summary>Applies the armed booster to a tapped cell; a booster without a behaviour just reports back.</summary>
-    public virtual void Apply(GridCell gCell, Action completeCallBack) => completeCallBack();
+    public virtual void Apply(GridCell gCell, Action completeCallback) => completeCallback();
 
     public override string ToString() => BData.Name + " : " + Count.ToString(CultureInfo.InvariantCulture) + " items";
 }

@@ -45,7 +45,7 @@ public class FallingObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.PrivateClip, null);
+            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
             next?.Invoke();
         });
         if (showTemplate)

@@ -153,44 +153,35 @@ public partial class GridCell : Component, ICustomMessageTarget
         {
             return;
         }
-        if (set.GetMainObject(id) is { } m)
+        switch (ObjectIds.FamilyOf(id))
         {
-            SetMatchObject(m);
-        }
-        else if (set.GetOverlayObject(id) is { } o)
-        {
-            SetOverlay(o);
-        }
-        else if (set.GetUnderlayObject(id) is { } u)
-        {
-            SetUnderlay(u);
-        }
-        else if (set.GetStaticMatchBombObject(id) is { } sb)
-        {
-            SetStaticMatchBomb(sb);
-        }
-        else if (set.GetDynamicMatchBombObject(id) is { } db)
-        {
-            SetDynamicMatchBomb(db);
-        }
-        else if (set.GetDynamicClickBombObject(id) is { } cb)
-        {
-            SetDynamicClickBomb(cb);
-        }
-        else if (set.FallingObject is { } f && f.Id == id)
-        {
-            SetFalling(f);
-        }
-        else if (set.GetObject(id) is { } any)
-        {
-            if (any.Id == 1)
-            {
-                SetDisabledObject(any);
-            }
-            else if (any.Id is >= 100 and <= 999)
-            {
-                SetBlockedObject(any);
-            }
+            case KindFamily.Match:
+                SetMatchObject(set.GetMainObject(id));
+                break;
+            case KindFamily.Overlay:
+                SetOverlay(set.GetOverlayObject(id));
+                break;
+            case KindFamily.Underlay:
+                SetUnderlay(set.GetUnderlayObject(id));
+                break;
+            case KindFamily.StaticMatchBomb:
+                SetStaticMatchBomb(set.GetStaticMatchBombObject(id));
+                break;
+            case KindFamily.DynamicMatchBomb:
+                SetDynamicMatchBomb(set.GetDynamicMatchBombObject(id));
+                break;
+            case KindFamily.DynamicClickBomb:
+                SetDynamicClickBomb(set.GetDynamicClickBombObject(id));
+                break;
+            case KindFamily.Falling:
+                SetFalling(set.FallingObject);
+                break;
+            case KindFamily.Disabled:
+                SetDisabledObject(set.Disabled);
+                break;
+            case KindFamily.Blocked:
+                SetBlockedObject(set.GetBlockedObject(id));
+                break;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Vorn;
 /// <summary>Anything that sits in a board cell: a sprite with a small behaviour.</summary>
 public class GridObject : Component
 {
-    public const int NoID = int.MinValue;
+    public const int NoID = ObjectIds.NoId;
 
     public SpriteRenderer? SRenderer { get; set; }
     public TweenSeq? CollectSequence { get; set; }

@@ -123,7 +123,7 @@ public class MatchObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.PrivateClip, null);
+            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
             next?.Invoke();
         });
         if (showTemplate)

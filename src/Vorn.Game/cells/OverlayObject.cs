@@ -13,7 +13,7 @@ public class OverlayObject : WearingObstacle
 
     protected override string? HitAnimTemplate => ObjectData?.HitAnimTemplate;
 
-    protected override string? PrivateClip => ObjectData?.PrivateClip;
+    protected override string? SoundClip => ObjectData?.SoundClip;
 
     public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? targetCollectEvent)
     {

@@ -11,7 +11,7 @@ public class UnderlayObject : WearingObstacle
 
     protected override string? HitAnimTemplate => ObjectData?.HitAnimTemplate;
 
-    protected override string? PrivateClip => ObjectData?.PrivateClip;
+    protected override string? SoundClip => ObjectData?.SoundClip;
 
     public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? targetCollectEvent)
     {

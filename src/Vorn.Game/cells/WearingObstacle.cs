@@ -16,7 +16,7 @@ public abstract class WearingObstacle : GridObject
 
     protected abstract string? HitAnimTemplate { get; }
 
-    protected abstract string? PrivateClip { get; }
+    protected abstract string? SoundClip { get; }
 
     public int Protection => ProtectionStateImages.Length - hits + 1;
 
@@ -39,7 +39,7 @@ public abstract class WearingObstacle : GridObject
         {
             Creator.InstantiateAnimTemplate(HitAnimTemplate, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
         }
-        MSound?.PlayClip(0, PrivateClip, null);
+        MSound?.PlayClip(0, SoundClip, null);
         if (Protection > 0)
         {
             completeCallback?.Invoke();
@@ -52,7 +52,7 @@ public abstract class WearingObstacle : GridObject
         seq.Add(next =>
         {
             TargetCollectEvent?.Invoke(GetID());
-            MSound?.PlayClip(0, PrivateClip, null);
+            MSound?.PlayClip(0, SoundClip, null);
             next?.Invoke();
         });
         seq.Add(next =>

@@ -4,21 +4,21 @@ namespace Vorn;
 
 /// <summary>
 /// One kind of cell content. Sprites, templates and sounds are referenced by name; empty means none.
-/// The id is the kind's position in its catalogue list and is assigned by the catalogue, never authored.
+/// Content names a kind by its <see cref="Name"/>, unique in the catalogue; the id is derived by the catalogue.
 /// </summary>
 public class BaseObjectData
 {
-    [JsonIgnore]
+    [JsonRequired]
     public string Name { get; set; } = "";
 
     [JsonIgnore]
     public int Id { get; set; }
 
-    [JsonPropertyName("ObjectImage")] public string? ObjectImage { get; set; }
-    [JsonPropertyName("GuiImage")] public string? GuiImage { get; set; }
-    [JsonPropertyName("GuiImageHover")] public string? GuiImageHover { get; set; }
-    [JsonPropertyName("IconSprite")] public string? IconSprite { get; set; }
-    [JsonPropertyName("privateClip")] public string? PrivateClip { get; set; }
+    public string? ObjectImage { get; set; }
+    public string? GuiImage { get; set; }
+    public string? GuiImageHover { get; set; }
+    public string? IconSprite { get; set; }
+    public string? SoundClip { get; set; }
 
     [JsonIgnore]
     public int ID
@@ -27,12 +27,8 @@ public class BaseObjectData
         set => Id = value;
     }
 
-    /// <summary>Gives the kind its id and a display name built from its image and id.</summary>
-    public void Enumerate(int newId)
-    {
-        Id = newId;
-        Name = string.IsNullOrEmpty(ObjectImage) ? "null-" + newId : ObjectImage + "; ID : " + newId;
-    }
+    /// <summary>Gives the kind its id.</summary>
+    public void Enumerate(int newId) => Id = newId;
 
-    public override string ToString() => Name;
+    public override string ToString() => Name + "; ID : " + Id;
 }

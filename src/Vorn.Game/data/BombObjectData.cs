@@ -8,6 +8,6 @@ public abstract class BombObjectData : BaseObjectData
     [JsonIgnore]
     public BombDir BombType { get; set; }
 
-    [JsonPropertyName("iddleAnimPrefab")] public string? IdleAnimTemplate { get; set; }
-    [JsonPropertyName("explodeAnimPrefab")] public string? ExplodeAnimTemplate { get; set; }
+    public string? IdleAnimTemplate { get; set; }
+    public string? ExplodeAnimTemplate { get; set; }
 }

@@ -2,14 +2,17 @@ using System.Text.Json.Serialization;
 
 namespace Vorn;
 
-/// <summary>One entry of a level's cell list: a kind id at (row, column); row 0 is the top row. Read-only once made.</summary>
+/// <summary>
+/// One entry of a level's cell list: a kind at (row, column); row 0 is the top row. Files name the kind
+/// (<see cref="Kind"/>); the loader derives its id from the catalogue. Read-only once made.
+/// </summary>
 public sealed class CellData
 {
-    [JsonInclude, JsonRequired] [JsonPropertyName("id")] internal int Id { get; set; }
+    [JsonInclude, JsonRequired] public string Kind { get; internal set; } = "";
 
-    [JsonInclude, JsonRequired] [JsonPropertyName("row")] public int Row { get; internal set; }
+    [JsonInclude, JsonRequired] public int Row { get; internal set; }
 
-    [JsonInclude, JsonRequired] [JsonPropertyName("column")] public int Column { get; internal set; }
+    [JsonInclude, JsonRequired] public int Column { get; internal set; }
 
     public CellData(int id, int row, int column)
     {
@@ -22,6 +25,9 @@ public sealed class CellData
     internal CellData()
     {
     }
+
+    [JsonIgnore]
+    internal int Id { get; set; } = ObjectIds.NoId;
 
     public int ID => Id;
 

@@ -3,9 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Vorn;
 
-// The records' public fields are the file format; their properties are views and never read or written.
+// The records' public members are the file format, in camel case; read case-sensitively, unknown members refused.
 [JsonSourceGenerationOptions(
     IncludeFields = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     IgnoreReadOnlyProperties = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     ReadCommentHandling = JsonCommentHandling.Skip,

@@ -92,7 +92,7 @@ public static class ContentLoader
             ? CatalogueFrom(bytes!, displayName, Path.GetFileNameWithoutExtension(path), out error)
             : null;
 
-    /// <summary>Reads and checks one level file against a numbered catalogue; null with a message when it is refused.</summary>
+    /// <summary>Reads and checks one level file against a numbered catalogue, deriving the ids of the kinds it names; null with a message when it is refused.</summary>
     public static LevelConstructSet? LoadLevel(string path, string displayName, GameObjectsSet catalogue, out string? error) =>
         ReadBytes(path, displayName, out var bytes, out error)
             ? LevelFrom(bytes!, displayName, Path.GetFileNameWithoutExtension(path), catalogue, out error)
@@ -142,7 +142,25 @@ public static class ContentLoader
         return level;
     }
 
-    public static string SerializeLevel(LevelConstructSet level) => JsonSerializer.Serialize(level, ContentJsonContext.Default.LevelConstructSet);
+    /// <summary>A level as its file holds it; entries made in code by id are named from the catalogue first.</summary>
+    public static string SerializeLevel(LevelConstructSet level, GameObjectsSet catalogue)
+    {
+        foreach (var cell in level.AllCells())
+        {
+            if (string.IsNullOrEmpty(cell.Kind))
+            {
+                cell.Kind = catalogue.GetObject(cell.ID)?.Name ?? "";
+            }
+        }
+        foreach (var target in level.LevelMission.Targets.List)
+        {
+            if (string.IsNullOrEmpty(target.Kind))
+            {
+                target.Kind = catalogue.GetObject(target.ID)?.Name ?? "";
+            }
+        }
+        return JsonSerializer.Serialize(level, ContentJsonContext.Default.LevelConstructSet);
+    }
 
     private static T? Read<T>(string path, string displayName, JsonTypeInfo<T> info, out JsonShapeChecker? lines, out string? error)
         where T : class

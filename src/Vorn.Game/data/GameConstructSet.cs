@@ -13,11 +13,6 @@ public sealed class GameConstructSet : BaseScriptable
 
     public GameObjectsSet? GameObjectsSet { get; set; }
 
-    // the player profile still reads the catalogue under its old name
-#pragma warning disable IDE1006
-    public GameObjectsSet? gOSet => GameObjectsSet;
-#pragma warning restore IDE1006
-
     public int LevelCount => LevelSets?.Count ?? 0;
 
     /// <summary>Level `level` (from 0); a number outside the list gives the last level; a refused level gives null.</summary>

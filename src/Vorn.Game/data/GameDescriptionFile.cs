@@ -5,9 +5,9 @@ namespace Vorn;
 /// <summary>What game.json holds: the catalogue's file, the level files in play order and the gift.</summary>
 internal sealed class GameDescriptionFile
 {
-    [JsonRequired] [JsonPropertyName("catalogue")] public string Catalogue { get; set; } = "";
+    [JsonRequired] public string Catalogue { get; set; } = "";
 
-    [JsonRequired] [JsonPropertyName("levels")] public List<string> Levels { get; set; } = [];
+    [JsonRequired] public List<string> Levels { get; set; } = [];
 
-    [JsonPropertyName("gift")] public GiftConstruct Gift { get; set; } = new();
+    public GiftConstruct Gift { get; set; } = new();
 }

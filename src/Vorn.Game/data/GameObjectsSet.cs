@@ -5,54 +5,45 @@ namespace Vorn;
 
 /// <summary>
 /// The object catalogue: every kind that can sit in a cell, the cell templates and the board backgrounds.
-/// Ids are positions in the lists (see <see cref="Renumber"/>), so reordering a list renames the kinds behind it.
+/// Kinds are known by their names; the ids are derived when the catalogue is loaded (see <see cref="Renumber"/>)
+/// from the ranges of <see cref="ObjectIds"/>, so files never hold them, except the boosters' own stable ids.
 /// </summary>
 public sealed class GameObjectsSet : BaseScriptable
 {
-    public const int NoId = int.MinValue;
-    public const int DisabledId = 1;
-    public const int BlockedFirstId = 100;
-    public const int BlockedEndId = 1000;
-    public const int MatchFirstId = 1000;
-    public const int OverlayFirstId = 100000;
-    public const int UnderlayFirstId = 200000;
-    public const int BoosterFirstId = 300000;
-    public const int StaticMatchBombFirstId = 400000;
-    public const int DynamicMatchBombFirstId = 400010;
-    public const int DynamicClickBombFirstId = 400020;
-    public const int FallingId = 500000;
+    /// <summary>The name a level gives a disabled cell; no catalogue kind may take it.</summary>
+    public const string DisabledName = "disabled";
 
-    [JsonPropertyName("backGrounds")] public string[] BackGrounds { get; set; } = [];
+    public string[] BackGrounds { get; set; } = [];
 
     /// <summary>Template of a board cell whose row + column is odd.</summary>
-    [JsonPropertyName("gridCellOdd")] public string? GridCellOdd { get; set; }
+    public string? GridCellOdd { get; set; }
 
     /// <summary>Template of a board cell whose row + column is even; its collider gives the cell size.</summary>
-    [JsonPropertyName("gridCellEven")] public string? GridCellEven { get; set; }
+    public string? GridCellEven { get; set; }
 
-    [JsonPropertyName("gridCellDisabledSprite")] public string? GridCellDisabledSprite { get; set; }
+    public string? GridCellDisabledSprite { get; set; }
 
     [JsonIgnore]
     public BaseObjectData? DisabledObject { get; set; }
 
-    [JsonPropertyName("blockedObjects")] public List<BaseObjectData> BlockedObjects { get; set; } = [];
-    [JsonPropertyName("matchObjects")] public List<MatchObjectData> MatchObjects { get; set; } = [];
-    [JsonPropertyName("overlayObjects")] public List<OverlayObjectData> OverlayObjects { get; set; } = [];
-    [JsonPropertyName("underlayObjects")] public List<UnderlayObjectData> UnderlayObjects { get; set; } = [];
+    public List<BaseObjectData> BlockedObjects { get; set; } = [];
+    public List<MatchObjectData> MatchObjects { get; set; } = [];
+    public List<OverlayObjectData> OverlayObjects { get; set; } = [];
+    public List<UnderlayObjectData> UnderlayObjects { get; set; } = [];
 
-    [JsonPropertyName("staticMatchBombObjectVertical")] public StaticMatchBombObjectData StaticMatchBombObjectVertical { get; set; } = new();
-    [JsonPropertyName("staticMatchBombObjectHorizontal")] public StaticMatchBombObjectData StaticMatchBombObjectHorizontal { get; set; } = new();
-    [JsonPropertyName("staticMatchBombObjectRadial")] public StaticMatchBombObjectData StaticMatchBombObjectRadial { get; set; } = new();
-    [JsonPropertyName("dynamicMatchBombObjectVertical")] public DynamicMatchBombObjectData DynamicMatchBombObjectVertical { get; set; } = new();
-    [JsonPropertyName("dynamicMatchBombObjectHorizontal")] public DynamicMatchBombObjectData DynamicMatchBombObjectHorizontal { get; set; } = new();
-    [JsonPropertyName("dynamicMatchBombObjectRadial")] public DynamicMatchBombObjectData DynamicMatchBombObjectRadial { get; set; } = new();
-    [JsonPropertyName("dynamicClickBombObjectVertical")] public DynamicClickBombObjectData DynamicClickBombObjectVertical { get; set; } = new();
-    [JsonPropertyName("dynamicClickBombObjectHorizontal")] public DynamicClickBombObjectData DynamicClickBombObjectHorizontal { get; set; } = new();
-    [JsonPropertyName("dynamicClickBombObjectRadial")] public DynamicClickBombObjectData DynamicClickBombObjectRadial { get; set; } = new();
+    public StaticMatchBombObjectData StaticMatchBombObjectVertical { get; set; } = new() { Name = "bomb_static_vertical" };
+    public StaticMatchBombObjectData StaticMatchBombObjectHorizontal { get; set; } = new() { Name = "bomb_static_horizontal" };
+    public StaticMatchBombObjectData StaticMatchBombObjectRadial { get; set; } = new() { Name = "bomb_static_radial" };
+    public DynamicMatchBombObjectData DynamicMatchBombObjectVertical { get; set; } = new() { Name = "bomb_dynamic_vertical" };
+    public DynamicMatchBombObjectData DynamicMatchBombObjectHorizontal { get; set; } = new() { Name = "bomb_dynamic_horizontal" };
+    public DynamicMatchBombObjectData DynamicMatchBombObjectRadial { get; set; } = new() { Name = "bomb_dynamic_radial" };
+    public DynamicClickBombObjectData DynamicClickBombObjectVertical { get; set; } = new() { Name = "bomb_click_vertical" };
+    public DynamicClickBombObjectData DynamicClickBombObjectHorizontal { get; set; } = new() { Name = "bomb_click_horizontal" };
+    public DynamicClickBombObjectData DynamicClickBombObjectRadial { get; set; } = new() { Name = "bomb_click_radial" };
 
-    [JsonPropertyName("boosterObjects")] public List<BoosterObjectData> BoosterObjects { get; set; } = [];
+    public List<BoosterObjectData> BoosterObjects { get; set; } = [];
 
-    [JsonPropertyName("fallingObject")] public FallingObjectData FallingObject { get; set; } = new();
+    public FallingObjectData FallingObject { get; set; } = new() { Name = "acorn" };
 
     [JsonIgnore]
     private List<BaseObjectData> targetObjects = [];
@@ -90,47 +81,120 @@ public sealed class GameObjectsSet : BaseScriptable
     /// <summary>Called before the catalogue is stored; the loader also calls it after reading, since ids are not written.</summary>
     public void OnBeforeStore() => Renumber();
 
-    /// <summary>Gives every kind the id of its position: blocked from 100, match from 1000, and so on.</summary>
+    /// <summary>
+    /// Gives every kind its id: each list is numbered in order from its family's first id, the bombs by direction;
+    /// boosters keep the id the catalogue gives them, since the store keeps their counts under it.
+    /// </summary>
     public void Renumber()
     {
-        var disabled = new MatchObjectData { ObjectImage = GridCellDisabledSprite };
-        disabled.Enumerate(DisabledId);
+        var disabled = new MatchObjectData { Name = DisabledName, ObjectImage = GridCellDisabledSprite };
+        disabled.Enumerate(ObjectIds.Disabled);
         DisabledObject = disabled;
 
-        EnumerateList(BlockedObjects, BlockedFirstId);
-        EnumerateList(MatchObjects, MatchFirstId);
-        EnumerateList(OverlayObjects, OverlayFirstId);
-        EnumerateList(UnderlayObjects, UnderlayFirstId);
-        EnumerateList(BoosterObjects, BoosterFirstId);
+        EnumerateList(BlockedObjects, KindFamily.Blocked);
+        EnumerateList(MatchObjects, KindFamily.Match);
+        EnumerateList(OverlayObjects, KindFamily.Overlay);
+        EnumerateList(UnderlayObjects, KindFamily.Underlay);
+        foreach (var booster in BoosterObjects)
+        {
+            booster.Enumerate(booster.StoreId);
+        }
 
-        EnumerateBombs(StaticMatchBombObjects, StaticMatchBombFirstId);
-        EnumerateBombs(DynamicMatchBombObjects, DynamicMatchBombFirstId);
-        EnumerateBombs(DynamicClickBombObjects, DynamicClickBombFirstId);
+        EnumerateBombs(StaticMatchBombObjects, KindFamily.StaticMatchBomb);
+        EnumerateBombs(DynamicMatchBombObjects, KindFamily.DynamicMatchBomb);
+        EnumerateBombs(DynamicClickBombObjects, KindFamily.DynamicClickBomb);
 
-        FallingObject.Enumerate(FallingId);
+        FallingObject.Enumerate(ObjectIds.Falling);
     }
 
-    private static void EnumerateList<T>(List<T>? list, int firstId)
+    private static void EnumerateList<T>(List<T>? list, KindFamily family)
         where T : BaseObjectData
     {
         if (list is null)
         {
             return;
         }
+        int firstId = ObjectIds.FirstId(family);
         for (int i = 0; i < list.Count; i++)
         {
             list[i].Enumerate(firstId + i);
         }
     }
 
-    private static void EnumerateBombs<T>(List<T> family, int firstId)
+    private static void EnumerateBombs<T>(List<T> family, KindFamily kind)
         where T : BombObjectData
     {
+        int firstId = ObjectIds.FirstId(kind);
         for (int i = 0; i < family.Count; i++)
         {
             family[i].BombType = (BombDir)i;
             family[i].Enumerate(firstId + i);
         }
+    }
+
+    /// <summary>Every kind with the field path it has in the catalogue file, the disabled cell first.</summary>
+    public IEnumerable<(string Field, BaseObjectData Kind)> AllKinds()
+    {
+        if (DisabledObject is not null)
+        {
+            yield return ("gridCellDisabledSprite", DisabledObject);
+        }
+        foreach (var item in Listed("blockedObjects", BlockedObjects))
+        {
+            yield return item;
+        }
+        foreach (var item in Listed("matchObjects", MatchObjects))
+        {
+            yield return item;
+        }
+        foreach (var item in Listed("overlayObjects", OverlayObjects))
+        {
+            yield return item;
+        }
+        foreach (var item in Listed("underlayObjects", UnderlayObjects))
+        {
+            yield return item;
+        }
+        foreach (var item in Listed("boosterObjects", BoosterObjects))
+        {
+            yield return item;
+        }
+        yield return ("staticMatchBombObjectVertical", StaticMatchBombObjectVertical);
+        yield return ("staticMatchBombObjectHorizontal", StaticMatchBombObjectHorizontal);
+        yield return ("staticMatchBombObjectRadial", StaticMatchBombObjectRadial);
+        yield return ("dynamicMatchBombObjectVertical", DynamicMatchBombObjectVertical);
+        yield return ("dynamicMatchBombObjectHorizontal", DynamicMatchBombObjectHorizontal);
+        yield return ("dynamicMatchBombObjectRadial", DynamicMatchBombObjectRadial);
+        yield return ("dynamicClickBombObjectVertical", DynamicClickBombObjectVertical);
+        yield return ("dynamicClickBombObjectHorizontal", DynamicClickBombObjectHorizontal);
+        yield return ("dynamicClickBombObjectRadial", DynamicClickBombObjectRadial);
+        yield return ("fallingObject", FallingObject);
+    }
+
+    private static IEnumerable<(string Field, BaseObjectData Kind)> Listed<T>(string name, List<T> list)
+        where T : BaseObjectData
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            yield return (name + "[" + i + "]", list[i]);
+        }
+    }
+
+    /// <summary>The kind with this name (names are unique in a catalogue), or null; "disabled" is the disabled cell.</summary>
+    public BaseObjectData? GetObjectByName(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+        foreach (var (_, kind) in AllKinds())
+        {
+            if (kind.Name == name)
+            {
+                return kind;
+            }
+        }
+        return null;
     }
 
     public void CreateTargets()
@@ -170,7 +234,7 @@ public sealed class GameObjectsSet : BaseScriptable
     /// <summary>Any kind by id; the first list that has it wins.</summary>
     public BaseObjectData? GetObject(int id)
     {
-        if (id == DisabledId)
+        if (ObjectIds.IsDisabled(id))
         {
             return DisabledObject;
         }
@@ -213,14 +277,14 @@ public sealed class GameObjectsSet : BaseScriptable
         || ContainDynamicMatchBombID(id)
         || ContainDynamicClickBombID(id)
         || ContainBlockedID(id)
-        || id == DisabledId
-        || id == FallingId;
+        || ObjectIds.IsDisabled(id)
+        || ObjectIds.IsFalling(id);
 
-    public static bool IsDisabledObject(int id) => id == DisabledId;
+    public static bool IsDisabledObject(int id) => ObjectIds.IsDisabled(id);
 
-    public static bool IsBlockedObject(int id) => id >= BlockedFirstId && id < BlockedEndId;
+    public static bool IsBlockedObject(int id) => ObjectIds.IsBlocked(id);
 
-    public static bool IsFallingObjectID(int id) => id == FallingId;
+    public static bool IsFallingObjectID(int id) => ObjectIds.IsFalling(id);
 
     /// <summary>True for an id in the range of any bomb family.</summary>
     public bool ContainBombID(int id) =>

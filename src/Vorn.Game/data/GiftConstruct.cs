@@ -5,11 +5,11 @@ namespace Vorn;
 /// <summary>A gift of lives, coins and booster units.</summary>
 public sealed class GiftConstruct
 {
-    [JsonPropertyName("life")] public int Life { get; set; }
-    [JsonPropertyName("coins")] public int Coins { get; set; }
+    public int Life { get; set; }
+    public int Coins { get; set; }
 
     /// <summary>Booster kind ids, one entry per unit.</summary>
-    [JsonPropertyName("boosters")] public List<int> Boosters { get; set; } = [];
+    public List<int> Boosters { get; set; } = [];
 
     public event Action<int>? ChangeLifeCountEvent;
     public event Action<int>? ChangeCoinsCountEvent;

@@ -2,7 +2,7 @@ namespace Vorn;
 
 /// <summary>
 /// The meaning checks a level must pass before the board may build it: sizes, positions inside the grid,
-/// ids the catalogue knows, one entry per place, a mission that can be played and cells that can be refilled.
+/// kinds the catalogue knows (their ids are derived here), one entry per place, a mission that can be played and cells that can be refilled.
 /// </summary>
 public static class LevelChecker
 {
@@ -54,12 +54,12 @@ public static class LevelChecker
         }
 
         return CheckMission(level.LevelMission, catalogue, Problem)
-            ?? CheckList(level, "disabledCells", level.DisabledCells, id => id == GameObjectsSet.DisabledId, "the disabled cell id 1", Problem)
-            ?? CheckList(level, "blockedCells", level.BlockedCells, catalogue.ContainBlockedID, "a blocked kind of the catalogue", Problem)
-            ?? CheckList(level, "featuredCells", level.FeaturedCells, id => catalogue.ContainMatchID(id) || catalogue.ContainBombID(id), "a match kind or bomb of the catalogue", Problem)
-            ?? CheckList(level, "fallingCells", level.FallingCells, id => id == GameObjectsSet.FallingId, "the falling collectable id 500000", Problem)
-            ?? CheckList(level, "overlayCells", level.OverlayCells, catalogue.ContainOverlayID, "an overlay kind of the catalogue", Problem)
-            ?? CheckList(level, "underlayCells", level.UnderlayCells, catalogue.ContainUnderlayID, "an underlay kind of the catalogue", Problem)
+            ?? CheckList(level, catalogue, "disabledCells", level.DisabledCells, f => f == KindFamily.Disabled, "\"" + GameObjectsSet.DisabledName + "\"", Problem)
+            ?? CheckList(level, catalogue, "blockedCells", level.BlockedCells, f => f == KindFamily.Blocked, "a blocked kind", Problem)
+            ?? CheckList(level, catalogue, "featuredCells", level.FeaturedCells, f => f is KindFamily.Match or KindFamily.StaticMatchBomb or KindFamily.DynamicMatchBomb or KindFamily.DynamicClickBomb, "a match kind or a bomb", Problem)
+            ?? CheckList(level, catalogue, "fallingCells", level.FallingCells, f => f == KindFamily.Falling, "the falling collectable", Problem)
+            ?? CheckList(level, catalogue, "overlayCells", level.OverlayCells, f => f == KindFamily.Overlay, "an overlay kind", Problem)
+            ?? CheckList(level, catalogue, "underlayCells", level.UnderlayCells, f => f == KindFamily.Underlay, "an underlay kind", Problem)
             ?? CheckSharing(level, Problem)
             ?? CheckRefill(level, Problem);
     }
@@ -68,11 +68,11 @@ public static class LevelChecker
     {
         if (mission.TimeConstraint < 0)
         {
-            return problem("levelMission.timeConstrain", "the time limit cannot be negative");
+            return problem("levelMission.timeConstraint", "the time limit cannot be negative");
         }
         if (!mission.IsTimeLevel && mission.MovesConstraint < 1)
         {
-            return problem("levelMission.movesConstrain", "a level without a time limit needs at least 1 move");
+            return problem("levelMission.movesConstraint", "a level without a time limit needs at least 1 move");
         }
         if (mission.ScoreTarget < 0)
         {
@@ -83,9 +83,15 @@ public static class LevelChecker
         for (int i = 0; i < targets.Count; i++)
         {
             string field = "levelMission.targets.list[" + i + "]";
+            var kind = catalogue.GetObjectByName(targets[i].Kind);
+            if (kind is null)
+            {
+                return problem(field + ".kind", "'" + targets[i].Kind + "' is not a kind of the catalogue");
+            }
+            targets[i].Id = kind.Id;
             if (!catalogue.ContainTargetID(targets[i].ID))
             {
-                return problem(field + ".id", "kind " + targets[i].ID + " is not one the catalogue offers as a mission target");
+                return problem(field + ".kind", "'" + targets[i].Kind + "' is not one the catalogue offers as a mission target");
             }
             if (targets[i].Count < 1)
             {
@@ -93,17 +99,19 @@ public static class LevelChecker
             }
             if (!seen.Add(targets[i].ID))
             {
-                return problem(field + ".id", "kind " + targets[i].ID + " is a target twice");
+                return problem(field + ".kind", "'" + targets[i].Kind + "' is a target twice");
             }
         }
         return null;
     }
 
+    // resolves each entry's kind name to its id, for the families the list takes
     private static ContentProblem? CheckList(
         LevelConstructSet level,
+        GameObjectsSet catalogue,
         string name,
         List<CellData> cells,
-        Func<int, bool> knows,
+        Func<KindFamily, bool> takes,
         string what,
         Func<string, string, ContentProblem> problem)
     {
@@ -120,10 +128,16 @@ public static class LevelChecker
             {
                 return problem(field + ".column", "column " + cell.Column + " is outside the grid (0 to " + (level.horSize - 1) + ")");
             }
-            if (!knows(cell.ID))
+            var kind = catalogue.GetObjectByName(cell.Kind);
+            if (kind is null)
             {
-                return problem(field + ".id", "id " + cell.ID + " is not " + what);
+                return problem(field + ".kind", "'" + cell.Kind + "' is not a kind of the catalogue");
             }
+            if (!takes(ObjectIds.FamilyOf(kind.Id)))
+            {
+                return problem(field + ".kind", "'" + cell.Kind + "' is not " + what);
+            }
+            cell.Id = kind.Id;
             if (!places.Add((cell.Row, cell.Column)))
             {
                 return problem(field, "(" + cell.Row + ", " + cell.Column + ") is listed twice");

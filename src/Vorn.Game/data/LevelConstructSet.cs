@@ -16,15 +16,15 @@ public sealed class LevelConstructSet : BaseScriptable
     public float distX;
     public float distY;
     public float scale = 0.9f;
-    [JsonPropertyName("backGroundNumber")] public int BackGroundNumber { get; set; }
-    [JsonPropertyName("levelMission")] public MissionConstruct LevelMission { get; set; } = new();
+    public int BackGroundNumber { get; set; }
+    public MissionConstruct LevelMission { get; set; } = new();
 
-    [JsonPropertyName("blockedCells")] public List<CellData> BlockedCells { get; set; } = [];
-    [JsonPropertyName("disabledCells")] public List<CellData> DisabledCells { get; set; } = [];
-    [JsonPropertyName("featuredCells")] public List<CellData> FeaturedCells { get; set; } = [];
-    [JsonPropertyName("fallingCells")] public List<CellData> FallingCells { get; set; } = [];
-    [JsonPropertyName("overlayCells")] public List<CellData> OverlayCells { get; set; } = [];
-    [JsonPropertyName("underlayCells")] public List<CellData> UnderlayCells { get; set; } = [];
+    public List<CellData> BlockedCells { get; set; } = [];
+    public List<CellData> DisabledCells { get; set; } = [];
+    public List<CellData> FeaturedCells { get; set; } = [];
+    public List<CellData> FallingCells { get; set; } = [];
+    public List<CellData> OverlayCells { get; set; } = [];
+    public List<CellData> UnderlayCells { get; set; } = [];
 
     [JsonIgnore]
     public int VertSize
@@ -143,6 +143,10 @@ public sealed class LevelConstructSet : BaseScriptable
         RemoveCellData(DisabledCells, cd);
         RemoveCellData(FallingCells, cd);
     }
+
+    /// <summary>The entries of every cell list.</summary>
+    public IEnumerable<CellData> AllCells() =>
+        DisabledCells.Concat(BlockedCells).Concat(FeaturedCells).Concat(FallingCells).Concat(OverlayCells).Concat(UnderlayCells);
 
     public static bool ContainCellData(List<CellData>? lcd, CellData? cd) =>
         lcd is not null && cd is not null && lcd.Exists(c => c.SamePlace(cd));

@@ -5,17 +5,17 @@ namespace Vorn;
 /// <summary>A level's mission: a move or time limit, an optional score target and the kinds to collect.</summary>
 public sealed class MissionConstruct
 {
-    [JsonPropertyName("description")] public string Description { get; set; } = "Mission";
+    public string Description { get; set; } = "Mission";
 
     /// <summary>Seconds; above 0 makes a time level, which ignores the move limit.</summary>
-    [JsonPropertyName("timeConstrain")] public int TimeConstraint { get; set; }
+    public int TimeConstraint { get; set; }
 
-    [JsonPropertyName("movesConstrain")] public int MovesConstraint { get; set; } = 10;
+    public int MovesConstraint { get; set; } = 10;
 
     /// <summary>0 means no score target.</summary>
-    [JsonPropertyName("scoreTarget")] public int ScoreTarget { get; set; }
+    public int ScoreTarget { get; set; }
 
-    [JsonPropertyName("targets")] public ObjectSetCollection Targets { get; set; } = new();
+    public ObjectSetCollection Targets { get; set; } = new();
 
     public event Action<int>? ChangeMovesCountEvent;
     public event Action<int>? ChangeTimeEvent;

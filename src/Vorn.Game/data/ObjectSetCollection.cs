@@ -5,7 +5,7 @@ namespace Vorn;
 /// <summary>An ordered list of (id, count) entries, one entry per id when filled through its own operations.</summary>
 public sealed class ObjectSetCollection
 {
-    [JsonPropertyName("list")] public List<ObjectsSetData> List { get; set; } = [];
+    public List<ObjectsSetData> List { get; set; } = [];
 
     public IReadOnlyList<ObjectsSetData> ObjectsList => List;
 

@@ -2,12 +2,13 @@ using System.Text.Json.Serialization;
 
 namespace Vorn;
 
-/// <summary>A kind id with a count, e.g. "collect 12 red pieces".</summary>
+/// <summary>A kind with a count, e.g. "collect 12 red pieces".</summary>
 public sealed class ObjectsSetData
 {
-    [JsonInclude, JsonRequired] [JsonPropertyName("id")] internal int Id { get; set; }
+    /// <summary>The kind's name as the file gives it; the loader derives <see cref="ID"/> from it.</summary>
+    [JsonInclude, JsonRequired] public string Kind { get; internal set; } = "";
 
-    [JsonInclude, JsonRequired] [JsonPropertyName("count")] public int Count { get; internal set; }
+    [JsonInclude, JsonRequired] public int Count { get; internal set; }
 
     public ObjectsSetData(int id, int count)
     {
@@ -19,6 +20,9 @@ public sealed class ObjectsSetData
     internal ObjectsSetData()
     {
     }
+
+    [JsonIgnore]
+    internal int Id { get; set; } = ObjectIds.NoId;
 
     public event Action<int>? ChangeEvent;
 

@@ -6,11 +6,11 @@ namespace Vorn;
 public class OverlayObjectData : BaseObjectData
 {
     /// <summary>The overlay stops the piece beneath it from matching.</summary>
-    [JsonPropertyName("blockMatch")] public bool BlockMatch { get; set; } = true;
+    public bool BlockMatch { get; set; } = true;
 
     /// <summary>One sprite per remaining protection state.</summary>
-    [JsonPropertyName("protectionStateImages")] public string[] ProtectionStateImages { get; set; } = [];
+    public string[] ProtectionStateImages { get; set; } = [];
 
-    [JsonPropertyName("hitAnimPrefab")] public string? HitAnimTemplate { get; set; }
-    [JsonPropertyName("canUseAsTarget")] public bool CanUseAsTarget { get; set; }
+    public string? HitAnimTemplate { get; set; }
+    public bool CanUseAsTarget { get; set; }
 }

@@ -6,8 +6,8 @@ namespace Vorn;
 public class UnderlayObjectData : BaseObjectData
 {
     /// <summary>One sprite per remaining protection state.</summary>
-    [JsonPropertyName("protectionStateImages")] public string[] ProtectionStateImages { get; set; } = [];
+    public string[] ProtectionStateImages { get; set; } = [];
 
-    [JsonPropertyName("hitAnimPrefab")] public string? HitAnimTemplate { get; set; }
-    [JsonPropertyName("canUseAsTarget")] public bool CanUseAsTarget { get; set; }
+    public string? HitAnimTemplate { get; set; }
+    public bool CanUseAsTarget { get; set; }
 }

@@ -99,7 +99,7 @@ public sealed class LifeIncTimer : SceneSingleton<LifeIncTimer>
         if (BelowThreshold)
         {
             // may stop the interval (threshold reached) through the life event
-            player!.SetLifesCount(player.Life + 1);
+            player!.SetLivesCount(player.Life + 1);
         }
         TimePassedEvent?.Invoke();
         if (IsWork && ReferenceEquals(timer, gTimer))

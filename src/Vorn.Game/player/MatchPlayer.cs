@@ -121,7 +121,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         levelsStars.Clear();
         levelScores.Clear();
         LoadCoins();
-        LoadLife();
+        LoadLives();
         LoadPassedLevel();
         LoadHardMode();
         LoadFullName();
@@ -171,7 +171,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     // ---- lives
 
     /// <summary>Lives, clamped to 0 .. the maximum; during infinite life they stay full and nothing is written.</summary>
-    public void SetLifesCount(int count)
+    public void SetLivesCount(int count)
     {
         if (HasInfiniteLife())
         {
@@ -193,11 +193,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         ChangeLifeEvent?.Invoke(Life);
     }
 
-    public void AddLifes(int count) => SetLifesCount(Life + count);
+    public void AddLives(int count) => SetLivesCount(Life + count);
 
-    public void SetDefaultLife() => SetLifesCount(Settings.DefaultLives);
+    public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
-    public void LoadLife() => SetLifesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
+    public void LoadLives() => SetLivesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
 
     // ---- hard mode and name
 
@@ -247,7 +247,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void StartInfiniteLife(int hours)
     {
-        SetLifesCount(Settings.MaxLives);
+        SetLivesCount(Settings.MaxLives);
         var start = Now;
         var end = start.AddHours(Math.Max(0, hours));
         Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(start));
@@ -264,7 +264,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary>Infinite life ran out: the kept lives come back.</summary>
     public void EndInfiniteLife()
     {
-        LoadLife();
+        LoadLives();
         EndInfiniteLifeEvent?.Invoke();
     }
 
@@ -273,7 +273,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     {
         Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(Now));
         Store.DeleteKey(ProfileKeys.InfiniteLifeStart);
-        LoadLife();
+        LoadLives();
         EndInfiniteLifeEvent?.Invoke();
     }
 
@@ -415,7 +415,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         Store.DeleteKey(ProfileKeys.InfiniteLifeStart);
         SetCoinsCount(Settings.DefaultCoins);
         Store.SetInt(ProfileKeys.LoginGift, 0);
-        SetLifesCount(Settings.DefaultLives);
+        SetLivesCount(Settings.DefaultLives);
         SetHardMode(Settings.DefaultHardMode);
         SetFullName(Settings.DefaultFullName);
         TopPassedLevel = -1;

@@ -9,7 +9,7 @@ public static class BoardTemplates
     public const string GridCellEven = "GridCellEven";
     public const string GridCellOdd = "GridCellOdd";
     public const string CollectAnim = "CollectAnim";
-    public const string IdleAnim = "IddleAnim";
+    public const string IdleAnim = "IdleAnim";
     public const string Spawner = "Spawner";
 
     public static void Register()

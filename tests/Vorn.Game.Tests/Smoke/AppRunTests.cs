@@ -37,6 +37,30 @@ public sealed class AppRunTests
     }
 
     [Fact]
+    public void A_second_game_on_a_data_directory_in_use_says_so_in_one_line_and_exits_3()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+
+        GameProcess.Result refused;
+        using (var held = DataDirectoryLock.Acquire(data))
+        {
+            Assert.Equal(DataDirectoryLockState.Held, held.State);
+            refused = GameProcess.Run("--headless", "--frames", "5", "--data-dir", data);
+        }
+        // the refused game wrote neither a store nor a log into the holder's directory
+        Assert.Equal([DataDirectoryLock.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+        var after = GameProcess.Run("--headless", "--frames", "5", "--data-dir", data);
+
+        Assert.Equal(3, refused.ExitCode);
+        var line = Assert.Single(refused.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("Vorn Match is already running with the data directory " + data + "; close it first.", line.Trim());
+        Assert.DoesNotContain("headless run:", refused.Stdout, StringComparison.Ordinal);
+        Assert.True(after.ExitCode == 0, after.Stdout + after.Stderr);
+    }
+
+    [Fact]
     public void A_corrupt_store_is_moved_aside_with_one_line_and_the_game_starts_fresh()
     {
         using var temp = new TempFolder();

@@ -10,7 +10,7 @@ public sealed class GameObjectsSetTests
         var set = TestCatalogue.Create(blocked: 3, match: 5);
         Assert.Equal([100, 101, 102], set.BlockedObjects.Select(b => b.ID));
         Assert.Equal([1000, 1001, 1002, 1003, 1004], set.MatchObjects.Select(m => m.ID));
-        Assert.Equal("piece_2; ID : 1002", set.MatchObjects[2].Name);
+        Assert.Equal("piece_2; ID : 1002", set.MatchObjects[2].ToString());
 
         var second = set.MatchObjects[1];
         set.MatchObjects.RemoveAt(1);
@@ -23,10 +23,15 @@ public sealed class GameObjectsSetTests
     }
 
     [Fact]
-    public void A_kind_without_image_is_named_by_its_id_and_bombs_get_their_direction()
+    public void Kinds_are_found_by_name_and_bombs_get_their_direction()
     {
         var set = TestCatalogue.Create();
-        Assert.Equal("null-400011", set.DynamicMatchBombObjectHorizontal.Name);
+        Assert.Same(set.DynamicMatchBombObjectHorizontal, set.GetObjectByName("bomb_dynamic_horizontal"));
+        Assert.Equal(400011, set.GetObjectByName("bomb_dynamic_horizontal")!.ID);
+        Assert.Equal(1003, set.GetObjectByName("piece_3")!.ID);
+        Assert.Equal(ObjectIds.Falling, set.GetObjectByName("acorn")!.ID);
+        Assert.Same(set.Disabled, set.GetObjectByName(GameObjectsSet.DisabledName));
+        Assert.Null(set.GetObjectByName("piece_9"));
         Assert.Equal(BombDir.Radial, set.DynamicClickBombObjectRadial.BombType);
         Assert.Equal(1, set.Disabled!.ID);
         Assert.Equal("cell_disabled", set.DisabledCellSprite);
@@ -48,7 +53,7 @@ public sealed class GameObjectsSetTests
         { 400003, null },
         { 500000, "falling_acorn" },
         { 0, null },
-        { GameObjectsSet.NoId, null },
+        { ObjectIds.NoId, null },
     };
 
     [Theory]
@@ -90,6 +95,39 @@ public sealed class GameObjectsSetTests
         var empty = new GameObjectsSet();
         Assert.True(empty.ContainID(1));
         Assert.True(empty.ContainID(500000));
+    }
+
+    public static TheoryData<int, KindFamily, CellLayer> IdRanges => new()
+    {
+        { 1, KindFamily.Disabled, CellLayer.Disabled },
+        { 100, KindFamily.Blocked, CellLayer.Blocked },
+        { 999, KindFamily.Blocked, CellLayer.Blocked },
+        { 1000, KindFamily.Match, CellLayer.Dynamic },
+        { 99999, KindFamily.Match, CellLayer.Dynamic },
+        { 100000, KindFamily.Overlay, CellLayer.Overlay },
+        { 200000, KindFamily.Underlay, CellLayer.Underlay },
+        { 300000, KindFamily.Booster, CellLayer.None },
+        { 400000, KindFamily.StaticMatchBomb, CellLayer.StaticBomb },
+        { 400002, KindFamily.StaticMatchBomb, CellLayer.StaticBomb },
+        { 400003, KindFamily.None, CellLayer.None },
+        { 400012, KindFamily.DynamicMatchBomb, CellLayer.Dynamic },
+        { 400020, KindFamily.DynamicClickBomb, CellLayer.Dynamic },
+        { 400023, KindFamily.None, CellLayer.None },
+        { 500000, KindFamily.Falling, CellLayer.Dynamic },
+        { 500001, KindFamily.None, CellLayer.None },
+        { 0, KindFamily.None, CellLayer.None },
+        { 99, KindFamily.None, CellLayer.None },
+        { ObjectIds.NoId, KindFamily.None, CellLayer.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdRanges))]
+    public void Every_id_belongs_to_one_family_and_its_layer(int id, KindFamily family, CellLayer layer)
+    {
+        Assert.Equal(family, ObjectIds.FamilyOf(id));
+        Assert.Equal(layer, ObjectIds.LayerOf(id));
+        Assert.Equal(family == KindFamily.Match, ObjectIds.IsMatch(id));
+        Assert.Equal(family is KindFamily.StaticMatchBomb or KindFamily.DynamicMatchBomb or KindFamily.DynamicClickBomb, ObjectIds.IsBomb(id));
     }
 
     [Fact]

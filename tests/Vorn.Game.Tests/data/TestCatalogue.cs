@@ -11,15 +11,15 @@ internal static class TestCatalogue
             GridCellOdd = "GridCellOdd",
             GridCellDisabledSprite = "cell_disabled",
             BackGrounds = Enumerable.Range(0, backgrounds).Select(i => "background_" + i).ToArray(),
-            FallingObject = new FallingObjectData { ObjectImage = "falling_acorn", CanUseAsTarget = true },
+            FallingObject = new FallingObjectData { Name = "acorn", ObjectImage = "falling_acorn", CanUseAsTarget = true },
         };
         for (int i = 0; i < blocked; i++)
         {
-            set.BlockedObjects.Add(new BaseObjectData { ObjectImage = "stone_" + i });
+            set.BlockedObjects.Add(new BaseObjectData { Name = "stone_" + i, ObjectImage = "stone_" + i });
         }
         for (int i = 0; i < match; i++)
         {
-            set.MatchObjects.Add(new MatchObjectData { ObjectImage = "piece_" + i, GuiImage = "gui_" + i, CanUseAsTarget = true });
+            set.MatchObjects.Add(new MatchObjectData { Name = "piece_" + i, ObjectImage = "piece_" + i, GuiImage = "gui_" + i, CanUseAsTarget = true });
         }
         set.Renumber();
         return set;

@@ -11,7 +11,7 @@ public sealed class LivesTimerTests
     public void A_life_comes_back_after_each_interval_until_the_threshold()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(1);
+        kit.Player.SetLivesCount(1);
         kit.Frame();
         Assert.True(kit.LifeInc.IsWork);
 
@@ -30,7 +30,7 @@ public sealed class LivesTimerTests
         Assert.Equal(3, kit.Player.Life);
 
         // losing a life starts a fresh interval
-        kit.Player.AddLifes(-1);
+        kit.Player.AddLives(-1);
         kit.Frame();
         Assert.True(kit.LifeInc.IsWork);
         Assert.Equal(new TimeSplit(0, 0, 20, 0), kit.LifeInc.Rest);
@@ -40,7 +40,7 @@ public sealed class LivesTimerTests
     public void Lives_at_or_above_the_threshold_start_no_interval()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(3);
+        kit.Player.SetLivesCount(3);
         kit.Advance(Interval * 2);
         Assert.False(kit.LifeInc.IsWork);
         Assert.Equal(3, kit.Player.Life);
@@ -50,7 +50,7 @@ public sealed class LivesTimerTests
     public void A_clock_moved_forward_ends_the_interval_once()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(0);
+        kit.Player.SetLivesCount(0);
         kit.Frame();
         int ended = 0;
         kit.LifeInc.TimePassedEvent += () => ended++;
@@ -66,7 +66,7 @@ public sealed class LivesTimerTests
     public void A_clock_moved_back_gives_no_negative_time_no_longer_interval_and_no_life()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(1);
+        kit.Player.SetLivesCount(1);
         kit.Frame();
         kit.Advance(TimeSpan.FromMinutes(15));
         Assert.Equal(new TimeSplit(0, 0, 5, 0), kit.LifeInc.Rest);
@@ -88,7 +88,7 @@ public sealed class LivesTimerTests
     public void Infinite_life_survives_a_restart_and_ends_on_time()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(1);
+        kit.Player.SetLivesCount(1);
         kit.Player.StartInfiniteLife(2);
         kit.Frame();
         Assert.True(kit.Infinite.IsWork);
@@ -103,7 +103,7 @@ public sealed class LivesTimerTests
         Assert.Equal(5, kit.Player.Life);
         Assert.True(kit.Infinite.IsWork);
         Assert.Equal(new TimeSplit(0, 1, 0, 0), kit.Infinite.Rest);
-        kit.Player.AddLifes(-1);
+        kit.Player.AddLives(-1);
         Assert.Equal(5, kit.Player.Life);
 
         int ended = 0;
@@ -116,7 +116,7 @@ public sealed class LivesTimerTests
         Assert.False(kit.Infinite.IsWork);
         // infinite life began by filling the lives, and the lives lost during it were never taken
         Assert.Equal(5, kit.Player.Life);
-        kit.Player.AddLifes(-3);
+        kit.Player.AddLives(-3);
         Assert.Equal(2, kit.Player.Life);
         Assert.True(kit.LifeInc.IsWork);
     }

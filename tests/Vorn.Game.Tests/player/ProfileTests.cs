@@ -13,7 +13,7 @@ public sealed class ProfileTests
         Assert.False(kit.Store.HasKey("vnmatch_coins"));
 
         p.AddCoins(-20);
-        p.AddLifes(-1);
+        p.AddLives(-1);
         p.SetHardMode(HardMode.Hard);
         p.SetFullName("Ada");
         Assert.Equal(480, kit.Store.GetInt("vnmatch_coins"));
@@ -30,7 +30,7 @@ public sealed class ProfileTests
     {
         using var kit = new ProgressKit(saveData: false);
         kit.Player.AddCoins(5);
-        kit.Player.AddLifes(-2);
+        kit.Player.AddLives(-2);
         kit.Player.AddLoginGift();
         Assert.Equal(["vnmatch_coinsfb"], KeysOf(kit.Store));
     }
@@ -42,7 +42,7 @@ public sealed class ProfileTests
     public void Lives_are_kept_within_zero_and_the_maximum(int set, int kept)
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(set);
+        kit.Player.SetLivesCount(set);
         Assert.Equal(kept, kit.Player.Life);
         Assert.Equal(kept, kit.Store.GetInt("vnmatch_life", 5));
     }
@@ -73,11 +73,11 @@ public sealed class ProfileTests
     public void During_infinite_life_lives_stay_full_and_are_not_written()
     {
         using var kit = new ProgressKit();
-        kit.Player.SetLifesCount(2);
+        kit.Player.SetLivesCount(2);
         kit.Player.StartInfiniteLife(1);
         var raised = new List<int>();
         kit.Player.ChangeLifeEvent += raised.Add;
-        kit.Player.SetLifesCount(2);
+        kit.Player.SetLivesCount(2);
         Assert.Equal(5, kit.Player.Life);
         Assert.Empty(raised);
         Assert.Equal(5, kit.Store.GetInt("vnmatch_life"));
@@ -167,7 +167,7 @@ public sealed class ProfileTests
         kit.Player.SetScore(5000);
         kit.Player.PassLevel();
         kit.Player.SetFullName("Ada");
-        kit.Player.AddLifes(-3);
+        kit.Player.AddLives(-3);
         kit.Player.StartInfiniteLife(2);
 
         kit.Player.ResetProgress();

@@ -56,8 +56,8 @@ internal sealed class ProgressKit : IDisposable
     {
         var started = new HeadlessHost();
         var catalogue = new GameObjectsSet();
-        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "hammer", Id = 300000 });
-        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "shuffle", Id = 300001 });
+        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "hammer", StoreId = 300000, Id = 300000 });
+        catalogue.BoosterObjects.Add(new BoosterObjectData { Name = "shuffle", StoreId = 300001, Id = 300001 });
         var game = new GameConstructSet { GameObjectsSet = catalogue, LevelSets = [.. Enumerable.Range(0, Levels).Select(_ => new LevelConstructSet())] };
         var obj = new SceneObject("Player");
         var player = obj.AddComponent<MatchPlayer>();

@@ -78,9 +78,9 @@ public sealed class BoardSoundTests : IDisposable
             player.Music, player.ButtonClick, player.OpenWindow, player.CloseWindow, new SoundMaster().Music,
         ];
 
-        Assert.All(records.Select(r => r.PrivateClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
-        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.PrivateClip));
-        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.PrivateClip));
+        Assert.All(records.Select(r => r.SoundClip).Concat(named).OfType<string>(), name => Assert.Contains(name, SoundBank.ClipNames));
+        Assert.Equal(SoundBank.CollectClipNames, catalogue.MatchObjects.Select(k => k.SoundClip));
+        Assert.All(catalogue.DynamicMatchBombObjects, b => Assert.Equal(SoundBank.BombExplode, b.SoundClip));
     }
 
     private static bool IsAtRest(BoardKit kit) =>
