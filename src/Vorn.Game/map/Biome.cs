@@ -16,7 +16,7 @@ public sealed class Biome : Component
     private int nextIndex;
 
     /// <summary>Names of the button templates to choose from.</summary>
-    public IReadOnlyList<string> LevelButtonPrefabs { get; set; } = [];
+    public IReadOnlyList<string> LevelButtonTemplates { get; set; } = [];
 
     /// <summary>How many buttons <see cref="Create"/> makes (never below 0).</summary>
     public int Count
@@ -32,10 +32,10 @@ public sealed class Biome : Component
 
     public bool SnapButtonsToCurve { get; set; } = true;
 
-    public GetButtonPrefab GetButton { get; set; } = GetButtonPrefab.Sequenced;
+    public GetButtonTemplate GetButton { get; set; } = GetButtonTemplate.Sequenced;
 
     /// <summary>The template picked for the next button.</summary>
-    public string? LevelButtonPrefab { get; private set; }
+    public string? LevelButtonTemplate { get; private set; }
 
     /// <summary>The positions last taken from the curve, in the section's local space.</summary>
     public List<Vector3> Pos { get; } = [];
@@ -63,8 +63,8 @@ public sealed class Biome : Component
     /// <summary>One more button at the section's centre; null (with a log line) without a template.</summary>
     public LevelButton? CreateButton()
     {
-        SetLevelButtonPrefab();
-        var obj = LevelButtonPrefab is null ? null : Templates.Instantiate(LevelButtonPrefab, Transform.Position, Transform);
+        SetLevelButtonTemplate();
+        var obj = LevelButtonTemplate is null ? null : Templates.Instantiate(LevelButtonTemplate, Transform.Position, Transform);
         var button = obj?.GetComponent<LevelButton>();
         if (button is null)
         {
@@ -79,21 +79,21 @@ public sealed class Biome : Component
     }
 
     /// <summary>Picks the template of the next button, in turn or at random; keeps the last one without templates.</summary>
-    public void SetLevelButtonPrefab()
+    public void SetLevelButtonTemplate()
     {
-        int n = LevelButtonPrefabs.Count;
+        int n = LevelButtonTemplates.Count;
         if (n == 0)
         {
             return;
         }
-        if (GetButton == GetButtonPrefab.Sequenced)
+        if (GetButton == GetButtonTemplate.Sequenced)
         {
-            LevelButtonPrefab = LevelButtonPrefabs[nextIndex % n];
+            LevelButtonTemplate = LevelButtonTemplates[nextIndex % n];
             nextIndex++;
         }
         else
         {
-            LevelButtonPrefab = LevelButtonPrefabs[GameRandom.Range(0, n)];
+            LevelButtonTemplate = LevelButtonTemplates[GameRandom.Range(0, n)];
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     private float restMinutes = -1f;
     private float restSeconds = -1f;
 
-    public Text? LifesText { get; set; }
+    public Text? LivesText { get; set; }
 
     public Text? CoinsText { get; set; }
 
@@ -29,9 +29,9 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
 
     public void RefreshLife(int life)
     {
-        if (LifesText.IsAlive())
+        if (LivesText.IsAlive())
         {
-            LifesText.Value = life.ToString(CultureInfo.InvariantCulture);
+            LivesText.Value = life.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -50,9 +50,9 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         {
             InfiniteIcon.SceneObject.SetActive(infinite);
         }
-        if (LifesText.IsAlive())
+        if (LivesText.IsAlive())
         {
-            LifesText.SceneObject.SetActive(!infinite);
+            LivesText.SceneObject.SetActive(!infinite);
         }
     }
 
@@ -175,9 +175,9 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
 
     private void ShowLivesNumber(bool shown)
     {
-        if (LifesText.IsAlive() && LifesText.SceneObject.ActiveSelf != shown)
+        if (LivesText.IsAlive() && LivesText.SceneObject.ActiveSelf != shown)
         {
-            LifesText.SceneObject.SetActive(shown);
+            LivesText.SceneObject.SetActive(shown);
         }
         if (InfiniteIcon.IsAlive() && InfiniteIcon.SceneObject.ActiveSelf == shown)
         {

@@ -122,7 +122,7 @@ public static class MapScene
 
         var biome = rect.SceneObject.AddComponent<Biome>();
         biome.Curve = curve;
-        biome.LevelButtonPrefabs = [GameTemplates.LevelButton];
+        biome.LevelButtonTemplates = [GameTemplates.LevelButton];
         biome.Slots = LevelsPerSection;
         biome.Count = count;
         biome.Create();
@@ -212,9 +212,9 @@ public static class MapScene
         var shadow = new Color(0.1f, 0.04f, 0.2f, 0.7f);
         // lives: the heart with its number (or the infinity mark), the timer beside it
         SceneKit.AddPicture(bar.Transform, "Heart", "ui_heart", new Vector2(120f, 120f), new Vector2(-440f, 0f));
-        gui.LifesText = Label(bar.Transform, "Lives", new Vector2(-440f, 4f), new Vector2(120f, 80f), 52f, ink);
-        gui.LifesText.OutlineColor = new Color(0.45f, 0.02f, 0.1f);
-        gui.LifesText.OutlineWidth = 4f;
+        gui.LivesText = Label(bar.Transform, "Lives", new Vector2(-440f, 4f), new Vector2(120f, 80f), 52f, ink);
+        gui.LivesText.OutlineColor = new Color(0.45f, 0.02f, 0.1f);
+        gui.LivesText.OutlineWidth = 4f;
         gui.InfiniteIcon = SceneKit.AddPicture(bar.Transform, "Infinite", "ui_infinity", new Vector2(84f, 50f), new Vector2(-440f, 4f));
         gui.InfiniteIcon.SceneObject.SetActive(false);
         gui.TimerText = Label(bar.Transform, "LifeTimer", new Vector2(-290f, 0f), new Vector2(180f, 70f), 46f, ink);

@@ -223,7 +223,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("  \"boosterObjects\": [ { \"name\": \"hammer\", \"id\": 1000 } ]", "line 4, field 'boosterObjects[0].id': a booster id must be from 300000 to 399999, not 1000")]
     [InlineData("  \"boosterObjects\": [ { \"name\": \"hammer\", \"id\": 300001 },\n    { \"name\": \"wand\", \"id\": 300001 } ]", "line 5, field 'boosterObjects[1].id': booster id 300001 is already taken by boosterObjects[0]")]
     [InlineData("  \"matchObjects2\": []", "line 4, field 'matchObjects2': unknown field")]
-    [InlineData("  \"fallingObject\": { \"name\": \"acorn\", \"iddleAnimPrefab\": \"a\" }", "line 4, field 'fallingObject.iddleAnimPrefab': unknown field")]
+    [InlineData("  \"fallingObject\": { \"name\": \"acorn\", \"iddleAnimTemplate\": \"a\" }", "line 4, field 'fallingObject.iddleAnimTemplate': unknown field")]
     public void A_catalogue_kind_needs_a_unique_name_and_a_booster_its_own_id(string extra, string expected)
     {
         var catalogue = ContentLoader.ParseCatalogue(CatalogueWith(extra), "content/catalogue.json", out string? error);

@@ -144,7 +144,7 @@ public sealed class WindowTests : IDisposable
         }
         Assert.Equal(2, log.Lines.Count(l => l.EndsWith("show ads", StringComparison.Ordinal)));
 
-        player.SetLifesCount(0);
+        player.SetLivesCount(0);
         var last = Open<FailedWindowController>(gui.ShowFailed(null));
         last.Replay_Click();
         Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60));

@@ -202,14 +202,14 @@ public sealed class MapSceneTests : IDisposable
         OpenMap();
         var gui = StartMapGuiController.Instance!;
         host.StepFrame();
-        Assert.Equal("1", gui.LifesText!.Value);
+        Assert.Equal("1", gui.LivesText!.Value);
         Assert.Matches(@"^\d\d:\d\d$", gui.TimerText!.Value);
 
         MatchPlayer.Instance!.AddCoins(7);
-        MatchPlayer.Instance.SetLifesCount(5);
+        MatchPlayer.Instance.SetLivesCount(5);
         host.StepFrame();
         Assert.Equal((MatchPlayer.Instance.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), gui.CoinsText!.Value);
-        Assert.Equal("5", gui.LifesText.Value);
+        Assert.Equal("5", gui.LivesText.Value);
         Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText.Value);
     }
 

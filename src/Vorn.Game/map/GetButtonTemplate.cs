@@ -1,7 +1,7 @@
 namespace Vorn;
 
 /// <summary>How a map section picks the template of its next level button.</summary>
-public enum GetButtonPrefab
+public enum GetButtonTemplate
 {
     Random = 0,
     Sequenced = 1,
