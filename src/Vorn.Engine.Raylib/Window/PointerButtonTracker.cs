@@ -8,8 +8,9 @@ namespace Vorn.Engine.Raylib;
 /// in it; the raw event stream counts every press and release. A press or release the polled state showed uses up one
 /// of the raw ones; raw presses and releases left over in pairs are clicks the poll missed, and are delivered as
 /// Down and Up at the pointer. The two streams can be a frame apart, so leftovers wait a couple of frames for their
-/// match before they are dropped. A held press ends with an Up at its last position when the window loses focus, is
-/// minimised or changes size, so that whoever took the Down always sees the touch end.
+/// match before they are dropped. A held press ends with a Cancel at its last position when the window loses focus, is
+/// minimised or changes size, so that whoever took the Down always sees the touch end, and nothing under the pointer
+/// is clicked by a release the player never made.
 /// </summary>
 public sealed class PointerButtonTracker
 {
@@ -34,7 +35,7 @@ public sealed class PointerButtonTracker
         if (IsHeld && interrupted)
         {
             IsHeld = false;
-            events.Add(new PointerEvent(PointerEventKind.Up, PointerId, lastPosition));
+            events.Add(new PointerEvent(PointerEventKind.Cancel, PointerId, lastPosition));
         }
         if (frame.Minimized)
         {

@@ -48,6 +48,10 @@ public sealed class HeadlessHost(int seed = 1, float frameDelta = 1f / 60f) : En
     public void PointerUp(Vector2 screen, int pointerId = 0) =>
         Input.Enqueue(new PointerEvent(PointerEventKind.Up, pointerId, screen));
 
+    /// <summary>The press is interrupted (focus lost, window minimised or resized) rather than let go.</summary>
+    public void PointerCancel(Vector2 screen, int pointerId = 0) =>
+        Input.Enqueue(new PointerEvent(PointerEventKind.Cancel, pointerId, screen));
+
     public void Wheel(Vector2 screen, float delta) =>
         Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, screen, delta));
 

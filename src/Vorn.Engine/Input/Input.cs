@@ -72,7 +72,7 @@ public static class Input
             {
                 IsPointerDown = true;
             }
-            else if (e.Kind == PointerEventKind.Up)
+            else if (e.Kind is PointerEventKind.Up or PointerEventKind.Cancel)
             {
                 IsPointerDown = false;
             }

@@ -95,6 +95,16 @@ public sealed class EventSystem : Component, IPointerRouter
                     Release(p, hit);
                 }
                 break;
+            case PointerEventKind.Cancel:
+                // the pointer counts as gone: what it was over hears it leave, the press ends unclicked
+                Hover(p, null);
+                if (d.IsPointerDown)
+                {
+                    d.IsCancelled = true;
+                    Release(p, null);
+                    d.IsCancelled = false;
+                }
+                break;
             case PointerEventKind.Wheel:
                 d.ScrollDelta = e.WheelDelta;
                 Execute<IScrollHandler>(FindHandler<IScrollHandler>(hit), static (h, x) => h.OnScroll(x), d);
@@ -252,13 +262,16 @@ public sealed class EventSystem : Component, IPointerRouter
         d.IsPointerDown = false;
         var pressed = d.PressedObject;
         Execute<IPointerUpHandler>(pressed, static (h, x) => h.OnPointerUp(x), d);
-        if (p.EligibleForClick && pressed is not null && pressed == FindHandler<IPointerClickHandler>(hit))
+        if (p.EligibleForClick && !d.IsCancelled && pressed is not null && pressed == FindHandler<IPointerClickHandler>(hit))
         {
             Execute<IPointerClickHandler>(pressed, static (h, x) => h.OnPointerClick(x), d);
         }
         if (d.IsDragging)
         {
-            Execute<IDropHandler>(FindHandler<IDropHandler>(hit), static (h, x) => h.OnDrop(x), d);
+            if (!d.IsCancelled)
+            {
+                Execute<IDropHandler>(FindHandler<IDropHandler>(hit), static (h, x) => h.OnDrop(x), d);
+            }
             Execute<IEndDragHandler>(d.DragObject, static (h, x) => h.OnEndDrag(x), d);
         }
         d.IsDragging = false;

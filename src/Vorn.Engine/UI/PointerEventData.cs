@@ -36,6 +36,9 @@ public sealed class PointerEventData
     /// <summary>True once the pointer has moved far enough from the press to count as a drag.</summary>
     public bool IsDragging { get; internal set; }
 
+    /// <summary>True while a cancelled press ends: its up and end-drag come with no click and no drop.</summary>
+    public bool IsCancelled { get; internal set; }
+
     /// <summary>Wheel movement of a scroll event; positive when the wheel turns away from the user.</summary>
     public float ScrollDelta { get; internal set; }
 }

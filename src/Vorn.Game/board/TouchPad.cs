@@ -36,7 +36,8 @@ public class TouchPad : SceneSingleton<TouchPad>
         surface.PointerDownEvent += e => PointerDown(e.PointerId, e.Position);
         surface.BeginDragEvent += e => BeginDrag(e.PointerId, e.Position);
         surface.DragEvent += e => Drag(e.PointerId, e.Position);
-        surface.PointerUpEvent += e => PointerUp(e.PointerId, e.Position);
+        // an interrupted press (focus lost, window minimised or resized) ends as if the finger had left the surface
+        surface.PointerUpEvent += e => EndTouch(e.PointerId, e.Position, lifted: !e.IsCancelled);
         // the pointer left the surface: off the game view's edge, or onto a UI element over the board
         surface.PointerExitEvent += e => PointerExit(e.PointerId, e.Position);
         surface.DropEvent += _ => Drop();

@@ -133,6 +133,40 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_cancelled_press_leaves_and_ends_without_a_click_or_a_drop()
+    {
+        using var ui = new UiFixture();
+        var button = ui.AddButton("button", new Vector2(200, 200));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var log = new List<string>();
+        ui.Surface.PointerExitEvent += _ => log.Add("exit");
+        ui.Surface.PointerUpEvent += e => log.Add(e.IsCancelled ? "up cancelled" : "up");
+        ui.Surface.DropEvent += _ => log.Add("drop");
+        ui.Surface.EndDragEvent += _ => log.Add("end");
+        ui.Surface.ClickEvent += _ => log.Add("click");
+
+        // held on the button, cancelled where it was pressed
+        ui.Host.PointerDown(UiFixture.ToScreen(0, 0));
+        ui.Host.StepFrame();
+        ui.Host.PointerCancel(UiFixture.ToScreen(0, 0));
+        ui.Host.StepFrame();
+        // a drag on the surface, cancelled mid-way
+        ui.Host.PointerDown(UiFixture.ToScreen(-300, 0));
+        ui.Host.StepFrame();
+        ui.Host.PointerMove(UiFixture.ToScreen(-300, 200));
+        ui.Host.StepFrame();
+        ui.Host.PointerCancel(UiFixture.ToScreen(-300, 200));
+        ui.Host.StepFrame();
+        // the next plain press and release clicks again
+        ui.Click(0, 0);
+
+        Assert.Equal(["exit", "up cancelled", "end"], log);
+        Assert.Equal(1, clicks);
+        Assert.False(Input.IsPointerDown);
+    }
+
+    [Fact]
     public void A_mask_stops_clicks_on_the_parts_of_its_children_outside_it()
     {
         using var ui = new UiFixture();

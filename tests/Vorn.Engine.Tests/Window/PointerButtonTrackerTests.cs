@@ -64,7 +64,7 @@ public sealed class PointerButtonTrackerTests
 
     [Theory]
     [MemberData(nameof(Interruptions))]
-    public void A_held_press_ends_at_its_last_place_when_the_window_is_interrupted(string why, PointerFrame interruption)
+    public void A_held_press_is_cancelled_at_its_last_place_when_the_window_is_interrupted(string why, PointerFrame interruption)
     {
         var tracker = new PointerButtonTracker();
         var events = new List<PointerEvent>();
@@ -75,14 +75,16 @@ public sealed class PointerButtonTrackerTests
         tracker.Step(interruption, events);
 
         Assert.False(tracker.IsHeld, why);
-        Assert.Equal(new PointerEvent(PointerEventKind.Up, 0, At + new Vector2(30f, 0f)), events[0]);
-        Assert.Single(events, e => e.Kind == PointerEventKind.Up);
+        // a cancel, never an up: the player did not let go over whatever lies under the pointer
+        Assert.Equal(new PointerEvent(PointerEventKind.Cancel, 0, At + new Vector2(30f, 0f)), events[0]);
+        Assert.Single(events, e => e.Kind == PointerEventKind.Cancel);
+        Assert.DoesNotContain(events, e => e.Kind == PointerEventKind.Up);
 
         // the button still held afterwards starts nothing; it takes a new press to press again
         events.Clear();
         tracker.Step(Frame(true), events);
         tracker.Step(Frame(false, 0, 1), events);
-        Assert.DoesNotContain(events, e => e.Kind is PointerEventKind.Down or PointerEventKind.Up);
+        Assert.DoesNotContain(events, e => e.Kind is PointerEventKind.Down or PointerEventKind.Up or PointerEventKind.Cancel);
         tracker.Step(Frame(true, 1), events);
         Assert.Equal(PointerEventKind.Down, events[^1].Kind);
     }

@@ -32,6 +32,15 @@ public sealed class BoardPlayInterruptedDragTests
 
         // the board shuffles while a piece is held
         ShuffleWhileHeld,
+
+        // the window is interrupted (focus lost, minimised, resized) halfway to a neighbour
+        CancelMidDrag,
+
+        // the window is interrupted while the swap is still sliding
+        CancelDuringTheSwap,
+
+        // the window is interrupted while a piece is only pressed: it is not chosen
+        CancelAPress,
     }
 
     [Theory]
@@ -42,6 +51,9 @@ public sealed class BoardPlayInterruptedDragTests
     [InlineData(Cut.LiftDuringTheSwap)]
     [InlineData(Cut.ExitDuringTheSwap)]
     [InlineData(Cut.ShuffleWhileHeld)]
+    [InlineData(Cut.CancelMidDrag)]
+    [InlineData(Cut.CancelDuringTheSwap)]
+    [InlineData(Cut.CancelAPress)]
     public void InterruptedDragLeavesEveryPieceInItsCell(Cut cut)
     {
         using var log = new LogCapture();
@@ -74,6 +86,28 @@ public sealed class BoardPlayInterruptedDragTests
                 host.PointerMove(farOutside);
                 host.StepFrame();
                 break;
+            case Cut.CancelMidDrag:
+                host.PointerDown(Screen(1, 0));
+                host.StepFrame();
+                MoveIn(host, Screen(1, 0), Screen(1, 0.4f), 3);
+                Assert.NotEqual(kit.Cell(1, 0).Transform.Position, edgePiece.Transform.Position);
+                host.PointerCancel(Screen(1, 0.4f));
+                host.StepFrame();
+                break;
+            case Cut.CancelDuringTheSwap:
+                host.PointerDown(Screen(0, 2));
+                host.StepFrame();
+                MoveIn(host, Screen(0, 2), Screen(0, 3), 3);
+                Assert.False(kit.Grid.NoPhys(), "the swap did not start");
+                host.PointerCancel(Screen(0, 3));
+                host.StepFrame();
+                break;
+            case Cut.CancelAPress:
+                host.PointerDown(Screen(1, 0));
+                host.StepFrame();
+                host.PointerCancel(Screen(1, 0));
+                host.StepFrame();
+                break;
             case Cut.LiftDuringTheSwap:
             case Cut.ExitDuringTheSwap:
                 host.PointerDown(Screen(0, 2));
@@ -104,14 +138,18 @@ public sealed class BoardPlayInterruptedDragTests
         kit.RunUntilIdle();
         kit.AssertSettled();
         Assert.DoesNotContain(log.Lines, l => l.Contains("at rest", StringComparison.Ordinal));
-        if (cut is Cut.LiftOffTheBoard or Cut.LiftFarOutside or Cut.ExitTheView)
+        if (cut is Cut.LiftOffTheBoard or Cut.LiftFarOutside or Cut.ExitTheView or Cut.CancelMidDrag or Cut.CancelAPress)
         {
             Assert.Same(edgePiece, kit.Cell(1, 0).Match);
             Assert.Equal(20, kit.Win.MovesRest);
         }
-        if (cut is Cut.NextDragAtOnce or Cut.LiftDuringTheSwap or Cut.ExitDuringTheSwap)
+        if (cut is Cut.NextDragAtOnce or Cut.LiftDuringTheSwap or Cut.ExitDuringTheSwap or Cut.CancelDuringTheSwap)
         {
             Assert.Equal(19, kit.Win.MovesRest);
+        }
+        if (cut is Cut.CancelMidDrag or Cut.CancelDuringTheSwap or Cut.CancelAPress)
+        {
+            Assert.Null(ClickSwapSelector.Instance?.Selected);
         }
     }
 
