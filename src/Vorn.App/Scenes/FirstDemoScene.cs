@@ -27,6 +27,7 @@ public static class FirstDemoScene
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         ProgressNotice.Create(scene);
+        GameServices.AddTo(scene, BannerState.Show);
         for (int i = 0; i < Easings.Length; i++)
         {
             float x = -3.5f + i * 1.4f;

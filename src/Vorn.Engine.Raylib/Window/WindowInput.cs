@@ -29,6 +29,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.Z, Key.Z),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.F9, Key.F9),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

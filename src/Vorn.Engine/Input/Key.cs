@@ -14,4 +14,5 @@ public enum Key
     F12,
     Z,
     P,
+    F9,
 }
