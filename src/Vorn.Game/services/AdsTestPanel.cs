@@ -4,7 +4,8 @@ namespace Vorn;
 
 /// <summary>
 /// The ads test panel, switched on and off with F9: the frame rate, buttons that ask for, show and destroy each
-/// kind of ad, buttons that play a video for each video offer, and the last message.
+/// kind of ad, buttons that play a video for each video offer, a social login and logout with the profile's
+/// name, and the last message.
 /// </summary>
 public sealed class AdsTestPanel : ImmediateGui
 {
@@ -77,6 +78,22 @@ public sealed class AdsTestPanel : ImmediateGui
                 }
                 x += w + gap;
             }
+            y += h + gap;
+        }
+        if (SocialNetworkHolder.Instance is { } social)
+        {
+            if (Button(new Rect(x0, y, w, h), social.IsLoggedIn ? "Social\nLog out" : "Social\nLog in"))
+            {
+                if (social.IsLoggedIn)
+                {
+                    social.Logout();
+                }
+                else
+                {
+                    social.Login();
+                }
+            }
+            Label(new Rect(x1, y, w * 2f + gap, h), MatchPlayer.Instance?.FullName ?? "");
             y += h + gap;
         }
         Label(new Rect(x0, y, size.X - gap * 2f, h), AdsControl.OutputMessage);
