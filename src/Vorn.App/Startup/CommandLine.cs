@@ -38,6 +38,10 @@ public static class CommandLine
             static (o, v) => Speed(v, x => o.Speed = x)),
         new("--show-window", "NAME", $"open a window over the board of --level for a look ({string.Join(", ", WindowShowcase.Names)})",
             static (o, v) => WindowName(v, s => o.ShowWindow = s)),
+        new("--no-ads", null, "show no ads this run (the settings window's switch keeps them off for good)",
+            static (o, _) => { o.NoAds = true; return null; }),
+        new("--offline", null, "play as if there were no network: no social login, no ads",
+            static (o, _) => { o.Offline = true; return null; }),
         new("--help", null, "show this help",
             static (o, _) => { o.Help = true; return null; }),
     ];

@@ -180,6 +180,8 @@ public sealed class GameApp : IDisposable
             ProgressReset.Run(options.Headless);
         }
         BoardScene.AutoPlay = options.Autoplay;
+        ServiceNetwork.Offline = options.Offline;
+        GameServices.Settings = new GameServicesSettings { NoAds = options.NoAds, DataDirectory = DataDirectory };
         // until the offer has its window, the command line answers it
         bool buy = options.BuyMoves;
         ExtraMovesOffer.Answer = _ => buy;

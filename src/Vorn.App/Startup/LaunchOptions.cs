@@ -43,4 +43,10 @@ public sealed class LaunchOptions
 
     /// <summary>The local time the game's wall clock starts at (it runs on from there).</summary>
     public DateTime? Clock { get; set; }
+
+    /// <summary>No ads of any kind this run.</summary>
+    public bool NoAds { get; set; }
+
+    /// <summary>Play as if there were no network: no social login, no ads load.</summary>
+    public bool Offline { get; set; }
 }

@@ -32,6 +32,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
         (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.F9, Key.F9),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

@@ -17,4 +17,5 @@ public enum Key
     PageUp,
     PageDown,
     Home,
+    F9,
 }

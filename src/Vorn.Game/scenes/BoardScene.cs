@@ -56,6 +56,7 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = AutoPlay;
+        GameServices.AddTo(scene, BannerState.Hide);
     }
 
     /// <summary>The shipped board's settings.</summary>

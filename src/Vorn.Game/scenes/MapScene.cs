@@ -91,6 +91,7 @@ public static class MapScene
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
         Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
+        GameServices.AddTo(scene, BannerState.Show);
     }
 
     /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
