@@ -18,7 +18,7 @@ public static class FirstDemoScene
     {
         DemoSceneKit.AddCamera(new Color(0.10f, 0.09f, 0.16f));
         DemoSceneKit.AddBackground("background_0");
-        new SceneObject("Sound").AddComponent<SoundMaster>();
+        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
         DemoSceneKit.AddUi("Vorn Match", "Play", GameScenes.Board);
         // the start screen's messages (what start-up has to tell) and the curtain the board's windows leave under
         var windows = Canvas.Create("Windows", 20);
