@@ -33,6 +33,21 @@ public sealed class HudTests
         Assert.Equal("0:00", clock.Value);
     }
 
+    [Fact]
+    public void The_hint_that_comes_after_a_quiet_while_is_heard_the_one_after_a_move_is_not()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Rows));
+        SoundBank.RegisterAll();
+        using var heard = new Vorn.Game.Tests.Sound.HeardSounds();
+        var hint = kit.Board.EstimateGroups!.Groups[0];
+        kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
+        kit.RunUntilIdle();
+        Assert.DoesNotContain(SoundBank.Hint, heard.Names);
+
+        kit.Host.RunSeconds(5.5f);
+        Assert.Equal(1, heard.Names.Count(n => n == SoundBank.Hint));
+    }
+
     [Theory]
     [InlineData(0, "0:00")]
     [InlineData(9, "0:09")]
