@@ -41,6 +41,13 @@ if (args.Length > 0 && args[0] == "--windows")
     return;
 }
 
+// --hud: what a frame allocates while the board's head-up display animates
+if (args.Length > 0 && args[0] == "--hud")
+{
+    Console.WriteLine(HudFrameBench.Run());
+    return;
+}
+
 string? filter = args.Length > 0 ? args[0] : null;
 bool Wanted(string name) => filter is null || name.Contains(filter, StringComparison.OrdinalIgnoreCase);
 

@@ -43,6 +43,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
     private bool waitingForHint;
 
+    // the coming hint is the one shown after a quiet while, not the one that follows a move
+    private bool hintAfterIdle;
+
     // the free cells, searched every frame while the board refills and at each collect
     private readonly List<GridCell> freeCells = [];
 
@@ -332,6 +335,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         State = MatchBoardState.Waiting;
+        bool heardHint = hintAfterIdle;
+        hintAfterIdle = false;
         EstimateGroups!.CancelTweens();
         EstimateGroups.CreateGroups(2, true);
         if (EstimateGroups.Length == 0)
@@ -348,6 +353,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
+            // the hint that comes after the player has waited a while is heard too; the one after each move is not
+            if (heardHint)
+            {
+                MSound?.SoundPlayHint(0f, null);
+            }
             EstimateGroups.ShowNextEstimateMatchGroups(EnterIdle);
         }
         else
@@ -392,6 +402,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (Time.GameTime - LastEstimateShown >= 5.0f)
         {
             LastEstimateShown = Time.GameTime;
+            hintAfterIdle = true;
             State = MatchBoardState.ShowEstimate;
         }
     }

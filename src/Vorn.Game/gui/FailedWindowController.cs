@@ -23,6 +23,9 @@ public class FailedWindowController : PopUpsController
 
     public Transform? TargetsContainer { get; set; }
 
+    /// <summary>The targets' caption: hidden on a level with no pieces to collect.</summary>
+    public Text? TargetsCaption { get; set; }
+
     public string? MissionBoosterTemplate { get; set; }
 
     public Transform? BoostersParent { get; set; }
@@ -47,6 +50,7 @@ public class FailedWindowController : PopUpsController
         if (board is not null)
         {
             WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true);
+            TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
         }
         if (LevelText is not null)
         {

@@ -31,8 +31,11 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     /// <summary>A star's pop when it is earned.</summary>
     public const float StarPopTime = 0.5f;
 
-    /// <summary>From this many moves (or seconds) left the number turns warning red.</summary>
+    /// <summary>From this many moves left the number turns warning red.</summary>
     public const int FewMovesLeft = 5;
+
+    /// <summary>On a time level, the clock turns red (and kicks with every second) from this many seconds left.</summary>
+    public const int FewSecondsLeft = 10;
 
     public Text? LevelNumber { get; set; }
 
@@ -154,14 +157,22 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         {
             return;
         }
-        // a used move kicks the number; the first showing does not
-        if (shownMoves >= 0 && left < shownMoves && !time)
+        // a used move kicks the number, and so does each of the last seconds; the first showing does not
+        bool few = time ? left <= FewSecondsLeft : left <= FewMovesLeft;
+        if (shownMoves >= 0 && left < shownMoves && (!time || few))
         {
             movesKick = 0f;
         }
         shownMoves = left;
-        MovesCountText.Value = left.ToString(CultureInfo.InvariantCulture);
-        MovesCountText.Color = left <= FewMovesLeft ? FewMovesColor : MovesColor;
+        MovesCountText.Value = time ? ClockText(left) : left.ToString(CultureInfo.InvariantCulture);
+        MovesCountText.Color = few ? FewMovesColor : MovesColor;
+    }
+
+    /// <summary>Seconds left as the clock shows them: "1:05", "0:09".</summary>
+    public static string ClockText(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
     // a new score starts the counter's run from what it shows now, and the bar's slide from where it stands

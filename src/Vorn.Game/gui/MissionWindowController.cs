@@ -18,11 +18,17 @@ public class MissionWindowController : PopUpsController
 
     public Transform? TargetsContainer { get; set; }
 
+    /// <summary>The targets' caption ("Collect"): hidden on a level with no pieces to collect.</summary>
+    public Text? TargetsCaption { get; set; }
+
     public string? TargetTemplate { get; set; }
 
     public string? MissionBoosterTemplate { get; set; }
 
     public Transform? BoostersParent { get; set; }
+
+    /// <summary>The booster row's caption: hidden, with the row, when there is no booster to show.</summary>
+    public Text? BoostersCaption { get; set; }
 
     public int BoostersCount { get; set; } = 3;
 
@@ -50,8 +56,12 @@ public class MissionWindowController : PopUpsController
         if (board is not null)
         {
             WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: false);
+            TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
         }
         BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
+        bool anyBooster = MatchPlayer.Instance?.BoostersHolder.Boosters.Count > 0;
+        BoostersCaption?.SceneObject.SetActive(anyBooster);
+        BoostersParent?.SceneObject.SetActive(anyBooster);
     }
 
     public void Play_Click() => CloseWindow();

@@ -4,29 +4,31 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The board's undo control: a button under the board, by the footer, and Ctrl+Z. Either takes back the last swap
+/// The board's undo control: a button at the right end of the footer bar, and Ctrl+Z. Either takes back the last swap
 /// while the board waits for the player; the button is greyed out whenever there is nothing it may undo.
 /// </summary>
 public sealed class UndoButton : Component
 {
     public Button? Button { get; private set; }
 
-    /// <summary>Builds the button at the bottom of <paramref name="canvas"/>, where the footer's controls sit.</summary>
-    public static UndoButton Create(Transform canvas)
+    /// <summary>Builds the button under <paramref name="parent"/> (the footer bar) at <paramref name="position"/>.</summary>
+    public static UndoButton Create(Transform parent, Vector2 position, Vector2 size)
     {
-        var rect = RectTransform.Create("UndoButton", canvas, new Vector2(300f, 120f), new Vector2(0f, 120f));
-        rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        var rect = RectTransform.Create("UndoButton", parent, size, position);
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Has("ui_button") ? Sprites.Get("ui_button") : null;
         image.Color = new Color(0.55f, 0.62f, 0.98f);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.PressedScale = 0.92f;
+        rect.SceneObject.AddComponent<ButtonLight>();
 
-        var labelRect = RectTransform.Create("Label", rect.Transform, new Vector2(280f, 100f));
+        var labelRect = RectTransform.Create("Label", rect.Transform, new Vector2(size.X - 40f, size.Y - 20f), new Vector2(0f, 6f));
         var label = labelRect.SceneObject.AddComponent<Text>();
         label.Value = "Undo";
-        label.FontSize = 48f;
+        label.FontSize = Math.Min(52f, size.Y * 0.42f);
         label.ShadowColor = new Color(0.1f, 0.1f, 0.3f, 0.6f);
+        label.ShadowOffset = new Vector2(0f, -4f);
 
         var undo = rect.SceneObject.AddComponent<UndoButton>();
         undo.Button = button;

@@ -109,11 +109,17 @@ public class VictoryWindowController : PopUpsController
         });
     }
 
+    /// <summary>The coins the window counts now: one more, with the coin sound, as each star lands.</summary>
+    public int CoinsShown { get; private set; } = -1;
+
+    private int coinsWon;
+
     public void SetStars(int count)
     {
-        if (CoinsText is not null)
+        coinsWon = Math.Clamp(count, 0, 3);
+        if (CoinsShown < 0 || CoinsShown > coinsWon)
         {
-            CoinsText.Value = "+" + Math.Clamp(count, 0, 3).ToString(CultureInfo.InvariantCulture);
+            ShowCoins(CoinsShown < 0 ? 0 : coinsWon);
         }
         for (int i = 0; i < 3; i++)
         {
@@ -134,8 +140,15 @@ public class VictoryWindowController : PopUpsController
         }
         if (seq.Count == 0)
         {
+            ShowCoins(coinsWon);
             return;
         }
+        // whatever did not fly is counted at the end
+        seq.Add(done =>
+        {
+            ShowCoins(coinsWon);
+            done?.Invoke();
+        });
         // a running flight finishes first: the new stars follow it
         if (ts is { IsComplete: false } running)
         {
@@ -146,6 +159,19 @@ public class VictoryWindowController : PopUpsController
             seq.Start();
         }
         ts = seq;
+    }
+
+    private void ShowCoins(int coins)
+    {
+        if (coins == CoinsShown)
+        {
+            return;
+        }
+        CoinsShown = coins;
+        if (CoinsText is not null)
+        {
+            CoinsText.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void Fly(int star, Action? done)
@@ -162,6 +188,11 @@ public class VictoryWindowController : PopUpsController
         Action landed = () =>
         {
             sound?.SoundPlayGetStar(0f, null);
+            if (CoinsShown < coinsWon)
+            {
+                ShowCoins(CoinsShown + 1);
+                sound?.SoundPlayWinCoins(0.15f, null);
+            }
             done?.Invoke();
         };
         var curve = Curves[star];

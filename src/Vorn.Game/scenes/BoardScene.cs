@@ -26,7 +26,8 @@ public static class BoardScene
 
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();
-        new SceneObject("Sound").AddComponent<MatchSoundMaster>();
+        new SceneObject("Sound").AddComponent<MatchSoundMaster>().Settings = SoundMasterSettings.Shipped;
+        PauseWindowController.SoundSwitches = new SoundMasterSwitches();
 
         EventSystem.Create();
         var surface = InputSurface.Create();
@@ -43,8 +44,7 @@ public static class BoardScene
         canvas.SceneObject.AddComponent<StartupNoticeWindows>();
         Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         var flyTarget = BuildHeader(canvas);
-        canvas.SceneObject.AddComponent<FooterGUIController>();
-        UndoButton.Create(canvas.Transform);
+        BoardFooterTemplate.Build(canvas);
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;

@@ -83,7 +83,7 @@ public static class MapScene
         BuildHud(hud.Transform);
         map.Toast = BuildToast(hud.Transform);
 
-        new SceneObject("Sound").AddComponent<SoundMaster>();
+        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
         var windows = Canvas.Create("Windows", 20);
         var gui = windows.SceneObject.AddComponent<GuiController>();

@@ -28,6 +28,9 @@ public class MatchSoundMaster : SoundMaster
 
     public string? LevelLose { get; set; } = SoundBank.Lose;
 
+    /// <summary>The soft chime of a hint shown after the player has waited a while.</summary>
+    public string? Hint { get; set; } = SoundBank.Hint;
+
     protected override void Awake()
     {
         base.Awake();
@@ -66,6 +69,8 @@ public class MatchSoundMaster : SoundMaster
     public void SoundPlayLevelWin(float playDelay, Action? callback) => PlayClip(playDelay, LevelWin, callback);
 
     public void SoundPlayLevelLose(float playDelay, Action? callback) => PlayClip(playDelay, LevelLose, callback);
+
+    public void SoundPlayHint(float playDelay, Action? callback) => PlayClip(playDelay, Hint, callback);
 
     protected override bool IsRare(string clip) =>
         base.IsRare(clip) || clip == MakeBomb || clip == GetStar || clip == WinCoins || clip == LevelWin || clip == LevelLose;

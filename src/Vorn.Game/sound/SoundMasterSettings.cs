@@ -3,6 +3,9 @@ namespace Vorn;
 /// <summary>Settings of a <see cref="SoundMaster"/>.</summary>
 public sealed record SoundMasterSettings
 {
+    /// <summary>What the game ships with: eight voices, and the music at a fifth of the master volume under the effects.</summary>
+    public static SoundMasterSettings Shipped { get; } = new() { AudioSourcesMaxCount = 8, MusicVolumeMult = 0.2f };
+
     /// <summary>Read and write the switches and the volume in the key-value store.</summary>
     public bool SaveSettings { get; init; } = true;
 

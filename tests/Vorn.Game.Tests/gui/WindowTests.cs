@@ -104,6 +104,24 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(expected, shown);
         Assert.Equal("Level 2", mission.LevelText!.Value);
         Assert.StartsWith("Moves: ", mission.LimitText!.Value);
+        // the shipped catalogue has no boosters yet: no booster row, not even its caption
+        Assert.True(mission.TargetsCaption!.SceneObject.ActiveSelf);
+        Assert.False(mission.BoostersCaption!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_victory_window_counts_a_coin_with_its_sound_as_each_star_lands()
+    {
+        SoundBank.RegisterAll();
+        using var heard = new Vorn.Game.Tests.Sound.HeardSounds();
+        player.SetStarsCount(2);
+        var victory = Open<VictoryWindowController>(gui.ShowWin(null));
+        Assert.True(victory.CoinsShown < 2, "the coins were all there before a star landed");
+        Assert.True(host.RunUntil(() => victory.StarsLanded, 120));
+        host.RunSeconds(0.3f);
+        Assert.Equal("+2", victory.CoinsText!.Value);
+        Assert.Equal(2, heard.Names.Count(n => n == SoundBank.Coin));
+        Assert.Equal(2, heard.Names.Count(n => n == SoundBank.Star));
     }
 
     [Fact]

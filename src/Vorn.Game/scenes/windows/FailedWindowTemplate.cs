@@ -13,7 +13,8 @@ public static class FailedWindowTemplate
         WindowKit.Label(p, "Title", "Level failed", new Vector2(0f, 455f), new Vector2(780f, 110f), 80f);
         w.LevelText = WindowKit.Label(p, "Level", "", new Vector2(0f, 360f), new Vector2(760f, 64f), 48f, regular: true);
         w.LevelText.Color = WindowKit.Caption;
-        WindowKit.Label(p, "LeftCaption", "Still to collect", new Vector2(0f, 280f), new Vector2(760f, 60f), 44f).Color = WindowKit.Caption;
+        w.TargetsCaption = WindowKit.Label(p, "LeftCaption", "Still to collect", new Vector2(0f, 280f), new Vector2(760f, 60f), 44f);
+        w.TargetsCaption.Color = WindowKit.Caption;
         w.TargetsContainer = RectTransform.Create("Targets", p, new Vector2(760f, 190f), new Vector2(0f, 150f)).Transform;
         w.TargetTemplate = WindowTemplates.Target;
         WindowKit.Label(p, "ScoreCaption", "Score", new Vector2(0f, 10f), new Vector2(760f, 60f), 44f).Color = WindowKit.Caption;
