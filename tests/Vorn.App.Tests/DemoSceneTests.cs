@@ -82,11 +82,26 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Board, 120));
     }
 
+    [Fact]
+    public void The_gear_opens_the_settings_window_over_the_start_screen()
+    {
+        SceneManager.LoadNow(GameScenes.First);
+        host.RunFrames(2);
+        var gear = Assert.Single(SceneManager.ActiveScene.FindAll<SettingsGearButton>());
+
+        Click(gear.Button!);
+
+        Assert.True(host.RunUntil(() => GameWindows.Root?.TopWindow is SettingsWindowController { IsVisible: true }, 60), "the settings window did not open");
+    }
+
     private static List<Text> Texts() => SceneManager.ActiveScene.FindAll<Text>();
 
-    private void ClickTheButton()
+    // the play button, not the settings gear
+    private void ClickTheButton() =>
+        Click(Assert.Single(SceneManager.ActiveScene.FindAll<Button>(), b => b.GetComponent<SettingsGearButton>() is null));
+
+    private void Click(Button button)
     {
-        var button = Assert.Single(SceneManager.ActiveScene.FindAll<Button>());
         var centre = button.RectTransform.WorldRect.Center;
         host.Click(HeadlessHost.WorldToScreen(new Vector3(centre, 0f)));
     }

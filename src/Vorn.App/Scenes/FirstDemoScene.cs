@@ -25,6 +25,7 @@ public static class FirstDemoScene
         var gui = windows.SceneObject.AddComponent<GuiController>();
         gui.MessageWindowTemplate = WindowTemplates.Message;
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
+        SettingsGearButton.Create(windows.Transform);
         Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         ProgressNotice.Create(scene);
         for (int i = 0; i < Easings.Length; i++)
