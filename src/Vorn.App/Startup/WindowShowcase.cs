@@ -13,8 +13,12 @@ public sealed class WindowShowcase : Component
     public const string Failure = "failure";
     public const string ExtraMoves = "extra-moves";
     public const string Pause = "pause";
+    public const string Settings = "settings";
+    public const string Profile = "profile";
+    public const string Quit = "quit";
+    public const string Login = "login";
 
-    public static readonly IReadOnlyList<string> Names = [Mission, Victory, Failure, ExtraMoves, Pause];
+    public static readonly IReadOnlyList<string> Names = [Mission, Victory, Failure, ExtraMoves, Pause, Settings, Profile, Quit, Login];
 
     private string window = Mission;
     private bool opened;
@@ -47,6 +51,18 @@ public sealed class WindowShowcase : Component
                 break;
             case Pause:
                 gui.ShowPause(null, null);
+                break;
+            case Settings:
+                GameWindows.ShowSettings();
+                break;
+            case Profile:
+                GameWindows.ShowProfile();
+                break;
+            case Quit:
+                GameWindows.ShowQuit();
+                break;
+            case Login:
+                GameWindows.ShowLogin();
                 break;
             default:
                 // the board opens the mission window itself

@@ -4,8 +4,8 @@ namespace Vorn;
 
 /// <summary>
 /// The pause window: once open, game time stops (tweens, the board's steps, game-time timers); Resume starts it
-/// again before the window goes, Quit goes back to the start screen. Sound and music switches sit here until the
-/// settings window exists.
+/// again before the window goes, Quit asks in the quit window whether to leave the level and Settings opens the
+/// settings window; both come back to this window unless the player leaves. Sound and music switches sit here too.
 /// </summary>
 public class PauseWindowController : PopUpsController
 {
@@ -55,6 +55,34 @@ public class PauseWindowController : PopUpsController
         ResumeGame();
         CloseWindow();
         SceneLoader.Load(GameSceneIndex.Map);
+    }
+
+    /// <summary>The quit window in this window's place; No brings this window back.</summary>
+    public void Exit_Click() => HandOver(back => GameWindows.ShowQuit(back));
+
+    /// <summary>The settings window in this window's place; closing it brings this window back.</summary>
+    public void Settings_Click() => HandOver(back => GameWindows.ShowSettings(back));
+
+    // the other window opens while this one goes, so game time runs for both animations; that window holds the
+    // game still once it is open, and on closing this one comes back unless the player left the level
+    private void HandOver(Func<Action<PopUpsController>, PopUpsController?> open)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        var gui = Owner as MatchGUIController;
+        ResumeGame();
+        CloseWindow();
+        open(closed =>
+        {
+            if (closed is QuitWindowController { Left: true })
+            {
+                return;
+            }
+            var root = gui.IsAlive() ? gui : MatchGUIController.Instance;
+            root?.ShowPause(null, null);
+        });
     }
 
     protected override void OnDestroy()

@@ -169,9 +169,17 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     }
 
     // until the settings and profile windows are there, the buttons only say what they would open
-    private static void ShowSettingsWindow() => Log.Info("settings window");
+    private static void ShowSettingsWindow()
+    {
+        Log.Info("settings window");
+        GameWindows.ShowSettings();
+    }
 
-    private static void ShowProfileWindow() => Log.Info("profile window");
+    private static void ShowProfileWindow()
+    {
+        Log.Info("profile window");
+        GameWindows.ShowProfile();
+    }
 
     private void ShowLivesNumber(bool shown)
     {

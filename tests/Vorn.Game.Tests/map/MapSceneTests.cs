@@ -213,6 +213,21 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText.Value);
     }
 
+    [Fact]
+    public void The_head_up_display_opens_the_settings_and_the_profile_windows_over_the_map()
+    {
+        var map = OpenMap();
+        var gui = map.Gui!;
+
+        StartMapGuiController.Instance!.ShowSettings_Click();
+        Assert.True(host.RunUntil(() => gui.TopWindow is SettingsWindowController { IsVisible: true }, 60));
+        gui.TopWindow!.CloseWindow();
+        Assert.True(host.RunUntil(() => gui.HasNoWindow, 60));
+
+        StartMapGuiController.Instance.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => gui.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+    }
+
     private MapController OpenMap()
     {
         SceneManager.LoadNow(GameScenes.Map);

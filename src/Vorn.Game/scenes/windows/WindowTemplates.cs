@@ -14,6 +14,10 @@ public static class WindowTemplates
     public const string Target = "MissionTarget";
     public const string MissionBooster = "MissionBooster";
     public const string Curtain = "LoadingCurtain";
+    public const string Settings = "SettingsWindow";
+    public const string Profile = "ProfileWindow";
+    public const string Quit = "QuitWindow";
+    public const string Login = "LoginWindow";
 
     public static void Register()
     {
@@ -26,6 +30,10 @@ public static class WindowTemplates
         Templates.Register(Target, TargetWidgetTemplate.Build);
         Templates.Register(MissionBooster, BoosterWidgetTemplate.Build);
         Templates.Register(Curtain, LoadingCurtainTemplate.Build);
+        Templates.Register(Settings, SettingsWindowTemplate.Build);
+        Templates.Register(Profile, ProfileWindowTemplate.Build);
+        Templates.Register(Quit, QuitWindowTemplate.Build);
+        Templates.Register(Login, LoginWindowTemplate.Build);
     }
 
     /// <summary>Gives a scene's GUI controller every window.</summary>
@@ -37,5 +45,8 @@ public static class WindowTemplates
         gui.FailedTemplate = Failed;
         gui.AlmostTemplate = Almost;
         gui.PauseTemplate = Pause;
+        gui.SettingTemplate = Settings;
+        gui.ProfileTemplate = Profile;
+        gui.QuitTemplate = Quit;
     }
 }
