@@ -32,6 +32,11 @@ public class MissionWindowController : PopUpsController
 
     public int BoostersCount { get; set; } = 3;
 
+    /// <summary>The window's panel, fitted to the rows the level shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public ColumnLayoutSettings Layout { get; set; } = new();
+
     public override void RefreshWindow()
     {
         var board = MatchBoard.Instance;
@@ -56,13 +61,39 @@ public class MissionWindowController : PopUpsController
         if (board is not null)
         {
             WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: false);
-            TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
+            bool anyTarget = LevelTargets.AnyAsked(board);
+            TargetsCaption?.SceneObject.SetActive(anyTarget);
+            TargetsContainer?.SceneObject.SetActive(anyTarget);
         }
         BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
         bool anyBooster = MatchPlayer.Instance?.BoostersHolder.Boosters.Count > 0;
         BoostersCaption?.SceneObject.SetActive(anyBooster);
         BoostersParent?.SceneObject.SetActive(anyBooster);
+        LayOut();
     }
+
+    /// <summary>Stacks what the level shows under the title, so a level without targets or boosters has no hole.</summary>
+    public void LayOut()
+    {
+        if (Panel is null)
+        {
+            return;
+        }
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(Rect(LevelText), 0f),
+            new(Rect(TargetsCaption), 30f),
+            new(TargetsContainer?.SceneObject.GetComponent<RectTransform>(), 10f),
+            new(Rect(GetScoreText), 40f),
+            new(Rect(ScoreText), 0f),
+            new(Rect(LimitText), 40f),
+            new(Rect(BoostersCaption), 50f),
+            new(BoostersParent?.SceneObject.GetComponent<RectTransform>(), 10f),
+        ],
+        [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
 
     public void Play_Click() => CloseWindow();
 

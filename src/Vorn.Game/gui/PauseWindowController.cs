@@ -11,8 +11,8 @@ public class PauseWindowController : PopUpsController
 {
     private bool paused;
 
-    /// <summary>Where the switches go: the sound player once it keeps them, else the store.</summary>
-    public static ISoundSwitches SoundSwitches { get; set; } = new StoredSoundSwitches();
+    /// <summary>Where the switches go: the scene's sound player, else the store.</summary>
+    public static ISoundSwitches SoundSwitches { get; set; } = new SoundMasterSwitches();
 
     public Toggle? SoundToggle { get; set; }
 

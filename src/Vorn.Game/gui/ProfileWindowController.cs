@@ -11,7 +11,6 @@ public class ProfileWindowController : PopUpsController
 {
     private bool started;
     private MatchPlayer? subscribed;
-    private SocialNetworkHolder? social;
 
     public Text? LevelText { get; set; }
 
@@ -26,6 +25,7 @@ public class ProfileWindowController : PopUpsController
     /// <summary>The name entry, shown while the player changes the name.</summary>
     public InputField? InputField { get; set; }
 
+    /// <summary>The player's picture: the social photo while logged in (see <see cref="SocialPhoto"/>).</summary>
     public Image? AvatarImage { get; set; }
 
     /// <summary>One heart per life the player can have.</summary>
@@ -39,9 +39,6 @@ public class ProfileWindowController : PopUpsController
 
     /// <summary>Shown while the player owns no booster.</summary>
     public Text? NoBoostersText { get; set; }
-
-    /// <summary>The avatar's picture when the window started.</summary>
-    public Sprite? DefaultAvatar { get; private set; }
 
     private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
 
@@ -149,14 +146,6 @@ public class ProfileWindowController : PopUpsController
         Log.Info("change : " + InputField.SceneObject.Name);
     }
 
-    public void RemovePhoto()
-    {
-        if (AvatarImage is not null && DefaultAvatar is not null)
-        {
-            AvatarImage.Sprite = DefaultAvatar;
-        }
-    }
-
     protected override void OnDestroy()
     {
         if (subscribed is not null)
@@ -165,11 +154,6 @@ public class ProfileWindowController : PopUpsController
             subscribed.ChangeLifeEvent -= RefreshLife;
             subscribed.ChangeCoinsEvent -= RefreshCoins;
             subscribed = null;
-        }
-        if (social is not null)
-        {
-            social.LogoutEvent -= RemovePhoto;
-            social = null;
         }
         base.OnDestroy();
     }
@@ -180,12 +164,6 @@ public class ProfileWindowController : PopUpsController
         {
             InputField.SceneObject.SetActive(false);
             InputField.OnEndEdit.AddListener(NameEntered);
-        }
-        DefaultAvatar = AvatarImage?.Sprite;
-        social = SocialNetworkHolder.Instance;
-        if (social is not null)
-        {
-            social.LogoutEvent += RemovePhoto;
         }
         subscribed = Player;
         if (subscribed is not null)

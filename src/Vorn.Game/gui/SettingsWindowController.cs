@@ -3,7 +3,7 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The settings window: the sound and music switches and the volume, hard mode (no move hints on the board), the
+/// The settings window: the sound and music switches and the volume, the ads switch, hard mode (no move hints on the board), the
 /// social network's connection, the rating page and the way to the profile. Every change is heard and kept at once;
 /// OK closes, Cancel closes and puts back every value the window opened with.
 /// </summary>
@@ -21,6 +21,9 @@ public class SettingsWindowController : PopUpsController
     public Toggle? SoundToggle { get; set; }
 
     public Toggle? MusicToggle { get; set; }
+
+    /// <summary>On while ads are shown; off keeps them away for good.</summary>
+    public Toggle? AdsToggle { get; set; }
 
     /// <summary>On in hard mode.</summary>
     public Toggle? HardToggle { get; set; }
@@ -45,6 +48,8 @@ public class SettingsWindowController : PopUpsController
 
     public HardMode StartHardMode { get; private set; }
 
+    public bool StartAdsOff { get; private set; }
+
     private static SoundMaster? SoundPlayer => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance : null;
 
     private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
@@ -59,8 +64,11 @@ public class SettingsWindowController : PopUpsController
         }
         RefreshSound();
         RefreshHardMode();
+        RefreshAds();
         RefreshSocial();
     }
+
+    public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!GameServices.PlayerAdsOff);
 
     public void RefreshSound()
     {
@@ -111,6 +119,13 @@ public class SettingsWindowController : PopUpsController
     {
         Click();
         Player?.SetHardMode(hard ? HardMode.Hard : HardMode.Easy);
+    }
+
+    /// <summary>The ads switch: kept at once, and the banner goes (or comes) on the spot.</summary>
+    public void AdsChanged(bool on)
+    {
+        Click();
+        GameServices.SetAdsOff(!on);
     }
 
     /// <summary>The minus (false) or plus (true) button: the volume moves one step.</summary>
@@ -164,7 +179,7 @@ public class SettingsWindowController : PopUpsController
     /// <summary>OK: every change has already taken effect.</summary>
     public void Save_Click() => CloseWindow();
 
-    /// <summary>Closes and puts back the mode, the volume, both switches and the social connection the window opened with.</summary>
+    /// <summary>Closes and puts back the mode, the volume, the sound, music and ads switches and the social connection the window opened with.</summary>
     public void Cancel_Click()
     {
         if (IsClosing)
@@ -178,6 +193,10 @@ public class SettingsWindowController : PopUpsController
             sound.Volume = StartVolume;
             sound.MusicOn = StartMusicOn;
             sound.SoundOn = StartSoundOn;
+        }
+        if (GameServices.PlayerAdsOff != StartAdsOff)
+        {
+            GameServices.SetAdsOff(StartAdsOff);
         }
         var holder = SocialNetworkHolder.Instance;
         if (holder is not null && holder.IsLoggedIn != StartSocialConnected)
@@ -219,6 +238,7 @@ public class SettingsWindowController : PopUpsController
         StartMusicOn = sound?.MusicOn ?? true;
         StartSoundOn = sound?.SoundOn ?? true;
         StartHardMode = Player?.HardMode ?? HardMode.Easy;
+        StartAdsOff = GameServices.PlayerAdsOff;
         StartSocialConnected = SocialNetworkHolder.Instance?.IsLoggedIn ?? false;
     }
 

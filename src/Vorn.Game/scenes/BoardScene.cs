@@ -27,7 +27,6 @@ public static class BoardScene
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();
         new SceneObject("Sound").AddComponent<MatchSoundMaster>().Settings = SoundMasterSettings.Shipped;
-        PauseWindowController.SoundSwitches = new SoundMasterSwitches();
 
         EventSystem.Create();
         var surface = InputSurface.Create();

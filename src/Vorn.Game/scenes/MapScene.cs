@@ -194,6 +194,7 @@ public static class MapScene
         var avatar = photo.SceneObject.AddComponent<Image>();
         avatar.Sprite = Sprites.Get("map_avatar");
         avatar.RaycastTarget = false;
+        photo.SceneObject.AddComponent<SocialPhoto>();
         marker.MaskRect = photo;
         map.AvatarImage = avatar;
     }

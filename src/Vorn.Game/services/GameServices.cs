@@ -26,7 +26,10 @@ public static class GameServices
     }
 
     /// <summary>Whether ads are off: by the command line for this run, or by the player's stored switch.</summary>
-    public static bool AdsOff => settings.NoAds || Prefs.GetInt(NoAdsKey) > 0;
+    public static bool AdsOff => settings.NoAds || PlayerAdsOff;
+
+    /// <summary>The player's own stored switch, whatever the command line says for this run.</summary>
+    public static bool PlayerAdsOff => Prefs.GetInt(NoAdsKey) > 0;
 
     /// <summary>The player's ads switch (kept in the store); the ads client follows it at once.</summary>
     public static void SetAdsOff(bool off)

@@ -1,41 +1,43 @@
+using Vorn.Engine;
+
 namespace Vorn;
 
 /// <summary>
 /// The pause window's switches over the scene's sound player, which applies them at once (music fades) and keeps them
-/// in the store; with no player in the scene they go to the store alone, for the next one to read.
+/// in the store; with no player in the scene they go to the store alone, under the player's keys, for the next one to read.
 /// </summary>
 public sealed class SoundMasterSwitches : ISoundSwitches
 {
-    private readonly StoredSoundSwitches stored = new();
+    private static SoundMasterSettings Keys => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.Settings : SoundMasterSettings.Shipped;
 
     public bool SoundOn
     {
-        get => SoundMaster.Instance is { } sound ? sound.SoundOn : stored.SoundOn;
+        get => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.SoundOn : Prefs.GetInt(Keys.SaveNameSound, 1) != 0;
         set
         {
-            if (SoundMaster.Instance is { } sound)
+            if (SoundMaster.Instance.IsAlive())
             {
-                sound.SoundOn = value;
+                SoundMaster.Instance.SoundOn = value;
             }
             else
             {
-                stored.SoundOn = value;
+                Prefs.SetInt(Keys.SaveNameSound, value ? 1 : 0);
             }
         }
     }
 
     public bool MusicOn
     {
-        get => SoundMaster.Instance is { } sound ? sound.MusicOn : stored.MusicOn;
+        get => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.MusicOn : Prefs.GetInt(Keys.SaveNameMusic, 1) != 0;
         set
         {
-            if (SoundMaster.Instance is { } sound)
+            if (SoundMaster.Instance.IsAlive())
             {
-                sound.MusicOn = value;
+                SoundMaster.Instance.MusicOn = value;
             }
             else
             {
-                stored.MusicOn = value;
+                Prefs.SetInt(Keys.SaveNameMusic, value ? 1 : 0);
             }
         }
     }

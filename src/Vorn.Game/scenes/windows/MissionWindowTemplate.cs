@@ -3,13 +3,14 @@ using Vorn.Engine;
 
 namespace Vorn;
 
-/// <summary>The mission window: level title, what to collect, the moves or time, the boosters, Play.</summary>
+/// <summary>The mission window: level title, what to collect, the moves or time, the boosters, Play; the controller closes the rows up to what the level shows.</summary>
 public static class MissionWindowTemplate
 {
     public static SceneObject Build()
     {
         var (w, panel) = WindowKit.Create<MissionWindowController>(WindowTemplates.Mission, new Vector2(900f, 1150f), null);
         var p = panel.Transform;
+        w.Panel = panel;
         w.LevelText = WindowKit.Label(p, "Level", "Level", new Vector2(0f, 455f), new Vector2(760f, 110f), 84f);
         w.TargetsCaption = WindowKit.Label(p, "Goal", "Collect", new Vector2(0f, 345f), new Vector2(760f, 70f), 48f);
         w.TargetsCaption.Color = WindowKit.Caption;

@@ -18,6 +18,7 @@ public static class ProfileWindowTemplate
         w.SceneObject.AddComponent<GamePauseWhileOnTop>();
         var p = panel.Transform;
         w.AvatarImage = WindowKit.Picture(p, "Avatar", "ui_avatar", new Vector2(0f, 420f), new Vector2(240f, 240f));
+        w.AvatarImage.SceneObject.AddComponent<SocialPhoto>();
 
         w.PlayerName = WindowKit.Label(p, "Name", "", new Vector2(0f, 245f), new Vector2(760f, 90f), 64f);
         w.InputField = NameEntry(p, new Vector2(0f, 245f));

@@ -4,35 +4,36 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The settings window: sound and music switches, the volume with minus and plus, hard mode, the social connection,
+/// The settings window: sound and music switches, the volume with minus and plus, the ads switch, hard mode, the social connection,
 /// the rating page and the profile, then Cancel and OK.
 /// </summary>
 public static class SettingsWindowTemplate
 {
     public static SceneObject Build()
     {
-        var (w, panel) = WindowKit.Create<SettingsWindowController>(WindowTemplates.Settings, new Vector2(940f, 1500f), "Settings");
+        var (w, panel) = WindowKit.Create<SettingsWindowController>(WindowTemplates.Settings, new Vector2(940f, 1540f), "Settings");
         w.SceneObject.AddComponent<GamePauseWhileOnTop>();
         var p = panel.Transform;
-        w.SoundToggle = WindowKit.Switch(p, "Sound", "Sound", new Vector2(0f, 480f), w.SoundChanged);
-        w.MusicToggle = WindowKit.Switch(p, "Music", "Music", new Vector2(0f, 350f), w.MusicChanged);
+        w.SoundToggle = WindowKit.Switch(p, "Sound", "Sound", new Vector2(0f, 490f), w.SoundChanged);
+        w.MusicToggle = WindowKit.Switch(p, "Music", "Music", new Vector2(0f, 370f), w.MusicChanged);
 
-        WindowKit.Label(p, "VolumeCaption", "Volume", new Vector2(0f, 235f), new Vector2(700f, 60f), 46f).Color = WindowKit.Caption;
-        w.VolumeSlider = VolumeRow(p, new Vector2(0f, 145f), w);
+        WindowKit.Label(p, "VolumeCaption", "Volume", new Vector2(0f, 265f), new Vector2(700f, 60f), 46f).Color = WindowKit.Caption;
+        w.VolumeSlider = VolumeRow(p, new Vector2(0f, 180f), w);
 
-        w.HardToggle = WindowKit.Switch(p, "HardMode", "Hard mode", new Vector2(0f, 20f), w.HardModeChanged);
-        WindowKit.Label(p, "HardNote", "No move hints on the board", new Vector2(0f, -60f), new Vector2(760f, 50f), 36f, regular: true).Color = WindowKit.Caption;
+        w.AdsToggle = WindowKit.Switch(p, "Ads", "Ads", new Vector2(0f, 60f), w.AdsChanged);
+        w.HardToggle = WindowKit.Switch(p, "HardMode", "Hard mode", new Vector2(0f, -60f), w.HardModeChanged);
+        WindowKit.Label(p, "HardNote", "No move hints on the board", new Vector2(0f, -135f), new Vector2(760f, 50f), 36f, regular: true).Color = WindowKit.Caption;
 
-        w.SocialConnectButton = WindowKit.Button(p, "Social", SettingsWindowController.ConnectCaption, new Vector2(0f, -180f), new Vector2(520f, 130f), WindowKit.Calm, w.SocialLoginLogout);
+        w.SocialConnectButton = WindowKit.Button(p, "Social", SettingsWindowController.ConnectCaption, new Vector2(0f, -245f), new Vector2(520f, 130f), WindowKit.Calm, w.SocialLoginLogout);
         w.SocialButtonText = w.SocialConnectButton.SceneObject.Transform.Children[0].SceneObject.GetComponent<Text>();
-        w.SocialMissingText = WindowKit.Label(p, "SocialMissing", "Social network not available", new Vector2(0f, -180f), new Vector2(760f, 60f), 38f, regular: true);
+        w.SocialMissingText = WindowKit.Label(p, "SocialMissing", "Social network not available", new Vector2(0f, -245f), new Vector2(760f, 60f), 38f, regular: true);
         w.SocialMissingText.Color = WindowKit.Caption;
 
-        WindowKit.Button(p, "Rate", "Rate us", new Vector2(-200f, -340f), new Vector2(370f, 130f), WindowKit.Calm, () => w.RateUs_Click());
-        WindowKit.Button(p, "Profile", "Profile", new Vector2(200f, -340f), new Vector2(370f, 130f), WindowKit.Calm, w.Profile_Click);
+        WindowKit.Button(p, "Rate", "Rate us", new Vector2(-200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, () => w.RateUs_Click());
+        WindowKit.Button(p, "Profile", "Profile", new Vector2(200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, w.Profile_Click);
 
-        w.BackButton = WindowKit.Button(p, "Cancel", "Cancel", new Vector2(-210f, -540f), new Vector2(370f, 150f), WindowKit.Back, w.Cancel_Click);
-        w.MainButton = WindowKit.Button(p, "Ok", "OK", new Vector2(210f, -540f), new Vector2(370f, 150f), WindowKit.Go, w.Save_Click);
+        w.BackButton = WindowKit.Button(p, "Cancel", "Cancel", new Vector2(-210f, -575f), new Vector2(370f, 150f), WindowKit.Back, w.Cancel_Click);
+        w.MainButton = WindowKit.Button(p, "Ok", "OK", new Vector2(210f, -575f), new Vector2(370f, 150f), WindowKit.Go, w.Save_Click);
         return w.SceneObject;
     }
 
