@@ -89,6 +89,30 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(coins + player.Settings.LoginGiftCoins, player.Coins);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ads_switch_stops_the_ads_at_once_is_kept_and_cancel_brings_them_back(bool cancel)
+    {
+        var ads = AdsControl.Instance!;
+        Assert.False(ads.AdsOff);
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        Assert.True(settings.AdsToggle!.IsOn);
+
+        settings.AdsToggle.IsOn = false;
+        Assert.True(ads.AdsOff);
+        Assert.Equal(1, store.GetInt(GameServices.NoAdsKey));
+
+        (cancel ? settings.BackButton : settings.MainButton)!.Press();
+        WaitGone(settings);
+        Assert.Equal(!cancel, ads.AdsOff);
+        Assert.Equal(cancel ? 0 : 1, store.GetInt(GameServices.NoAdsKey));
+
+        // the window opens on the kept switch
+        var again = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        Assert.Equal(cancel, again.AdsToggle!.IsOn);
+    }
+
     [Fact]
     public void The_settings_window_shows_no_connect_button_without_a_social_network_and_does_not_open_twice()
     {

@@ -228,6 +228,52 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(host.RunUntil(() => gui.TopWindow is ProfileWindowController { IsVisible: true }, 60));
     }
 
+    [Fact]
+    public void A_login_puts_the_social_name_and_photo_on_the_marker_and_the_profile_and_a_logout_takes_them_off()
+    {
+        var map = OpenMap();
+        var holder = SocialNetworkHolder.Instance!;
+        var social = (LocalSocialNetwork)holder.Network!;
+        var player = MatchPlayer.Instance!;
+        var marker = map.AvatarImage!;
+        host.RunFrames(2);
+        var defaultMarker = marker.Sprite;
+        Assert.NotNull(defaultMarker);
+
+        StartMapGuiController.Instance!.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => map.Gui!.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+        var profile = (ProfileWindowController)map.Gui!.TopWindow!;
+        var defaultProfile = profile.AvatarImage!.Sprite;
+        Assert.Equal(player.Settings.DefaultFullName, profile.PlayerName!.Value);
+
+        holder.Login();
+        Assert.True(host.RunUntil(() => social.LoginScreen is not null, 60));
+        var screen = social.LoginScreen!;
+        screen.FirstNameField!.Text = "Ada";
+        screen.LastNameField!.Text = "Lovelace";
+        screen.Choose("avatar_owl");
+        screen.LogIn();
+        Assert.True(host.RunUntil(() => marker.Sprite?.Name == "avatar_owl", 120), "the marker kept its picture");
+        Assert.Equal("avatar_owl", profile.AvatarImage.Sprite?.Name);
+        Assert.Equal("Ada Lovelace", profile.PlayerName.Value);
+
+        holder.Logout();
+        Assert.True(host.RunUntil(() => ReferenceEquals(marker.Sprite, defaultMarker), 60), "the marker kept the photo");
+        Assert.Same(defaultProfile, profile.AvatarImage.Sprite);
+        Assert.Equal(player.Settings.DefaultFullName, profile.PlayerName.Value);
+
+        // a profile opened while logged in shows the photo from the start
+        profile.CloseWindow();
+        Assert.True(host.RunUntil(() => map.Gui.HasNoWindow, 60));
+        holder.Login();
+        Assert.True(host.RunUntil(() => social.LoginScreen is not null, 60));
+        social.LoginScreen!.LogIn();
+        Assert.True(host.RunUntil(() => holder.PlayerPhoto is not null, 120));
+        StartMapGuiController.Instance.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => map.Gui.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+        Assert.Equal("avatar_owl", ((ProfileWindowController)map.Gui.TopWindow!).AvatarImage!.Sprite?.Name);
+    }
+
     private MapController OpenMap()
     {
         SceneManager.LoadNow(GameScenes.Map);
