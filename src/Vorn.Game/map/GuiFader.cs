@@ -160,11 +160,7 @@ public sealed class GuiFader : Component
             _ => Target(anim.ToPosition, from.Z),
         };
         FadeBackdrop(0f);
-        Run(anim.Time, delay, ease, v =>
-        {
-            panel.Position = Vector3.Lerp(from, to, v);
-            FadeBackdrop(v);
-        }, done);
+        Glide(panel, from, to, 0f, 1f, anim.Time, delay, ease, done);
     }
 
     private void SlideOut(MoveAnim anim, float delay, EaseAnim ease, Action done)
@@ -182,12 +178,36 @@ public sealed class GuiFader : Component
             Position.AsIs => StartPosition,
             _ => Target(anim.ToPosition, from.Z),
         };
-        Run(anim.Time, delay, ease, v =>
+        Glide(panel, from, to, 1f, 0f, anim.Time, delay, ease, done);
+    }
+
+    // the panel moves from one place to the other while the backdrop fades between the two alphas
+    private void Glide(Transform panel, Vector3 from, Vector3 to, float fadeFrom, float fadeTo, float time, float delay, EaseAnim ease, Action done) =>
+        Run(time, delay, ease, v =>
         {
             panel.Position = Vector3.Lerp(from, to, v);
-            FadeBackdrop(1f - v);
+            FadeBackdrop(fadeFrom + ((fadeTo - fadeFrom) * v));
+        }, done);
+
+    // the panel scales from start to end about the edge (or centre) that stays put while the backdrop fades
+    private void Grow(ScaleAnim anim, ScaleRun run, float delay, EaseAnim ease, Action done)
+    {
+        var panel = GuiPanel!.Transform;
+        var size = GuiPanel.WorldRect.Size;
+        var anchor = panel.Position + EdgeOffset(anim.ScaleType, size, 1f, 1f);
+        var (start, end, full) = (run.Start, run.End, run.Full);
+        panel.LocalScale = start;
+        Run(anim.Time, delay, ease, v =>
+        {
+            var s = start + (end - start) * v;
+            panel.LocalScale = s;
+            panel.Position = anchor - EdgeOffset(anim.ScaleType, size, Ratio(s.X, full.X), Ratio(s.Y, full.Y));
+            FadeBackdrop(run.FadeFrom + ((run.FadeTo - run.FadeFrom) * v));
         }, done);
     }
+
+    /// <summary>One scaling of the panel: its scales at the start and the end, its full scale, and the backdrop's alphas.</summary>
+    private readonly record struct ScaleRun(Vector3 Start, Vector3 End, Vector3 Full, float FadeFrom, float FadeTo);
 
     private void ScaleIn(ScaleAnim anim, float delay, EaseAnim ease, Action done)
     {
@@ -196,21 +216,8 @@ public sealed class GuiFader : Component
             done();
             return;
         }
-        var panel = GuiPanel.Transform;
-        var end = restScale;
-        var start = CollapsedScale(anim.ScaleType, end);
-        var size = GuiPanel.WorldRect.Size;
-        // the edge that stays put, or the centre
-        var anchor = panel.Position + EdgeOffset(anim.ScaleType, size, 1f, 1f);
-        panel.LocalScale = start;
         FadeBackdrop(0f);
-        Run(anim.Time, delay, ease, v =>
-        {
-            var s = start + (end - start) * v;
-            panel.LocalScale = s;
-            panel.Position = anchor - EdgeOffset(anim.ScaleType, size, Ratio(s.X, end.X), Ratio(s.Y, end.Y));
-            FadeBackdrop(v);
-        }, done);
+        Grow(anim, new ScaleRun(CollapsedScale(anim.ScaleType, restScale), restScale, restScale, 0f, 1f), delay, ease, done);
     }
 
     private void ScaleOut(ScaleAnim anim, float delay, EaseAnim ease, Action done)
@@ -222,17 +229,8 @@ public sealed class GuiFader : Component
         }
         var panel = GuiPanel.Transform;
         var start = panel.LocalScale;
-        var end = CollapsedScale(anim.ScaleType, start);
-        var size = GuiPanel.WorldRect.Size;
         var centre = panel.Position;
-        var anchor = centre + EdgeOffset(anim.ScaleType, size, 1f, 1f);
-        Run(anim.Time, delay, ease, v =>
-        {
-            var s = start + (end - start) * v;
-            panel.LocalScale = s;
-            panel.Position = anchor - EdgeOffset(anim.ScaleType, size, Ratio(s.X, start.X), Ratio(s.Y, start.Y));
-            FadeBackdrop(1f - v);
-        }, () =>
+        Grow(anim, new ScaleRun(start, CollapsedScale(anim.ScaleType, start), start, 1f, 0f), delay, ease, () =>
         {
             // the panel is kept ready for the next opening
             panel.LocalScale = restScale;

@@ -8,37 +8,30 @@ namespace Vorn;
 /// </summary>
 public sealed class SoundMasterSwitches : ISoundSwitches
 {
-    private static SoundMasterSettings Keys => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.Settings : SoundMasterSettings.Shipped;
-
     public bool SoundOn
     {
-        get => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.SoundOn : Prefs.GetInt(Keys.SaveNameSound, 1) != 0;
-        set
-        {
-            if (SoundMaster.Instance.IsAlive())
-            {
-                SoundMaster.Instance.SoundOn = value;
-            }
-            else
-            {
-                Prefs.SetInt(Keys.SaveNameSound, value ? 1 : 0);
-            }
-        }
+        get => Read(s => s.SoundOn, SoundMasterSettings.Shipped.SaveNameSound);
+        set => Write(value, (s, on) => s.SoundOn = on, SoundMasterSettings.Shipped.SaveNameSound);
     }
 
     public bool MusicOn
     {
-        get => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance.MusicOn : Prefs.GetInt(Keys.SaveNameMusic, 1) != 0;
-        set
+        get => Read(s => s.MusicOn, SoundMasterSettings.Shipped.SaveNameMusic);
+        set => Write(value, (s, on) => s.MusicOn = on, SoundMasterSettings.Shipped.SaveNameMusic);
+    }
+
+    private static bool Read(Func<SoundMaster, bool> live, string key) =>
+        SoundMaster.Instance.IsAlive() ? live(SoundMaster.Instance) : Prefs.GetInt(key, 1) != 0;
+
+    private static void Write(bool on, Action<SoundMaster, bool> live, string key)
+    {
+        if (SoundMaster.Instance.IsAlive())
         {
-            if (SoundMaster.Instance.IsAlive())
-            {
-                SoundMaster.Instance.MusicOn = value;
-            }
-            else
-            {
-                Prefs.SetInt(Keys.SaveNameMusic, value ? 1 : 0);
-            }
+            live(SoundMaster.Instance, on);
+        }
+        else
+        {
+            Prefs.SetInt(key, on ? 1 : 0);
         }
     }
 }

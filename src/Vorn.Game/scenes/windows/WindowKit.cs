@@ -25,17 +25,8 @@ public static class WindowKit
         var window = root.SceneObject.AddComponent<T>();
         var fader = root.SceneObject.AddComponent<GuiFader>();
 
-        var backdrop = RectTransform.Create("Backdrop", root.Transform, Vector2.Zero);
-        backdrop.Stretch(-40f);
-        var dim = backdrop.SceneObject.AddComponent<Image>();
-        dim.Color = new Color(0.03f, 0.02f, 0.08f, 0.62f);
-        // takes every press, so nothing under the window is touched
-        dim.RaycastTarget = true;
-
-        var panel = RectTransform.Create("Panel", root.Transform, panelSize);
-        var card = panel.SceneObject.AddComponent<Image>();
-        card.Sprite = Sprites.Get("ui_window");
-        card.RaycastTarget = true;
+        var backdrop = Backdrop(root.Transform, new Color(0.03f, 0.02f, 0.08f, 0.62f));
+        var panel = Panel(root.Transform, panelSize);
         if (title is not null)
         {
             var t = Label(panel.Transform, "Title", title, new Vector2(0f, panelSize.Y * 0.5f - 110f), new Vector2(panelSize.X - 120f, 110f), 80f);
@@ -54,6 +45,27 @@ public static class WindowKit
             OutEase = EaseAnim.EaseInBack,
         };
         return (window, panel);
+    }
+
+    /// <summary>A dimmed full-screen backdrop that takes every press, so nothing under the window is touched.</summary>
+    public static RectTransform Backdrop(Transform root, Color dim)
+    {
+        var backdrop = RectTransform.Create("Backdrop", root, Vector2.Zero);
+        backdrop.Stretch(-40f);
+        var image = backdrop.SceneObject.AddComponent<Image>();
+        image.Color = dim;
+        image.RaycastTarget = true;
+        return backdrop;
+    }
+
+    /// <summary>The rounded card a window's contents sit on.</summary>
+    public static RectTransform Panel(Transform root, Vector2 size)
+    {
+        var panel = RectTransform.Create("Panel", root, size);
+        var card = panel.SceneObject.AddComponent<Image>();
+        card.Sprite = Sprites.Get("ui_window");
+        card.RaycastTarget = true;
+        return panel;
     }
 
     public static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 box, float size, bool regular = false)

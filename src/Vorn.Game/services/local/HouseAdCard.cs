@@ -49,16 +49,8 @@ public sealed class HouseAdCard : Component
         card.length = Math.Max(0f, settings.VideoSeconds);
         card.closeDelay = rewarded ? 0f : Math.Max(0f, settings.InterstitialCloseDelay);
 
-        var backdrop = RectTransform.Create("Backdrop", root.Transform, Vector2.Zero);
-        backdrop.Stretch(-40f);
-        var dim = backdrop.SceneObject.AddComponent<Image>();
-        dim.Color = new Color(0.05f, 0.03f, 0.12f, 0.9f);
-        dim.RaycastTarget = true;
-
-        var panel = RectTransform.Create("Panel", root.Transform, new Vector2(920f, 1320f));
-        var back = panel.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprites.Get("ui_window");
-        back.RaycastTarget = true;
+        WindowKit.Backdrop(root.Transform, new Color(0.05f, 0.03f, 0.12f, 0.9f));
+        var panel = WindowKit.Panel(root.Transform, new Vector2(920f, 1320f));
 
         var title = WindowKit.Label(panel.Transform, "Title", rewarded ? "Watch and win" : "Vorn Match",
             new Vector2(0f, 520f), new Vector2(780f, 110f), 76f);

@@ -29,16 +29,8 @@ public sealed class LocalLoginScreen : Component
         root.Stretch();
         var screen = root.SceneObject.AddComponent<LocalLoginScreen>();
 
-        var backdrop = RectTransform.Create("Backdrop", root.Transform, Vector2.Zero);
-        backdrop.Stretch(-40f);
-        var dim = backdrop.SceneObject.AddComponent<Image>();
-        dim.Color = new Color(0.09f, 0.12f, 0.22f, 0.94f);
-        dim.RaycastTarget = true;
-
-        var panel = RectTransform.Create("Panel", root.Transform, new Vector2(940f, 1340f));
-        var card = panel.SceneObject.AddComponent<Image>();
-        card.Sprite = Sprites.Get("ui_window");
-        card.RaycastTarget = true;
+        WindowKit.Backdrop(root.Transform, new Color(0.09f, 0.12f, 0.22f, 0.94f));
+        var panel = WindowKit.Panel(root.Transform, new Vector2(940f, 1340f));
 
         var title = WindowKit.Label(panel.Transform, "Title", "Sign in", new Vector2(0f, 540f), new Vector2(800f, 110f), 80f);
         title.ShadowColor = new Color(1f, 1f, 1f, 0.8f);
