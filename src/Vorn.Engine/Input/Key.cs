@@ -14,4 +14,13 @@ public enum Key
     F12,
     Z,
     P,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
 }
