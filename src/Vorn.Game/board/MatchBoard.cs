@@ -62,6 +62,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public WinController? WinController { get; set; }
 
+    /// <summary>Boosters spent on this board (by the player or the bot).</summary>
+    public int BoostersUsed { get; private set; }
+
+    public void NoteBoosterUsed() => BoostersUsed++;
+
     public Dictionary<int, TargetData> Targets { get; set; } = [];
 
     public MatchGroupsHelper? CollectGroups { get; set; }

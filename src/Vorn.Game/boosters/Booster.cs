@@ -14,18 +14,28 @@ public class Booster
 {
     private readonly bool saveData;
 
-    public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix)
+    /// <param name="startCount">What a new player owns: stored the first time the booster is met, never again.</param>
+    public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {
         BData = bData;
         this.saveData = saveData;
         SaveKey = (savePrefix ?? "") + "booster" + bData.ID.ToString(CultureInfo.InvariantCulture);
+        startCount = Math.Max(0, startCount);
         if (saveData)
         {
-            if (Prefs.GetInt(SaveKey) < 0 || !Prefs.HasKey(SaveKey))
+            if (!Prefs.HasKey(SaveKey))
+            {
+                Prefs.SetInt(SaveKey, startCount);
+            }
+            else if (Prefs.GetInt(SaveKey) < 0)
             {
                 Prefs.SetInt(SaveKey, 0);
             }
             SetCount(Prefs.GetInt(SaveKey));
+        }
+        else
+        {
+            SetCount(startCount);
         }
         Log.Info("Create - " + this);
     }
@@ -137,6 +147,7 @@ public class Booster
         if (Apply())
         {
             SetCount(Count - 1);
+            MatchBoard.Instance?.NoteBoosterUsed();
             DeActivateBooster();
             return;
         }

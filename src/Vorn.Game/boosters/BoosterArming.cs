@@ -66,7 +66,7 @@ public static class BoosterArming
         return true;
     }
 
-    /// <summary>The shop with this booster's offers, titled with its picture's name.</summary>
+    /// <summary>The shop with this booster's offers, titled with the booster's name.</summary>
     public static PopUpsController? OpenShop(Booster b) =>
-        MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), b.BData.ObjectImage ?? "");
+        MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), BoosterContent.Title(b));
 }

@@ -65,6 +65,7 @@ public class BoosterFunc : Component
     {
         var b = Booster.ActiveBooster;
         b?.SetCount(b.Count - 1);
+        MBoard?.NoteBoosterUsed();
         return b;
     }
 

@@ -36,6 +36,7 @@ public static class BoardScene
         touch.AddComponent<TouchManager>();
         touch.AddComponent<ClickSwapSelector>();
         touch.AddComponent<BoardKeyboardInput>();
+        touch.AddComponent<BoosterControls>();
 
         var canvas = Canvas.Create("GUI", 10);
         var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
@@ -45,6 +46,8 @@ public static class BoardScene
         var flyTarget = BuildHeader(canvas);
         canvas.SceneObject.AddComponent<FooterGUIController>();
         UndoButton.Create(canvas.Transform);
+        InGamePurchaser.Create(canvas.Transform);
+        canvas.SceneObject.AddComponent<BoosterIntroductions>();
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;

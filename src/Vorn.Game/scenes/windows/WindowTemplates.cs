@@ -14,6 +14,8 @@ public static class WindowTemplates
     public const string Target = "MissionTarget";
     public const string MissionBooster = "MissionBooster";
     public const string Curtain = "LoadingCurtain";
+    public const string ShopBooster = "ShopBoosterWindow";
+    public const string ShopThing = "ShopThing";
 
     public static void Register()
     {
@@ -26,6 +28,8 @@ public static class WindowTemplates
         Templates.Register(Target, TargetWidgetTemplate.Build);
         Templates.Register(MissionBooster, BoosterWidgetTemplate.Build);
         Templates.Register(Curtain, LoadingCurtainTemplate.Build);
+        Templates.Register(ShopBooster, ShopBoosterWindowTemplate.Build);
+        Templates.Register(ShopThing, ShopThingTemplate.Build);
     }
 
     /// <summary>Gives a scene's GUI controller every window.</summary>
@@ -37,5 +41,6 @@ public static class WindowTemplates
         gui.FailedTemplate = Failed;
         gui.AlmostTemplate = Almost;
         gui.PauseTemplate = Pause;
+        gui.InGameShopBooster = ShopBooster;
     }
 }
