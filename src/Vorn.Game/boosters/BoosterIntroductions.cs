@@ -40,22 +40,51 @@ public sealed class BoosterIntroductions : Component
         {
             return;
         }
+        int fresh = 0;
         foreach (var b in holder.Boosters)
         {
-            if (b.Use && !WasSeen(b))
+            if (IsFresh(b))
             {
-                Prefs.SetInt(SeenKey(b), 1);
-                var info = BoosterContent.Info(b.BData.ID);
-                if (info is null || info.hint.Length == 0)
-                {
-                    continue;
-                }
-                showing = true;
-                gui.ShowMessage(BoosterContent.Title(b), info.hint, ShowTime, () => showing = false);
-                return;
+                fresh++;
             }
         }
+        if (fresh == 0)
+        {
+            return;
+        }
+        // every booster new under the board is told in one message, so the board is covered only once
+        string caption = "New boosters";
+        var text = new System.Text.StringBuilder();
+        foreach (var b in holder.Boosters)
+        {
+            if (!IsFresh(b))
+            {
+                continue;
+            }
+            string hint = BoosterContent.Info(b.BData.ID)!.hint;
+            if (fresh == 1)
+            {
+                caption = BoosterContent.Title(b);
+                text.Append(hint);
+            }
+            else
+            {
+                text.Append(text.Length > 0 ? "\n" : "").Append(BoosterContent.Title(b)).Append(": ").Append(hint);
+            }
+        }
+        foreach (var b in holder.Boosters)
+        {
+            if (b.Use)
+            {
+                Prefs.SetInt(SeenKey(b), 1);
+            }
+        }
+        showing = true;
+        gui.ShowMessage(caption, text.ToString(), ShowTime + fresh - 1, () => showing = false);
     }
+
+    // under the board, not told yet, and with something to tell
+    private static bool IsFresh(Booster b) => b.Use && !WasSeen(b) && BoosterContent.Info(b.BData.ID) is { hint.Length: > 0 };
 
     private static void Introduce(BoostersHolder holder)
     {

@@ -25,6 +25,10 @@ public static class ShopThingTemplate
         tile.ThingTextPrice = WindowKit.Label(t, "Price", "", new Vector2(20f, -75f), new Vector2(110f, 56f), 44f);
         tile.ThingTextPriceOld = WindowKit.Label(t, "PriceOld", "", new Vector2(95f, -75f), new Vector2(80f, 44f), 30f, regular: true);
         tile.ThingTextPriceOld.Color = WindowKit.Caption;
+        // the former price is struck out
+        var strike = WindowKit.Picture(tile.ThingTextPriceOld.Transform, "Strike", "ui_pixel", Vector2.Zero, new Vector2(50f, 4f));
+        strike.PreserveAspect = false;
+        strike.Color = WindowKit.Caption;
         tile.ThingBuyButton = WindowKit.Button(t, "Buy", "Buy", new Vector2(0f, -160f), new Vector2(220f, 100f), WindowKit.Go, static () => { });
         return rt.SceneObject;
     }
