@@ -494,6 +494,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private static void ReleaseBoostersInUse()
     {
+        Booster.ActiveBooster?.DeActivateBooster();
         var holder = MPlayer?.BoostersHolder;
         if (holder is null)
         {

@@ -22,6 +22,13 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
         Follow();
     }
 
+    // a booster armed when the board goes (the player left for the map) must not swallow the next board's presses
+    protected override void OnDestroy()
+    {
+        Booster.ActiveBooster?.DeActivateBooster();
+        base.OnDestroy();
+    }
+
     private static void Keys()
     {
         var gui = MatchGUIController.Instance;

@@ -170,6 +170,28 @@ public sealed class BoosterArmingTests
     }
 
     [Fact]
+    public void A_booster_armed_when_the_board_goes_is_disarmed_and_the_next_board_takes_presses()
+    {
+        using var kit = BoardKit.Play(Level(false));
+        var hammer = kit.Booster(BoosterTemplates.Hammer);
+        BoosterArming.Press(hammer);
+
+        // the board is left and opened again
+        var board = BoardLauncher.Open(1, autoplay: false);
+        Assert.Null(Booster.ActiveBooster);
+        Assert.True(kit.Host.RunUntil(() => board.State == MatchBoardState.Idle && board.Grid!.NoPhys(), 3000));
+
+        // a drag on the new board swaps (4,4 with 3,4 lines up three reds) and uses a move
+        var grid = board.Grid!;
+        var from = grid[4, 4]!.Transform.Position;
+        var to = grid[3, 4]!.Transform.Position;
+        kit.Host.DragWorld(from, to);
+        kit.Host.RunFrames(10);
+        Assert.Equal(19, board.WinController!.MovesRest);
+        Assert.Equal(3, hammer.Count);
+    }
+
+    [Fact]
     public void Counts_persist_and_a_new_player_starts_with_three_of_each()
     {
         using var kit = BoardKit.Play(Level(false));
