@@ -74,7 +74,15 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
         var world = cam.ScreenToWorld(Input.PointerPosition);
         if (!OverGrid(grid, world))
         {
-            return;
+            // played from the keyboard, the effect object hovers by the cursor instead
+            if (BoardKeyboardInput.Instance?.Cursor is { } cursor && cursor.IsAlive())
+            {
+                world = cursor.Transform.Position;
+            }
+            else
+            {
+                return;
+            }
         }
         obj.Transform.Position = new Vector3(world.X + HoverOffset.X, world.Y + HoverOffset.Y, obj.Transform.Position.Z);
     }

@@ -85,7 +85,7 @@ public sealed class BoosterArmingTests
     }
 
     [Fact]
-    public void Digit_keys_arm_the_boosters_under_the_board_in_order_and_escape_disarms_without_pausing()
+    public void Digit_keys_arm_the_boosters_under_the_board_in_order_enter_uses_one_and_escape_disarms_without_pausing()
     {
         using var kit = BoardKit.Play(Level(false));
         var hammer = kit.Booster(BoosterTemplates.Hammer);
@@ -100,6 +100,17 @@ public sealed class BoosterArmingTests
         kit.Host.StepFrame();
         Assert.True(hammer.IsActive);
 
+        // Enter uses the armed booster on the cell under the keyboard cursor (the centre at first)
+        Input.EnqueueKey(Key.Enter);
+        kit.Host.StepFrame();
+        kit.Host.StepFrame();
+        kit.RunUntilIdle();
+        Assert.Equal(2, hammer.Count);
+
+        Input.EnqueueKey(Key.D2);
+        kit.Host.StepFrame();
+        kit.Host.StepFrame();
+        Assert.True(magnet.IsActive);
         Input.EnqueueKey(Key.Escape);
         kit.Host.StepFrame();
         kit.Host.RunFrames(30);
