@@ -106,6 +106,6 @@ public static class LevelPlayer
             player.SetScore(final);
             trialStars = player.StarCount;
         }
-        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars);
+        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars, board.BoostersUsed);
     }
 }

@@ -7,9 +7,9 @@ namespace Vorn.Tools.LevelTune;
 public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResult> runs)
 {
     public static string Header(int trialStarPoints) =>
-        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins |"
+        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins | runs using boosters (boosters a run) |"
         + (trialStarPoints > 0 ? $" stars at {trialStarPoints} points a move |" : "") + "\n"
-        + "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- |" + (trialStarPoints > 0 ? " --- |" : "");
+        + "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- | ---: |" + (trialStarPoints > 0 ? " --- |" : "");
 
     public const string OpenHeader =
         "| level | mission | moves | wins at that limit | moves to the goal p10 / p50 / p80 / p90 / p95 / max |\n" +
@@ -33,7 +33,7 @@ public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResu
         string rates = (playRate.Count > 0 ? Median(playRate).ToString(CultureInfo.InvariantCulture) : "-") + " / "
             + (runOutRate.Count > 0 ? Median(runOutRate).ToString(CultureInfo.InvariantCulture) : "-");
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} |{trial}");
+            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} | {Percent(runs.Count(r => r.BoostersUsed > 0))} ({runs.Average(r => r.BoostersUsed):0.0}) |{trial}");
     }
 
     public string OpenTableLine()

@@ -18,4 +18,13 @@ public enum Key
     PageDown,
     Home,
     F9,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
 }

@@ -46,6 +46,17 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
         }
         var selector = ClickSwapSelector.Instance;
         var chosen = selector.IsAlive() ? selector.Selected : null;
+        if (pick && Booster.ActiveBooster is not null)
+        {
+            // with a booster armed, Enter or Space uses it on the cell under the cursor
+            var target = Cursor ?? CentreCell(grid);
+            if (target is not null)
+            {
+                ShowCursor(target);
+                board.MatchPointerDownHandler(target);
+            }
+            return;
+        }
         if (pick)
         {
             if (chosen is not null)

@@ -12,7 +12,12 @@ public partial class MatchBoard
             return;
         }
         CancelHints();
-        ApplyBooster(c);
+        // a press with a booster armed is the booster's, never a swap or a click bomb's
+        if (Booster.ActiveBooster is not null)
+        {
+            ApplyBooster(c);
+            return;
+        }
         ExplodeClickBomb(c);
     }
 

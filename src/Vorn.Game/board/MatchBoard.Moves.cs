@@ -152,6 +152,7 @@ public partial class MatchBoard
         {
             return false;
         }
+        AutoPlayBooster(win);
         var hint = hints.LastShown ?? hints.Groups[0];
         if (hint.Est1 is null || !hint.Est1.CanSwap(hint.Est2))
         {
@@ -162,6 +163,44 @@ public partial class MatchBoard
         State = MatchBoardState.Waiting;
         SwapHelper.Swap(hint.Est1, hint.Est2);
         return true;
+    }
+
+    /// <summary>
+    /// The bot's way out of a loss: on the last move, or with ten seconds left, short of the goals, it spends an
+    /// extra-moves or extra-time booster when the player has one.
+    /// </summary>
+    private void AutoPlayBooster(WinController win)
+    {
+        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (MPlayer?.LevelScore ?? 0) >= win.ScoreTarget))
+        {
+            return;
+        }
+        var holder = MPlayer?.BoostersHolder;
+        if (holder is null)
+        {
+            return;
+        }
+        bool lastMove = !win.IsTimeLevel && win.MovesRest == 1;
+        // the seconds left are known from the timer's first full-second tick on
+        bool lastSeconds = win.IsTimeLevel && win.TimeRest is > 0 and <= 10;
+        if (!lastMove && !lastSeconds)
+        {
+            return;
+        }
+        foreach (var b in holder.Boosters)
+        {
+            bool fits = b.BData.Template == (lastMove ? BoosterTemplates.MovePlus5 : BoosterTemplates.TimePlus);
+            if (!fits || b.Count == 0)
+            {
+                continue;
+            }
+            if (!b.Use)
+            {
+                b.ChangeUse();
+            }
+            BoosterArming.Press(b);
+            return;
+        }
     }
 
     private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.Cells);

@@ -65,6 +65,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public WinController? WinController { get; set; }
 
+    /// <summary>Boosters spent on this board (by the player or the bot).</summary>
+    public int BoostersUsed { get; private set; }
+
+    public void NoteBoosterUsed() => BoostersUsed++;
+
     public Dictionary<int, TargetData> Targets { get; set; } = [];
 
     public MatchGroupsHelper? CollectGroups { get; set; }
@@ -500,6 +505,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private static void ReleaseBoostersInUse()
     {
+        Booster.ActiveBooster?.DeActivateBooster();
         var holder = MPlayer?.BoostersHolder;
         if (holder is null)
         {

@@ -8,8 +8,10 @@ public sealed class BoostersHolder
 {
     private readonly List<Booster> boosters = [];
 
-    public BoostersHolder(GameObjectsSet? catalogue, bool saveData, string? savePrefix = ProfileKeys.SavePrefix)
+    /// <param name="startCount">How many of each a new player starts with (stored only on the first start).</param>
+    public BoostersHolder(GameObjectsSet? catalogue, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {
+        StartCount = Math.Max(0, startCount);
         SaveData = saveData;
         SavePrefix = savePrefix ?? "";
         if (catalogue is null)
@@ -18,7 +20,7 @@ public sealed class BoostersHolder
         }
         foreach (var data in catalogue.BoosterObjects)
         {
-            boosters.Add(new Booster(data, saveData, SavePrefix));
+            boosters.Add(new Booster(data, saveData, SavePrefix, StartCount));
         }
         Log.Info("Boosters count: " + boosters.Count.ToString(CultureInfo.InvariantCulture));
     }
@@ -26,6 +28,18 @@ public sealed class BoostersHolder
     public IReadOnlyList<Booster> Boosters => boosters;
 
     public bool SaveData { get; }
+
+    public int StartCount { get; }
+
+    /// <summary>Back to what a new player owns.</summary>
+    public void SetDefaultCounts()
+    {
+        foreach (var b in boosters)
+        {
+            b.SetCount(StartCount);
+            b.Save();
+        }
+    }
 
     public string SavePrefix { get; }
 

@@ -22,6 +22,7 @@ public static class GameContent
         BoardTemplates.Register();
         WindowTemplates.Register();
         GameScenes.Register();
+        BoosterContent.Load(contentDirectory);
         return Load(contentDirectory);
     }
 

@@ -22,7 +22,7 @@ public static class BoosterRow
         for (int i = 0; i < Math.Min(list.Count, count); i++)
         {
             var b = list[i];
-            string title = withTitle ? b.BData.ObjectImage ?? "" : "";
+            string title = withTitle ? BoosterContent.Title(b) : "";
             MissionBoosterHelper.CreateMissionBooster(parent, template, b, () =>
                 MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), title));
         }

@@ -51,12 +51,14 @@ public class FooterBoosterHelper : Component
         {
             return;
         }
-        if (Booster.Count <= 0)
+        Log.Info("footer booster pressed: " + Booster);
+        if (Booster.Count <= 0 && gotoShop is not null)
         {
-            gotoShop?.Invoke();
+            gotoShop();
             return;
         }
-        Log.Info("footer booster pressed: " + Booster);
+        // arms it, or disarms it, or a level booster acts at once
+        BoosterArming.Press(Booster);
     }
 
     private void ShowCount()

@@ -108,11 +108,19 @@ public class MatchGUIController : GuiController
         return offer;
     }
 
-    /// <summary>The in-level booster shop comes later; until then its buttons only say what they would open.</summary>
-    public PopUpsController? ShowInGameShopBooster(string boosterId, string title)
+    /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID, string shopCaption)
     {
-        Log.Info("booster shop: " + boosterId + " " + title);
-        return string.IsNullOrEmpty(InGameShopBooster) ? null : ShowPopUp(InGameShopBooster);
+        ShopBoosterWindowController.ShopCaption = shopCaption;
+        return ShowInGameShopBooster(itemID);
+    }
+
+    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty).</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID)
+    {
+        Log.Info(itemID);
+        ShopBoosterWindowController.ID = itemID;
+        return string.IsNullOrEmpty(InGameShopBooster) ? null : ShowWindow(InGameShopBooster, null, null);
     }
 
     private PopUpsController? ShowWindow(string? template, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<PopUpsController>? prepare = null)

@@ -11,6 +11,11 @@ public sealed class PauseKeys : Component
         {
             return;
         }
+        // Escape disarms an armed booster first (the board's booster controls do it); P still pauses
+        if (Booster.ActiveBooster is not null && Input.WasPressed(Key.Escape))
+        {
+            return;
+        }
         var gui = MatchGUIController.Instance;
         if (gui is null || !gui.HasNoWindow || SceneLoader.Instance is { IsLoading: true })
         {

@@ -131,7 +131,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
             levelsStars.AddRange(GetPassedLevelsStars());
         }
         SetScore(0);
-        BoostersHolder = new BoostersHolder(MatchSet, SaveData);
+        BoostersHolder = new BoostersHolder(MatchSet, SaveData, ProfileKeys.SavePrefix, Settings.DefaultBoosterCount);
         IsLoaded = true;
         return true;
     }
@@ -418,6 +418,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         SetLivesCount(Settings.DefaultLives);
         SetHardMode(Settings.DefaultHardMode);
         SetFullName(Settings.DefaultFullName);
+        BoostersHolder.SetDefaultCounts();
         TopPassedLevel = -1;
         if (SaveData)
         {

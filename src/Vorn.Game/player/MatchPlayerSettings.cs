@@ -10,6 +10,9 @@ public sealed record MatchPlayerSettings
 
     public int DefaultLives { get; init; } = 5;
 
+    /// <summary>How many of each booster a new player starts with, enough for the first levels to teach them.</summary>
+    public int DefaultBoosterCount { get; init; } = 3;
+
     public int MaxLives { get; init; } = 5;
 
     public int MaxStars { get; init; } = 3;

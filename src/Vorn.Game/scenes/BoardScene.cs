@@ -36,6 +36,7 @@ public static class BoardScene
         touch.AddComponent<TouchManager>();
         touch.AddComponent<ClickSwapSelector>();
         touch.AddComponent<BoardKeyboardInput>();
+        touch.AddComponent<BoosterControls>();
 
         var canvas = Canvas.Create("GUI", 10);
         var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
@@ -44,6 +45,8 @@ public static class BoardScene
         Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
         var flyTarget = BuildHeader(canvas);
         BoardFooterTemplate.Build(canvas);
+        InGamePurchaser.Create(canvas.Transform);
+        canvas.SceneObject.AddComponent<BoosterIntroductions>();
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;

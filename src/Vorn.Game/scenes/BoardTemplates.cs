@@ -21,6 +21,7 @@ public static class BoardTemplates
         Templates.Register(IdleAnim, static () => Effect(IdleAnim, "glint_", 14f, 1f));
         // a spawner is only a place above its column; the piece it makes appears there and slides in
         Templates.Register(Spawner, static () => new SceneObject(Spawner));
+        BoosterTemplates.Register();
     }
 
     private static SceneObject Glow(SceneObject effect)

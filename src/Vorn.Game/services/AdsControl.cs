@@ -13,8 +13,8 @@ public sealed class AdsControl : SceneSingleton<AdsControl>
     private readonly ServiceReports later = new();
     private IBannerAd? bannerView;
     private IInterstitialAd? interstitial;
-    private Action? interstitialOpenedCallBack;
-    private Action? interstitialClosedCallBack;
+    private Action? interstitialOpenedCallback;
+    private Action? interstitialClosedCallback;
     private bool started;
     private bool adsOff;
 
@@ -158,12 +158,12 @@ public sealed class AdsControl : SceneSingleton<AdsControl>
         ad.FailedToLoad += _ => RequestInterstitialLater(ad);
         ad.Opening += () =>
         {
-            interstitialOpenedCallBack?.Invoke();
+            interstitialOpenedCallback?.Invoke();
             Log.Info("Interstitial opened event received.");
         };
         ad.Closed += () =>
         {
-            interstitialClosedCallBack?.Invoke();
+            interstitialClosedCallback?.Invoke();
             Log.Info("Interstitial closed event received.");
             RequestInterstitialLater(ad);
         };
@@ -179,8 +179,8 @@ public sealed class AdsControl : SceneSingleton<AdsControl>
     /// <summary>Shows the loaded interstitial; the callbacks are kept for the showing that opens it.</summary>
     public void ShowInterstitial(Action? opened, Action? closed)
     {
-        interstitialOpenedCallBack = opened;
-        interstitialClosedCallBack = closed;
+        interstitialOpenedCallback = opened;
+        interstitialClosedCallback = closed;
         if (IsInterstitialLoaded)
         {
             Log.Info("show loaded video");

@@ -11,9 +11,9 @@ public sealed class RewardAd
     private IRewardedAd? rewardedAd;
     private IAdsNetwork? network;
     private int retriesLeft;
-    private Action? rewardedOpenedCallBack;
-    private Action? rewardedClosedCallBack;
-    private Action<bool, string, double>? rewardCallBack;
+    private Action? rewardedOpenedCallback;
+    private Action? rewardedClosedCallback;
+    private Action<bool, string, double>? rewardCallback;
 
     /// <summary>The slot's name, used to pick it.</summary>
     public string Name { get; init; } = "rewardedad";
@@ -52,9 +52,9 @@ public sealed class RewardAd
     /// <summary>Shows the loaded video with these callbacks; without one, reports the failure to <paramref name="reward"/>.</summary>
     public void ShowRewardedAd(Action? opened, Action? closed, Action<bool, string, double>? reward)
     {
-        rewardedOpenedCallBack = opened;
-        rewardedClosedCallBack = closed;
-        rewardCallBack = reward;
+        rewardedOpenedCallback = opened;
+        rewardedClosedCallback = closed;
+        rewardCallback = reward;
         if (IsLoaded)
         {
             Log.Info("show loaded video");
@@ -94,24 +94,24 @@ public sealed class RewardAd
         };
         ad.Opening += () =>
         {
-            rewardedOpenedCallBack?.Invoke();
+            rewardedOpenedCallback?.Invoke();
             Log.Info("Rewarded ad: " + this + " -  opened event received");
         };
         ad.FailedToShow += message => Log.Info("Rewarded ad: " + this + " - failed to show event received with message: " + message);
         ad.EarnedReward += r =>
         {
-            rewardCallBack?.Invoke(true, r.Type, r.Amount);
+            rewardCallback?.Invoke(true, r.Type, r.Amount);
             Log.Info("Rewarded ad: " + this + " -  earned reward event received for (amount): " + r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ;type : " + r.Type);
         };
         ad.Closed += () =>
         {
             Log.Info("Rewarded ad: " + this + " -  closed event received.");
             // the callbacks belong to that showing; a later one brings its own
-            var closedCallBack = rewardedClosedCallBack;
-            rewardedOpenedCallBack = null;
-            rewardedClosedCallBack = null;
-            rewardCallBack = null;
-            closedCallBack?.Invoke();
+            var closedCallback = rewardedClosedCallback;
+            rewardedOpenedCallback = null;
+            rewardedClosedCallback = null;
+            rewardCallback = null;
+            closedCallback?.Invoke();
             retriesLeft = Retries;
             Load();
         };

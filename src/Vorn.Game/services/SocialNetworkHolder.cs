@@ -171,7 +171,7 @@ public class SocialNetworkHolder : Component
     }
 
     /// <summary>Asks for the name and id (up to the query tries), then raises <see cref="LoadTextEvent"/>.</summary>
-    public void GetPlayerTextInfo(Action? completeCallBack)
+    public void GetPlayerTextInfo(Action? completeCallback)
     {
         var seq = new TweenSeq();
         for (int i = 0; i < Settings.InfoQueryTries; i++)
@@ -183,15 +183,15 @@ public class SocialNetworkHolder : Component
             LoadTextEvent?.Invoke(IsLoggedIn, PlayerFirstName, PlayerLastName);
             done?.Invoke();
         });
-        seq.OnComplete(completeCallBack);
+        seq.OnComplete(completeCallback);
         seq.Start();
     }
 
-    public void TryGetPlayerTextInfo(Action? completeCallBack)
+    public void TryGetPlayerTextInfo(Action? completeCallback)
     {
         if (PlayerId.Length > 0 || Network is null)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         Network.Query(NameQuery, result =>
@@ -210,16 +210,16 @@ public class SocialNetworkHolder : Component
                     Log.Info("Player text info received. PlayerName: " + PlayerFirstName + " " + PlayerLastName + " ; playerID: " + PlayerId);
                 }
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
         });
     }
 
     /// <summary>With the player's id known, asks for the photo (up to the query tries), then raises <see cref="LoadPhotoEvent"/>.</summary>
-    public void GetPlayerPhoto(Action? completeCallBack)
+    public void GetPlayerPhoto(Action? completeCallback)
     {
         if (PlayerId.Length == 0)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         var seq = new TweenSeq();
@@ -232,15 +232,15 @@ public class SocialNetworkHolder : Component
             LoadPhotoEvent?.Invoke(IsLoggedIn, PlayerPhoto);
             done?.Invoke();
         });
-        seq.OnComplete(completeCallBack);
+        seq.OnComplete(completeCallback);
         seq.Start();
     }
 
-    public void TryGetPlayerPhoto(Action? completeCallBack)
+    public void TryGetPlayerPhoto(Action? completeCallback)
     {
         if (PlayerPhoto is not null || Network is null)
         {
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         Network.Query(PhotoQuery, result =>
@@ -254,7 +254,7 @@ public class SocialNetworkHolder : Component
             {
                 Log.Info("NO player photo, new query: ....");
             }
-            completeCallBack?.Invoke();
+            completeCallback?.Invoke();
         });
     }
 

@@ -32,6 +32,13 @@ public sealed class AutoplayAllLevelsTests : IDisposable
         using var log = new LogCapture();
         var board = BoardLauncher.Open(level, autoplay: true);
         int movesAtStart = board.WinController!.MovesRest;
+        // moves the bot's extra-moves boosters add are played out too
+        int movesAdded = 0, last = movesAtStart;
+        board.WinController.ChangeMovesEvent += m =>
+        {
+            movesAdded += Math.Max(0, m - last);
+            last = m;
+        };
 
         bool finished = host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
 
@@ -40,7 +47,10 @@ public sealed class AutoplayAllLevelsTests : IDisposable
         var win = board.WinController;
         Assert.Contains(VerdictLog.Line(win.Result), log.Lines);
         Assert.Equal(0, win.MovesRest);
-        Assert.Equal(movesAtStart, board.MovesUsed);
+        if (!win.IsTimeLevel)
+        {
+            Assert.Equal(movesAtStart + movesAdded, board.MovesUsed);
+        }
         if (win.Result == GameResult.Win)
         {
             Assert.True(win.ObjectTargetsIsCollected());
@@ -56,6 +66,11 @@ public sealed class AutoplayAllLevelsTests : IDisposable
         var board = BoardLauncher.Open(4, autoplay: true);
         var player = MatchPlayer.Instance!;
         int lives = player.Life;
+        // no booster to save the level with
+        foreach (var b in player.BoostersHolder.Boosters)
+        {
+            b.SetCount(0);
+        }
         board.WinController!.SetMoves(1);
 
         Assert.True(host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit));

@@ -88,13 +88,15 @@ public sealed class HudTests
         hammer.AddCount(-1);
         Assert.Equal("2", buttons[0].BoosterCounter!.Value);
 
-        // pressed through the pointer: one with boosters left only says so, one with none opens the shop
+        // pressed through the pointer: one with boosters left is armed, one with none opens the shop for itself
         kit.Host.RunFrames(2);
         kit.Host.ClickWorld(buttons[0].Transform.Position);
+        Assert.Same(hammer, Booster.ActiveBooster);
         kit.Host.ClickWorld(buttons[1].Transform.Position);
         Assert.Contains(log.Lines, l => l.Contains("footer booster pressed: ", StringComparison.Ordinal));
-        var shop = Assert.Single(log.Lines, l => l.StartsWith("booster shop: ", StringComparison.Ordinal));
-        Assert.Equal("booster shop: " + none.BData.ID.ToString(CultureInfo.InvariantCulture) + " piece_blue", shop);
+        Assert.True(kit.Host.RunUntil(() => MatchGUIController.Instance!.TopWindow is ShopBoosterWindowController, 60));
+        // the shop was asked for that booster's offers
+        Assert.Contains(none.BData.ID.ToString(CultureInfo.InvariantCulture), log.Lines);
 
         // switching one off takes its button away at once; switching one on adds it
         hammer.ChangeUse();

@@ -104,9 +104,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(expected, shown);
         Assert.Equal("Level 2", mission.LevelText!.Value);
         Assert.StartsWith("Moves: ", mission.LimitText!.Value);
-        // the shipped catalogue has no boosters yet: no booster row, not even its caption
+        // a new player owns boosters: the mission window offers them under their caption
         Assert.True(mission.TargetsCaption!.SceneObject.ActiveSelf);
-        Assert.False(mission.BoostersCaption!.SceneObject.ActiveSelf);
+        Assert.True(mission.BoostersCaption!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class MapSceneTests : IDisposable
     public void Buttons_read_locked_open_and_passed_from_the_profile_with_their_stars(int topPassed, string stars, string states)
     {
         SetProgress(topPassed, stars);
+        MapScene.LevelCountOverride = states.Length;
         var map = OpenMap();
 
         var buttons = map.MapLevelButtons;

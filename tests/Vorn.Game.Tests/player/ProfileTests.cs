@@ -189,6 +189,10 @@ public sealed class ProfileTests
         Assert.Equal(0, shuffle.Count);
         Assert.Equal(0, kit.Store.GetInt("vnmatch_booster300001", -1));
 
+        // a new player starts with a few of each, stored on the first start
+        Assert.Equal(3, hammer.Count);
+        Assert.Equal(3, kit.Store.GetInt("vnmatch_booster300000", -1));
+        hammer.SetCount(0);
         int changes = 0;
         hammer.ChangeCountEvent += () => changes++;
         hammer.AddCount(4);

@@ -18,6 +18,8 @@ public static class WindowTemplates
     public const string Profile = "ProfileWindow";
     public const string Quit = "QuitWindow";
     public const string Login = "LoginWindow";
+    public const string ShopBooster = "ShopBoosterWindow";
+    public const string ShopThing = "ShopThing";
 
     public static void Register()
     {
@@ -34,6 +36,8 @@ public static class WindowTemplates
         Templates.Register(Profile, ProfileWindowTemplate.Build);
         Templates.Register(Quit, QuitWindowTemplate.Build);
         Templates.Register(Login, LoginWindowTemplate.Build);
+        Templates.Register(ShopBooster, ShopBoosterWindowTemplate.Build);
+        Templates.Register(ShopThing, ShopThingTemplate.Build);
     }
 
     /// <summary>Gives a scene's GUI controller every window.</summary>
@@ -48,5 +52,6 @@ public static class WindowTemplates
         gui.SettingTemplate = Settings;
         gui.ProfileTemplate = Profile;
         gui.QuitTemplate = Quit;
+        gui.InGameShopBooster = ShopBooster;
     }
 }

@@ -28,6 +28,15 @@ public static class SoundBank
     public const string WindowOpen = "window_open";
     public const string WindowClose = "window_close";
     public const string Star = "star";
+    public const string BoosterHammer = "booster_hammer";
+    public const string BoosterBomb = "booster_bomb";
+    public const string BoosterExplosive = "booster_explosive";
+    public const string BoosterColourBomb = "booster_colour_bomb";
+    public const string BoosterMagnet = "booster_magnet";
+    public const string BoosterWand = "booster_wand";
+    public const string BoosterMoves5 = "booster_moves5";
+    public const string BoosterTime30 = "booster_time30";
+    public const string BoosterShuffle = "booster_shuffle";
     public const string MusicLoop = "music_loop";
     public const string BoardMusicLoop = "music_board";
 
@@ -63,6 +72,15 @@ public static class SoundBank
         (WindowOpen, EffectSounds.WindowOpen),
         (WindowClose, EffectSounds.WindowClose),
         (Star, EffectSounds.Star),
+        (BoosterHammer, BoosterSounds.Hammer),
+        (BoosterBomb, BoosterSounds.Bomb),
+        (BoosterExplosive, BoosterSounds.Explosive),
+        (BoosterColourBomb, BoosterSounds.ColourBomb),
+        (BoosterMagnet, BoosterSounds.Magnet),
+        (BoosterWand, BoosterSounds.Wand),
+        (BoosterMoves5, BoosterSounds.MovesPlus),
+        (BoosterTime30, BoosterSounds.TimePlus),
+        (BoosterShuffle, BoosterSounds.Shuffle),
         (MusicLoop, Vorn.MusicLoop.Create),
         (BoardMusicLoop, Vorn.BoardMusicLoop.Create),
     ];

@@ -1,0 +1,130 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// Pulls every piece of the tapped cell's row and column onto the tapped cell and collects them: first each cell
+/// lights up and knocks on the covers around it, then the pieces slide in, then they go.
+/// </summary>
+public class BoosterMagnet : BoosterFunc
+{
+    public float Speed { get; set; } = 20f;
+
+    public override void InitStart()
+    {
+    }
+
+    /// <summary>The matchable cells of the row from left to right, then those of the column from top to bottom.</summary>
+    public override CellsGroup GetArea(GridCell hitGridCell)
+    {
+        var group = new CellsGroup();
+        var grid = MBoard?.Grid ?? MatchGrid.Instance;
+        if (grid is null)
+        {
+            group.Add(hitGridCell);
+            return group;
+        }
+        for (int c = 0; c < grid.HorSize; c++)
+        {
+            AddMatchable(group, grid[hitGridCell.Row, c]);
+        }
+        for (int r = 0; r < grid.VertSize; r++)
+        {
+            AddMatchable(group, grid[r, hitGridCell.Column]);
+        }
+        return group;
+    }
+
+    private static void AddMatchable(CellsGroup group, GridCell? c)
+    {
+        if (c is not null && c.IsMatchable)
+        {
+            group.Add(c);
+        }
+    }
+
+    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    {
+        if (!gCell.IsMatchable)
+        {
+            Refuse(completeCallback);
+            return;
+        }
+        var b = Spend();
+        var area = GetArea(gCell);
+        var seq = new TweenSeq();
+        seq.Add(next => Flight(gCell, Speed, () =>
+        {
+            PlaySound(bData, 0f);
+            b?.SceneObject?.Destroy(0.25f);
+            next?.Invoke();
+        }));
+        seq.Add(next =>
+        {
+            var hits = new ParallelTween();
+            for (int i = 0; i < area.Length; i++)
+            {
+                var cell = area.Cells[i];
+                float wait = 0.1f * (i + 1);
+                hits.Add(done => DelayAction(SceneObject, wait, () => PlayEffect(cell, bData, done)));
+                hits.Add(done => DelayAction(SceneObject, wait, () => HitAround(cell, done)));
+                hits.Add(done => DelayAction(SceneObject, wait, () => HitOwn(cell, done)));
+            }
+            hits.Start(next);
+        });
+        seq.Add(next =>
+        {
+            var pull = new ParallelTween();
+            var target = gCell.Transform.Position;
+            for (int i = 0; i < area.Length; i++)
+            {
+                var piece = area.Cells[i].Match;
+                float delay = 0.05f * i;
+                if (piece is null)
+                {
+                    continue;
+                }
+                pull.Add(done => SimpleTween.Move(piece.SceneObject, piece.Transform.Position, target, 0.2f).SetDelay(delay).AddCompleteCallback(() => done?.Invoke()));
+            }
+            pull.Start(next);
+        });
+        seq.Add(next =>
+        {
+            var collect = new ParallelTween();
+            for (int i = 0; i < area.Length; i++)
+            {
+                var cell = area.Cells[i];
+                float delay = 0.15f * i;
+                collect.Add(done => Collect(cell, delay, false, done));
+            }
+            collect.Start(next);
+        });
+        seq.Add(next =>
+        {
+            Finish(completeCallback);
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    // the hits are dealt here, so the collect that follows deals none
+    private static void HitAround(GridCell cell, Action? done)
+    {
+        if (cell.IsAlive() && cell.Match is { } piece)
+        {
+            piece.SideHitOverlay(cell, done);
+            return;
+        }
+        done?.Invoke();
+    }
+
+    private static void HitOwn(GridCell cell, Action? done)
+    {
+        if (cell.IsAlive() && cell.Match is { } piece)
+        {
+            piece.DirectHitOverlay(cell, done);
+            return;
+        }
+        done?.Invoke();
+    }
+}
