@@ -345,7 +345,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         LastEstimateShown = Time.GameTime;
-        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
+        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
+        {
+            // the bot takes the hint that would pulse now, without waiting for the pulse
+            EstimateGroups.TakeNextEstimate();
+            EnterIdle();
+        }
+        else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
             EstimateGroups.ShowNextEstimateMatchGroups(EnterIdle);
@@ -385,7 +391,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         PlayIdleAnimRandomly();
-        if (AutoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
+        if (AutoPlay && (Simulation.Enabled || Time.GameTime - idleSince >= autoPlayDelay) && AutoPlayMove())
         {
             return;
         }

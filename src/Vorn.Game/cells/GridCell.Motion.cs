@@ -34,6 +34,7 @@ public partial class GridCell
             return;
         }
         dObject.Transform.SetParent(Transform, true);
+        ContentChanged();
         if (fast)
         {
             FastMoveTween(dObject, completeCallback);
