@@ -33,6 +33,23 @@ if (args.Length > 0 && args[0] == "--allocs")
     return;
 }
 
+// --playouts [level] [count]: whole bot games on one thread, paced and in the simulation mode
+if (args.Length > 0 && args[0] == "--playouts")
+{
+    int level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5;
+    int count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100;
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false));
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true));
+    return;
+}
+
+// --open: the time to open boards of several sizes
+if (args.Length > 0 && args[0] == "--open")
+{
+    Console.WriteLine(PlayoutBench.Openings(10));
+    return;
+}
+
 // --windows: what a frame allocates with a window open over the board
 if (args.Length > 0 && args[0] == "--windows")
 {
