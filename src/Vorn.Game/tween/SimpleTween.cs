@@ -107,6 +107,44 @@ public sealed class SimpleTween : Component
         }
     }
 
+    /// <summary>Tweens handed out so far; a caller compares two readings to see whether anything started between them.</summary>
+    public static long Taken { get; private set; }
+
+    /// <summary>
+    /// In the simulation mode, runs every tween to its end now, and the tweens their callbacks start, so that a
+    /// caller can go on within the frame; cycling tweens are left to the frame's own update. Does nothing otherwise.
+    /// </summary>
+    public static void FinishAll()
+    {
+        if (!Simulation.Enabled || !IsLive(Instance))
+        {
+            return;
+        }
+        var engine = Instance;
+        var pool = engine.tweenObjects;
+        bool wasUpdating = engine.updating;
+        engine.updating = true;
+        for (int pass = 0; pass < MaxSimulationPasses; pass++)
+        {
+            bool ran = false;
+            for (int i = 0; i < pool.Count; i++)
+            {
+                var tween = pool[i];
+                if (!tween.IsFree && !tween.IsCycled)
+                {
+                    tween.Update(0f);
+                    ran = true;
+                }
+            }
+            if (!ran)
+            {
+                break;
+            }
+        }
+        engine.updating = wasUpdating;
+        engine.takenWhileUpdating = false;
+    }
+
     /// <summary>Makes sure the active scene has a live engine and returns it.</summary>
     public static SimpleTween Create()
     {
@@ -212,6 +250,7 @@ public sealed class SimpleTween : Component
         tween.Rebuild(gO, kind, start, end, startPos, endPos, Simulation.Enabled ? 0f : time);
         tween.MadeInFrame = engine.updating ? Time.FrameCount : -1;
         engine.takenWhileUpdating |= engine.updating;
+        Taken++;
         return tween;
     }
 
