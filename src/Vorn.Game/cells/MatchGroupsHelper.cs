@@ -22,6 +22,13 @@ public class MatchGroupsHelper
     private TweenSeq? showSequence;
     private TweenSeq? showEstimateSequence;
 
+    // the hint pulse's own sequence and steps, kept for the next pulse, with the group it pulses and whom it tells
+    private TweenSeq? hintSequence;
+    private MatchGroup? pulsed;
+    private Action? pulseDone;
+    private Action<Action?>? pulseGroup;
+    private Action<Action?>? pulseEnd;
+
     public MatchGroupsHelper(MatchGrid grid) => this.grid = grid;
 
     public Action<MatchGroup>? HorizontalCollect4 { get; set; }
@@ -209,6 +216,28 @@ public class MatchGroupsHelper
     public void ShowNextEstimateMatchGroups(Action? completeCallback)
     {
         var group = TakeNextEstimate();
+        if (hintSequence is null || hintSequence.IsComplete)
+        {
+            // the usual case: the last pulse has ended or was cut short, so its sequence and steps are taken again
+            var seq = hintSequence ??= new TweenSeq();
+            seq.Break();
+            pulsed = group;
+            pulseDone = completeCallback;
+            if (group is not null)
+            {
+                seq.Add(pulseGroup ??= cb => pulsed!.Show(cb));
+            }
+            seq.Add(pulseEnd ??= cb =>
+            {
+                var done = pulseDone;
+                pulseDone = null;
+                done?.Invoke();
+                cb?.Invoke();
+            });
+            showEstimateSequence = seq;
+            seq.Start();
+            return;
+        }
         showEstimateSequence = new TweenSeq();
         if (group is not null)
         {

@@ -21,6 +21,9 @@ public sealed class TweenSeq
     // the run whose first step starts again whenever a pass ends (StartCycle); none after Start
     private Run? cycle;
 
+    // the run started last
+    private Run? lastRun;
+
     /// <summary>True once the last step has finished, or after <see cref="Break"/>.</summary>
     public bool IsComplete { get; private set; }
 
@@ -100,14 +103,23 @@ public sealed class TweenSeq
     {
         breakSeq = true;
         breaks++;
+        // every run so far has stopped for good and never looks at the steps again
+        stepsShared = false;
         Clear();
         IsComplete = true;
     }
 
+    // a run whose every step has reported holds no callback anyone can still call, so the next run may be that one
     private Run NewRun()
     {
         stepsShared = true;
-        return new Run(this, steps, count, breaks);
+        if (lastRun is { Finished: true } done)
+        {
+            done.Reuse(steps, count, breaks);
+            return done;
+        }
+        lastRun = new Run(this, steps, count, breaks);
+        return lastRun;
     }
 
     // the steps array is this sequence's own, with room for at least the given number of steps
@@ -132,10 +144,10 @@ public sealed class TweenSeq
     private sealed class Run
     {
         private readonly TweenSeq seq;
-        private readonly Action<Action?>[] steps;
-        private readonly int count;
-        private readonly int chain;
         private readonly Action next;
+        private Action<Action?>[] steps;
+        private int count;
+        private int chain;
         private int running;
 
         public Run(TweenSeq seq, Action<Action?>[] steps, int count, int chain)
@@ -145,6 +157,18 @@ public sealed class TweenSeq
             this.count = count;
             this.chain = chain;
             next = StepEnded;
+        }
+
+        /// <summary>Every step has reported (a cycling run never has).</summary>
+        public bool Finished { get; private set; }
+
+        public void Reuse(Action<Action?>[] steps, int count, int chain)
+        {
+            this.steps = steps;
+            this.count = count;
+            this.chain = chain;
+            running = 0;
+            Finished = false;
         }
 
         public void StartStep(int index)
@@ -175,6 +199,7 @@ public sealed class TweenSeq
             }
             else
             {
+                Finished = true;
                 seq.IsComplete = true;
             }
             seq.complCallback?.Invoke();
