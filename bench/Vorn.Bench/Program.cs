@@ -19,6 +19,11 @@ foreach (bool drawList in new[] { false, true })
         {
             boardCases.Add(new BoardCase(phase, level, drawList));
         }
+        if (phase == BoardPhase.Cascade && !drawList)
+        {
+            // a board larger than any level: level 5 at 16 x 16
+            boardCases.Add(new BoardCase(phase, 4, drawList, Stretch: 16));
+        }
     }
 }
 
