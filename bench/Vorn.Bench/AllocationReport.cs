@@ -14,7 +14,7 @@ public static class AllocationReport
 {
     public static string Run(BoardCase boardCase, int frames)
     {
-        using var session = new BoardSession(boardCase.LevelIndex);
+        using var session = new BoardSession(boardCase.LevelIndex, stretch: boardCase.Stretch);
         session.Host.BuildDrawList = boardCase.DrawList;
         // once through, so that first-time growth (pools, lists, compiled code) is out of the way
         bool cascade = boardCase.Phase == BoardPhase.Cascade;

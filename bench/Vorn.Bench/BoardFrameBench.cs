@@ -16,9 +16,10 @@ public enum BoardPhase
 
 /// <param name="LevelIndex">The level, counted from 0.</param>
 /// <param name="DrawList">Whether each frame also builds its draw list, as a window's frame does.</param>
-public readonly record struct BoardCase(BoardPhase Phase, int LevelIndex, bool DrawList)
+/// <param name="Stretch">Above 0: the level's board made this many cells wide and high, without its cut-outs and stones.</param>
+public readonly record struct BoardCase(BoardPhase Phase, int LevelIndex, bool DrawList, int Stretch = 0)
 {
-    public string Name => $"board {Phase.ToString().ToLowerInvariant()} level {LevelIndex + 1}{(DrawList ? " +draw list" : "")}";
+    public string Name => $"board {Phase.ToString().ToLowerInvariant()} level {LevelIndex + 1}{(Stretch > 0 ? $" at {Stretch} x {Stretch}" : "")}{(DrawList ? " +draw list" : "")}";
 }
 
 public readonly record struct BoardCaseResult(BoardCase Case, string Size, FrameStats Stats, int Moves);
@@ -53,7 +54,7 @@ public static class BoardFrameBench
         {
             foreach (var boardCase in cases)
             {
-                using var session = new BoardSession(boardCase.LevelIndex);
+                using var session = new BoardSession(boardCase.LevelIndex, stretch: boardCase.Stretch);
                 session.Host.BuildDrawList = boardCase.DrawList;
                 Action frame = boardCase.Phase == BoardPhase.Idle ? session.Host.StepFrame : session.CascadeFrame;
                 Play(session, boardCase.Phase, new FrameSamples(SharedWarmupFrames), frame);
@@ -63,7 +64,7 @@ public static class BoardFrameBench
 
     public static BoardCaseResult Run(BoardCase boardCase)
     {
-        using var session = new BoardSession(boardCase.LevelIndex);
+        using var session = new BoardSession(boardCase.LevelIndex, stretch: boardCase.Stretch);
         session.Host.BuildDrawList = boardCase.DrawList;
         Action frame = boardCase.Phase == BoardPhase.Idle ? session.Host.StepFrame : session.CascadeFrame;
 

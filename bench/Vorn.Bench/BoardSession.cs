@@ -18,7 +18,8 @@ public sealed class BoardSession : IDisposable
     private bool moving;
     private bool leftIdle;
 
-    public BoardSession(int levelIndex, int seed = 7)
+    /// <param name="stretch">Above 0: the board is made this many cells wide and high, without cut-outs and stones.</param>
+    public BoardSession(int levelIndex, int seed = 7, int stretch = 0)
     {
         Host = new HeadlessHost(seed);
         var contentDir = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
@@ -31,6 +32,13 @@ public sealed class BoardSession : IDisposable
         Level = loaded.Game!.GetLevelConstructSet(levelIndex) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex));
         // a goal out of reach, so the bench can play the level for as long as it likes
         Level.LevelMission.ScoreTarget = UnreachableScore;
+        if (stretch > 0)
+        {
+            Level.HorSize = stretch;
+            Level.VertSize = stretch;
+            Level.DisabledCells.Clear();
+            Level.BlockedCells.Clear();
+        }
 
         Board = BoardLauncher.Open(levelIndex + 1, autoplay: false);
         if (!SettleToIdle())

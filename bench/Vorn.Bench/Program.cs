@@ -19,6 +19,11 @@ foreach (bool drawList in new[] { false, true })
         {
             boardCases.Add(new BoardCase(phase, level, drawList));
         }
+        if (phase == BoardPhase.Cascade && !drawList)
+        {
+            // a board larger than any level: level 5 at 16 x 16
+            boardCases.Add(new BoardCase(phase, 4, drawList, Stretch: 16));
+        }
     }
 }
 
@@ -30,6 +35,23 @@ if (args.Length > 0 && args[0] == "--allocs")
     {
         Console.WriteLine(AllocationReport.Run(boardCase, 60_000));
     }
+    return;
+}
+
+// --playouts [level] [count]: whole bot games on one thread, paced and in the simulation mode
+if (args.Length > 0 && args[0] == "--playouts")
+{
+    int level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5;
+    int count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100;
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false));
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true));
+    return;
+}
+
+// --open: the time to open boards of several sizes
+if (args.Length > 0 && args[0] == "--open")
+{
+    Console.WriteLine(PlayoutBench.Openings(10));
     return;
 }
 

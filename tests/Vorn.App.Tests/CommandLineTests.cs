@@ -31,6 +31,7 @@ public sealed class CommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--simulate needs --headless", "--simulate", "--level", "1")]
     [InlineData("--level: \"0\" is not a whole number of 1 or more", "--level", "0")]
     [InlineData("--screenshot: \"shot\" does not end in .png, .jpg, .jpeg, .bmp, .qoi", "--screenshot", "shot")]
     [InlineData("--screenshot: \"shot.gif\" does not end in .png", "--screenshot=shot.gif")]

@@ -7,15 +7,17 @@ using Vorn.Tools.LevelTune;
 // was reached, the median score and the stars. Each level's seeds run in a worker process of their own (the engine
 // is one per process), several at once.
 //
-// Usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J]
+// Usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--paced]
 //                  [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]
+//   --jobs         plays on J cores at once, in worker processes; 1 plays every run in this process, on one core
+//   --paced        plays at the game's pace (1/60 s frames, every animation) instead of the simulation mode
 //   --set          tries other mission values in memory (the level files stay as they are)
 //   --open         puts the goals out of reach and gives MOVES moves, to see how many moves the goals take
 //   --star-points  adds the stars the wins would get if the stars' reference were K points per move (the game: 30)
 var options = TuneOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]");
+    Console.Error.WriteLine("usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--paced] [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]");
     return 2;
 }
 
@@ -26,7 +28,7 @@ if (options.Worker)
         options.Changes.TryGetValue(level, out var change);
         for (int s = 0; s < options.Seeds; s++)
         {
-            var run = LevelPlayer.Play(options.ContentDir, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints);
+            var run = LevelPlayer.Play(options.ContentDir, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
             Console.WriteLine(run.ToLine());
         }
     }
@@ -56,16 +58,32 @@ foreach (int level in levels)
 
 var watch = Stopwatch.StartNew();
 var runs = new System.Collections.Concurrent.ConcurrentBag<RunResult>();
-Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, w =>
+if (jobs == 1)
 {
-    foreach (var run in Worker.Run(options, w.Level, w.First, w.Count))
+    // one core: every run in this process, one after another
+    foreach (var w in work)
     {
-        runs.Add(run);
+        options.Changes.TryGetValue(w.Level, out var change);
+        for (int s = 0; s < w.Count; s++)
+        {
+            runs.Add(LevelPlayer.Play(options.ContentDir, w.Level, w.First + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced));
+        }
     }
-});
+}
+else
+{
+    Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, w =>
+    {
+        foreach (var run in Worker.Run(options, w.Level, w.First, w.Count))
+        {
+            runs.Add(run);
+        }
+    });
+}
+double seconds = watch.Elapsed.TotalSeconds;
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{DateTime.UtcNow:yyyy-MM-dd}, seeds {options.FirstSeed}..{options.FirstSeed + options.Seeds - 1}, content {options.ContentDir}{(options.OpenMoves > 0 ? $", goals out of reach, {options.OpenMoves} moves" : "")}, {watch.Elapsed.TotalSeconds:0} s"));
+    $"{DateTime.UtcNow:yyyy-MM-dd}, seeds {options.FirstSeed}..{options.FirstSeed + options.Seeds - 1}, content {options.ContentDir}{(options.OpenMoves > 0 ? $", goals out of reach, {options.OpenMoves} moves" : "")}, {seconds:0} s{(options.Paced ? ", paced" : ", simulation mode")}"));
 Console.WriteLine(options.OpenMoves > 0 ? LevelReport.OpenHeader : LevelReport.Header(options.TrialStarPoints));
 foreach (int level in levels)
 {
@@ -77,6 +95,10 @@ foreach (int level in levels)
     var report = new LevelReport(level, MissionText(set.LevelMission), runs.Where(r => r.Level == level).OrderBy(r => r.Seed).ToList());
     Console.WriteLine(options.OpenMoves > 0 ? report.OpenTableLine() : report.TableLine());
 }
+// one line a script can read: how much was played and how fast
+long moves = runs.Sum(r => (long)r.MovesUsed);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"tune playouts={runs.Count} moves={moves} seconds={seconds:0.000} moves_per_second={(seconds > 0 ? moves / seconds : 0):0}"));
 return 0;
 
 static string MissionText(MissionConstruct m)

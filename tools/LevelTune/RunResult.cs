@@ -7,18 +7,18 @@ namespace Vorn.Tools.LevelTune;
 /// reached, before the remaining moves were played out automatically (-1 when they never were);
 /// <see cref="MovesNeeded"/> is the moves it took to reach them (-1 when never); <see cref="TrialStars"/> the stars the
 /// final score would get with a trial reference score per move (-1 without one); <see cref="BoostersUsed"/> the boosters
-/// the bot spent to stay in the level.
+/// the bot spent to stay in the level; <see cref="MovesUsed"/> the moves the board made in all, the bonus run-out included.
 /// </summary>
 public sealed record RunResult(
     int Level, int Seed, GameResult Result, int MovesLimit, int MovesNeeded, int MovesLeftAtGoal,
-    int ScoreAtGoal, int FinalScore, int Stars, int Frames, int TrialStars = -1, int BoostersUsed = 0)
+    int ScoreAtGoal, int FinalScore, int Stars, int Frames, int TrialStars = -1, int BoostersUsed = 0, int MovesUsed = 0)
 {
     public const string LinePrefix = "run ";
 
     public bool Won => Result == GameResult.Win;
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{LinePrefix}{Level} {Seed} {Result} {MovesLimit} {MovesNeeded} {MovesLeftAtGoal} {ScoreAtGoal} {FinalScore} {Stars} {Frames} {TrialStars} {BoostersUsed}");
+        $"{LinePrefix}{Level} {Seed} {Result} {MovesLimit} {MovesNeeded} {MovesLeftAtGoal} {ScoreAtGoal} {FinalScore} {Stars} {Frames} {TrialStars} {BoostersUsed} {MovesUsed}");
 
     public static RunResult? FromLine(string line)
     {
@@ -28,6 +28,6 @@ public sealed record RunResult(
         }
         var f = line[LinePrefix.Length..].Split(' ');
         int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
-        return new RunResult(I(0), I(1), Enum.Parse<GameResult>(f[2]), I(3), I(4), I(5), I(6), I(7), I(8), I(9), I(10), f.Length > 11 ? I(11) : 0);
+        return new RunResult(I(0), I(1), Enum.Parse<GameResult>(f[2]), I(3), I(4), I(5), I(6), I(7), I(8), I(9), I(10), f.Length > 11 ? I(11) : 0, f.Length > 12 ? I(12) : 0);
     }
 }

@@ -23,6 +23,9 @@ public sealed class TuneOptions
 
     public bool Worker { get; private set; }
 
+    /// <summary>Play at the game's pace (1/60 s frames, every animation played out) instead of the simulation mode.</summary>
+    public bool Paced { get; private set; }
+
     public Dictionary<int, MissionChange> Changes { get; } = [];
 
     public static TuneOptions? Parse(string[] args)
@@ -44,6 +47,7 @@ public sealed class TuneOptions
                     case "--open": o.OpenMoves = Number(); break;
                     case "--star-points": o.TrialStarPoints = Number(); break;
                     case "--worker": o.Worker = true; break;
+                    case "--paced": o.Paced = true; break;
                     case "--set":
                         var change = MissionChange.Parse(Next());
                         o.Changes[change.Level] = change;

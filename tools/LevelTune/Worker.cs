@@ -21,6 +21,10 @@ public static class Worker
         {
             start.ArgumentList.Add(a);
         }
+        if (options.Paced)
+        {
+            start.ArgumentList.Add("--paced");
+        }
         if (options.Changes.TryGetValue(level, out var change))
         {
             start.ArgumentList.Add("--set");

@@ -30,6 +30,8 @@ public static class CommandLine
             static (o, _) => { o.BuyMoves = true; return null; }),
         new("--headless", null, $"run without a window, 1/60 s frames as fast as possible, print a summary ({LaunchOptions.DefaultHeadlessFrames} frames unless --frames; with --level until the verdict, at most {LaunchOptions.DefaultHeadlessBoardFrames})",
             static (o, _) => { o.Headless = true; return null; }),
+        new("--simulate", null, "with --headless: every animation ends in the frame it starts and the bot moves as soon as the board waits (fast playouts)",
+            static (o, _) => { o.Simulate = true; return null; }),
         new("--reset-progress", null, "start as a new player: default coins, lives and name, no level passed (a window run asks first)",
             static (o, _) => { o.ResetProgress = true; return null; }),
         new("--clock", "TIME", "start the game's wall clock at this local time (\"MM/dd/yyyy HH:mm:ss\"), running on from there",
@@ -127,6 +129,10 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotFile is not null)
         {
             return "--screenshot needs the window; it cannot be used with --headless";
+        }
+        if (o.Simulate && !o.Headless)
+        {
+            return "--simulate needs --headless: a window always plays at the pace a player sees";
         }
         if (o.ShowWindow is not null && o.Level is null)
         {

@@ -212,6 +212,8 @@ public sealed class GameApp : IDisposable
     {
         var headless = new HeadlessHost(seed);
         owned.Add(headless);
+        // after the host: a new engine turns the simulation off
+        Simulation.Enabled = options.Simulate;
         if (StartGame() is int exit)
         {
             return exit;

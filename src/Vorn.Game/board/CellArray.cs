@@ -13,11 +13,21 @@ public class CellArray<T>(int size) : GenInd<T>(size)
     public List<MatchGroup> GetMatches(int minMatches, bool x0x)
     {
         var result = new List<MatchGroup>();
+        GetMatches(minMatches, x0x, result, new MatchGroupPool());
+        return result;
+    }
+
+    /// <summary>
+    /// The runs of at least <paramref name="minMatches"/> along the line (with <paramref name="x0x"/> also the pairs
+    /// with a gap between them), appended to <paramref name="result"/> in groups taken from <paramref name="pool"/>.
+    /// </summary>
+    public void GetMatches(int minMatches, bool x0x, List<MatchGroup> result, MatchGroupPool pool)
+    {
         if (Length == 0)
         {
-            return result;
+            return;
         }
-        var group = new MatchGroup();
+        var group = pool.Take();
         AddCell(group, this[0]);
         T? last = this[0];
         for (int i = 1; i < Length; i++)
@@ -29,7 +39,7 @@ public class CellArray<T>(int size) : GenInd<T>(size)
                 if (i == Length - 1 && group.Length >= minMatches)
                 {
                     result.Add(group);
-                    group = new MatchGroup();
+                    group = pool.Take();
                 }
             }
             else
@@ -37,11 +47,11 @@ public class CellArray<T>(int size) : GenInd<T>(size)
                 if (group.Length >= minMatches)
                 {
                     result.Add(group);
-                    group = new MatchGroup();
+                    group = pool.Take();
                 }
                 else
                 {
-                    // a run too short to count is emptied and reused: a scan makes a group per run found, not per cell
+                    // a run too short to count is emptied and reused: a scan takes a group per run found, not per cell
                     group.Clear();
                 }
                 AddCell(group, c);
@@ -61,14 +71,13 @@ public class CellArray<T>(int size) : GenInd<T>(size)
                 }
                 if (b.IsMatchable && b.IsMatchObjectEquals(a) && !mid.IsMatchObjectEquals(a) && a.IsMatchable && mid.IsDraggable())
                 {
-                    var pair = new MatchGroup();
+                    var pair = pool.Take();
                     pair.Add(a);
                     pair.Add(b);
                     result.Add(pair);
                 }
             }
         }
-        return result;
     }
 
     private static void AddCell(MatchGroup group, T? c)

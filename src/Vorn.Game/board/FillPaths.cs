@@ -2,14 +2,44 @@ using Vorn.Engine;
 
 namespace Vorn;
 
-/// <summary>Works out, once per board, where every cell takes its next piece from, then frames the board.</summary>
+/// <summary>
+/// Works out, once per board, where every cell takes its next piece from, then frames the board.
+/// A cell's fill path is its shortest route through usable cells to the nearest spawner (the leftmost column on
+/// ties), and among routes of that length the one a breadth-first wave from the cell finds first: at each step the
+/// earliest neighbour (in the cell's neighbour order) from which the spawner is still that much closer. One wave
+/// from each spawner gives every cell's distance to it, so the board costs a wave per spawner, not one per cell
+/// and spawner.
+/// </summary>
 public static class FillPaths
 {
+    private const int Unreached = int.MaxValue;
+
     public static Map Create(MatchGrid grid)
     {
         var map = new Map();
         map.CreateMap(grid);
-        var finder = new PathFinder();
+        var index = new Dictionary<PathCell, int>(map.PfCells.Count);
+        for (int i = 0; i < map.PfCells.Count; i++)
+        {
+            index[map.PfCells[i]] = i;
+        }
+
+        // the spawners' cells in column order, each with its distances to every cell
+        var targets = new List<PathCell>();
+        var distances = new List<int[]>();
+        var wave = new List<PathCell>();
+        var next = new List<PathCell>();
+        foreach (var column in grid.Columns)
+        {
+            var spawner = column.Spawn;
+            if (!spawner.IsAlive() || spawner.GridCell?.PfCell is not { } target)
+            {
+                continue;
+            }
+            targets.Add(target);
+            distances.Add(target.Available ? Wave(target, index, wave, next) : []);
+        }
+
         foreach (var cell in grid.Cells)
         {
             if (cell.Blocked is not null || cell.IsDisabled)
@@ -17,30 +47,31 @@ public static class FillPaths
                 cell.FillPath = [];
                 continue;
             }
+            var from = cell.PfCell;
             int best = int.MaxValue;
-            List<GridCell>? bestPath = null;
-            foreach (var column in grid.Columns)
+            int bestTarget = -1;
+            bool atSpawner = false;
+            for (int t = 0; t < targets.Count; t++)
             {
-                var spawner = column.Spawn;
-                if (!spawner.IsAlive() || spawner.GridCell is null)
+                if (targets[t].GCell == cell)
+                {
+                    atSpawner = true;
+                    continue;
+                }
+                if (from is null || !from.Available || distances[t].Length == 0)
                 {
                     continue;
                 }
-                if (spawner.GridCell == cell)
+                int d = distances[t][index[from]];
+                if (d != Unreached && d < best)
                 {
-                    best = 0;
-                    bestPath = [];
-                    continue;
-                }
-                finder.CreatePath(map, cell.PfCell, spawner.GridCell.PfCell);
-                if (finder.FullPath is not null && finder.PathLenght < best)
-                {
-                    best = finder.PathLenght;
-                    bestPath = finder.GCPath();
+                    best = d;
+                    bestTarget = t;
                 }
             }
-            cell.FillPath = bestPath ?? [];
-            cell.NoFillSource = bestPath is null;
+            List<GridCell>? path = atSpawner ? [] : bestTarget < 0 ? null : Route(from!, targets[bestTarget], distances[bestTarget], index);
+            cell.FillPath = path ?? [];
+            cell.NoFillSource = path is null;
             if (cell.NoFillSource)
             {
                 Log.Info("no fill source for " + cell);
@@ -51,5 +82,64 @@ public static class FillPaths
             cell.CreateBorder();
         }
         return map;
+    }
+
+    // steps from every cell to the target through usable cells (the target and the cell at the far end may be
+    // unusable only as the ends of a route, and only the target is ever an end here)
+    private static int[] Wave(PathCell target, Dictionary<PathCell, int> index, List<PathCell> wave, List<PathCell> next)
+    {
+        var dist = new int[index.Count];
+        Array.Fill(dist, Unreached);
+        dist[index[target]] = 0;
+        wave.Clear();
+        wave.Add(target);
+        for (int step = 1; wave.Count > 0; step++)
+        {
+            next.Clear();
+            foreach (var node in wave)
+            {
+                if (!node.Available)
+                {
+                    continue;
+                }
+                foreach (var nc in node.Neighbors.Cells)
+                {
+                    if (nc.PfCell is { } n && dist[index[n]] == Unreached)
+                    {
+                        dist[index[n]] = step;
+                        next.Add(n);
+                    }
+                }
+            }
+            (wave, next) = (next, wave);
+        }
+        return dist;
+    }
+
+    // the route from the cell to the target: at each step the first neighbour one step closer to it
+    private static List<GridCell> Route(PathCell from, PathCell target, int[] dist, Dictionary<PathCell, int> index)
+    {
+        var path = new List<GridCell>(dist[index[from]]);
+        var at = from;
+        while (at != target)
+        {
+            int left = dist[index[at]] - 1;
+            PathCell? step = null;
+            foreach (var nc in at.Neighbors.Cells)
+            {
+                if (nc.PfCell is { } n && (n == target || (n.Available && dist[index[n]] == left)))
+                {
+                    step = n;
+                    break;
+                }
+            }
+            if (step is null)
+            {
+                break;
+            }
+            path.Add(step.GCell);
+            at = step;
+        }
+        return path;
     }
 }

@@ -32,31 +32,41 @@ public partial class MatchBoard
     public List<FallingObject> GetFalling()
     {
         var result = new List<FallingObject>();
+        GetFalling(result);
+        return result;
+    }
+
+    // the search made at every collect, into a list the caller keeps
+    private void GetFalling(List<FallingObject> result)
+    {
+        result.Clear();
         if (Grid is null)
         {
-            return result;
+            return;
         }
-        foreach (var c in Grid.GetBottomDynCells())
+        foreach (var column in Grid.Columns)
         {
-            var f = c?.Falling;
+            var f = column.GetBottomDynamic()?.Falling;
             if (f is not null)
             {
                 result.Add(f);
             }
         }
-        return result;
     }
+
+    // the falling objects found at the last collect
+    private readonly List<FallingObject> fallingAtBottom = [];
 
     public void CollectFalling(Action? completeCallback)
     {
-        var falling = GetFalling();
-        if (falling.Count == 0)
+        GetFalling(fallingAtBottom);
+        if (fallingAtBottom.Count == 0)
         {
             completeCallback?.Invoke();
             return;
         }
         var pt = new ParallelTween();
-        foreach (var f in falling)
+        foreach (var f in fallingAtBottom)
         {
             var obj = f;
             pt.Add(cb => obj.Collect(0f, false, true, cb));

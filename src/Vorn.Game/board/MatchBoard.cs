@@ -258,6 +258,29 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     protected override void Update()
     {
+        Step();
+        // unpaced, the board goes on within the frame for as long as its steps get somewhere: each step's
+        // animations are finished at once, and the next step starts from where they leave the board; a frame ends
+        // when the board waits for a move, so that each move has a frame of its own
+        for (int i = 0; Simulation.Enabled && i < MaxSimulationSteps && State != MatchBoardState.Idle; i++)
+        {
+            var state = State;
+            long taken = SimpleTween.Taken;
+            SimpleTween.FinishAll();
+            bool finished = SimpleTween.Taken != taken;
+            Step();
+            if (State == state && SimpleTween.Taken == taken && !finished)
+            {
+                break;
+            }
+        }
+    }
+
+    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
+    private const int MaxSimulationSteps = 4096;
+
+    private void Step()
+    {
         var win = WinController;
         if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
         {
@@ -355,7 +378,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         LastEstimateShown = Time.GameTime;
-        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
+        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
+        {
+            // the bot takes the hint that would pulse now, without waiting for the pulse
+            EstimateGroups.TakeNextEstimate();
+            EnterIdle();
+        }
+        else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
             // the hint that comes after the player has waited a while is heard too; the one after each move is not
@@ -400,7 +429,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         PlayIdleAnimRandomly();
-        if (AutoPlay && Time.GameTime - idleSince >= autoPlayDelay && AutoPlayMove())
+        if (AutoPlay && (Simulation.Enabled || Time.GameTime - idleSince >= autoPlayDelay) && AutoPlayMove())
         {
             return;
         }

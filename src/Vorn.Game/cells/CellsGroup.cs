@@ -140,11 +140,31 @@ public class CellsGroup
         {
             c.CancelTween();
         }
+        // the pulse was cut short with the pieces' tweens and will not report
+        showing = 0;
+        showDone = null;
     }
+
+    // the pulse under way: pieces still pulsing and whom to tell when all are done; the step is made once
+    private int showing;
+    private Action? showDone;
+    private Action? pieceShown;
 
     /// <summary>Pulses every piece of the group at once.</summary>
     public void Show(Action? completeCallback)
     {
+        if (showing == 0 && Cells.Count > 0)
+        {
+            // the usual case, with this group's own step: allocates nothing
+            showing = Cells.Count;
+            showDone = completeCallback;
+            pieceShown ??= PieceShown;
+            for (int i = 0, n = Cells.Count; i < n && i < Cells.Count; i++)
+            {
+                Cells[i].ZoomMatch(pieceShown);
+            }
+            return;
+        }
         var pt = new ParallelTween();
         foreach (var c in Cells)
         {
@@ -152,6 +172,16 @@ public class CellsGroup
             pt.Add(cb => cell.ZoomMatch(cb));
         }
         pt.Start(completeCallback);
+    }
+
+    private void PieceShown()
+    {
+        if (showing > 0 && --showing == 0)
+        {
+            var done = showDone;
+            showDone = null;
+            done?.Invoke();
+        }
     }
 
     public override string ToString()

@@ -102,6 +102,16 @@ public sealed class Creator : SceneSingleton<Creator>
             own.SortingOrder = sortingOrder;
         }
         var cb = obj.GetComponent<AnimCallback>();
+        if (cb is not null && Simulation.Enabled)
+        {
+            // unpaced, the effect has ended as soon as it starts
+            if (destroy)
+            {
+                obj.Destroy();
+            }
+            completeCallback?.Invoke();
+            return obj;
+        }
         if (cb is null)
         {
             completeCallback?.Invoke();

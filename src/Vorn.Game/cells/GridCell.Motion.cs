@@ -16,6 +16,16 @@ public partial class GridCell
     // the next move carries on a fall, so it keeps its speed instead of starting from rest
     private bool continueMove;
 
+    // the hop under way (see MoveTween) and its steps, made once per cell
+    private SceneObject? hopObject;
+    private Action? hopDone;
+    private bool hopVertical;
+    private AnimationCurve? hopCurve;
+    private Action? hopArrived;
+    private Action<float>? hopSquash;
+    private Action? hopLanded;
+    private Action? endLanding;
+
     private static float MoveTime(SceneObject obj, Vector3 to)
     {
         float maxDrag = MatchBoard.MaxDragDistance;
@@ -34,6 +44,7 @@ public partial class GridCell
             return;
         }
         dObject.Transform.SetParent(Transform, true);
+        ContentChanged();
         if (fast)
         {
             FastMoveTween(dObject, completeCallback);
@@ -44,7 +55,69 @@ public partial class GridCell
         }
     }
 
+    /// <summary>
+    /// Slides the object into this cell and lets it land with a squash. The steps are this cell's own, made once and
+    /// used for every hop; only a hop started while this cell's last one is still under way gets steps of its own.
+    /// </summary>
     public void MoveTween(SceneObject mObject, Action? completeCallback)
+    {
+        if (hopObject is not null)
+        {
+            MoveTweenOwnSteps(mObject, completeCallback);
+            return;
+        }
+        PhysStep = true;
+        var to = Transform.Position;
+        var from = mObject.Transform.Position;
+        hopVertical = MathF.Abs(from.Y - to.Y) > MathF.Abs(from.X - to.X);
+        float time = MoveTime(mObject, to);
+        var ease = continueMove ? EaseAnim.EaseLinear : EaseAnim.EaseInSine;
+        continueMove = false;
+        hopObject = mObject;
+        hopDone = completeCallback;
+        SimpleTween.Move(mObject, from, to, time).SetEase(ease).AddCompleteCallback(hopArrived ??= HopArrived);
+    }
+
+    // the hop's slide has ended: the object stands in the cell and starts its landing squash
+    private void HopArrived()
+    {
+        var obj = hopObject;
+        if (obj.IsAlive())
+        {
+            obj.Transform.Position = Transform.Position;
+        }
+        hopCurve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.Settings.ArcCurve : null;
+        landing = true;
+        landingDone = hopLanded ??= HopLanded;
+        squashTweenID = SimpleTween.Value(obj, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine)
+            .SetOnUpdate(hopSquash ??= HopSquash).AddCompleteCallback(endLanding ??= () => landingDone?.Invoke()).ID;
+    }
+
+    private void HopSquash(float t)
+    {
+        var obj = hopObject;
+        if (!obj.IsAlive())
+        {
+            return;
+        }
+        float s = 1f + 0.1f * (hopCurve?.Evaluate(t) ?? 0f);
+        obj.Transform.LocalScale = hopVertical ? new Vector3(s, 2f - s, 1f) : new Vector3(2f - s, s, 1f);
+    }
+
+    private void HopLanded()
+    {
+        landing = false;
+        landingDone = null;
+        PhysStep = false;
+        var done = hopDone;
+        hopObject = null;
+        hopDone = null;
+        hopCurve = null;
+        done?.Invoke();
+    }
+
+    // the same hop with steps of its own, for a hop that starts before this cell's last one has ended
+    private void MoveTweenOwnSteps(SceneObject mObject, Action? completeCallback)
     {
         PhysStep = true;
         var seq = new TweenSeq();
@@ -173,6 +246,12 @@ public partial class GridCell
         if (obj is not null)
         {
             SimpleTween.Cancel(obj, false);
+            if (obj == hopObject)
+            {
+                // its hop will not report: the next hop may use the cell's steps again
+                hopObject = null;
+                hopDone = null;
+            }
             obj.Transform.LocalScale = Vector3.One;
             obj.Transform.Position = Transform.Position;
         }

@@ -56,27 +56,6 @@ public partial class GridCell : Component, ICustomMessageTarget
         set => staticMatchBomb = value;
     }
 
-    public MatchObject? Match => FindChild<MatchObject>(Transform);
-
-    public DynamicClickBombObject? DynamicClickBomb => FindChild<DynamicClickBombObject>(Transform);
-
-    public FallingObject? Falling => FindChild<FallingObject>(Transform);
-
-    public DynamicMatchBombObject? DynamicMatchBomb
-    {
-        get
-        {
-            var m = Match;
-            return m is null ? null : FindChild<DynamicMatchBombObject>(m.Transform);
-        }
-    }
-
-    public SceneObject? DynamicObject =>
-        (Component?)Match is { } m ? m.SceneObject
-        : (Component?)DynamicClickBomb is { } c ? c.SceneObject
-        : (Component?)Falling is { } f ? f.SceneObject
-        : null;
-
     public bool IsMatchable => Match is not null && (Overlay is null || !Overlay.BlockMatch);
 
     public bool IsMixable => Match is not null || DynamicClickBomb is not null;
@@ -95,21 +74,6 @@ public partial class GridCell : Component, ICustomMessageTarget
     public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
 
     private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
-
-    private static T? FindChild<T>(Transform t)
-        where T : class
-    {
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var obj = children[i].SceneObject;
-            if (!obj.IsDestroyed && obj.GetComponent<T>() is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
 
     public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
@@ -191,6 +155,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     {
         var d = DynamicObject;
         d?.DestroyImmediate();
+        ContentChanged();
     }
 
     public void SetMatchObject(MatchObjectData? mObjectData)
@@ -202,6 +167,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         DestroyDynamicNow();
         var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
         MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.MatchScoreCollectHandler);
+        ContentChanged();
     }
 
     public void SetOverlay(OverlayObjectData? oData)
@@ -243,6 +209,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
         DynamicMatchBomb?.SceneObject.DestroyImmediate();
         DynamicMatchBombObject.Create(match.Transform, oData, false, false, TargetHandler);
+        ContentChanged();
     }
 
     public void SetDynamicClickBomb(DynamicClickBombObjectData? mObjectData)
@@ -254,6 +221,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         Log.Info("set dynamic click bomb : " + mObjectData!.Id);
         DestroyDynamicNow();
         DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
+        ContentChanged();
     }
 
     public void SetFalling(FallingObjectData? mObjectData)
@@ -265,6 +233,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         Log.Info("set falling: " + mObjectData!.Id);
         DestroyDynamicNow();
         FallingObject.Create(this, mObjectData, false, true, TargetHandler);
+        ContentChanged();
     }
 
     public void SetDisabledObject(BaseObjectData? bOD)

@@ -13,9 +13,21 @@ public class MatchGroupsHelper
     private static int next;
 
     private readonly MatchGrid grid;
-    private List<MatchGroup> mgList = [];
+    private readonly List<MatchGroup> mgList = [];
+
+    // the groups of the last search, the runs of one line and the groups one new group touches, all kept between searches
+    private readonly MatchGroupPool pool = new();
+    private readonly List<MatchGroup> lineGroups = [];
+    private readonly List<MatchGroup> intersections = [];
     private TweenSeq? showSequence;
     private TweenSeq? showEstimateSequence;
+
+    // the hint pulse's own sequence and steps, kept for the next pulse, with the group it pulses and whom it tells
+    private TweenSeq? hintSequence;
+    private MatchGroup? pulsed;
+    private Action? pulseDone;
+    private Action<Action?>? pulseGroup;
+    private Action<Action?>? pulseEnd;
 
     public MatchGroupsHelper(MatchGrid grid) => this.grid = grid;
 
@@ -44,44 +56,32 @@ public class MatchGroupsHelper
     /// </summary>
     public void CreateGroups(int minMatches, bool estimate)
     {
-        mgList = [];
+        mgList.Clear();
+        pool.Reset();
         LastShown = null;
-        if (!estimate)
-        {
-            foreach (var row in grid.Rows)
-            {
-                foreach (var g in row.GetMatches(minMatches, false))
-                {
-                    Add(g);
-                }
-            }
-            foreach (var column in grid.Columns)
-            {
-                foreach (var g in column.GetMatches(minMatches, false))
-                {
-                    Add(g);
-                }
-            }
-            return;
-        }
         foreach (var row in grid.Rows)
         {
-            foreach (var g in row.GetMatches(minMatches, true))
-            {
-                if (g.IsEstimateMatch(g.Length, true, grid))
-                {
-                    AddEstimate(g);
-                }
-            }
+            AddLine(row, minMatches, estimate, true);
         }
         foreach (var column in grid.Columns)
         {
-            foreach (var g in column.GetMatches(minMatches, true))
+            AddLine(column, minMatches, estimate, false);
+        }
+    }
+
+    private void AddLine(CellArray<GridCell> line, int minMatches, bool estimate, bool horizontal)
+    {
+        lineGroups.Clear();
+        line.GetMatches(minMatches, estimate, lineGroups, pool);
+        foreach (var g in lineGroups)
+        {
+            if (!estimate)
             {
-                if (g.IsEstimateMatch(g.Length, false, grid))
-                {
-                    AddEstimate(g);
-                }
+                Add(g);
+            }
+            else if (g.IsEstimateMatch(g.Length, horizontal, grid))
+            {
+                AddEstimate(g);
             }
         }
     }
@@ -89,15 +89,15 @@ public class MatchGroupsHelper
     /// <summary>Appends the group, or merges it with every group it shares a cell with.</summary>
     public void Add(MatchGroup mG)
     {
-        List<MatchGroup>? intersections = null;
+        intersections.Clear();
         foreach (var g in mgList)
         {
             if (g.IsIntersectWithGroup(mG))
             {
-                (intersections ??= []).Add(g);
+                intersections.Add(g);
             }
         }
-        if (intersections is null)
+        if (intersections.Count == 0)
         {
             mgList.Add(mG);
             return;
@@ -125,7 +125,7 @@ public class MatchGroupsHelper
     /// <summary>Appends one group made of the given groups, in their order.</summary>
     public void Merge(List<MatchGroup> intersections)
     {
-        var merged = new MatchGroup();
+        var merged = pool.Take();
         foreach (var g in intersections)
         {
             merged.Merge(g);
@@ -215,16 +215,32 @@ public class MatchGroupsHelper
     /// <summary>Pulses the next hint; successive calls cycle through the hints.</summary>
     public void ShowNextEstimateMatchGroups(Action? completeCallback)
     {
-        if (next >= Length)
+        var group = TakeNextEstimate();
+        if (hintSequence is null || hintSequence.IsComplete)
         {
-            next = 0;
+            // the usual case: the last pulse has ended or was cut short, so its sequence and steps are taken again
+            var seq = hintSequence ??= new TweenSeq();
+            seq.Break();
+            pulsed = group;
+            pulseDone = completeCallback;
+            if (group is not null)
+            {
+                seq.Add(pulseGroup ??= cb => pulsed!.Show(cb));
+            }
+            seq.Add(pulseEnd ??= cb =>
+            {
+                var done = pulseDone;
+                pulseDone = null;
+                done?.Invoke();
+                cb?.Invoke();
+            });
+            showEstimateSequence = seq;
+            seq.Start();
+            return;
         }
-        int n = next;
         showEstimateSequence = new TweenSeq();
-        if (mgList.Count > 0)
+        if (group is not null)
         {
-            var group = mgList[n];
-            LastShown = group;
             showEstimateSequence.Add(cb => group.Show(cb));
         }
         showEstimateSequence.Add(cb =>
@@ -233,7 +249,22 @@ public class MatchGroupsHelper
             cb?.Invoke();
         });
         showEstimateSequence.Start();
+    }
+
+    /// <summary>The hint whose turn it is, as <see cref="LastShown"/>, without its pulse; successive calls cycle.</summary>
+    public MatchGroup? TakeNextEstimate()
+    {
+        if (next >= Length)
+        {
+            next = 0;
+        }
+        MatchGroup? group = mgList.Count > 0 ? mgList[next] : null;
+        if (group is not null)
+        {
+            LastShown = group;
+        }
         next++;
+        return group;
     }
 
     public void ShowMatchGroupsSeq(Action? completeCallback)

@@ -11,6 +11,11 @@ public class MatchObject : GridObject
     public Action<int>? TargetCollectEvent { get; set; }
     public Action? ScoreCollectEvent { get; set; }
     private TweenSeq? zoomSequence;
+    private Action<Action?>? zoomUp;
+    private Action<Action?>? zoomDown;
+    private Action<Action?>? zoomEnd;
+    private Action<float>? setScale;
+    private Action? zoomDone;
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
 
@@ -94,19 +99,26 @@ public class MatchObject : GridObject
     /// <summary>The hint pulse: twice up and down, 0.32 seconds in all.</summary>
     public void Zoom(Action? completeCallback)
     {
+        // one sequence and its steps per piece, taken again for every pulse: a hint shown every few seconds
+        // allocates nothing
         zoomSequence?.Break();
-        var seq = new TweenSeq();
-        zoomSequence = seq;
+        var seq = zoomSequence ??= new TweenSeq();
+        zoomUp ??= next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
+        zoomDown ??= next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
+        zoomEnd ??= next =>
+        {
+            var done = zoomDone;
+            zoomDone = null;
+            done?.Invoke();
+            next?.Invoke();
+        };
+        zoomDone = completeCallback;
         for (int i = 0; i < 2; i++)
         {
-            seq.Add(next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(SetLocalScale).AddCompleteCallback(next));
-            seq.Add(next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(SetLocalScale).AddCompleteCallback(next));
+            seq.Add(zoomUp);
+            seq.Add(zoomDown);
         }
-        seq.Add(next =>
-        {
-            completeCallback?.Invoke();
-            next?.Invoke();
-        });
+        seq.Add(zoomEnd);
         seq.Start();
     }
 

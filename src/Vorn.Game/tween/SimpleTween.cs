@@ -22,6 +22,13 @@ public sealed class SimpleTween : Component
     private int length;
     private bool updating;
 
+    // a callback took a tween during this frame's update (only looked at in the simulation mode)
+    private bool takenWhileUpdating;
+
+    // chains of tweens that start each other, finished in one frame in the simulation mode; a pulse that cycles for
+    // ever stops here
+    private const int MaxSimulationPasses = 64;
+
     static SimpleTween() => EngineHost.EngineResetEvent += ResetEngineState;
 
     /// <summary>The live engine of the active scene, or null when no tween has been made there yet.</summary>
@@ -100,6 +107,44 @@ public sealed class SimpleTween : Component
         }
     }
 
+    /// <summary>Tweens handed out so far; a caller compares two readings to see whether anything started between them.</summary>
+    public static long Taken { get; private set; }
+
+    /// <summary>
+    /// In the simulation mode, runs every tween to its end now, and the tweens their callbacks start, so that a
+    /// caller can go on within the frame; cycling tweens are left to the frame's own update. Does nothing otherwise.
+    /// </summary>
+    public static void FinishAll()
+    {
+        if (!Simulation.Enabled || !IsLive(Instance))
+        {
+            return;
+        }
+        var engine = Instance;
+        var pool = engine.tweenObjects;
+        bool wasUpdating = engine.updating;
+        engine.updating = true;
+        for (int pass = 0; pass < MaxSimulationPasses; pass++)
+        {
+            bool ran = false;
+            for (int i = 0; i < pool.Count; i++)
+            {
+                var tween = pool[i];
+                if (!tween.IsFree && !tween.IsCycled)
+                {
+                    tween.Update(0f);
+                    ran = true;
+                }
+            }
+            if (!ran)
+            {
+                break;
+            }
+        }
+        engine.updating = wasUpdating;
+        engine.takenWhileUpdating = false;
+    }
+
     /// <summary>Makes sure the active scene has a live engine and returns it.</summary>
     public static SimpleTween Create()
     {
@@ -133,6 +178,16 @@ public sealed class SimpleTween : Component
                 tween.Update(deltaTime);
             }
         }
+        // unpaced, what the callbacks started ends in this frame too: passes until no pass starts another tween
+        for (int pass = 0; Simulation.Enabled && takenWhileUpdating && pass < MaxSimulationPasses; pass++)
+        {
+            takenWhileUpdating = false;
+            for (int i = 0; i < pool.Count; i++)
+            {
+                pool[i].Update(deltaTime);
+            }
+        }
+        takenWhileUpdating = false;
         updating = false;
         TrimSpares(pool);
     }
@@ -191,8 +246,11 @@ public sealed class SimpleTween : Component
             tween = new SimpleTweenObject();
             pool.Add(tween);
         }
-        tween.Rebuild(gO, kind, start, end, startPos, endPos, time);
+        // unpaced, every tween ends at its first update
+        tween.Rebuild(gO, kind, start, end, startPos, endPos, Simulation.Enabled ? 0f : time);
         tween.MadeInFrame = engine.updating ? Time.FrameCount : -1;
+        engine.takenWhileUpdating |= engine.updating;
+        Taken++;
         return tween;
     }
 

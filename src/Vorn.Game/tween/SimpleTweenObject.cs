@@ -107,7 +107,7 @@ public sealed class SimpleTweenObject
 
     public SimpleTweenObject SetDelay(float delay)
     {
-        this.delay = delay;
+        this.delay = Simulation.Enabled ? 0f : delay;
         return this;
     }
 

@@ -6,30 +6,61 @@ namespace Vorn;
 /// </summary>
 public sealed class TweenSeq
 {
-    private readonly List<Action<Action?>> seqL = [];
-    private readonly List<Action> callbackL = [];
-    private readonly Action markComplete;
-    private Action? fullComplete;
+    // the steps; once a run has started with this array it is left as it is, and a later change works on a copy
+    private Action<Action?>[] steps = [];
+    private int count;
+    private bool stepsShared;
+
     private Action? complCallback;
     private bool breakSeq;
 
-    // bumped by Break: a chain stops for good once a break came after it was built, even if the sequence is
-    // started again before its running step reports
+    // bumped by Break: a run stops for good once a break came after it started, even if the sequence is started
+    // again before its running step reports
     private int breaks;
 
-    public TweenSeq() => markComplete = () => IsComplete = true;
+    // the run whose first step starts again whenever a pass ends (StartCycle); none after Start
+    private Run? cycle;
+
+    // the run started last
+    private Run? lastRun;
 
     /// <summary>True once the last step has finished, or after <see cref="Break"/>.</summary>
     public bool IsComplete { get; private set; }
 
-    public int Count => seqL.Count;
+    public int Count => count;
 
-    public void Add(Action<Action?> tweenAction) => seqL.Add(tweenAction);
+    public void Add(Action<Action?> tweenAction)
+    {
+        OwnSteps(count + 1);
+        steps[count++] = tweenAction;
+    }
 
     /// <summary>Removes the first occurrence of the step.</summary>
-    public void Remove(Action<Action?> tweenAction) => seqL.Remove(tweenAction);
+    public void Remove(Action<Action?> tweenAction)
+    {
+        int i = Array.IndexOf(steps, tweenAction, 0, count);
+        if (i < 0)
+        {
+            return;
+        }
+        OwnSteps(count);
+        Array.Copy(steps, i + 1, steps, i, count - i - 1);
+        steps[--count] = null!;
+    }
 
-    public void Clear() => seqL.Clear();
+    public void Clear()
+    {
+        if (stepsShared)
+        {
+            steps = [];
+            stepsShared = false;
+        }
+        else
+        {
+            Array.Clear(steps, 0, count);
+        }
+        count = 0;
+    }
 
     /// <summary>Sets the callback called when the last step has finished.</summary>
     public void OnComplete(Action? complCallback) => this.complCallback = complCallback;
@@ -39,15 +70,14 @@ public sealed class TweenSeq
     {
         breakSeq = false;
         IsComplete = false;
-        fullComplete = markComplete;
-        if (seqL.Count == 0)
+        cycle = null;
+        if (count == 0)
         {
-            fullComplete();
+            IsComplete = true;
             complCallback?.Invoke();
             return;
         }
-        CreateCB();
-        callbackL[^1]();
+        NewRun().StartStep(0);
     }
 
     /// <summary>
@@ -56,14 +86,13 @@ public sealed class TweenSeq
     /// </summary>
     public void StartCycle()
     {
-        if (seqL.Count == 0)
+        if (count == 0)
         {
             return;
         }
-        CreateCB();
-        var firstStep = callbackL[^1];
-        fullComplete = firstStep;
-        firstStep();
+        var run = NewRun();
+        cycle = run;
+        run.StartStep(0);
     }
 
     /// <summary>
@@ -74,50 +103,106 @@ public sealed class TweenSeq
     {
         breakSeq = true;
         breaks++;
-        callbackL.Clear();
-        seqL.Clear();
+        // every run so far has stopped for good and never looks at the steps again
+        stepsShared = false;
+        Clear();
         IsComplete = true;
     }
 
-    /// <summary>
-    /// Builds the chain of starters from the last step back to the first; calling the last one runs step 0, and
-    /// each step's completion calls the starter of the step after it.
-    /// </summary>
-    private void CreateCB()
+    // a run whose every step has reported holds no callback anyone can still call, so the next run may be that one
+    private Run NewRun()
     {
-        callbackL.Clear();
-        int chain = breaks;
-        int n = seqL.Count;
-        var lastStep = seqL[n - 1];
-        callbackL.Add(() =>
+        stepsShared = true;
+        if (lastRun is { Finished: true } done)
         {
-            if (Stopped(chain))
-            {
-                return;
-            }
-            lastStep(() =>
-            {
-                if (Stopped(chain))
-                {
-                    return;
-                }
-                fullComplete?.Invoke();
-                complCallback?.Invoke();
-            });
-        });
-        for (int i = 0; i <= n - 2; i++)
-        {
-            var step = seqL[n - 2 - i];
-            var next = callbackL[i];
-            callbackL.Add(() =>
-            {
-                if (!Stopped(chain))
-                {
-                    step(next);
-                }
-            });
+            done.Reuse(steps, count, breaks);
+            return done;
         }
+        lastRun = new Run(this, steps, count, breaks);
+        return lastRun;
+    }
+
+    // the steps array is this sequence's own, with room for at least the given number of steps
+    private void OwnSteps(int needed)
+    {
+        if (!stepsShared && steps.Length >= needed)
+        {
+            return;
+        }
+        var own = new Action<Action?>[Math.Max(needed, Math.Max(4, steps.Length))];
+        Array.Copy(steps, own, count);
+        steps = own;
+        stepsShared = false;
     }
 
     private bool Stopped(int chain) => breakSeq || chain != breaks;
+
+    /// <summary>
+    /// One pass through the steps as they were when it started: every step gets the same completion callback,
+    /// which starts the step after the one running.
+    /// </summary>
+    private sealed class Run
+    {
+        private readonly TweenSeq seq;
+        private readonly Action next;
+        private Action<Action?>[] steps;
+        private int count;
+        private int chain;
+        private int running;
+
+        public Run(TweenSeq seq, Action<Action?>[] steps, int count, int chain)
+        {
+            this.seq = seq;
+            this.steps = steps;
+            this.count = count;
+            this.chain = chain;
+            next = StepEnded;
+        }
+
+        /// <summary>Every step has reported (a cycling run never has).</summary>
+        public bool Finished { get; private set; }
+
+        public void Reuse(Action<Action?>[] steps, int count, int chain)
+        {
+            this.steps = steps;
+            this.count = count;
+            this.chain = chain;
+            running = 0;
+            Finished = false;
+        }
+
+        public void StartStep(int index)
+        {
+            if (seq.Stopped(chain))
+            {
+                return;
+            }
+            running = index;
+            steps[index](next);
+        }
+
+        private void StepEnded()
+        {
+            if (seq.Stopped(chain))
+            {
+                return;
+            }
+            if (running + 1 < count)
+            {
+                StartStep(running + 1);
+                return;
+            }
+            // a pass has ended: a cycling sequence starts its next pass before it reports this one
+            if (seq.cycle is { } cycle)
+            {
+                cycle.StartStep(0);
+            }
+            else
+            {
+                Finished = true;
+                seq.IsComplete = true;
+            }
+            seq.complCallback?.Invoke();
+        }
+    }
 }

@@ -2,6 +2,47 @@ namespace Vorn.Game.Tests;
 
 public sealed class FillPathTests
 {
+    // stones (#) and cut-outs (x) scattered so that many routes tie; each board is built with both spawner styles
+    [Theory]
+    [InlineData(".#.../..#x./....#/x..../..##./.....")]
+    [InlineData("..#..#../.#..#.../#...x..#/..#...#./.x..#.../...#..x./#.....#./..#.#...")]
+    [InlineData("x.#x/..../.##./..../#..#/....")]
+    public void Each_path_is_the_one_a_search_from_the_cell_to_every_spawner_finds(string layout)
+    {
+        var rows = layout.Split('/');
+        foreach (var style in new[] { SpawnerStyle.AllEnabled, SpawnerStyle.DisabledAligned })
+        {
+            using var kit = new BoardKit();
+            var grid = kit.BuildBoard(BoardKit.Level(rows.Length, rows[0].Length, GridQueryTests.Cells(rows)), style);
+            var finder = new PathFinder();
+            var map = new Vorn.Map();
+            map.CreateMap(grid);
+            foreach (var cell in grid.Cells.Where(c => c.Blocked is null && !c.IsDisabled))
+            {
+                // the slow way: a search from the cell to each spawner, the strictly shortest kept
+                List<GridCell>? expected = null;
+                int best = int.MaxValue;
+                foreach (var spawner in grid.Columns.Select(c => c.Spawn).Where(s => s is not null && s.GridCell is not null))
+                {
+                    if (spawner!.GridCell == cell)
+                    {
+                        best = 0;
+                        expected = [];
+                        continue;
+                    }
+                    finder.CreatePath(map, cell.PfCell, spawner.GridCell!.PfCell);
+                    if (finder.FullPath is not null && finder.PathLenght < best)
+                    {
+                        best = finder.PathLenght;
+                        expected = finder.GCPath();
+                    }
+                }
+                Assert.Equal((expected ?? []).Select(GridQueryTests.Name), cell.FillPath.Select(GridQueryTests.Name));
+                Assert.Equal(expected is null, cell.NoFillSource);
+            }
+        }
+    }
+
     [Fact]
     public void Every_usable_cell_has_a_spawner_or_a_path()
     {

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vorn.Engine;
+
+namespace Vorn.Bench;
+
+/// <summary>
+/// Whole games and board openings on one thread: bot playouts of a level (paced or in the simulation mode) with
+/// their moves per second, bytes per bot move and collections, and the time to open boards of several sizes.
+/// </summary>
+public static class PlayoutBench
+{
+    private const int FrameLimit = 36000;
+
+    /// <summary>Plays <paramref name="playouts"/> seeded games of level <paramref name="level"/> and reports them.</summary>
+    public static string Playouts(int level, int playouts, bool simulate)
+    {
+        var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
+        // warm-up, unmeasured
+        for (int s = 0; s < 5; s++)
+        {
+            PlayOne(content, level, 1000 + s, simulate, out _, out _);
+        }
+        long moves = 0;
+        long playBytes = 0;
+        var playTime = TimeSpan.Zero;
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
+        long allBytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int s = 0; s < playouts; s++)
+        {
+            moves += PlayOne(content, level, s + 1, simulate, out long bytes, out var time);
+            playBytes += bytes;
+            playTime += time;
+        }
+        double seconds = watch.Elapsed.TotalSeconds;
+        allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
+        double minutes = seconds / 60;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {level} {(simulate ? "simulation" : "paced")}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
+            $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
+            $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
+            $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min");
+    }
+
+    private static int PlayOne(string content, int level, int seed, bool simulate, out long bytes, out TimeSpan time)
+    {
+        using var host = new HeadlessHost(seed);
+        Simulation.Enabled = simulate;
+        GameContent.Register(content);
+        var board = BoardLauncher.Open(level, autoplay: true);
+        host.StepFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
+        time = watch.Elapsed;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return board.MovesUsed;
+    }
+
+    /// <summary>Median time to build a board of each size (level 5 stretched, no cut-outs): open it and run its first frame.</summary>
+    public static string Openings(int rounds)
+    {
+        var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
+        var lines = new List<string>();
+        foreach (var (w, h) in new[] { (6, 6), (9, 9), (10, 12), (16, 16) })
+        {
+            var times = new List<double>();
+            for (int r = 0; r < rounds + 3; r++)
+            {
+                using var host = new HeadlessHost(r + 1);
+                var loaded = GameContent.Register(content);
+                var set = loaded.Game!.GetLevelConstructSet(4)!;
+                set.HorSize = w;
+                set.VertSize = h;
+                set.DisabledCells.Clear();
+                set.BlockedCells.Clear();
+                var watch = Stopwatch.StartNew();
+                var board = BoardLauncher.Open(5, autoplay: false);
+                host.StepFrame();
+                double ms = watch.Elapsed.TotalMilliseconds;
+                if (board.Grid is null || board.Grid.Cells.Count != w * h)
+                {
+                    throw new InvalidOperationException($"{w} x {h}: the board has {board.Grid?.Cells.Count} cells");
+                }
+                if (r >= 3)
+                {
+                    times.Add(ms);
+                }
+            }
+            times.Sort();
+            lines.Add(string.Create(CultureInfo.InvariantCulture, $"open {w} x {h}: median {times[times.Count / 2]:0.00} ms, best {times[0]:0.00} ms"));
+        }
+        return string.Join(Environment.NewLine, lines);
+    }
+}
