@@ -7,6 +7,17 @@ public static class FillPaths
 {
     public static Map Create(MatchGrid grid)
     {
+        var map = FindPaths(grid);
+        foreach (var cell in grid.Cells)
+        {
+            cell.CreateBorder();
+        }
+        return map;
+    }
+
+    /// <summary>Works out the fill paths again, without the frame: a broken blocked object opened a cell.</summary>
+    public static Map FindPaths(MatchGrid grid)
+    {
         var map = new Map();
         map.CreateMap(grid);
         var finder = new PathFinder();
@@ -45,10 +56,6 @@ public static class FillPaths
             {
                 Log.Info("no fill source for " + cell);
             }
-        }
-        foreach (var cell in grid.Cells)
-        {
-            cell.CreateBorder();
         }
         return map;
     }

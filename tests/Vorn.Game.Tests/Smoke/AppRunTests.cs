@@ -128,8 +128,8 @@ public sealed class AppRunTests
         int.Parse(fields[key], System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
-    [InlineData("13", "There is no level 13: the game has levels 1 to 12")]
-    [InlineData("999", "There is no level 999: the game has levels 1 to 12")]
+    [InlineData("51", "There is no level 51: the game has levels 1 to 50")]
+    [InlineData("999", "There is no level 999: the game has levels 1 to 50")]
     public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
     {
         using var temp = new TempFolder();
