@@ -30,7 +30,9 @@ public static class FillPaths
             }
             int best = int.MaxValue;
             List<GridCell>? bestPath = null;
-            foreach (var column in grid.Columns)
+            // the cell's own column first: at equal length a piece comes down from above rather than in from the
+            // side, so whatever stands above (a collectable) travels down with the pieces
+            foreach (var column in grid.Columns.OrderBy(col => col == cell.GColumn ? 0 : 1))
             {
                 var spawner = column.Spawn;
                 if (!spawner.IsAlive() || spawner.GridCell is null)

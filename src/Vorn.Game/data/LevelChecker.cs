@@ -145,6 +145,10 @@ public static class LevelChecker
     /// <summary>A match needs three usable cells in a line; a board without such a line would shuffle for ever.</summary>
     public static ContentProblem? CheckMatchRoom(LevelConstructSet level, Func<string, string, ContentProblem> problem)
     {
+        if (level.horSize < 2)
+        {
+            return problem("horSize", "a board of one column leaves no piece a neighbour to swap across, so no match can ever form");
+        }
         var usable = Usable(level);
         for (int r = 0; r < level.vertSize; r++)
         {
