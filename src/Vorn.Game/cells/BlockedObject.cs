@@ -8,6 +8,8 @@ namespace Vorn;
 /// </summary>
 public class BlockedObject : WearingObstacle
 {
+    static BlockedObject() => EngineHost.EngineResetEvent += () => BlockedCellOpenedEvent = null;
+
     public BlockedObjectData? ObjectData { get; set; }
 
     public bool Breakable => ObjectData?.Breakable ?? false;
