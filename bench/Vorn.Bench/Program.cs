@@ -55,6 +55,13 @@ if (args.Length > 0 && args[0] == "--open")
     return;
 }
 
+// --bombs: frames in the middle of a chain of bombs on the largest board
+if (args.Length > 0 && args[0] == "--bombs")
+{
+    Console.WriteLine(BombChainBench.Run(10));
+    return;
+}
+
 // --windows: what a frame allocates with a window open over the board
 if (args.Length > 0 && args[0] == "--windows")
 {

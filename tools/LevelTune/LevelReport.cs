@@ -7,9 +7,33 @@ namespace Vorn.Tools.LevelTune;
 public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResult> runs)
 {
     public static string Header(int trialStarPoints) =>
-        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins | runs using boosters (boosters a run) |"
+        "| level | mission | moves | wins | moves left at goal (median, p10) | points per move to goal / per move left | median score | stars 0/1/2/3 of wins | proposed reference score | stars 0/1/2/3 of wins at it | runs using boosters (boosters a run) |"
         + (trialStarPoints > 0 ? $" stars at {trialStarPoints} points a move |" : "") + "\n"
-        + "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- | ---: |" + (trialStarPoints > 0 ? " --- |" : "");
+        + "| ---: | --- | ---: | ---: | ---: | ---: | ---: | --- | ---: | --- | ---: |" + (trialStarPoints > 0 ? " --- |" : "");
+
+    /// <summary>
+    /// A reference score that makes 3 stars a good game: about the best third of the bot's wins earn them (twice the
+    /// reference is passed), and nearly every win (19 in 20) still earns its first star (the reference is passed).
+    /// 0 when the bot never won.
+    /// </summary>
+    public int ProposedReference()
+    {
+        var scores = runs.Where(r => r.Won).Select(r => r.FinalScore).ToList();
+        if (scores.Count == 0)
+        {
+            return 0;
+        }
+        int third = Percentile(scores, 2.0 / 3.0) / 2;
+        int firstStar = Percentile(scores, 0.05) - 1;
+        return Math.Max(1, Math.Min(third, firstStar));
+    }
+
+    /// <summary>The board's grading against a reference score: 1 star above it, 2 above 1.65 times it, 3 above twice it.</summary>
+    public static int StarsAt(int score, int reference)
+    {
+        float a = 2f * reference;
+        return score > a ? 3 : score > 0.825f * a ? 2 : score > 0.5f * a ? 1 : 0;
+    }
 
     public const string OpenHeader =
         "| level | mission | moves | wins at that limit | moves to the goal p10 / p50 / p80 / p90 / p95 / max |\n" +
@@ -32,8 +56,14 @@ public sealed class LevelReport(int level, string mission, IReadOnlyList<RunResu
         var runOutRate = wins.Where(r => r.MovesLeftAtGoal > 0).Select(r => (r.FinalScore - r.ScoreAtGoal) / r.MovesLeftAtGoal).ToList();
         string rates = (playRate.Count > 0 ? Median(playRate).ToString(CultureInfo.InvariantCulture) : "-") + " / "
             + (runOutRate.Count > 0 ? Median(runOutRate).ToString(CultureInfo.InvariantCulture) : "-");
+        int proposed = ProposedReference();
+        var proposedStars = new int[4];
+        foreach (var r in wins)
+        {
+            proposedStars[StarsAt(r.FinalScore, proposed)]++;
+        }
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} | {Percent(runs.Count(r => r.BoostersUsed > 0))} ({runs.Average(r => r.BoostersUsed):0.0}) |{trial}");
+            $"| {level} | {mission} | {runs[0].MovesLimit} | {Percent(wins.Count)} | {leftText} | {rates} | {Median(runs.Select(r => r.FinalScore).ToList())} | {string.Join(" / ", stars)} | {proposed} | {string.Join(" / ", proposedStars)} | {Percent(runs.Count(r => r.BoostersUsed > 0))} ({runs.Average(r => r.BoostersUsed):0.0}) |{trial}");
     }
 
     public string OpenTableLine()

@@ -109,6 +109,6 @@ static string MissionText(MissionConstruct m)
         parts.Add(m.ScoreTarget.ToString(CultureInfo.InvariantCulture) + " points");
     }
     parts.AddRange(m.Targets.ObjectsList.Where(t => t.Count > 0)
-        .Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Count} x {t.ID}")));
+        .Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Count} {(string.IsNullOrEmpty(t.Kind) ? t.ID.ToString(CultureInfo.InvariantCulture) : t.Kind)}")));
     return string.Join(", ", parts);
 }

@@ -13,6 +13,10 @@ public class Column<T>(int size) : CellArray<T>(size)
 
     public T? GetBottomDynamic() => GetMaxDynamic();
 
+    /// <summary>A whirlwind down the column, from top to bottom.</summary>
+    public Whirlwind? CreateNordWind(string? windTemplate, Vector3 scale, Transform? parent, Action? completeCallback) =>
+        Whirlwind.Send(Cells, true, windTemplate, scale, parent, completeCallback);
+
     /// <summary>Places the column's spawner above the column and ties it to the cell it feeds.</summary>
     public void CreateTopSpawner(string? spawnerTemplate, SpawnerStyle sStyle, Vector3 scale, Transform? parent)
     {

@@ -4,8 +4,8 @@ namespace Vorn;
 
 /// <summary>
 /// Works out, once per board, where every cell takes its next piece from, then frames the board.
-/// A cell's fill path is its shortest route through usable cells to the nearest spawner (the leftmost column on
-/// ties), and among routes of that length the one a breadth-first wave from the cell finds first: at each step the
+/// A cell's fill path is its shortest route through usable cells to the nearest spawner (on ties its own column's,
+/// else the leftmost), and among routes of that length the one a breadth-first wave from the cell finds first: at each step the
 /// earliest neighbour (in the cell's neighbour order) from which the spawner is still that much closer. One wave
 /// from each spawner gives every cell's distance to it, so the board costs a wave per spawner, not one per cell
 /// and spawner.
@@ -15,6 +15,17 @@ public static class FillPaths
     private const int Unreached = int.MaxValue;
 
     public static Map Create(MatchGrid grid)
+    {
+        var map = FindPaths(grid);
+        foreach (var cell in grid.Cells)
+        {
+            cell.CreateBorder();
+        }
+        return map;
+    }
+
+    /// <summary>Works out the fill paths again, without the frame: a broken blocked object opened a cell.</summary>
+    public static Map FindPaths(MatchGrid grid)
     {
         var map = new Map();
         map.CreateMap(grid);
@@ -63,7 +74,9 @@ public static class FillPaths
                     continue;
                 }
                 int d = distances[t][index[from]];
-                if (d != Unreached && d < best)
+                // the cell's own column wins a tie: a piece comes down from above rather than in from the side, so
+                // whatever stands above (a collectable) travels down with the pieces
+                if (d != Unreached && (d < best || (d == best && targets[t].GCell.GColumn == cell.GColumn)))
                 {
                     best = d;
                     bestTarget = t;
@@ -76,10 +89,6 @@ public static class FillPaths
             {
                 Log.Info("no fill source for " + cell);
             }
-        }
-        foreach (var cell in grid.Cells)
-        {
-            cell.CreateBorder();
         }
         return map;
     }

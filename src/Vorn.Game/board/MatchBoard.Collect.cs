@@ -14,6 +14,9 @@ public partial class MatchBoard
     /// <summary>An L, T or cross leaves a radial bomb.</summary>
     public void CrossCollectHandler(MatchGroup m) => MakeBomb(m, BombDir.Radial);
 
+    /// <summary>The bomb large matches make on this board: the level's own kind, else the board's.</summary>
+    public BombType BombKind => LevelSet?.Bombs ?? Settings.BombType;
+
     public void ComboCollectHandler(MatchGroupsHelper mgH)
     {
     }
@@ -93,7 +96,7 @@ public partial class MatchBoard
             return;
         }
         int id = m.LastMatchedID;
-        switch (Settings.BombType)
+        switch (BombKind)
         {
             case BombType.DynamicClick:
                 SetDynamicClickBomb(cell, dir);

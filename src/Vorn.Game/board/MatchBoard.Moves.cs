@@ -148,7 +148,21 @@ public partial class MatchBoard
     {
         var win = WinController;
         var hints = EstimateGroups;
-        if (win is null || hints is null || win.Result == GameResult.PreLose || !win.HasMoves() || hints.Length == 0)
+        if (win is null || hints is null || win.Result == GameResult.PreLose || !win.HasMoves())
+        {
+            return false;
+        }
+        // a click bomb costs no move: the bot taps the first one it finds, as a player would
+        foreach (var c in Grid!.Cells)
+        {
+            if (c.DynamicClickBomb is not null)
+            {
+                hints.CancelTweens();
+                ExplodeClickBomb(c);
+                return true;
+            }
+        }
+        if (hints.Length == 0)
         {
             return false;
         }

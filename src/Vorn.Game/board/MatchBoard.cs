@@ -146,7 +146,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("start play mode");
         var win = new WinController(levelSet.LevelMission, this);
         WinController = win;
-        AverageScore = Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
+        // a level may give its own reference score, proposed from bot playouts, so that 3 stars take a good game
+        AverageScore = levelSet.ReferenceScore > 0
+            ? levelSet.ReferenceScore
+            : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
         win.TimerLeft30Event += () => MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
@@ -244,6 +247,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
         pfMap = FillPaths.Create(Grid);
+        BlockedObject.BlockedCellOpenedEvent = _ =>
+        {
+            if (Grid is not null && this.IsAlive())
+            {
+                pfMap = FillPaths.FindPaths(Grid);
+            }
+        };
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>

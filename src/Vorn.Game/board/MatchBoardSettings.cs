@@ -15,6 +15,9 @@ public sealed record MatchBoardSettings
 
     public bool ShowWhirlWind { get; init; }
 
+    /// <summary>Template of the whirlwind a bomb sends along its blast line; none sends no wind.</summary>
+    public string? WindTemplate { get; init; }
+
     /// <summary>The bonus moves after the goal is reached are played out as blasts at once, not move by move.</summary>
     public bool FastAuto { get; init; } = true;
 

@@ -186,7 +186,12 @@ public sealed class MatchGrid
         }
         foreach (var cd in list)
         {
-            this[cd.Row, cd.Column]?.SetObject(cd.ID);
+            var cell = this[cd.Row, cd.Column];
+            cell?.SetObject(cd.ID);
+            if (cd.Protection > 0)
+            {
+                cell?.SetProtection(ObjectIds.FamilyOf(cd.ID), cd.Protection);
+            }
         }
     }
 

@@ -7,4 +7,8 @@ public class Row<T>(int size) : CellArray<T>(size)
     public T? GetLeftDynamic() => GetMinDynamic();
 
     public T? GetRightDynamic() => GetMaxDynamic();
+
+    /// <summary>A whirlwind across the row, from left to right.</summary>
+    public Whirlwind? CreateWestWind(string? windTemplate, System.Numerics.Vector3 scale, Vorn.Engine.Transform? parent, Action? completeCallback) =>
+        Whirlwind.Send(Cells, false, windTemplate, scale, parent, completeCallback);
 }

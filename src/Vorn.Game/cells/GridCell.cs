@@ -243,7 +243,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         SceneObject.SetActive(false);
     }
 
-    public void SetBlockedObject(BaseObjectData? bOD)
+    public void SetBlockedObject(BlockedObjectData? bOD)
     {
         if (bOD is null || IsDisabled)
         {
@@ -277,6 +277,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         completeCallback?.Invoke();
     }
 
+    /// <summary>A match or blast beside the cell: wears down an overlay that blocks matching, or a breakable blocked object.</summary>
     public void SideHitOverlay(Action? completeCallback)
     {
         var o = Overlay;
@@ -285,7 +286,26 @@ public partial class GridCell : Component, ICustomMessageTarget
             o.Hit(this, completeCallback);
             return;
         }
+        var b = Blocked;
+        if (b is not null && b.Breakable)
+        {
+            b.Hit(this, completeCallback);
+            return;
+        }
         completeCallback?.Invoke();
+    }
+
+    /// <summary>Sets the hits the cell's obstacle of this family still needs (a level's own protection).</summary>
+    public void SetProtection(KindFamily family, int protection)
+    {
+        WearingObstacle? obstacle = family switch
+        {
+            KindFamily.Overlay => Overlay,
+            KindFamily.Underlay => Underlay,
+            KindFamily.Blocked => Blocked,
+            _ => null,
+        };
+        obstacle?.SetProtection(protection);
     }
 
     public void DirectHitUnderlay(Action? completeCallback)
@@ -338,7 +358,8 @@ public partial class GridCell : Component, ICustomMessageTarget
         float wait = delay;
         if (options.WhirlWind)
         {
-            // the trails themselves come with the whirlwind effect; the bomb keeps their timing
+            // the wind sweeps the blast line first; the flash follows it a little later, without waiting for it
+            SendWhirlwind(bomb.GetBombDir());
             wait = 0.4f;
         }
         // every cell of the blast takes its hit
@@ -350,6 +371,26 @@ public partial class GridCell : Component, ICustomMessageTarget
         else
         {
             bomb.ExplodeArea(this, 0, blast, completeCallback);
+        }
+    }
+
+    private void SendWhirlwind(BombDir dir)
+    {
+        var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
+        string? wind = board?.Settings.WindTemplate;
+        if (string.IsNullOrEmpty(wind))
+        {
+            return;
+        }
+        var scale = Transform.LossyScale;
+        var parent = board!.Transform;
+        if (dir is BombDir.Vertical or BombDir.Radial)
+        {
+            GColumn?.CreateNordWind(wind, scale, parent, null);
+        }
+        if (dir is BombDir.Horizontal or BombDir.Radial)
+        {
+            GRow?.CreateWestWind(wind, scale, parent, null);
         }
     }
 

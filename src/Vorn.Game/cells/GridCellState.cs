@@ -19,7 +19,8 @@ public sealed class GridCellState
     private bool hasClickBombDynamic;
 
     // Kept so that undoing a move never strips a cell of its stone or its collectable.
-    private BaseObjectData? blockedObjectData;
+    private BlockedObjectData? blockedObjectData;
+    private int blockedProtection;
     private bool hasBlocked;
     private FallingObjectData? fallingObjectData;
     private bool hasFalling;
@@ -54,6 +55,7 @@ public sealed class GridCellState
         bombDynamicData = dynBomb?.ObjectData;
         dynamicCickBombData = clickBomb?.ObjectData;
         blockedObjectData = blocked?.ObjectData;
+        blockedProtection = blocked?.Protection ?? 0;
         fallingObjectData = falling?.ObjectData;
     }
 
@@ -63,6 +65,7 @@ public sealed class GridCellState
         if (hasBlocked)
         {
             cell.SetBlockedObject(blockedObjectData);
+            cell.Blocked?.SetProtection(blockedProtection);
             return;
         }
         if (hasMainObject)

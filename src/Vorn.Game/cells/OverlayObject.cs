@@ -15,6 +15,8 @@ public class OverlayObject : WearingObstacle
 
     protected override string? SoundClip => ObjectData?.SoundClip;
 
+    protected override string? BreakSoundClip => ObjectData?.BreakSoundClip;
+
     public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())

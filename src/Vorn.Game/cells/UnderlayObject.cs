@@ -13,6 +13,8 @@ public class UnderlayObject : WearingObstacle
 
     protected override string? SoundClip => ObjectData?.SoundClip;
 
+    protected override string? BreakSoundClip => ObjectData?.BreakSoundClip;
+
     public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? targetCollectEvent)
     {
         if (oData is null || !parent.IsAlive())

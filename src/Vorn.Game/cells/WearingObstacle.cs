@@ -18,9 +18,26 @@ public abstract class WearingObstacle : GridObject
 
     protected abstract string? SoundClip { get; }
 
+    /// <summary>The sound of the last hit, when the kind has one of its own.</summary>
+    protected virtual string? BreakSoundClip => null;
+
     public int Protection => ProtectionStateImages.Length - hits + 1;
 
-    public void SetProtection(int protection) => hits = ProtectionStateImages.Length + 1 - protection;
+    /// <summary>Sets the hits still needed; a worn obstacle shows its worn picture at once (a restored undo, a level's own protection).</summary>
+    public void SetProtection(int protection)
+    {
+        hits = ProtectionStateImages.Length + 1 - protection;
+        var images = ProtectionStateImages;
+        if (hits > 0 && images.Length > 0 && OwnRenderer() is { } sr)
+        {
+            sr.Sprite = images[Math.Min(hits - 1, images.Length - 1)].ToSprite();
+        }
+    }
+
+    /// <summary>Called once the obstacle has gone, after its target was counted.</summary>
+    protected virtual void OnBroken(GridCell? gCell)
+    {
+    }
 
     public override void Hit(GridCell? gCell, Action? completeCallback)
     {
@@ -52,7 +69,7 @@ public abstract class WearingObstacle : GridObject
         seq.Add(next =>
         {
             TargetCollectEvent?.Invoke(GetID());
-            MSound?.PlayClip(0, SoundClip, null);
+            MSound?.PlayClip(0, string.IsNullOrEmpty(BreakSoundClip) ? SoundClip : BreakSoundClip, null);
             next?.Invoke();
         });
         seq.Add(next =>
@@ -62,6 +79,7 @@ public abstract class WearingObstacle : GridObject
             {
                 SceneObject.Destroy();
             }
+            OnBroken(gCell);
             next?.Invoke();
         });
         seq.Start();

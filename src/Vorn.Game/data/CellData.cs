@@ -14,6 +14,9 @@ public sealed class CellData
 
     [JsonInclude, JsonRequired] public int Column { get; internal set; }
 
+    /// <summary>Hits an overlay, underlay or breakable blocked object starts with; 0 means the kind's full protection.</summary>
+    [JsonInclude] public int Protection { get; internal set; }
+
     public CellData(int id, int row, int column)
     {
         this.Id = id;

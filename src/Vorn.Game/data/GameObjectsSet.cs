@@ -26,7 +26,7 @@ public sealed class GameObjectsSet : BaseScriptable
     [JsonIgnore]
     public BaseObjectData? DisabledObject { get; set; }
 
-    public List<BaseObjectData> BlockedObjects { get; set; } = [];
+    public List<BlockedObjectData> BlockedObjects { get; set; } = [];
     public List<MatchObjectData> MatchObjects { get; set; } = [];
     public List<OverlayObjectData> OverlayObjects { get; set; } = [];
     public List<UnderlayObjectData> UnderlayObjects { get; set; } = [];
@@ -202,6 +202,7 @@ public sealed class GameObjectsSet : BaseScriptable
         targetObjects = [];
         targetObjects.AddRange(OverlayObjects.Where(o => o.CanUseAsTarget));
         targetObjects.AddRange(UnderlayObjects.Where(o => o.CanUseAsTarget));
+        targetObjects.AddRange(BlockedObjects.Where(o => o.CanUseAsTarget && o.Breakable));
         targetObjects.AddRange(MatchObjects.Where(o => o.CanUseAsTarget));
         if (FallingObject.CanUseAsTarget)
         {
@@ -215,7 +216,7 @@ public sealed class GameObjectsSet : BaseScriptable
 
     public UnderlayObjectData? GetUnderlayObject(int id) => FindById(UnderlayObjects, id);
 
-    public BaseObjectData? GetBlockedObject(int id) => FindById(BlockedObjects, id);
+    public BlockedObjectData? GetBlockedObject(int id) => FindById(BlockedObjects, id);
 
     public BoosterObjectData? GetBoosterObject(int id) => FindById(BoosterObjects, id);
 

@@ -10,6 +10,12 @@ public static class LevelChecker
     public const int MaxRows = 12;
     public const int MaxColumns = 10;
 
+    // upper bounds that keep a level finite and its numbers readable in the header
+    public const int MaxMoves = 200;
+    public const int MaxSeconds = 1800;
+    public const int MaxTargetCount = 500;
+    public const int MaxScore = 1_000_000;
+
     // a cell is 1 world unit; the view is 9 units wide and 16 tall, the HUD takes the rest of the height
     public const float MaxBoardWidth = 8.5f;
     public const float MaxBoardHeight = 10.5f;
@@ -53,6 +59,15 @@ public static class LevelChecker
                 + " units tall at this scale; at most " + MaxBoardHeight.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fit the view");
         }
 
+        if (!string.IsNullOrEmpty(level.BombType) && level.Bombs is null)
+        {
+            return Problem("bombType", "'" + level.BombType + "' is not a bomb kind: use \"staticMatch\", \"dynamicMatch\" or \"dynamicClick\"");
+        }
+        if (level.ReferenceScore < 0 || level.ReferenceScore > MaxScore)
+        {
+            return Problem("referenceScore", "the reference score must be from 0 (the board's own) to " + MaxScore + ", not " + level.ReferenceScore);
+        }
+
         return CheckMission(level.LevelMission, catalogue, Problem)
             ?? CheckList(level, catalogue, "disabledCells", level.DisabledCells, f => f == KindFamily.Disabled, "\"" + GameObjectsSet.DisabledName + "\"", Problem)
             ?? CheckList(level, catalogue, "blockedCells", level.BlockedCells, f => f == KindFamily.Blocked, "a blocked kind", Problem)
@@ -61,22 +76,173 @@ public static class LevelChecker
             ?? CheckList(level, catalogue, "overlayCells", level.OverlayCells, f => f == KindFamily.Overlay, "an overlay kind", Problem)
             ?? CheckList(level, catalogue, "underlayCells", level.UnderlayCells, f => f == KindFamily.Underlay, "an underlay kind", Problem)
             ?? CheckSharing(level, Problem)
-            ?? CheckRefill(level, Problem);
+            ?? CheckProtection(level, catalogue, Problem)
+            ?? CheckRefill(level, Problem)
+            ?? CheckMatchRoom(level, Problem)
+            ?? CheckFallingWay(level, Problem)
+            ?? CheckTargetsReachable(level, catalogue, Problem);
+    }
+
+    private static IEnumerable<(string Name, List<CellData> Cells)> Lists(LevelConstructSet level) =>
+    [
+        ("disabledCells", level.DisabledCells), ("blockedCells", level.BlockedCells), ("featuredCells", level.FeaturedCells),
+        ("fallingCells", level.FallingCells), ("overlayCells", level.OverlayCells), ("underlayCells", level.UnderlayCells),
+    ];
+
+    // a protection is given only to a kind that wears down, and within the hits the kind can take
+    private static ContentProblem? CheckProtection(LevelConstructSet level, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
+    {
+        foreach (var (name, cells) in Lists(level))
+        {
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
+                if (cell.Protection == 0)
+                {
+                    continue;
+                }
+                string field = name + "[" + i + "].protection";
+                int max = catalogue.GetObject(cell.ID) switch
+                {
+                    OverlayObjectData o => o.MaxProtection,
+                    UnderlayObjectData u => u.MaxProtection,
+                    BlockedObjectData b => b.MaxProtection,
+                    _ => 0,
+                };
+                if (max == 0)
+                {
+                    return problem(field, "'" + cell.Kind + "' does not wear down, so it takes no protection");
+                }
+                if (cell.Protection < 1 || cell.Protection > max)
+                {
+                    return problem(field, "'" + cell.Kind + "' takes a protection from 1 to " + max + ", not " + cell.Protection);
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool[,] Usable(LevelConstructSet level)
+    {
+        var usable = new bool[level.vertSize, level.horSize];
+        for (int r = 0; r < level.vertSize; r++)
+        {
+            for (int c = 0; c < level.horSize; c++)
+            {
+                usable[r, c] = true;
+            }
+        }
+        foreach (var cell in level.DisabledCells.Concat(level.BlockedCells))
+        {
+            if (level.IsInside(cell))
+            {
+                usable[cell.Row, cell.Column] = false;
+            }
+        }
+        return usable;
+    }
+
+    /// <summary>A match needs three usable cells in a line; a board without such a line would shuffle for ever.</summary>
+    public static ContentProblem? CheckMatchRoom(LevelConstructSet level, Func<string, string, ContentProblem> problem)
+    {
+        if (level.horSize < 2)
+        {
+            return problem("horSize", "a board of one column leaves no piece a neighbour to swap across, so no match can ever form");
+        }
+        var usable = Usable(level);
+        for (int r = 0; r < level.vertSize; r++)
+        {
+            for (int c = 0; c < level.horSize; c++)
+            {
+                bool across = c + 2 < level.horSize && usable[r, c] && usable[r, c + 1] && usable[r, c + 2];
+                bool down = r + 2 < level.vertSize && usable[r, c] && usable[r + 1, c] && usable[r + 2, c];
+                if (across || down)
+                {
+                    return null;
+                }
+            }
+        }
+        string field = level.DisabledCells.Count + level.BlockedCells.Count > 0 ? "disabledCells" : "horSize";
+        return problem(field, "no three usable cells stand in a line, so no match can ever form");
+    }
+
+    /// <summary>
+    /// A collectable falls straight down its column to the column's lowest usable cell; a blocked or disabled cell on
+    /// the way, with usable cells below it, holds it for ever.
+    /// </summary>
+    public static ContentProblem? CheckFallingWay(LevelConstructSet level, Func<string, string, ContentProblem> problem)
+    {
+        var usable = Usable(level);
+        for (int i = 0; i < level.FallingCells.Count; i++)
+        {
+            var cell = level.FallingCells[i];
+            int bottom = -1;
+            for (int r = level.vertSize - 1; r >= 0; r--)
+            {
+                if (usable[r, cell.Column])
+                {
+                    bottom = r;
+                    break;
+                }
+            }
+            for (int r = cell.Row + 1; r <= bottom; r++)
+            {
+                if (!usable[r, cell.Column])
+                {
+                    return problem("fallingCells[" + i + "]", "the collectable at " + Place(cell) + " has no way down: (" + r + ", " + cell.Column + ") stops it above the bottom of its column");
+                }
+            }
+        }
+        return null;
+    }
+
+    // a target asks for no more of an obstacle or collectable than the level places; pieces keep coming
+    private static ContentProblem? CheckTargetsReachable(LevelConstructSet level, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
+    {
+        var targets = level.LevelMission.Targets.List;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            var family = ObjectIds.FamilyOf(t.ID);
+            List<CellData>? placedIn = family switch
+            {
+                KindFamily.Overlay => level.OverlayCells,
+                KindFamily.Underlay => level.UnderlayCells,
+                KindFamily.Blocked => level.BlockedCells,
+                KindFamily.Falling => level.FallingCells,
+                _ => null,
+            };
+            if (placedIn is null)
+            {
+                continue;
+            }
+            int placed = placedIn.Count(c => c.ID == t.ID);
+            if (t.Count > placed)
+            {
+                string what = family == KindFamily.Falling ? "falling collectables" : "'" + t.Kind + "' cells";
+                return problem("levelMission.targets.list[" + i + "].count", "the target asks for " + t.Count + " but the level places " + placed + " " + what);
+            }
+        }
+        return null;
     }
 
     private static ContentProblem? CheckMission(MissionConstruct mission, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
     {
-        if (mission.TimeConstraint < 0)
+        if (mission.TimeConstraint < 0 || mission.TimeConstraint > MaxSeconds)
         {
-            return problem("levelMission.timeConstraint", "the time limit cannot be negative");
+            return problem("levelMission.timeConstraint", "the time limit must be from 0 to " + MaxSeconds + " seconds, not " + mission.TimeConstraint);
         }
         if (!mission.IsTimeLevel && mission.MovesConstraint < 1)
         {
             return problem("levelMission.movesConstraint", "a level without a time limit needs at least 1 move");
         }
-        if (mission.ScoreTarget < 0)
+        if (mission.MovesConstraint > MaxMoves)
         {
-            return problem("levelMission.scoreTarget", "the score target cannot be negative");
+            return problem("levelMission.movesConstraint", "at most " + MaxMoves + " moves, not " + mission.MovesConstraint);
+        }
+        if (mission.ScoreTarget < 0 || mission.ScoreTarget > MaxScore)
+        {
+            return problem("levelMission.scoreTarget", "the score target must be from 0 to " + MaxScore + ", not " + mission.ScoreTarget);
         }
         var seen = new HashSet<int>();
         var targets = mission.Targets.List;
@@ -93,9 +259,9 @@ public static class LevelChecker
             {
                 return problem(field + ".kind", "'" + targets[i].Kind + "' is not one the catalogue offers as a mission target");
             }
-            if (targets[i].Count < 1)
+            if (targets[i].Count < 1 || targets[i].Count > MaxTargetCount)
             {
-                return problem(field + ".count", "a target must ask for at least 1");
+                return problem(field + ".count", "a target asks for 1 to " + MaxTargetCount + ", not " + targets[i].Count);
             }
             if (!seen.Add(targets[i].ID))
             {

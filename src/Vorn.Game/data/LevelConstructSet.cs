@@ -11,13 +11,32 @@ public sealed class LevelConstructSet : BaseScriptable
     public const float DistStep = 0.05f;
     public const float ScaleStep = 0.05f;
 
-    public int vertSize = 8;
-    public int horSize = 8;
+    [JsonRequired] public int vertSize = 8;
+    [JsonRequired] public int horSize = 8;
     public float distX;
     public float distY;
     public float scale = 0.9f;
     public int BackGroundNumber { get; set; }
+    [JsonRequired]
     public MissionConstruct LevelMission { get; set; } = new();
+
+    /// <summary>The bomb this level's large matches make: "staticMatch", "dynamicMatch" or "dynamicClick"; empty keeps the board's.</summary>
+    public string? BombType { get; set; }
+
+    /// <summary>The score the stars are graded against (3 stars above twice it); 0 keeps the board's formula.</summary>
+    public int ReferenceScore { get; set; }
+
+    /// <summary>The level's bomb kind, when it names one the game knows.</summary>
+    [JsonIgnore]
+    public BombType? Bombs => ParseBombType(BombType);
+
+    public static BombType? ParseBombType(string? name) => name switch
+    {
+        "staticMatch" => Vorn.BombType.StaticMatch,
+        "dynamicMatch" => Vorn.BombType.DynamicMatch,
+        "dynamicClick" => Vorn.BombType.DynamicClick,
+        _ => null,
+    };
 
     public List<CellData> BlockedCells { get; set; } = [];
     public List<CellData> DisabledCells { get; set; } = [];

@@ -9,5 +9,11 @@ public class UnderlayObjectData : BaseObjectData
     public string[] ProtectionStateImages { get; set; } = [];
 
     public string? HitAnimTemplate { get; set; }
+
+    /// <summary>Played when the last protection goes; empty repeats the hit sound.</summary>
+    public string? BreakSoundClip { get; set; }
+
+    /// <summary>Hits it takes to remove.</summary>
+    public int MaxProtection => ProtectionStateImages.Length + 1;
     public bool CanUseAsTarget { get; set; }
 }

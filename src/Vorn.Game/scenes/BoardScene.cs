@@ -68,7 +68,9 @@ public static class BoardScene
         BombType = BombType.DynamicMatch,
         ShowBombExplode = true,
         DragExplode = false,
-        ShowWhirlWind = false,
+        // a bomb set off by a match or a tap sends its wind along the blast line first
+        ShowWhirlWind = true,
+        WindTemplate = BoardTemplates.Wind,
         FastAuto = true,
         VictoryMessage = true,
         ShowAlmostMessage = true,

@@ -11,14 +11,29 @@ public static class BoardTemplates
     public const string CollectAnim = "CollectAnim";
     public const string IdleAnim = "IdleAnim";
     public const string Spawner = "Spawner";
+    public const string BombFlash = "BombFlash";
+    public const string Wind = "Whirlwind";
 
     public static void Register()
     {
         Templates.Register(GridCellEven, static () => GridCell.CreateCellObject(GridCellEven, Sprites.Get("cell_even"), Vector2.One, BorderSprites.FromArt()));
         Templates.Register(GridCellOdd, static () => GridCell.CreateCellObject(GridCellOdd, Sprites.Get("cell_odd"), Vector2.One, BorderSprites.FromArt()));
         // the burst adds light, so its kind's colour glows on the dark board
-        Templates.Register(CollectAnim, static () => Glow(Effect(CollectAnim, "collect_burst_", 30f, 1.6f)));
-        Templates.Register(IdleAnim, static () => Effect(IdleAnim, "glint_", 14f, 1f));
+        Templates.Register(CollectAnim, static () => Glow(Effect(CollectAnim, "collect_burst_", 30f, new Vector2(1.6f, 1.6f), 6)));
+        Templates.Register(IdleAnim, static () => Effect(IdleAnim, "glint_", 14f, Vector2.One, 6));
+        // the beam along a blast line is six cells long; the bomb stretches it to its line
+        Templates.Register(BombFlash, static () => Glow(Effect(BombFlash, "bomb_flash_", 16f, new Vector2(6f, 1f), 4)));
+        Templates.Register(Wind, static () =>
+        {
+            var obj = new SceneObject(Wind);
+            var sr = obj.AddComponent<SpriteRenderer>();
+            sr.Sprite = Sprites.Get("whirlwind");
+            sr.Size = new Vector2(1.3f, 1.3f);
+            sr.SortingOrder = SortingOrder.MainExplode;
+            sr.Material = Materials.Additive;
+            obj.AddComponent<Whirlwind>();
+            return obj;
+        });
         // a spawner is only a place above its column; the piece it makes appears there and slides in
         Templates.Register(Spawner, static () => new SceneObject(Spawner));
         BoosterTemplates.Register();
@@ -30,15 +45,15 @@ public static class BoardTemplates
         return effect;
     }
 
-    // a six-frame effect that tells its listener when it has played once
-    private static SceneObject Effect(string name, string framePrefix, float fps, float size)
+    // a frame effect that tells its listener when it has played once
+    private static SceneObject Effect(string name, string framePrefix, float fps, Vector2 size, int frames)
     {
         var obj = new SceneObject(name);
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.Sprite = Sprites.Get(framePrefix + "0");
-        sr.Size = new Vector2(size, size);
+        sr.Size = size;
         var anim = obj.AddComponent<FrameAnimation>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < frames; i++)
         {
             anim.Frames.Add(framePrefix + i);
         }

@@ -128,8 +128,8 @@ public sealed class AppRunTests
         int.Parse(fields[key], System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
-    [InlineData("16", "There is no level 16: the game has levels 1 to 15")]
-    [InlineData("999", "There is no level 999: the game has levels 1 to 15")]
+    [InlineData("54", "There is no level 54: the game has levels 1 to 53")]
+    [InlineData("999", "There is no level 999: the game has levels 1 to 53")]
     public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
     {
         using var temp = new TempFolder();

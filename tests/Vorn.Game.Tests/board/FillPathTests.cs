@@ -19,10 +19,11 @@ public sealed class FillPathTests
             map.CreateMap(grid);
             foreach (var cell in grid.Cells.Where(c => c.Blocked is null && !c.IsDisabled))
             {
-                // the slow way: a search from the cell to each spawner, the strictly shortest kept
+                // the slow way: a search from the cell to each spawner (its own column's first), the strictly shortest kept
                 List<GridCell>? expected = null;
                 int best = int.MaxValue;
-                foreach (var spawner in grid.Columns.Select(c => c.Spawn).Where(s => s is not null && s.GridCell is not null))
+                var columns = grid.Columns.OrderBy(c => c == cell.GColumn ? 0 : 1);
+                foreach (var spawner in columns.Select(c => c.Spawn).Where(s => s is not null && s.GridCell is not null))
                 {
                     if (spawner!.GridCell == cell)
                     {

@@ -31,7 +31,7 @@ internal sealed partial class BoardKit : IDisposable
         {
             Set.MatchObjects.Add(new MatchObjectData { ObjectImage = Art[i] });
         }
-        Set.BlockedObjects.Add(new BaseObjectData { ObjectImage = "blocked_stone" });
+        Set.BlockedObjects.Add(new BlockedObjectData { ObjectImage = "blocked_stone" });
         Set.OverlayObjects.Add(new OverlayObjectData { ObjectImage = "cover", BlockMatch = true, ProtectionStateImages = ["glass", "glass"] });
         Set.OverlayObjects.Add(new OverlayObjectData { ObjectImage = "glass", BlockMatch = false });
         Set.UnderlayObjects.Add(new UnderlayObjectData { ObjectImage = "glass" });

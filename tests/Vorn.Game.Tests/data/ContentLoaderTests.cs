@@ -89,7 +89,7 @@ public sealed class ContentLoaderTests : IDisposable
         { 10, "    { \"kind\": \"stone_1\", \"row\": 7, \"column\": 1 }", "line 9, field 'blockedCells[0]': cell (7, 0) is walled in: no new piece can reach it" },
         { 6, "    \"targets\": { \"list\": [ { \"kind\": \"stone_0\", \"count\": 5 } ] }", "line 6, field 'levelMission.targets.list[0].kind': 'stone_0' is not one the catalogue offers as a mission target" },
         { 6, "    \"targets\": { \"list\": [ { \"kind\": \"piece_9\", \"count\": 5 } ] }", "line 6, field 'levelMission.targets.list[0].kind': 'piece_9' is not a kind of the catalogue" },
-        { 6, "    \"targets\": { \"list\": [ { \"kind\": \"piece_1\", \"count\": 0 } ] }", "line 6, field 'levelMission.targets.list[0].count': a target must ask for at least 1" },
+        { 6, "    \"targets\": { \"list\": [ { \"kind\": \"piece_1\", \"count\": 0 } ] }", "line 6, field 'levelMission.targets.list[0].count': a target asks for 1 to 500, not 0" },
         { 7, "  }, \"featuredCells\": [ { \"kind\": \"piece_0\", \"row\": 6, \"column\": 0 } ],", "line 7, field 'featuredCells[0]': (6, 0) is in blockedCells, which holds nothing else" },
         { 7, "  }, \"featuredCells\": [ { \"kind\": \"acorn\", \"row\": 0, \"column\": 0 } ],", "line 7, field 'featuredCells[0].kind': 'acorn' is not a match kind or a bomb" },
         { 7, "  }, \"disabledCells\": [ { \"kind\": \"stone_0\", \"row\": 0, \"column\": 0 } ],", "line 7, field 'disabledCells[0].kind': 'stone_0' is not \"disabled\"" },
@@ -235,7 +235,7 @@ public sealed class ContentLoaderTests : IDisposable
     [Fact]
     public void Inserting_kinds_moves_no_level_and_no_booster_id()
     {
-        string level = "{ \"levelMission\": { \"targets\": { \"list\": [ { \"kind\": \"green\", \"count\": 3 } ] } },\n"
+        string level = "{ \"horSize\": 8, \"vertSize\": 8, \"levelMission\": { \"targets\": { \"list\": [ { \"kind\": \"green\", \"count\": 3 } ] } },\n"
             + "  \"featuredCells\": [ { \"kind\": \"green\", \"row\": 1, \"column\": 1 } ],\n"
             + "  \"disabledCells\": [ { \"kind\": \"disabled\", \"row\": 7, \"column\": 7 } ] }";
         string boosters = "  \"boosterObjects\": [ BOOSTERS ]";

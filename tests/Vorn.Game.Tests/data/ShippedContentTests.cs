@@ -66,9 +66,8 @@ public sealed class ShippedContentTests
             }
             foreach (var target in mission.Targets.ObjectsList.Where(t => t.Count > 0))
             {
-                // the colour is the piece's picture name: piece_red is "red"
-                string colour = game.GameObjectsSet!.GetObject(target.ID)!.ObjectImage!.Replace("piece_", "", StringComparison.Ordinal);
-                expected.Add(target.Count + " " + colour);
+                // the kind's own name: "12 red", "8 ice", "3 acorns"
+                expected.Add(target.Count + " " + game.GameObjectsSet!.GetObject(target.ID)!.Name);
             }
             Assert.All(expected, e => Assert.True(text.Contains(e, StringComparison.Ordinal), $"{level.AssetName}: \"{text}\" does not say \"{e}\""));
             // a number left over from earlier values would promise the player something else

@@ -15,7 +15,7 @@ internal static class TestCatalogue
         };
         for (int i = 0; i < blocked; i++)
         {
-            set.BlockedObjects.Add(new BaseObjectData { Name = "stone_" + i, ObjectImage = "stone_" + i });
+            set.BlockedObjects.Add(new BlockedObjectData { Name = "stone_" + i, ObjectImage = "stone_" + i });
         }
         for (int i = 0; i < match; i++)
         {

@@ -30,6 +30,8 @@ public sealed class MapSceneTests : IDisposable
     [InlineData(11, "123123123123", "PPPPPPPPPPPP")]
     public void Buttons_read_locked_open_and_passed_from_the_profile_with_their_stars(int topPassed, string stars, string states)
     {
+        // the map of the first twelve levels
+        MapScene.LevelCountOverride = states.Length;
         SetProgress(topPassed, stars);
         MapScene.LevelCountOverride = states.Length;
         var map = OpenMap();

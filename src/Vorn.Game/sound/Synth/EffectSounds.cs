@@ -269,4 +269,67 @@ internal static class EffectSounds
             Amplitude = amplitude * 0.5f,
         }, start);
     }
+
+    /// <summary>A dry tick of grit: an obstacle takes a hit and cracks.</summary>
+    public static SoundBuffer ObstacleCrack()
+    {
+        var buffer = new SoundBuffer(0.14);
+        buffer.Add(new Tone
+        {
+            Waveform = Waveform.Noise,
+            Envelope = new Envelope(0.002f, 0.06f, 0f, 0f),
+            LowPassHz = 4200f,
+            EndLowPassHz = 1800f,
+            HighPassHz = 900f,
+            NoiseSeed = 211,
+        }, 0.0);
+        buffer.Add(new Tone
+        {
+            Waveform = Waveform.Triangle,
+            Frequency = 620f,
+            EndFrequency = 380f,
+            Envelope = new Envelope(0.002f, 0.05f, 0f, 0f),
+            Amplitude = 0.25f,
+        }, 0.0);
+        return buffer;
+    }
+
+    /// <summary>Two crunches and a falling rattle: an obstacle breaks apart.</summary>
+    public static SoundBuffer ObstacleBreak()
+    {
+        var buffer = new SoundBuffer(0.32);
+        for (int i = 0; i < 3; i++)
+        {
+            buffer.Add(new Tone
+            {
+                Waveform = Waveform.Noise,
+                Envelope = new Envelope(0.003f, 0.09f - (0.02f * i), 0f, 0f),
+                LowPassHz = 3000f - (700f * i),
+                EndLowPassHz = 700f,
+                HighPassHz = 200f,
+                NoiseSeed = 221 + i,
+                Amplitude = 1f - (0.25f * i),
+            }, 0.055 * i);
+        }
+        buffer.Add(new Tone
+        {
+            Waveform = Waveform.Sine,
+            Frequency = 180f,
+            EndFrequency = 90f,
+            Envelope = new Envelope(0.004f, 0.16f, 0f, 0f),
+            Amplitude = 0.45f,
+        }, 0.0);
+        return buffer;
+    }
+
+    /// <summary>A rising three-note chime: a collectable reached the bottom row.</summary>
+    public static SoundBuffer CollectableDown()
+    {
+        var buffer = new SoundBuffer(0.55);
+        Instruments.Bell(buffer, 0.0, Pitch.Pentatonic(CollectKey, 2), 0.7f, 0.25f);
+        Instruments.Bell(buffer, 0.08, Pitch.Pentatonic(CollectKey, 4), 0.7f, 0.25f);
+        Instruments.Bell(buffer, 0.16, Pitch.Pentatonic(CollectKey, 7), 0.8f, 0.35f);
+        buffer.AddEcho(0.09f, 0.2f, 2);
+        return buffer;
+    }
 }

@@ -20,6 +20,9 @@ public static class SoundBank
     public const string SwapBack = "swap_back";
     public const string MakeBomb = "make_bomb";
     public const string BombExplode = "bomb_explode";
+    public const string ObstacleCrack = "obstacle_crack";
+    public const string ObstacleBreak = "obstacle_break";
+    public const string CollectableDown = "collectable_down";
     public const string Click = "click";
     public const string Hint = "hint";
     public const string Win = "win";
@@ -64,6 +67,9 @@ public static class SoundBank
         (SwapBack, EffectSounds.SwapBack),
         (MakeBomb, EffectSounds.MakeBomb),
         (BombExplode, EffectSounds.BombExplode),
+        (ObstacleCrack, EffectSounds.ObstacleCrack),
+        (ObstacleBreak, EffectSounds.ObstacleBreak),
+        (CollectableDown, EffectSounds.CollectableDown),
         (Click, EffectSounds.Click),
         (Hint, EffectSounds.Hint),
         (Win, EffectSounds.Win),

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Vorn.Engine;
+
+namespace Vorn.Bench;
+
+/// <summary>
+/// Frames in the middle of a chain of bombs on the largest board: a radial bomb on every third piece of every
+/// third row, the first one set off as a tap would; every frame from the tap until the last blast has called back
+/// is measured (flashes, winds, staggered cells, collects flying off), the refill after it is not.
+/// </summary>
+public static class BombChainBench
+{
+    private const int WarmUpChains = 20;
+    private const int MeasuredChains = 40;
+
+    public static string Run(int levelIndex)
+    {
+        using var session = new BoardSession(levelIndex);
+        var set = MatchBoard.MatchSet ?? throw new InvalidOperationException("no catalogue");
+        int bombs = 0;
+        for (int i = 0; i < WarmUpChains; i++)
+        {
+            bombs = Chain(session, set, null);
+        }
+        var samples = new FrameSamples(MeasuredChains * 4000);
+        for (int i = 0; i < MeasuredChains; i++)
+        {
+            Chain(session, set, samples);
+        }
+        var s = samples.Stats();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bomb chain, {session.SizeText}, {bombs} bombs a chain, {s.Frames} frames in {MeasuredChains} chains: median {s.MedianUs:0.0} us, p95 {s.P95Us:0.0} us, p99 {s.P99Us:0.0} us, max {s.MaxUs:0.0} us; {s.MeanBytes:0} bytes a frame on average, {s.MaxBytes} at most, {s.AllocatingFrames} frames allocated");
+    }
+
+    // lays the bombs, sets the first off and steps until the chain is over; returns the bombs laid
+    private static int Chain(BoardSession session, GameObjectsSet set, FrameSamples? samples)
+    {
+        if (!session.SettleToIdle())
+        {
+            throw new InvalidOperationException("the board never came to rest");
+        }
+        var grid = session.Board.Grid!;
+        var radial = set.GetDynamicMatchBombObject(BombDir.Radial);
+        GridCell? first = null;
+        int laid = 0;
+        foreach (var c in grid.Cells)
+        {
+            if (c.Row % 3 == 1 && c.Column % 3 == 1 && c.Match is not null && !c.HasBomb)
+            {
+                c.SetDynamicMatchBomb(radial);
+                first ??= c;
+                laid++;
+            }
+        }
+        if (first is null)
+        {
+            return 0;
+        }
+        bool done = false;
+        var board = session.Board;
+        board.State = MatchBoardState.Waiting;
+        first.ExplodeBomb(0f, new ExplodeOptions
+        {
+            PlayExplodeAnimation = true,
+            WhirlWind = true,
+            Sequenced = true,
+            ShowTemplate = true,
+            Fly = true,
+        }, () =>
+        {
+            done = true;
+            board.State = MatchBoardState.Fill;
+        });
+        for (int f = 0; f < BoardSession.MaxSettleFrames && !done; f++)
+        {
+            if (samples is null)
+            {
+                session.Host.StepFrame();
+            }
+            else
+            {
+                samples.Measure(session.Host.StepFrame);
+            }
+        }
+        board.WinController!.SetMoves(20);
+        session.Player.SetScore(0);
+        return laid;
+    }
+}

@@ -1,0 +1,144 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>Bombs on the shipped board: which match makes which bomb and where, what a blast clears, and chains.</summary>
+public sealed class BombPlayTests
+{
+    // a line of four across the bottom row, a line of four down the left column, and an L of five; the piece moved
+    // last lands in the cell the bomb is made in
+    private static readonly string[] Across = ["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "RRBRGO"];
+    private static readonly string[] Down = ["POGYPO", "RGOPYG", "RYPOGY", "BRGOPY", "RPYGOP"];
+    private static readonly string[] Corner = ["POGYPO", "YGRPYG", "RRBOGY", "OPRGOP", "GYROPB"];
+
+    public static TheoryData<string, string, int, int, int, BombDir> Makes()
+    {
+        var data = new TheoryData<string, string, int, int, int, BombDir>();
+        foreach (var kind in new[] { "staticMatch", "dynamicMatch", "dynamicClick" })
+        {
+            data.Add(kind, "across", 3, 2, 4, BombDir.Vertical);
+            data.Add(kind, "down", 3, 1, 0, BombDir.Horizontal);
+            data.Add(kind, "corner", 1, 2, 2, BombDir.Radial);
+        }
+        return data;
+    }
+
+    private static string[] LayoutOf(string name) => name switch
+    {
+        "across" => Across,
+        "down" => Down,
+        _ => Corner,
+    };
+
+    [Theory]
+    [MemberData(nameof(Makes))]
+    public void A_large_match_leaves_the_level_s_bomb_in_the_cell_moved_last(string bombType, string shape, int fromRow, int fromColumn, int toRowOrColumn, BombDir dir)
+    {
+        var level = BoardKit.Layout(LayoutOf(shape));
+        level.BombType = bombType;
+        using var kit = BoardKit.Play(level);
+        var to = shape == "down" ? (fromRow, toRowOrColumn) : (fromRow + 1, fromColumn);
+        if (shape == "across")
+        {
+            to = (toRowOrColumn, fromColumn);
+        }
+
+        kit.Drag((fromRow, fromColumn), to);
+        Assert.True(kit.Host.RunUntil(() => kit.Grid.Cells.Any(c => c.HasBomb), 300), "no bomb was made");
+
+        // a static bomb stays in the cell it was made in; the others ride down their column as the cells below refill
+        var cell = kit.Grid.Cells.Single(c => c.HasBomb);
+        var bomb = Assert.IsAssignableFrom<BombObject>(cell.GetBomb());
+        Assert.Equal(dir, bomb.GetBombDir());
+        Assert.Equal(to.Item2, cell.Column);
+        switch (bombType)
+        {
+            case "staticMatch":
+                Assert.NotNull(cell.StaticMatchBomb);
+                Assert.Equal(to.Item1, cell.Row);
+                break;
+            case "dynamicMatch":
+                Assert.Equal(BoardKit.Red, cell.Match?.GetID());
+                Assert.NotNull(cell.DynamicMatchBomb);
+                break;
+            default:
+                Assert.NotNull(cell.DynamicClickBomb);
+                Assert.Null(cell.Match);
+                break;
+        }
+        Assert.Single(kit.Grid.Cells, c => c.HasBomb);
+    }
+
+    // row 2 of the board: a stone at column 1, a disabled cell at column 4
+    public static TheoryData<BombDir, string> Areas => new()
+    {
+        { BombDir.Horizontal, "2,0 2,2 2,3 2,5" },
+        { BombDir.Vertical, "0,2 1,2 2,2 3,2 4,2" },
+        { BombDir.Radial, "0,2 1,2 2,2 3,2 4,2 2,0 2,3 2,5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void A_blast_clears_its_line_across_stones_and_gaps_and_the_crossing_cell_once(BombDir dir, string cells)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "G#POxY", "OPRGOP", "GYROPB"]));
+        var cell = kit.Cell(2, 2);
+        cell.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(dir));
+
+        var area = ((BombObject)cell.GetBomb()!).GetExplodeArea(cell);
+
+        Assert.Equal(cells, string.Join(" ", area.Cells.Select(c => c.Row + "," + c.Column)));
+    }
+
+    [Fact]
+    public void Bombs_caught_in_a_blast_go_off_in_turn_and_every_one_is_counted_once()
+    {
+        var level = BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]);
+        level.BombType = "dynamicClick";
+        using var kit = BoardKit.Play(level);
+        // a row bomb at (0,0) reaches a column bomb at (0,4), which reaches a row bomb at (4,4)
+        kit.Cell(0, 0).SetDynamicClickBomb(kit.Set.GetDynamicClickBombObject(BombDir.Horizontal));
+        kit.Cell(0, 4).SetDynamicClickBomb(kit.Set.GetDynamicClickBombObject(BombDir.Vertical));
+        kit.Cell(4, 4).SetDynamicClickBomb(kit.Set.GetDynamicClickBombObject(BombDir.Horizontal));
+        var lastRow = Enumerable.Range(0, 6).Where(c => c != 4).Select(c => kit.Cell(4, c).Match!).ToList();
+        var counted = new List<int>();
+        var board = kit.Board;
+        foreach (var c in kit.Grid.Cells)
+        {
+            if (c.DynamicClickBomb is { } b)
+            {
+                b.TargetCollectEvent = counted.Add;
+            }
+        }
+        int moves = kit.Win.MovesRest;
+
+        kit.Host.PointerDown(HeadlessHost.WorldToScreen(kit.WorldOf(0, 0)));
+        kit.Host.StepFrame();
+        kit.Host.PointerUp(HeadlessHost.WorldToScreen(kit.WorldOf(0, 0)));
+        kit.RunUntilIdle();
+
+        Assert.Equal(3, counted.Count);
+        Assert.Equal([400021, 400020, 400021], counted);
+        Assert.All(lastRow, p => Assert.False(p.IsAlive()));
+        Assert.Equal(moves, kit.Win.MovesRest);
+        Assert.Equal(MatchBoardState.Idle, board.State);
+    }
+
+    [Fact]
+    public void A_radial_bomb_sends_one_wind_along_its_row_and_one_down_its_column_and_both_blow_out()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        kit.Board.Settings = kit.Board.Settings with { WindTemplate = BoardTemplates.Wind };
+        var cell = kit.Cell(2, 2);
+        cell.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Radial));
+
+        cell.ExplodeBomb(0f, new ExplodeOptions { PlayExplodeAnimation = true, WhirlWind = true, Sequenced = true }, null);
+        kit.Host.StepFrame();
+
+        var winds = SceneManager.ActiveScene.FindAll<Whirlwind>().ToList();
+        Assert.Equal(2, winds.Count);
+        Assert.Contains(winds, w => w.Transform.LocalRotation == -90f);
+        kit.Host.RunUntil(() => !SceneManager.ActiveScene.FindAll<Whirlwind>().Any(), 120);
+        Assert.Empty(SceneManager.ActiveScene.FindAll<Whirlwind>());
+    }
+}
