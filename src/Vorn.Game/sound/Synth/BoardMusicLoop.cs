@@ -99,7 +99,7 @@ internal static class BoardMusicLoop
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.008f, 0.05f, 0f, 0f),
+            Envelope = Envelope.Struck(0.008f, 0.05f),
             Amplitude = 0.035f,
             LowPassHz = 9000f,
             HighPassHz = 5000f,

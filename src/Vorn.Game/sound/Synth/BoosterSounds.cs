@@ -30,7 +30,7 @@ internal static class BoosterSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.01f, 0.12f, 0f, 0f),
+            Envelope = Envelope.Struck(0.01f, 0.12f),
             Amplitude = 0.3f,
             LowPassHz = 6000f,
             HighPassHz = 2500f,
@@ -93,7 +93,7 @@ internal static class BoosterSounds
             Waveform = Waveform.SoftSquare,
             Frequency = 110f,
             EndFrequency = 330f,
-            Envelope = new Envelope(0.15f, 0.3f, 0f, 0f),
+            Envelope = Envelope.Struck(0.15f, 0.3f),
             Amplitude = 0.3f,
             LowPassHz = 500f,
             EndLowPassHz = 2200f,
@@ -150,7 +150,7 @@ internal static class BoosterSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.05f, 0.3f, 0f, 0f),
+            Envelope = Envelope.Struck(0.05f, 0.3f),
             Amplitude = 0.25f,
             LowPassHz = 1500f,
             EndLowPassHz = 3500f,

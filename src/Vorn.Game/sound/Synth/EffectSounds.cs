@@ -22,7 +22,7 @@ internal static class EffectSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.05f, 0.09f, 0f, 0f),
+            Envelope = Envelope.Struck(0.05f, 0.09f),
             LowPassHz = 500f,
             EndLowPassHz = 2600f,
             HighPassHz = 250f,
@@ -33,7 +33,7 @@ internal static class EffectSounds
             Waveform = Waveform.Triangle,
             Frequency = 330f,
             EndFrequency = 520f,
-            Envelope = new Envelope(0.03f, 0.1f, 0f, 0f),
+            Envelope = Envelope.Struck(0.03f, 0.1f),
             Amplitude = 0.1f,
         }, 0.0);
         return buffer;
@@ -46,7 +46,7 @@ internal static class EffectSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.03f, 0.08f, 0f, 0f),
+            Envelope = Envelope.Struck(0.03f, 0.08f),
             LowPassHz = 1600f,
             EndLowPassHz = 450f,
             HighPassHz = 150f,
@@ -57,7 +57,7 @@ internal static class EffectSounds
             Waveform = Waveform.Triangle,
             Frequency = 300f,
             EndFrequency = 200f,
-            Envelope = new Envelope(0.02f, 0.08f, 0f, 0f),
+            Envelope = Envelope.Struck(0.02f, 0.08f),
             Amplitude = 0.12f,
         }, 0.0);
         return buffer;
@@ -72,7 +72,7 @@ internal static class EffectSounds
             Waveform = Waveform.SoftSquare,
             Frequency = 220f,
             EndFrequency = 880f,
-            Envelope = new Envelope(0.06f, 0.26f, 0f, 0f),
+            Envelope = Envelope.Struck(0.06f, 0.26f),
             Amplitude = 0.22f,
             LowPassHz = 700f,
             EndLowPassHz = 2400f,
@@ -178,7 +178,7 @@ internal static class EffectSounds
         }
 
         LoseNote(buffer, 0.6, 69f, 0.42f, 1f);
-        buffer.Add(new Tone { Frequency = Pitch.Frequency(57f), Envelope = new Envelope(0.05f, 0.42f, 0f, 0f), Amplitude = 0.35f }, 0.6);
+        buffer.Add(new Tone { Frequency = Pitch.Frequency(57f), Envelope = Envelope.Struck(0.05f, 0.42f), Amplitude = 0.35f }, 0.6);
         buffer.AddReverbTail(0.35f, 1.2f);
         return buffer;
     }
@@ -200,7 +200,7 @@ internal static class EffectSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.08f, 0.12f, 0f, 0f),
+            Envelope = Envelope.Struck(0.08f, 0.12f),
             Amplitude = 0.35f,
             LowPassHz = 700f,
             EndLowPassHz = 2200f,
@@ -220,7 +220,7 @@ internal static class EffectSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.04f, 0.1f, 0f, 0f),
+            Envelope = Envelope.Struck(0.04f, 0.1f),
             Amplitude = 0.3f,
             LowPassHz = 1800f,
             EndLowPassHz = 500f,
@@ -257,7 +257,7 @@ internal static class EffectSounds
             Waveform = Waveform.Triangle,
             Frequency = frequency,
             EndFrequency = frequency * 0.985f,
-            Envelope = new Envelope(0.02f, decay, 0f, 0f),
+            Envelope = Envelope.Struck(0.02f, decay),
             Amplitude = amplitude * 0.6f,
             LowPassHz = 1800f,
         }, start);
@@ -265,7 +265,7 @@ internal static class EffectSounds
         {
             Frequency = frequency,
             EndFrequency = frequency * 0.985f,
-            Envelope = new Envelope(0.015f, decay, 0f, 0f),
+            Envelope = Envelope.Struck(0.015f, decay),
             Amplitude = amplitude * 0.5f,
         }, start);
     }
@@ -277,7 +277,7 @@ internal static class EffectSounds
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
-            Envelope = new Envelope(0.002f, 0.06f, 0f, 0f),
+            Envelope = Envelope.Struck(0.002f, 0.06f),
             LowPassHz = 4200f,
             EndLowPassHz = 1800f,
             HighPassHz = 900f,
@@ -288,7 +288,7 @@ internal static class EffectSounds
             Waveform = Waveform.Triangle,
             Frequency = 620f,
             EndFrequency = 380f,
-            Envelope = new Envelope(0.002f, 0.05f, 0f, 0f),
+            Envelope = Envelope.Struck(0.002f, 0.05f),
             Amplitude = 0.25f,
         }, 0.0);
         return buffer;
@@ -303,7 +303,7 @@ internal static class EffectSounds
             buffer.Add(new Tone
             {
                 Waveform = Waveform.Noise,
-                Envelope = new Envelope(0.003f, 0.09f - (0.02f * i), 0f, 0f),
+                Envelope = Envelope.Struck(0.003f, 0.09f - (0.02f * i)),
                 LowPassHz = 3000f - (700f * i),
                 EndLowPassHz = 700f,
                 HighPassHz = 200f,
@@ -316,7 +316,7 @@ internal static class EffectSounds
             Waveform = Waveform.Sine,
             Frequency = 180f,
             EndFrequency = 90f,
-            Envelope = new Envelope(0.004f, 0.16f, 0f, 0f),
+            Envelope = Envelope.Struck(0.004f, 0.16f),
             Amplitude = 0.45f,
         }, 0.0);
         return buffer;

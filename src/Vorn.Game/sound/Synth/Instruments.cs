@@ -3,21 +3,37 @@ namespace Vorn;
 /// <summary>The few voices the game's sounds are played on, each a small stack of tones.</summary>
 internal static class Instruments
 {
+    // a partial of a struck voice: its pitch, attack, decay and level as multiples of the note's, and its starting phase
+    private readonly record struct Partial(float Ratio, float Attack, float DecayScale, float Level, double Phase);
+
+    // the bar's high overtones (near four and nine times the pitch) die away much faster than the fundamental
+    private static readonly Partial[] MarimbaPartials =
+    [
+        new(1f, 0.002f, 1f, 1f, 0.0),
+        new(2f, 0.002f, 0.6f, 0.16f, 0.25),
+        new(3.93f, 0.001f, 0.25f, 0.22f, 0.5),
+        new(9.2f, 0.001f, 0.08f, 0.05f, 0.1),
+    ];
+
+    // inharmonic partials that ring on longer than a marimba's
+    private static readonly Partial[] BellPartials =
+    [
+        new(1f, 0.002f, 1f, 1f, 0.0),
+        new(2.0f, 0.002f, 0.7f, 0.3f, 0.3),
+        new(2.76f, 0.001f, 0.45f, 0.18f, 0.6),
+        new(5.4f, 0.001f, 0.2f, 0.08f, 0.9),
+    ];
+
+    // partials above this would only alias or hiss
+    private const float HighestPartialHz = 15000f;
+
     /// <summary>
-    /// A wooden-bar plink: the fundamental, the bar's high overtones (near four and nine times
-    /// the pitch) dying away much faster, a touch of octave shimmer and the mallet's soft knock.
+    /// A wooden-bar plink: the fundamental, the bar's high overtones, a touch of octave shimmer and the mallet's
+    /// soft knock.
     /// </summary>
     public static void Marimba(SoundBuffer buffer, double start, float note, float amplitude, float decay)
     {
-        var frequency = Pitch.Frequency(note);
-        buffer.Add(new Tone { Frequency = frequency, Envelope = Envelope.Struck(0.002f, decay), Amplitude = amplitude }, start);
-        buffer.Add(new Tone { Frequency = frequency * 2f, Envelope = Envelope.Struck(0.002f, decay * 0.6f), Amplitude = amplitude * 0.16f, Phase = 0.25 }, start);
-        buffer.Add(new Tone { Frequency = frequency * 3.93f, Envelope = Envelope.Struck(0.001f, decay * 0.25f), Amplitude = amplitude * 0.22f, Phase = 0.5 }, start);
-        if (frequency * 9.2f < 15000f)
-        {
-            buffer.Add(new Tone { Frequency = frequency * 9.2f, Envelope = Envelope.Struck(0.001f, decay * 0.08f), Amplitude = amplitude * 0.05f, Phase = 0.1 }, start);
-        }
-
+        Strike(buffer, start, note, amplitude, decay, MarimbaPartials);
         buffer.Add(new Tone
         {
             Waveform = Waveform.Noise,
@@ -30,15 +46,28 @@ internal static class Instruments
     }
 
     /// <summary>A small glassy bell: the ring of its inharmonic partials lasts longer than a marimba's.</summary>
-    public static void Bell(SoundBuffer buffer, double start, float note, float amplitude, float decay)
+    public static void Bell(SoundBuffer buffer, double start, float note, float amplitude, float decay) =>
+        Strike(buffer, start, note, amplitude, decay, BellPartials);
+
+    // one struck sine per partial, all starting together
+    private static void Strike(SoundBuffer buffer, double start, float note, float amplitude, float decay, Partial[] partials)
     {
         var frequency = Pitch.Frequency(note);
-        buffer.Add(new Tone { Frequency = frequency, Envelope = Envelope.Struck(0.002f, decay), Amplitude = amplitude }, start);
-        buffer.Add(new Tone { Frequency = frequency * 2.0f, Envelope = Envelope.Struck(0.002f, decay * 0.7f), Amplitude = amplitude * 0.3f, Phase = 0.3 }, start);
-        buffer.Add(new Tone { Frequency = frequency * 2.76f, Envelope = Envelope.Struck(0.001f, decay * 0.45f), Amplitude = amplitude * 0.18f, Phase = 0.6 }, start);
-        if (frequency * 5.4f < 15000f)
+        foreach (var partial in partials)
         {
-            buffer.Add(new Tone { Frequency = frequency * 5.4f, Envelope = Envelope.Struck(0.001f, decay * 0.2f), Amplitude = amplitude * 0.08f, Phase = 0.9 }, start);
+            var partialFrequency = frequency * partial.Ratio;
+            if (partialFrequency >= HighestPartialHz)
+            {
+                continue;
+            }
+
+            buffer.Add(new Tone
+            {
+                Frequency = partialFrequency,
+                Envelope = Envelope.Struck(partial.Attack, decay * partial.DecayScale),
+                Amplitude = amplitude * partial.Level,
+                Phase = partial.Phase,
+            }, start);
         }
     }
 
