@@ -22,24 +22,10 @@ public abstract class AreaBoosterFunc : BoosterFunc
     {
     }
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
-    {
-        if (!gCell.IsMatchable)
+    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => seq.Add(next =>
         {
-            Refuse(completeCallback);
-            return;
-        }
-        var b = Spend();
-        var area = GetArea(gCell);
-        var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, Speed, () =>
-        {
-            PlaySound(bData, 0f);
             b?.SceneObject?.Destroy(0.25f);
-            next?.Invoke();
-        }));
-        seq.Add(next =>
-        {
             var work = new ParallelTween();
             for (int i = 0; i < area.Length; i++)
             {
@@ -50,14 +36,7 @@ public abstract class AreaBoosterFunc : BoosterFunc
                 work.Add(done => Collect(cell, delay, true, done));
             }
             work.Start(next);
-        });
-        seq.Add(next =>
-        {
-            Finish(completeCallback);
-            next?.Invoke();
-        });
-        seq.Start();
-    }
+        }));
 
     /// <summary>The tapped cell, then those matchable cells of its eight neighbours that <paramref name="take"/> accepts.</summary>
     protected static CellsGroup TappedAndNeighbours(GridCell hit, Func<GridCell, bool> take)

@@ -14,7 +14,7 @@ public class BoosterBomb : AreaBoosterFunc
     {
         var group = new CellsGroup();
         group.Add(hitGridCell);
-        var grid = MBoard?.Grid ?? MatchGrid.Instance;
+        var grid = BoardGrid;
         if (grid is null)
         {
             return group;

@@ -21,6 +21,9 @@ public class BoosterFunc : Component
 
     public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
 
+    /// <summary>The grid the boosters work on: the board's, else the one alive.</summary>
+    protected static MatchGrid? BoardGrid => MBoard?.Grid ?? MatchGrid.Instance;
+
     /// <summary>Waits so many game seconds on a scene object; the wait runs on even after the object is gone.</summary>
     public static void DelayAction(SceneObject? obj, float seconds, Action? callback)
     {
@@ -67,6 +70,35 @@ public class BoosterFunc : Component
         b?.SetCount(b.Count - 1);
         MBoard?.NoteBoosterUsed();
         return b;
+    }
+
+    /// <summary>
+    /// The run of a booster that works on a tapped piece: on a cell it cannot act on it lets go unspent; otherwise one
+    /// is spent, the effect object flies to the cell and sounds, <paramref name="addWork"/> adds the booster's own
+    /// steps (given the spent booster and its area), and the booster finishes.
+    /// </summary>
+    protected void WorkOnTapped(GridCell gCell, BoosterObjectData bData, float speed, Action? completeCallback, Action<TweenSeq, Booster?, CellsGroup> addWork)
+    {
+        if (!gCell.IsMatchable)
+        {
+            Refuse(completeCallback);
+            return;
+        }
+        var b = Spend();
+        var area = GetArea(gCell);
+        var seq = new TweenSeq();
+        seq.Add(next => Flight(gCell, speed, () =>
+        {
+            PlaySound(bData, 0f);
+            next?.Invoke();
+        }));
+        addWork(seq, b, area);
+        seq.Add(next =>
+        {
+            Finish(completeCallback);
+            next?.Invoke();
+        });
+        seq.Start();
     }
 
     /// <summary>The effect object flies to the cell at <paramref name="speed"/> world units a second.</summary>

@@ -18,7 +18,7 @@ public class BoosterMagnet : BoosterFunc
     public override CellsGroup GetArea(GridCell hitGridCell)
     {
         var group = new CellsGroup();
-        var grid = MBoard?.Grid ?? MatchGrid.Instance;
+        var grid = BoardGrid;
         if (grid is null)
         {
             group.Add(hitGridCell);
@@ -43,24 +43,15 @@ public class BoosterMagnet : BoosterFunc
         }
     }
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddPull(seq, b, area, gCell, bData));
+
+    // the area lights up and knocks on its covers, the pieces slide onto the tapped cell, then they go
+    private void AddPull(TweenSeq seq, Booster? b, CellsGroup area, GridCell gCell, BoosterObjectData bData)
     {
-        if (!gCell.IsMatchable)
-        {
-            Refuse(completeCallback);
-            return;
-        }
-        var b = Spend();
-        var area = GetArea(gCell);
-        var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, Speed, () =>
-        {
-            PlaySound(bData, 0f);
-            b?.SceneObject?.Destroy(0.25f);
-            next?.Invoke();
-        }));
         seq.Add(next =>
         {
+            b?.SceneObject?.Destroy(0.25f);
             var hits = new ParallelTween();
             for (int i = 0; i < area.Length; i++)
             {
@@ -99,12 +90,6 @@ public class BoosterMagnet : BoosterFunc
             }
             collect.Start(next);
         });
-        seq.Add(next =>
-        {
-            Finish(completeCallback);
-            next?.Invoke();
-        });
-        seq.Start();
     }
 
     // the hits are dealt here, so the collect that follows deals none

@@ -19,7 +19,7 @@ public class BoosterWand : BoosterFunc
     {
         var group = new CellsGroup();
         group.Add(hitGridCell);
-        var grid = MBoard?.Grid ?? MatchGrid.Instance;
+        var grid = BoardGrid;
         if (grid is null)
         {
             return group;
@@ -34,22 +34,14 @@ public class BoosterWand : BoosterFunc
         return group;
     }
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddSpread(seq, b, area, gCell, bData));
+
+    // copies of the star fly from the tapped cell to every other piece of its kind, light them up one after another
+    // and collect them
+    private void AddSpread(TweenSeq seq, Booster? b, CellsGroup area, GridCell gCell, BoosterObjectData bData)
     {
-        if (!gCell.IsMatchable)
-        {
-            Refuse(completeCallback);
-            return;
-        }
-        var b = Spend();
-        var area = GetArea(gCell);
         int n = area.Length;
-        var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, Speed, () =>
-        {
-            PlaySound(bData, 0f);
-            next?.Invoke();
-        }));
         seq.Add(next =>
         {
             var spread = new ParallelTween();
@@ -98,11 +90,5 @@ public class BoosterWand : BoosterFunc
             }
             work.Start(next);
         });
-        seq.Add(next =>
-        {
-            Finish(completeCallback);
-            next?.Invoke();
-        });
-        seq.Start();
     }
 }
