@@ -15,7 +15,8 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     // above every layer of a cell, so the cursor shows over covered cells too
     private const int CursorOrder = 17;
 
-    private SceneObject? cursor;
+    // a little larger than the cell, so its brackets frame the chosen piece's highlight instead of covering it
+    private readonly CellMarker cursor = new("KeyboardCursor", CursorSprite, new Vector2(1.14f, 1.14f), CursorOrder);
     private bool subscribed;
 
     /// <summary>The cell under the cursor, or null while the cursor is not shown.</summary>
@@ -182,27 +183,12 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     private void ShowCursor(GridCell cell)
     {
         Cursor = cell;
-        if (!cursor.IsAlive())
-        {
-            cursor = new SceneObject("KeyboardCursor");
-            var sr = cursor.AddComponent<SpriteRenderer>();
-            sr.Sprite = Sprites.Get(CursorSprite);
-            // a little larger than the cell, so its brackets frame the chosen piece's highlight instead of covering it
-            sr.Size = new Vector2(1.14f, 1.14f);
-            sr.SortingOrder = CursorOrder;
-        }
-        cursor!.Transform.SetParent(cell.Transform, false);
-        cursor.Transform.LocalPosition = Vector3.Zero;
-        cursor.Transform.LocalScale = Vector3.One;
-        cursor.SetActive(true);
+        cursor.ShowOn(cell);
     }
 
     private void HideCursor()
     {
         Cursor = null;
-        if (cursor.IsAlive())
-        {
-            cursor.SetActive(false);
-        }
+        cursor.Hide();
     }
 }

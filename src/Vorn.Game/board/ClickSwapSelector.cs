@@ -15,8 +15,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
     // above the piece and its bomb, below an overlay
     private const int RingOrder = 13;
 
-    private SceneObject? ring;
-    private SpriteRenderer? ringRenderer;
+    private readonly CellMarker ring = new("ChosenPiece", RingSprite, Vector2.One, RingOrder);
     private float chosenSince;
 
     public GridCell? Selected { get; private set; }
@@ -64,20 +63,13 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         }
         Selected = cell;
         chosenSince = (float)Time.RealTime;
-        var r = Ring();
-        r.Transform.SetParent(cell.Transform, false);
-        r.Transform.LocalPosition = Vector3.Zero;
-        r.Transform.LocalScale = Vector3.One;
-        r.SetActive(true);
+        ring.ShowOn(cell);
     }
 
     public void Clear()
     {
         Selected = null;
-        if (ring.IsAlive())
-        {
-            ring.SetActive(false);
-        }
+        ring.Hide();
     }
 
     /// <summary>Swaps the chosen piece with a neighbour through the same path as a drag; false when they cannot swap.</summary>
@@ -109,24 +101,10 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
             return;
         }
         // a slow breathing glow, on real time so a paused board still shows which piece is chosen
-        if (ringRenderer is not null)
+        if (ring.Renderer is { } ringRenderer)
         {
             float t = (float)Time.RealTime - chosenSince;
             ringRenderer.Alpha = 0.85f + (0.15f * MathF.Cos(t * 5f));
         }
-    }
-
-    private SceneObject Ring()
-    {
-        if (ring.IsAlive())
-        {
-            return ring;
-        }
-        ring = new SceneObject("ChosenPiece");
-        ringRenderer = ring.AddComponent<SpriteRenderer>();
-        ringRenderer.Sprite = Sprites.Get(RingSprite);
-        ringRenderer.Size = Vector2.One;
-        ringRenderer.SortingOrder = RingOrder;
-        return ring;
     }
 }
