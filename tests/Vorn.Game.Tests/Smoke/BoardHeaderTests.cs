@@ -8,11 +8,7 @@ public sealed class BoardHeaderTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 3);
 
-    public BoardHeaderTests()
-    {
-        GameContent.Register(ContentLocator.Find()!);
-        host.BuildDrawList = true;
-    }
+    public BoardHeaderTests() => ShippedContent.Load(host);
 
     public void Dispose() => host.Dispose();
 

@@ -10,11 +10,7 @@ public sealed class BoardSceneTests : IDisposable
     private readonly HeadlessHost host = new(seed: 3);
     private readonly LogCapture log = new();
 
-    public BoardSceneTests()
-    {
-        GameContent.Register(ContentLocator.Find()!);
-        host.BuildDrawList = true;
-    }
+    public BoardSceneTests() => ShippedContent.Load(host);
 
     public void Dispose()
     {

@@ -8,11 +8,7 @@ public sealed class BoardWindowTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 3);
 
-    public BoardWindowTests()
-    {
-        GameContent.Register(ContentLocator.Find()!);
-        host.BuildDrawList = true;
-    }
+    public BoardWindowTests() => ShippedContent.Load(host);
 
     public void Dispose() => host.Dispose();
 

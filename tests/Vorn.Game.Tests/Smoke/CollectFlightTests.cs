@@ -11,11 +11,7 @@ public sealed class CollectFlightTests : IDisposable
 {
     private readonly HeadlessHost host = new(seed: 3);
 
-    public CollectFlightTests()
-    {
-        GameContent.Register(ContentLocator.Find()!);
-        host.BuildDrawList = true;
-    }
+    public CollectFlightTests() => ShippedContent.Load(host);
 
     public void Dispose() => host.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Tests.Smoke;
 
 namespace Vorn.Game.Tests.Map;
 
@@ -9,11 +10,7 @@ public sealed class MapSceneTests : IDisposable
     private readonly HeadlessHost host = new(seed: 2);
     private readonly LogCapture log = new();
 
-    public MapSceneTests()
-    {
-        GameContent.Register(ContentLocator.Find()!);
-        host.BuildDrawList = true;
-    }
+    public MapSceneTests() => ShippedContent.Load(host);
 
     public void Dispose()
     {
