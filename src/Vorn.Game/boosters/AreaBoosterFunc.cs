@@ -37,19 +37,4 @@ public abstract class AreaBoosterFunc : BoosterFunc
             }
             work.Start(next);
         }));
-
-    /// <summary>The tapped cell, then those matchable cells of its eight neighbours that <paramref name="take"/> accepts.</summary>
-    protected static CellsGroup TappedAndNeighbours(GridCell hit, Func<GridCell, bool> take)
-    {
-        var group = new CellsGroup();
-        group.Add(hit);
-        foreach (var c in new Neighbors(hit, true).Cells)
-        {
-            if (c.IsMatchable && take(c))
-            {
-                group.Add(c);
-            }
-        }
-        return group;
-    }
 }

@@ -10,22 +10,6 @@ public class BoosterBomb : AreaBoosterFunc
 
     protected override float CollectDelay(int i) => 0.1f * (i + 1);
 
-    public override CellsGroup GetArea(GridCell hitGridCell)
-    {
-        var group = new CellsGroup();
-        group.Add(hitGridCell);
-        var grid = BoardGrid;
-        if (grid is null)
-        {
-            return group;
-        }
-        foreach (var c in grid.GetAroundArea(hitGridCell, Radius).Cells)
-        {
-            if (c.IsMatchable)
-            {
-                group.Add(c);
-            }
-        }
-        return group;
-    }
+    public override CellsGroup GetArea(GridCell hitGridCell) =>
+        TappedAnd(hitGridCell, BoardGrid?.GetAroundArea(hitGridCell, Radius).Cells, static _ => true);
 }

@@ -56,6 +56,25 @@ public class BoosterFunc : Component
         return new CellsGroup();
     }
 
+    /// <summary>The tapped cell, then those matchable cells of <paramref name="candidates"/> that <paramref name="take"/> accepts, in their order.</summary>
+    protected static CellsGroup TappedAnd(GridCell hit, IEnumerable<GridCell>? candidates, Func<GridCell, bool> take)
+    {
+        var group = new CellsGroup();
+        group.Add(hit);
+        foreach (var c in candidates ?? [])
+        {
+            if (c.IsMatchable && take(c))
+            {
+                group.Add(c);
+            }
+        }
+        return group;
+    }
+
+    /// <summary>The tapped cell, then those matchable cells of its eight neighbours that <paramref name="take"/> accepts.</summary>
+    protected static CellsGroup TappedAndNeighbours(GridCell hit, Func<GridCell, bool> take) =>
+        TappedAnd(hit, new Neighbors(hit, true).Cells, take);
+
     /// <summary>The armed booster lets go without being spent, and the board goes on.</summary>
     protected static void Refuse(Action? completeCallback)
     {

@@ -21,19 +21,8 @@ public class BoosterHammer : BoosterFunc
     {
     }
 
-    public override CellsGroup GetArea(GridCell hitGridCell)
-    {
-        var group = new CellsGroup();
-        group.Add(hitGridCell);
-        foreach (var c in new Neighbors(hitGridCell, true).Cells)
-        {
-            if (c.IsMatchable && c.IsMatchObjectEquals(hitGridCell))
-            {
-                group.Add(c);
-            }
-        }
-        return group;
-    }
+    public override CellsGroup GetArea(GridCell hitGridCell) =>
+        TappedAndNeighbours(hitGridCell, c => c.IsMatchObjectEquals(hitGridCell));
 
     public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
     {

@@ -15,24 +15,8 @@ public class BoosterWand : BoosterFunc
     }
 
     /// <summary>The tapped cell, then, in the grid's order, every other matchable cell with a piece of its kind.</summary>
-    public override CellsGroup GetArea(GridCell hitGridCell)
-    {
-        var group = new CellsGroup();
-        group.Add(hitGridCell);
-        var grid = BoardGrid;
-        if (grid is null)
-        {
-            return group;
-        }
-        foreach (var c in grid.Cells)
-        {
-            if (c != hitGridCell && c.IsMatchable && c.IsMatchObjectEquals(hitGridCell))
-            {
-                group.Add(c);
-            }
-        }
-        return group;
-    }
+    public override CellsGroup GetArea(GridCell hitGridCell) =>
+        TappedAnd(hitGridCell, BoardGrid?.Cells, c => c != hitGridCell && c.IsMatchObjectEquals(hitGridCell));
 
     public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
         WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddSpread(seq, b, area, gCell, bData));
