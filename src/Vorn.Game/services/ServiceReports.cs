@@ -25,6 +25,11 @@ public sealed class ServiceReports
             return;
         }
         double now = Time.RealTime;
+        if (!AnyDue(now))
+        {
+            // called every frame while a later report waits: nothing to sort or copy
+            return;
+        }
         var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
         foreach (var item in due)
         {
@@ -37,4 +42,16 @@ public sealed class ServiceReports
     }
 
     public void Clear() => pending.Clear();
+
+    private bool AnyDue(double now)
+    {
+        foreach (var p in pending)
+        {
+            if (p.Due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }
