@@ -10,6 +10,10 @@ public sealed class ServiceReports
 {
     private readonly List<(double Due, long Order, Action Report)> pending = [];
     private long posted;
+    private List<(double Due, long Order, Action Report)>? spare;
+
+    private static readonly Comparison<(double Due, long Order, Action Report)> ByDueThenOrder =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     public int Count => pending.Count;
 
@@ -30,14 +34,35 @@ public sealed class ServiceReports
             // called every frame while a later report waits: nothing to sort or copy
             return;
         }
-        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        foreach (var item in due)
+        // a kept list, so a frame with answers due allocates nothing; a report that delivers again gets its own
+        var due = spare ?? [];
+        spare = null;
+        for (int i = 0; i < pending.Count; i++)
         {
-            pending.Remove(item);
+            if (pending[i].Due <= now)
+            {
+                due.Add(pending[i]);
+            }
         }
-        foreach (var item in due)
+        for (int i = pending.Count - 1; i >= 0; i--)
         {
-            item.Report();
+            if (pending[i].Due <= now)
+            {
+                pending.RemoveAt(i);
+            }
+        }
+        due.Sort(ByDueThenOrder);
+        try
+        {
+            foreach (var item in due)
+            {
+                item.Report();
+            }
+        }
+        finally
+        {
+            due.Clear();
+            spare = due;
         }
     }
 
