@@ -13,13 +13,17 @@ public static class PlayoutBench
     private const int FrameLimit = 36000;
 
     /// <summary>Plays <paramref name="playouts"/> seeded games of level <paramref name="level"/> and reports them.</summary>
-    public static string Playouts(int level, int playouts, bool simulate)
+    /// With <paramref name="reuseContent"/> the content is read once (<see cref="ContentCache"/>) and registered again on
+    /// each new host, as LevelTune does; without, each game registers it from the files, as a fresh start does.
+    public static string Playouts(int level, int playouts, bool simulate, bool reuseContent)
     {
-        var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
+        var folder = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
+        var content = new ContentCache(folder);
+        Func<int, ContentLoadResult> register = reuseContent ? content.Register : _ => GameContent.Register(folder);
         // warm-up, unmeasured
         for (int s = 0; s < 5; s++)
         {
-            PlayOne(content, level, 1000 + s, simulate, out _, out _);
+            PlayOne(register, level, 1000 + s, simulate, out _, out _);
         }
         long moves = 0;
         long playBytes = 0;
@@ -29,7 +33,7 @@ public static class PlayoutBench
         var watch = Stopwatch.StartNew();
         for (int s = 0; s < playouts; s++)
         {
-            moves += PlayOne(content, level, s + 1, simulate, out long bytes, out var time);
+            moves += PlayOne(register, level, s + 1, simulate, out long bytes, out var time);
             playBytes += bytes;
             playTime += time;
         }
@@ -37,17 +41,17 @@ public static class PlayoutBench
         allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
         double minutes = seconds / 60;
         return string.Create(CultureInfo.InvariantCulture,
-            $"level {level} {(simulate ? "simulation" : "paced")}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
+            $"level {level} {(simulate ? "simulation" : "paced")}{(reuseContent ? ", content reused" : "")}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
             $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
             $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
             $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min");
     }
 
-    private static int PlayOne(string content, int level, int seed, bool simulate, out long bytes, out TimeSpan time)
+    private static int PlayOne(Func<int, ContentLoadResult> register, int level, int seed, bool simulate, out long bytes, out TimeSpan time)
     {
         using var host = new HeadlessHost(seed);
         Simulation.Enabled = simulate;
-        GameContent.Register(content);
+        register(level);
         var board = BoardLauncher.Open(level, autoplay: true);
         host.StepFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();

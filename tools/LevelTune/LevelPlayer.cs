@@ -18,14 +18,15 @@ public static class LevelPlayer
     /// and the level gets <paramref name="openMoves"/> moves, so the run shows how many moves the real goals take
     /// even when the level's limit is too small for them. With <paramref name="trialPointsPerMove"/> above 0 the final
     /// score is also graded as if the stars' reference were that many points per move of the level (the game uses 30).
+    /// The content is registered from <paramref name="content"/>, read once for all the runs of a process.
     /// Unless <paramref name="paced"/>, it plays in the simulation mode (animations end at once, the bot does not wait).
     /// </summary>
-    public static RunResult Play(string contentDir, int level, int seed, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced)
+    public static RunResult Play(ContentCache content, int level, int seed, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced)
     {
         using var host = new HeadlessHost(seed);
         // after the host: a new engine turns the simulation off
         Simulation.Enabled = !paced;
-        var loaded = GameContent.Register(contentDir);
+        var loaded = content.Register(level);
         if (loaded.IsFatal || loaded.Errors.Count > 0)
         {
             throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));

@@ -23,12 +23,13 @@ if (options is null)
 
 if (options.Worker)
 {
+    var cache = new ContentCache(options.ContentDir);
     foreach (int level in options.Levels)
     {
         options.Changes.TryGetValue(level, out var change);
         for (int s = 0; s < options.Seeds; s++)
         {
-            var run = LevelPlayer.Play(options.ContentDir, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
+            var run = LevelPlayer.Play(cache, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
             Console.WriteLine(run.ToLine());
         }
     }
@@ -60,13 +61,14 @@ var watch = Stopwatch.StartNew();
 var runs = new System.Collections.Concurrent.ConcurrentBag<RunResult>();
 if (jobs == 1)
 {
-    // one core: every run in this process, one after another
+    // one core: every run in this process, one after another, the content read once
+    var cache = new ContentCache(options.ContentDir);
     foreach (var w in work)
     {
         options.Changes.TryGetValue(w.Level, out var change);
         for (int s = 0; s < w.Count; s++)
         {
-            runs.Add(LevelPlayer.Play(options.ContentDir, w.Level, w.First + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced));
+            runs.Add(LevelPlayer.Play(cache, w.Level, w.First + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced));
         }
     }
 }

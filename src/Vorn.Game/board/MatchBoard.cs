@@ -402,13 +402,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             {
                 MSound?.SoundPlayHint(0f, null);
             }
-            EstimateGroups.ShowNextEstimateMatchGroups(EnterIdle);
+            EstimateGroups.ShowNextEstimateMatchGroups(enterIdle ??= EnterIdle);
         }
         else
         {
             EnterIdle();
         }
     }
+
+    // made once: every hint pulse ends in it
+    private Action? enterIdle;
 
     private void EnterIdle()
     {

@@ -35,7 +35,18 @@ public static class BoosterContent
     /// <summary>Replaces the data (tests, tools).</summary>
     public static void Set(BoosterContentFile data) => Data = data;
 
-    public static BoosterInfo? Info(int id) => Data.boosters.Find(b => b.id == id);
+    public static BoosterInfo? Info(int id)
+    {
+        // a loop rather than a search with a closure: asked every idle frame
+        foreach (var b in Data.boosters)
+        {
+            if (b.id == id)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The name the player reads for a booster; its picture's name when none is authored.</summary>
     public static string Title(Booster b) => Info(b.BData.ID)?.title is { Length: > 0 } t ? t : b.BData.ObjectImage ?? "";

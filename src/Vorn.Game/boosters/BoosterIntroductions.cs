@@ -18,7 +18,19 @@ public sealed class BoosterIntroductions : Component
     private bool showing;
     private bool introduced;
 
-    public static string SeenKey(Booster b) => SeenKeyPrefix + b.BData.ID.ToString(CultureInfo.InvariantCulture);
+    // the keys are asked for every idle frame: made once per booster id
+    private static readonly Dictionary<int, string> SeenKeys = [];
+
+    public static string SeenKey(Booster b)
+    {
+        int id = b.BData.ID;
+        if (!SeenKeys.TryGetValue(id, out var key))
+        {
+            key = SeenKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
+            SeenKeys[id] = key;
+        }
+        return key;
+    }
 
     public static bool WasSeen(Booster b) => Prefs.GetInt(SeenKey(b)) != 0;
 
@@ -40,10 +52,12 @@ public sealed class BoosterIntroductions : Component
         {
             return;
         }
+        // looked at every idle frame: by index, so the list is not enumerated through its interface
         int fresh = 0;
-        foreach (var b in holder.Boosters)
+        var boosters = holder.Boosters;
+        for (int i = 0; i < boosters.Count; i++)
         {
-            if (IsFresh(b))
+            if (IsFresh(boosters[i]))
             {
                 fresh++;
             }

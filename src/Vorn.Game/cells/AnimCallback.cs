@@ -17,6 +17,13 @@ public sealed class AnimCallback : Component, IAnimationEndListener
         }
     }
 
+    /// <summary>Ready to report again: the animation beside it plays once more (a pooled effect).</summary>
+    public void Rearm()
+    {
+        ended = false;
+        endCallback = null;
+    }
+
     public void OnAnimationEnd(Component animation)
     {
         ended = true;

@@ -90,6 +90,11 @@ public sealed class Creator : SceneSingleton<Creator>
             completeCallback?.Invoke();
             return null;
         }
+        // an effect that ends itself and tells no one (a glint, a hit) goes back to its pool instead of being destroyed
+        if (destroy && completeCallback is null)
+        {
+            return EffectPool.Play(template, parent, position, sortingOrder);
+        }
         var obj = InstantiateTemplate(template, parent, position, 0);
         if (obj is null)
         {

@@ -238,6 +238,13 @@ public class MatchGroupsHelper
             seq.Start();
             return;
         }
+        ShowEstimateOnNewSequence(group, completeCallback);
+    }
+
+    // a pulse still running keeps its sequence: the next one gets its own (in a method of its own, so the usual
+    // case above does not make this one's closure)
+    private void ShowEstimateOnNewSequence(MatchGroup? group, Action? completeCallback)
+    {
         showEstimateSequence = new TweenSeq();
         if (group is not null)
         {

@@ -41,9 +41,22 @@ public class MatchObject : GridObject
         return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
+    // one name per kind, made once: new pieces arrive on every refill
+    private static readonly Dictionary<int, string> ObjectNames = [];
+
+    private static string ObjectName(int id)
+    {
+        if (!ObjectNames.TryGetValue(id, out var name))
+        {
+            name = "MainObject " + id;
+            ObjectNames[id] = name;
+        }
+        return name;
+    }
+
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
-        sr.SceneObject.Name = "MainObject " + oData.Id;
+        sr.SceneObject.Name = ObjectName(oData.Id);
         var mo = sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
         {

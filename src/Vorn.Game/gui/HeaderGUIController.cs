@@ -230,7 +230,8 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             return;
         }
         shownScore = value;
-        ScoreCount.Value = value.ToString(CultureInfo.InvariantCulture) + scoreGoal;
+        // one string per change, not the number's and then the joined one
+        ScoreCount.Value = string.Create(CultureInfo.InvariantCulture, $"{value}{scoreGoal}");
     }
 
     // the header's small motions, on game time so that a pause holds them

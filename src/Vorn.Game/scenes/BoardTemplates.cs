@@ -45,18 +45,23 @@ public static class BoardTemplates
         return effect;
     }
 
+    // the frames' sprite names by prefix, made once rather than on every effect
+    private static readonly Dictionary<string, string[]> FrameNames = [];
+
     // a frame effect that tells its listener when it has played once
     private static SceneObject Effect(string name, string framePrefix, float fps, Vector2 size, int frames)
     {
+        if (!FrameNames.TryGetValue(framePrefix, out var names) || names.Length != frames)
+        {
+            names = [.. Enumerable.Range(0, frames).Select(i => framePrefix + i)];
+            FrameNames[framePrefix] = names;
+        }
         var obj = new SceneObject(name);
         var sr = obj.AddComponent<SpriteRenderer>();
-        sr.Sprite = Sprites.Get(framePrefix + "0");
+        sr.Sprite = Sprites.Get(names[0]);
         sr.Size = size;
         var anim = obj.AddComponent<FrameAnimation>();
-        for (int i = 0; i < frames; i++)
-        {
-            anim.Frames.Add(framePrefix + i);
-        }
+        anim.Frames.AddRange(names);
         anim.FramesPerSecond = fps;
         obj.AddComponent<AnimCallback>();
         return obj;

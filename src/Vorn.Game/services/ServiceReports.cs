@@ -10,6 +10,10 @@ public sealed class ServiceReports
 {
     private readonly List<(double Due, long Order, Action Report)> pending = [];
     private long posted;
+    private List<(double Due, long Order, Action Report)>? spare;
+
+    private static readonly Comparison<(double Due, long Order, Action Report)> ByDueThenOrder =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     public int Count => pending.Count;
 
@@ -25,16 +29,54 @@ public sealed class ServiceReports
             return;
         }
         double now = Time.RealTime;
-        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        foreach (var item in due)
+        if (!AnyDue(now))
         {
-            pending.Remove(item);
+            // called every frame while a later report waits: nothing to sort or copy
+            return;
         }
-        foreach (var item in due)
+        // a kept list, so a frame with answers due allocates nothing; a report that delivers again gets its own
+        var due = spare ?? [];
+        spare = null;
+        for (int i = 0; i < pending.Count; i++)
         {
-            item.Report();
+            if (pending[i].Due <= now)
+            {
+                due.Add(pending[i]);
+            }
+        }
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            if (pending[i].Due <= now)
+            {
+                pending.RemoveAt(i);
+            }
+        }
+        due.Sort(ByDueThenOrder);
+        try
+        {
+            foreach (var item in due)
+            {
+                item.Report();
+            }
+        }
+        finally
+        {
+            due.Clear();
+            spare = due;
         }
     }
 
     public void Clear() => pending.Clear();
+
+    private bool AnyDue(double now)
+    {
+        foreach (var p in pending)
+        {
+            if (p.Due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -14,6 +14,9 @@ namespace Vorn;
 public class SoundMaster : Component
 {
     private readonly List<EffectVoice> tempAudioSources = [];
+
+    // the holders of effects that have ended, stopped and kept for the next effect
+    private readonly Stack<AudioSource> freeSources = new();
     private bool soundOn = true;
     private bool musicOn = true;
     private float volume = 1f;
@@ -276,8 +279,7 @@ public class SoundMaster : Component
             SoundStats.CountDropped(priority);
             return;
         }
-        var holder = SceneObject.Create("sound", pos, Transform);
-        var source = holder.AddComponent<AudioSource>();
+        var source = TakeSource(pos);
         source.Volume = EffectVolume * factor;
         var voice = new EffectVoice(source, audioClip, priority, factor) { Completion = callback };
         tempAudioSources.Add(voice);
@@ -355,9 +357,25 @@ public class SoundMaster : Component
         tempAudioSources.Remove(voice);
         if (source.IsAlive())
         {
-            source.SceneObject.Destroy();
+            source.Stop();
+            source.Clip = null;
+            freeSources.Push(source);
         }
         voice.Completion?.Invoke();
+    }
+
+    private AudioSource TakeSource(Vector3 pos)
+    {
+        while (freeSources.Count > 0)
+        {
+            var free = freeSources.Pop();
+            if (free.IsAlive())
+            {
+                free.Transform.Position = pos;
+                return free;
+            }
+        }
+        return SceneObject.Create("sound", pos, Transform).AddComponent<AudioSource>();
     }
 
     private void ApplyVolume()
