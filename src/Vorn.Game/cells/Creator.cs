@@ -83,6 +83,20 @@ public sealed class Creator : SceneSingleton<Creator>
         return obj;
     }
 
+    /// <summary>
+    /// A piece's collect burst: played under the piece, telling <paramref name="completeCallback"/> when it has played,
+    /// then kept on its last frame with the piece until <see cref="EffectPool.ReleaseKept"/> takes it back for reuse.
+    /// </summary>
+    public static SceneObject? InstantiateCollectAnim(string? template, Transform? parent, Vector3 position, int sortingOrder, Action? completeCallback)
+    {
+        if (string.IsNullOrEmpty(template))
+        {
+            completeCallback?.Invoke();
+            return null;
+        }
+        return EffectPool.PlayKept(template, parent, position, sortingOrder, completeCallback);
+    }
+
     public static SceneObject? InstantiateAnimTemplate(string? template, Transform? parent, Vector3 position, int sortingOrder, bool destroy, Action? completeCallback)
     {
         if (string.IsNullOrEmpty(template))

@@ -19,6 +19,9 @@ public class MatchObject : GridObject
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
 
+    // how long a collected piece lasts after its flight has begun to land
+    private const float FlightLinger = 0.4f;
+
     public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
         if (oData is null || !parent.IsAlive())
@@ -164,7 +167,7 @@ public class MatchObject : GridObject
                     next?.Invoke();
                     return;
                 }
-                var anim = Creator.InstantiateAnimTemplate(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+                var anim = Creator.InstantiateCollectAnim(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, () =>
                 {
                     if (fly && this.IsAlive())
                     {
@@ -206,7 +209,12 @@ public class MatchObject : GridObject
                 TargetCollectEvent?.Invoke(ObjectData.Id);
             }
             completeCallback?.Invoke();
-            RemoveCollected(fly, 0.4f);
+            if (this.IsAlive())
+            {
+                // the burst has played; it goes back to the pool as the piece goes, rather than down with it
+                EffectPool.ReleaseKept(Transform, fly ? FlightLinger : 0f);
+            }
+            RemoveCollected(fly, FlightLinger);
             next?.Invoke();
         });
         seq.Start();
@@ -220,6 +228,11 @@ public class MatchObject : GridObject
             return;
         }
         var tint = PieceColors.Of(ObjectData.ObjectImage?.ToString());
+        if (anim.GetComponent<PooledEffect>() is { Adopted: true } pooled)
+        {
+            pooled.Renderer.Color = tint.WithAlpha(pooled.Renderer.Color.A);
+            return;
+        }
         foreach (var sr in anim.GetComponentsInChildren<SpriteRenderer>(true))
         {
             sr.Color = tint.WithAlpha(sr.Color.A);

@@ -60,6 +60,8 @@ public static class BoardTemplates
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.Sprite = Sprites.Get(names[0]);
         sr.Size = size;
+        // the pool's mark goes before the frames, so that a replayed effect's first frame waits as a new one's does
+        obj.AddComponent<PooledEffect>();
         var anim = obj.AddComponent<FrameAnimation>();
         anim.Frames.AddRange(names);
         anim.FramesPerSecond = fps;
