@@ -5,12 +5,6 @@ namespace Vorn;
 /// <summary>The board scene's GUI controller: opens the level's windows and short messages for the board.</summary>
 public class MatchGUIController : GuiController
 {
-    /// <summary>Price of the extra moves when the board does not say.</summary>
-    public const int DefaultAlmostCoins = 100;
-
-    /// <summary>Moves the extra-moves offer adds.</summary>
-    public const int AlmostMoves = 5;
-
     public string? SettingTemplate { get; set; }
     public string? FailedTemplate { get; set; }
     public string? WinTemplate { get; set; }

@@ -60,9 +60,7 @@ public sealed class MapController : SceneSingleton<MapController>
     public int BiomesCount => biomes.Count;
 
     /// <summary>Where short messages show until the map has its windows.</summary>
-    public MapToast? Toast { get; set; }
-
-    /// <summary>The map's window root, for its messages; without one they go to the toast strip.</summary>
+    /// <summary>The map's window root, for its messages.</summary>
     public GuiController? Gui { get; set; }
 
     /// <summary>The share of a screen Page Up and Page Down scroll by.</summary>
@@ -134,12 +132,10 @@ public sealed class MapController : SceneSingleton<MapController>
     public void ShowNoLivesMessage()
     {
         Log.Info(NoLivesMessage);
-        if (Gui.IsAlive() && !string.IsNullOrEmpty(Gui!.MessageWindowTemplate))
+        if (Gui.IsAlive())
         {
-            Gui.ShowMessage(NoLivesCaption, NoLivesMessage, NoLivesShowTime, null);
-            return;
+            Gui!.ShowMessage(NoLivesCaption, NoLivesMessage, NoLivesShowTime, null);
         }
-        Toast?.Show(NoLivesCaption + " " + NoLivesMessage, NoLivesShowTime);
     }
 
     /// <summary>

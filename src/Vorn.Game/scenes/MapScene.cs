@@ -81,7 +81,6 @@ public static class MapScene
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
         BuildHud(hud.Transform);
-        map.Toast = BuildToast(hud.Transform);
 
         new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
@@ -242,21 +241,6 @@ public static class MapScene
         return button;
     }
 
-    private static MapToast BuildToast(Transform hud)
-    {
-        var strip = RectTransform.Create("Message", hud, new Vector2(960f, 150f), new Vector2(0f, -420f));
-        var back = strip.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprites.Get("ui_pixel");
-        back.Color = new Color(0.18f, 0.08f, 0.28f, 0.88f);
-        back.RaycastTarget = false;
-        var toast = hud.SceneObject.AddComponent<MapToast>();
-        toast.Strip = strip.SceneObject;
-        toast.MessageText = Label(strip.Transform, "MessageText", Vector2.Zero, new Vector2(920f, 120f), 50f, new Color(1f, 0.93f, 0.75f));
-        strip.SceneObject.SetActive(false);
-        return toast;
-    }
-
-    // what the player should know about this run (progress that cannot be saved), along the bottom
     private static Text Label(Transform parent, string name, Vector2 at, Vector2 box, float size, Color color)
     {
         var rt = RectTransform.Create(name, parent, box, at);
