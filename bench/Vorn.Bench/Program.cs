@@ -43,8 +43,12 @@ if (args.Length > 0 && args[0] == "--playouts")
 {
     int level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5;
     int count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100;
-    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false, reuseContent: false));
-    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, reuseContent: false));
+    // "sim" as a third word plays only the simulation with the content reused, as LevelTune plays
+    if (args.Length <= 3 || args[3] != "sim")
+    {
+        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false, reuseContent: false));
+        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, reuseContent: false));
+    }
     Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, reuseContent: true));
     return;
 }

@@ -34,18 +34,35 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 
+    // Asking the system walks every network interface; the answer is kept for a second, so a game that asks at
+    // each board opening or every frame does not pay for the walk each time.
+    private static readonly TimeSpan ReachableFor = TimeSpan.FromSeconds(1);
+    private long reachableCheckedAt = long.MinValue;
+    private bool reachable;
+
     public bool IsNetworkReachable
     {
         get
         {
-            try
+            long now = Stopwatch.GetTimestamp();
+            if (reachableCheckedAt == long.MinValue || Stopwatch.GetElapsedTime(reachableCheckedAt, now) >= ReachableFor)
             {
-                return NetworkInterface.GetIsNetworkAvailable();
+                reachable = AskNetworkAvailable();
+                reachableCheckedAt = now;
             }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
+            return reachable;
+        }
+    }
+
+    private static bool AskNetworkAvailable()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
         }
     }
 
