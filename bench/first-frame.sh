@@ -18,8 +18,16 @@ for i in "${!trees[@]}"; do
 done
 label() { if [ "${#trees[@]}" -gt 1 ]; then echo "${trees[$1]}: "; fi; }
 run() {
-    XDG_CACHE_HOME="$out/cache$1" xvfb-run -a -s "-screen 0 1280x1024x24" \
-        "$out/app$1/vorn-match" --frames 2 --data-dir "$out/data$1" 2>&1 | grep -o 'first frame: .*' | sed "s|^|$(label "$1")|"
+    # another Xvfb starting at the same moment can take the display: such a start is tried again
+    for _ in 1 2 3; do
+        line=$(XDG_CACHE_HOME="$out/cache$1" xvfb-run -a -s "-screen 0 1280x1024x24" \
+            "$out/app$1/vorn-match" --frames 2 --data-dir "$out/data$1" 2>&1 | grep -o 'first frame: .*' || true)
+        if [ -n "$line" ]; then
+            echo "$(label "$1")$line"
+            return
+        fi
+    done
+    echo "$(label "$1")no start-up line (the game did not start)"
 }
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 echo "cold (no art cache):"
