@@ -1,0 +1,48 @@
+using Vorn.App;
+using Vorn.Engine;
+
+namespace Vorn.App.Tests;
+
+public sealed class StoreOpeningTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("vorn-store-opening-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void The_first_use_waits_for_the_saved_store_and_hands_it_over_once()
+    {
+        using (var saved = new SqliteKeyValueStore(SqliteKeyValueStore.PathIn(dir)))
+        {
+            saved.SetInt("coins", 120);
+        }
+        var handed = new List<OpenedStore>();
+        var opening = StoreOpening.Start(dir, handed.Add);
+
+        Assert.Equal(120, opening.GetInt("coins"));
+        opening.SetString("name", "Ada");
+        Assert.Same(handed.Single().Store, opening.Join());
+        Assert.Single(handed);
+        Assert.Null(handed[0].Notice);
+        Assert.Equal("Ada", handed[0].Store.GetString("name"));
+        ((IDisposable)handed[0].Store).Dispose();
+    }
+
+    [Fact]
+    public void A_damaged_store_is_reported_when_joined_and_the_player_is_told()
+    {
+        File.WriteAllText(SqliteKeyValueStore.PathIn(dir), "not a database, just some text that is long enough to be read as one");
+        using var log = new LogCapture();
+        OpenedStore? handed = null;
+        var opening = StoreOpening.Start(dir, o => handed = o);
+        // the worker's line waits for the game's thread
+        Thread.Sleep(200);
+        Assert.Empty(log.Errors);
+
+        opening.Join();
+        Assert.Contains(log.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
+        Assert.StartsWith("Your saved progress could not be read; it was kept as ", handed!.Notice, StringComparison.Ordinal);
+        Assert.False(opening.HasKey("coins"));
+        ((IDisposable)handed.Store).Dispose();
+    }
+}
