@@ -276,20 +276,22 @@ public sealed class GameApp : IDisposable
             // a screenshot run draws as fast as it can, with the same clock every time
             Platform.Services.TargetFrameRate = 0;
         }
+        string contentDirectory = ContentDirectory!;
         var window = new WindowHost(seed, new Engine.Raylib.WindowOptions
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
-            FontDirectory = Path.Combine(ContentDirectory!, "fonts"),
+            FontDirectory = Path.Combine(contentDirectory, "fonts"),
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
-            Rasterize = ppu => startup.Measure(StartupStage.Art, () => SvgAtlasBuilder.Build(Path.Combine(ContentDirectory!, "art"), ppu, ArtCache())),
+            // the art is drawn or read from its cache on a worker thread while the content loads
+            Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(contentDirectory, "art"), ppu, ArtCache()),
+            RasterizeFirstInBackground = true,
             EnableAudio = !screenshot,
             RememberPlacement = !screenshot,
         });
         owned.Add(window);
         window.FrameDrawnEvent += _ => startup.FrameDrawn();
         // the content files are read on a worker thread while the window opens; the content stage joins it
-        string contentDirectory = ContentDirectory!;
         var reading = Task.Run(() => Log.Holding(() => GameContent.Read(contentDirectory)));
         if (!startup.Measure(StartupStage.Window, window.Open))
         {
@@ -311,6 +313,11 @@ public sealed class GameApp : IDisposable
         {
             return exit;
         }
+        startup.Measure(StartupStage.Art, () =>
+        {
+            window.WaitForArt();
+            return true;
+        });
         if (audible)
         {
             SoundBank.RegisterAll();
