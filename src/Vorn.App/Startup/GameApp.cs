@@ -277,6 +277,10 @@ public sealed class GameApp : IDisposable
             Platform.Services.TargetFrameRate = 0;
         }
         string contentDirectory = ContentDirectory!;
+        // the atlas of last time is read while the window opens; the art's worker takes it when the window's pixel
+        // scale is the same
+        var artCache = ArtCache();
+        artCache?.ReadNewestAhead();
         var window = new WindowHost(seed, new Engine.Raylib.WindowOptions
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
@@ -284,7 +288,7 @@ public sealed class GameApp : IDisposable
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
             // the art is drawn or read from its cache on a worker thread while the content loads
-            Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(contentDirectory, "art"), ppu, ArtCache()),
+            Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(contentDirectory, "art"), ppu, artCache),
             RasterizeFirstInBackground = true,
             EnableAudio = !screenshot,
             RememberPlacement = !screenshot,
