@@ -17,7 +17,7 @@ public sealed class StoreOpeningTests : IDisposable
             saved.SetInt("coins", 120);
         }
         var handed = new List<OpenedStore>();
-        var opening = StoreOpening.Start(dir, handed.Add);
+        using var opening = StoreOpening.Start(dir, handed.Add);
 
         Assert.Equal(120, opening.GetInt("coins"));
         opening.SetString("name", "Ada");
@@ -25,7 +25,23 @@ public sealed class StoreOpeningTests : IDisposable
         Assert.Single(handed);
         Assert.Null(handed[0].Notice);
         Assert.Equal("Ada", handed[0].Store.GetString("name"));
-        ((IDisposable)handed[0].Store).Dispose();
+    }
+
+    [Fact]
+    public void A_store_never_used_is_put_in_place_when_finished_and_closed_with_the_opening()
+    {
+        var handed = new List<OpenedStore>();
+        var opening = StoreOpening.Start(dir, handed.Add);
+        opening.Finish();
+        opening.Finish();
+        Assert.Single(handed);
+        handed[0].Store.SetInt("runs", 2);
+        opening.Dispose();
+
+        // closed: the file opens again and holds what was written
+        using var again = new SqliteKeyValueStore(SqliteKeyValueStore.PathIn(dir));
+        Assert.Equal(2, again.GetInt("runs"));
+        Assert.Null(again.MovedAsidePath);
     }
 
     [Fact]
@@ -34,7 +50,7 @@ public sealed class StoreOpeningTests : IDisposable
         File.WriteAllText(SqliteKeyValueStore.PathIn(dir), "not a database, just some text that is long enough to be read as one");
         using var log = new LogCapture();
         OpenedStore? handed = null;
-        var opening = StoreOpening.Start(dir, o => handed = o);
+        using var opening = StoreOpening.Start(dir, o => handed = o);
         // the worker's line waits for the game's thread
         Thread.Sleep(200);
         Assert.Empty(log.Errors);
@@ -43,6 +59,5 @@ public sealed class StoreOpeningTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
         Assert.StartsWith("Your saved progress could not be read; it was kept as ", handed!.Notice, StringComparison.Ordinal);
         Assert.False(opening.HasKey("coins"));
-        ((IDisposable)handed.Store).Dispose();
     }
 }

@@ -78,8 +78,8 @@ public sealed class GameApp : IDisposable
         }
         finally
         {
-            // a run that ended before its first use of the store still owns it
-            storeOpening?.Join();
+            // a run that ended before its first use of the store still puts it in place (and reports its opening)
+            storeOpening?.Finish();
         }
     }
 
@@ -137,23 +137,26 @@ public sealed class GameApp : IDisposable
     {
         if (options.Headless)
         {
-            UseStore(OpenedStore.Open(DataDirectory));
+            var opened = OpenedStore.Open(DataDirectory);
+            if (opened.Store is IDisposable disposable)
+            {
+                owned.Add(disposable);
+            }
+            UseStore(opened);
             return;
         }
+        // owned from here, so the store closes after everything made later (the window saves its placement in it)
         storeOpening = StoreOpening.Start(DataDirectory, UseStore);
+        owned.Add(storeOpening);
         Prefs.Store = storeOpening;
     }
 
-    private void UseStore(OpenedStore opened)
+    private static void UseStore(OpenedStore opened)
     {
         // the player is told at start when the saved progress was lost or cannot be kept this run
         if (opened.Notice is not null)
         {
             StartupNotices.Add(opened.Notice);
-        }
-        if (opened.Store is IDisposable disposable)
-        {
-            owned.Add(disposable);
         }
         Prefs.Store = opened.Store;
     }

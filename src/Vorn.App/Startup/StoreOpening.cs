@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Vorn.Engine;
 
 namespace Vorn.App;
@@ -5,13 +6,16 @@ namespace Vorn.App;
 /// <summary>
 /// Stands in for the store while a worker thread opens it (the window opens meanwhile). The first use, or
 /// <see cref="Join"/>, waits for it, writes the lines the opening logged and hands the store over (once) to
-/// <c>onOpened</c>, which puts it in place; every use after that goes straight to it. Used from the game's thread only.
+/// <c>onOpened</c>, which puts it in place; every use after that goes straight to it. It owns the store (disposing it
+/// closes the store), so the store can be owned from before it opens and closes after everything made later. Used
+/// from the game's thread only.
 /// </summary>
-public sealed class StoreOpening : IKeyValueStore
+public sealed class StoreOpening : IKeyValueStore, IDisposable
 {
     private readonly Task<HeldLog<OpenedStore>> opening;
     private readonly Action<OpenedStore> onOpened;
     private IKeyValueStore? store;
+    private ExceptionDispatchInfo? failure;
 
     private StoreOpening(Task<HeldLog<OpenedStore>> opening, Action<OpenedStore> onOpened)
     {
@@ -26,13 +30,39 @@ public sealed class StoreOpening : IKeyValueStore
     /// <summary>Waits for the store and puts it in place, if that has not happened yet; gives the store.</summary>
     public IKeyValueStore Join()
     {
+        failure?.Throw();
         if (store is null)
         {
-            var opened = opening.GetAwaiter().GetResult().Release();
+            OpenedStore opened;
+            try
+            {
+                opened = opening.GetAwaiter().GetResult().Release();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+                throw;
+            }
             store = opened.Store;
             onOpened(opened);
         }
         return store;
+    }
+
+    /// <summary>Joins the opening unless it has already failed (that failure was thrown at its first use).</summary>
+    public void Finish()
+    {
+        if (failure is null)
+        {
+            Join();
+        }
+    }
+
+    /// <summary>Closes the store, joining its opening first when nothing has used it yet.</summary>
+    public void Dispose()
+    {
+        Finish();
+        (store as IDisposable)?.Dispose();
     }
 
     public bool HasKey(string key) => Join().HasKey(key);

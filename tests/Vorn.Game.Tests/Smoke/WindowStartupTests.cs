@@ -1,3 +1,5 @@
+using Vorn.Engine;
+
 namespace Vorn.Game.Tests.Smoke;
 
 /// <summary>
@@ -27,5 +29,21 @@ public sealed class WindowStartupTests
         Assert.True(content >= 0, log);
         Assert.True(firstFrame > content, log);
         Assert.Contains("could not be read", File.ReadAllText(Path.Combine(data, "vorn-match-errors.log")), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_window_run_keeps_its_placement_in_the_store_and_ends_cleanly()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+
+        // no screenshot: the window remembers its placement, saved into the store as the window closes
+        var run = GameProcess.Run("--frames", "3", "--seed", "3", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.DoesNotContain("Unhandled exception", run.Stderr, StringComparison.Ordinal);
+        using var store = new SqliteKeyValueStore(SqliteKeyValueStore.PathIn(data));
+        Assert.True(store.GetInt("vn_window_w") > 0, "the window's width was not kept");
+        Assert.Equal(1, store.GetInt("vn_demo_runs"));
     }
 }
