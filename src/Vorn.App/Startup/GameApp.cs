@@ -25,6 +25,8 @@ public sealed class GameApp : IDisposable
     private readonly List<IDisposable> owned = [];
     private readonly ErrorCounter errors = new();
     private readonly StartupTimer startup = new();
+    private StoreOpening? storeOpening;
+    private Func<ContentLoadResult>? readContent;
 
     private GameApp(LaunchOptions options) => this.options = options;
 
@@ -55,21 +57,29 @@ public sealed class GameApp : IDisposable
             Platform.Services = new DesktopPlatformServices(new ShiftedWallClock(start));
         }
         OpenStore();
-        ContentDirectory = ContentLocator.Find();
-        if (ContentDirectory is null)
-        {
-            Log.Error($"Cannot find the game's content folder (looked beside {AppContext.BaseDirectory} and in the repository)");
-            return 1;
-        }
-        int seed = options.Seed ?? Environment.TickCount;
         try
         {
-            return options.Headless ? RunHeadless(seed) : RunWindow(seed);
+            ContentDirectory = ContentLocator.Find();
+            if (ContentDirectory is null)
+            {
+                Log.Error($"Cannot find the game's content folder (looked beside {AppContext.BaseDirectory} and in the repository)");
+                return 1;
+            }
+            int seed = options.Seed ?? Environment.TickCount;
+            try
+            {
+                return options.Headless ? RunHeadless(seed) : RunWindow(seed);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The game stopped on an unexpected error: {e}");
+                return 1;
+            }
         }
-        catch (Exception e)
+        finally
         {
-            Log.Error($"The game stopped on an unexpected error: {e}");
-            return 1;
+            // a run that ended before its first use of the store still puts it in place (and reports its opening)
+            storeOpening?.Finish();
         }
     }
 
@@ -119,31 +129,36 @@ public sealed class GameApp : IDisposable
         Log.AddSink(errors);
     }
 
+    /// <summary>
+    /// A window run opens the store on a worker thread while the window opens (the window's placement is its first
+    /// use); a headless run opens it here.
+    /// </summary>
     private void OpenStore()
     {
-        // an unreadable store is moved aside (with one line on stderr and in the logs) and a fresh one is started;
-        // the player is told at start, as when nothing can be kept this run
-        IKeyValueStore store;
-        try
+        if (options.Headless)
         {
-            var sqlite = new SqliteKeyValueStore(SqliteKeyValueStore.PathIn(DataDirectory));
-            if (sqlite.MovedAsidePath is not null)
+            var opened = OpenedStore.Open(DataDirectory);
+            if (opened.Store is IDisposable disposable)
             {
-                StartupNotices.Add($"Your saved progress could not be read; it was kept as {Path.GetFileName(sqlite.MovedAsidePath)} and a fresh start was made.");
+                owned.Add(disposable);
             }
-            store = sqlite;
+            UseStore(opened);
+            return;
         }
-        catch (StoreUnavailableException e)
+        // owned from here, so the store closes after everything made later (the window saves its placement in it)
+        storeOpening = StoreOpening.Start(DataDirectory, UseStore);
+        owned.Add(storeOpening);
+        Prefs.Store = storeOpening;
+    }
+
+    private static void UseStore(OpenedStore opened)
+    {
+        // the player is told at start when the saved progress was lost or cannot be kept this run
+        if (opened.Notice is not null)
         {
-            Log.Error($"{e.Message}; progress will not be saved this run.");
-            StartupNotices.Add("Progress cannot be saved this time: " + (e.InnerException?.Message ?? e.Message));
-            store = new InMemoryKeyValueStore();
+            StartupNotices.Add(opened.Notice);
         }
-        if (store is IDisposable disposable)
-        {
-            owned.Add(disposable);
-        }
-        Prefs.Store = store;
+        Prefs.Store = opened.Store;
     }
 
     /// <summary>
@@ -166,7 +181,8 @@ public sealed class GameApp : IDisposable
     /// </summary>
     private int? StartGame()
     {
-        if (RegisterContent(ContentDirectory!).IsFatal)
+        var content = readContent is null ? RegisterContent(ContentDirectory!) : GameContent.Register(ContentDirectory!, readContent);
+        if (content.IsFatal)
         {
             return 1;
         }
@@ -263,23 +279,36 @@ public sealed class GameApp : IDisposable
             // a screenshot run draws as fast as it can, with the same clock every time
             Platform.Services.TargetFrameRate = 0;
         }
+        string contentDirectory = ContentDirectory!;
+        // the atlas of last time is read while the window opens; the art's worker takes it when the window's pixel
+        // scale is the same
+        var artCache = ArtCache();
+        artCache?.ReadNewestAhead();
         var window = new WindowHost(seed, new Engine.Raylib.WindowOptions
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
-            FontDirectory = Path.Combine(ContentDirectory!, "fonts"),
+            FontDirectory = Path.Combine(contentDirectory, "fonts"),
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
-            Rasterize = ppu => startup.Measure(StartupStage.Art, () => SvgAtlasBuilder.Build(Path.Combine(ContentDirectory!, "art"), ppu, ArtCache())),
+            // the art is drawn or read from its cache on a worker thread while the content loads
+            Rasterize = ppu => SvgAtlasBuilder.Build(Path.Combine(contentDirectory, "art"), ppu, artCache),
+            RasterizeFirstInBackground = true,
             EnableAudio = !screenshot,
             RememberPlacement = !screenshot,
         });
         owned.Add(window);
         window.FrameDrawnEvent += _ => startup.FrameDrawn();
+        // the content files are read on a worker thread while the window opens; the content stage joins it
+        var reading = Task.Run(() => Log.Holding(() => GameContent.Read(contentDirectory)));
         if (!startup.Measure(StartupStage.Window, window.Open))
         {
+            // nothing is played: what the reading found is not reported
+            reading.Wait();
             Log.Error("The game needs a display for its window; use --headless to run without one");
             return 1;
         }
+        storeOpening?.Join();
+        readContent = () => reading.GetAwaiter().GetResult().Release();
         // only a window with a real audio device is heard; its sounds are made on a worker thread while the content
         // loads (a silent run, a screenshot and a headless run never make them)
         bool audible = Audio.Device is not SilentAudioDevice;
@@ -291,6 +320,11 @@ public sealed class GameApp : IDisposable
         {
             return exit;
         }
+        startup.Measure(StartupStage.Art, () =>
+        {
+            window.WaitForArt();
+            return true;
+        });
         if (audible)
         {
             SoundBank.RegisterAll();

@@ -7,7 +7,9 @@ namespace Vorn.Engine.Raylib;
 /// Keeps rasterised atlases on disk, one file per key (the art's contents and names, the pixel scale and the file
 /// format), so a start with unchanged art skips drawing the SVGs. Every file carries its length and a hash of its
 /// contents; a file that does not match is treated as missing. A file is written beside its final name and renamed
-/// into place, so a crash mid-write never leaves half an atlas under that name.
+/// into place, so a crash mid-write never leaves half an atlas under that name. <see cref="ReadNewestAhead"/> reads the
+/// newest file on a worker thread before the pixel scale is known, so a start at last time's window size finds its
+/// atlas already read.
 /// </summary>
 public sealed class AtlasCache(string directory)
 {
@@ -22,7 +24,56 @@ public sealed class AtlasCache(string directory)
     private const int HashSize = 32;
     private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
 
+    private Task<(byte[] Key, AtlasBuild Atlas)?>? newest;
+
     public string Directory { get; } = directory;
+
+    /// <summary>
+    /// Starts reading and checking the newest atlas file on a worker thread. The next <see cref="TryLoad"/> waits for
+    /// it and takes it when its key is the one asked for; otherwise (or when it could not be read) it reads its file
+    /// as usual, reporting what it finds. Logs nothing itself.
+    /// </summary>
+    public void ReadNewestAhead() => newest = Task.Run(ReadNewest);
+
+    private (byte[] Key, AtlasBuild Atlas)? ReadNewest()
+    {
+        try
+        {
+            var file = new DirectoryInfo(Directory).EnumerateFiles("atlas-*.bin").MaxBy(f => f.LastWriteTimeUtc);
+            if (file is null)
+            {
+                return null;
+            }
+            var bytes = File.ReadAllBytes(file.FullName);
+            if (bytes.Length < HeaderSize)
+            {
+                return null;
+            }
+            var key = bytes.AsSpan(12, HashSize).ToArray();
+            // a file under another key's name is not this key's atlas
+            if (System.IO.Path.GetFullPath(PathFor(key)) != file.FullName || Read(bytes, key, out _) is not { } atlas)
+            {
+                return null;
+            }
+            return (key, atlas);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The atlas read ahead when it is the one of <paramref name="key"/>; it is taken once either way.</summary>
+    private AtlasBuild? TakeReadAhead(byte[] key)
+    {
+        if (newest is null)
+        {
+            return null;
+        }
+        var read = newest.GetAwaiter().GetResult();
+        newest = null;
+        return read is { } r && r.Key.AsSpan().SequenceEqual(key) ? r.Atlas : null;
+    }
 
     /// <summary>$XDG_CACHE_HOME/vorn-match, else ~/.cache/vorn-match; null when neither can be found.</summary>
     public static string? DefaultDirectory()
@@ -66,6 +117,10 @@ public sealed class AtlasCache(string directory)
     /// <summary>The atlas stored under the key, or null when there is none or it is damaged (said in one log line).</summary>
     public AtlasBuild? TryLoad(byte[] key)
     {
+        if (TakeReadAhead(key) is { } ahead)
+        {
+            return ahead;
+        }
         var path = PathFor(key);
         if (!File.Exists(path))
         {

@@ -32,6 +32,8 @@ public sealed class WindowHost : EngineHost
     private GameViewport view;
     private RenderTexture2D target;
     private AtlasTextures? atlas;
+    private Task<HeldLog<AtlasBuild>>? firstAtlas;
+    private bool firstAtlasStarted;
     private FontLibrary? fonts;
     private DrawListPainter? painter;
     private RaylibAudioDevice? audio;
@@ -319,8 +321,16 @@ public sealed class WindowHost : EngineHost
         {
             return;
         }
+        WaitForArt();
         float viewHeight = Camera.Main.IsAlive() ? Camera.Main!.ViewHeight : 16f;
         float wanted = view.Height / viewHeight;
+        if (atlas is null && options.RasterizeFirstInBackground && !firstAtlasStarted)
+        {
+            firstAtlasStarted = true;
+            var rasterize = options.Rasterize;
+            firstAtlas = Task.Run(() => Log.Holding(() => rasterize(wanted)));
+            return;
+        }
         if (atlas is not null)
         {
             float drift = MathF.Abs(wanted / atlas.PixelsPerUnit - 1f);
@@ -332,6 +342,21 @@ public sealed class WindowHost : EngineHost
         var raster = options.Rasterize(wanted);
         atlas?.Dispose();
         atlas = new AtlasTextures(raster);
+    }
+
+    /// <summary>
+    /// Waits for the first atlas when it is being made on a worker thread (see
+    /// <see cref="WindowOptions.RasterizeFirstInBackground"/>), writes its log lines and uploads it; else does nothing.
+    /// </summary>
+    public void WaitForArt()
+    {
+        if (firstAtlas is null)
+        {
+            return;
+        }
+        var made = firstAtlas;
+        firstAtlas = null;
+        atlas = new AtlasTextures(made.GetAwaiter().GetResult().Release());
     }
 
     private void Draw()
@@ -362,6 +387,9 @@ public sealed class WindowHost : EngineHost
 
     public override void Dispose()
     {
+        // a worker still making the first atlas is waited for: nothing of it is used
+        firstAtlas?.Wait();
+        firstAtlas = null;
         input.Dispose();
         if (IsOpen)
         {

@@ -34,6 +34,13 @@ public sealed class WindowOptions
     /// <summary>Rasterises every registered sprite at a pixel scale (pixels per world unit) into atlas pages.</summary>
     public Func<float, AtlasBuild>? Rasterize { get; init; }
 
+    /// <summary>
+    /// Runs the first <see cref="Rasterize"/> on a worker thread, started as the window opens, so the art is drawn or
+    /// read while the content loads; the first frame (or <see cref="WindowHost.WaitForArt"/>) waits for it. Its log
+    /// lines are written when it is joined. Rasterize must then touch no engine state.
+    /// </summary>
+    public bool RasterizeFirstInBackground { get; init; }
+
     /// <summary>Colour of the bars around the game view.</summary>
     public Color LetterboxColor { get; init; } = new(0.02f, 0.02f, 0.03f);
 }

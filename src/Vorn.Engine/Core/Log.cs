@@ -1,25 +1,52 @@
+using System.Runtime.ExceptionServices;
+
 namespace Vorn.Engine;
 
 /// <summary>
-/// The engine's log: diagnostic lines and error lines, each handed to every attached sink.
+/// The engine's log: diagnostic lines and error lines, each handed to every attached sink. The sinks are written from
+/// one thread; work done on a worker thread runs under <see cref="Holding"/>, which keeps its lines until the thread
+/// that joins the work writes them.
 /// </summary>
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = [];
 
-    public static void Info(string line)
+    [ThreadStatic]
+    private static List<LogLine>? held;
+
+    public static void Info(string line) => Write(LogLevel.Info, line);
+
+    public static void Error(string line) => Write(LogLevel.Error, line);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the lines it logs on this thread kept aside: they are written, in their order,
+    /// when the result is released, so the log reads as if the work had run at that point.
+    /// </summary>
+    public static HeldLog<T> Holding<T>(Func<T> work)
     {
-        foreach (var sink in Sinks)
+        ArgumentNullException.ThrowIfNull(work);
+        var outer = held;
+        var lines = new List<LogLine>();
+        held = lines;
+        try
         {
-            sink.Write(LogLevel.Info, line);
+            return new HeldLog<T>(work(), lines, null);
+        }
+        catch (Exception e)
+        {
+            return new HeldLog<T>(default!, lines, ExceptionDispatchInfo.Capture(e));
+        }
+        finally
+        {
+            held = outer;
         }
     }
 
-    public static void Error(string line)
+    internal static void WriteAll(IReadOnlyList<LogLine> lines)
     {
-        foreach (var sink in Sinks)
+        foreach (var line in lines)
         {
-            sink.Write(LogLevel.Error, line);
+            Write(line.Level, line.Text);
         }
     }
 
@@ -34,4 +61,17 @@ public static class Log
     public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
     public static void ClearSinks() => Sinks.Clear();
+
+    private static void Write(LogLevel level, string line)
+    {
+        if (held is { } lines)
+        {
+            lines.Add(new LogLine(level, line));
+            return;
+        }
+        foreach (var sink in Sinks)
+        {
+            sink.Write(level, line);
+        }
+    }
 }

@@ -9,7 +9,7 @@ public enum StartupStage
     /// <summary>Opening the window, the art it rasterises excluded.</summary>
     Window,
 
-    /// <summary>Rasterising the art (or reading it from the cache).</summary>
+    /// <summary>Rasterising the art (or reading it from the cache), as far as the start waits for it.</summary>
     Art,
 
     /// <summary>Registering the content and building the first scene.</summary>
@@ -18,8 +18,9 @@ public enum StartupStage
 
 /// <summary>
 /// Times a start: the runtime (process start to this timer), the window, the art, the content and the first frame,
-/// and logs one line when the first frame is on screen. Stages timed after that line (a resize's new atlas) are not
-/// counted.
+/// and logs one line when the first frame is on screen. A stage timed inside another counts for itself only (the art
+/// rasterised while the window opens is not window time). Stages timed after that line (a resize's new atlas) are not
+/// counted. Stages are timed on the game's thread.
 /// </summary>
 public sealed class StartupTimer
 {
@@ -27,6 +28,7 @@ public sealed class StartupTimer
     private readonly double runtimeMs;
     private readonly double[] stageMs = new double[3];
     private long lastStageEnd;
+    private double nestedMs;
     private bool reported;
 
     public StartupTimer()
@@ -48,6 +50,8 @@ public sealed class StartupTimer
     {
         ArgumentNullException.ThrowIfNull(work);
         long start = Stopwatch.GetTimestamp();
+        double outerNested = nestedMs;
+        nestedMs = 0;
         try
         {
             return work();
@@ -55,11 +59,13 @@ public sealed class StartupTimer
         finally
         {
             long end = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             if (!reported)
             {
-                stageMs[(int)stage] += Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+                stageMs[(int)stage] += elapsed - nestedMs;
                 lastStageEnd = Math.Max(lastStageEnd, end);
             }
+            nestedMs = outerNested + elapsed;
         }
     }
 
@@ -75,7 +81,7 @@ public sealed class StartupTimer
         double frame = Stopwatch.GetElapsedTime(lastStageEnd, now).TotalMilliseconds;
         double total = runtimeMs + Stopwatch.GetElapsedTime(created, now).TotalMilliseconds;
         double art = stageMs[(int)StartupStage.Art];
-        double window = Math.Max(0, stageMs[(int)StartupStage.Window] - art);
+        double window = stageMs[(int)StartupStage.Window];
         double content = stageMs[(int)StartupStage.Content];
         double other = Math.Max(0, total - runtimeMs - window - art - content - frame);
         Log.Info(string.Create(CultureInfo.InvariantCulture,

@@ -15,15 +15,37 @@ public static class GameContent
     /// Everything the game needs before its first scene: the art of content/art, the templates, the board scene,
     /// and the content with the player who plays it.
     /// </summary>
-    public static ContentLoadResult Register(string contentDirectory)
+    public static ContentLoadResult Register(string contentDirectory) =>
+        Register(contentDirectory, () => Read(contentDirectory));
+
+    /// <summary>
+    /// As <see cref="Register(string)"/>, with the content files read by <paramref name="read"/> (for example
+    /// <see cref="Read"/> run on a worker thread while the window opens, joined here), called where they are needed.
+    /// </summary>
+    public static ContentLoadResult Register(string contentDirectory, Func<ContentLoadResult> read)
     {
+        ArgumentNullException.ThrowIfNull(read);
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
         GameTemplates.Register();
         BoardTemplates.Register();
         WindowTemplates.Register();
         GameScenes.Register();
+        var result = read();
+        if (result.Game is not null)
+        {
+            CreatePlayer(result.Game);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Reads the booster texts and the content files (game, catalogue, levels). Data only: it touches no scene and
+    /// no registry, so it may run on a worker thread (under <see cref="Log.Holding"/>, which keeps its log lines).
+    /// </summary>
+    public static ContentLoadResult Read(string contentDirectory)
+    {
         BoosterContent.Load(contentDirectory);
-        return Load(contentDirectory);
+        return ContentLoader.Load(contentDirectory);
     }
 
     /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>

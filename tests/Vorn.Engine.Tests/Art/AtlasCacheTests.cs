@@ -110,6 +110,30 @@ public sealed class AtlasCacheTests : IDisposable
         AssertSame(drawn, fromRepairedCache);
     }
 
+    [Theory]
+    [InlineData("same scale", 1, 0)]
+    [InlineData("other scale", 2, 0)]
+    [InlineData("damaged", 1, 1)]
+    public void The_next_start_reading_the_newest_atlas_ahead_gets_the_right_atlas_and_the_same_log(string start, int misses, int damage)
+    {
+        var drawn = SvgAtlasBuilder.Build(art, Scale, cache);
+        if (start == "damaged")
+        {
+            var file = OnlyCacheFile();
+            File.WriteAllBytes(file, Flip(File.ReadAllBytes(file), File.ReadAllBytes(file).Length - 100));
+        }
+        float scale = start == "other scale" ? Scale * 2 : Scale;
+
+        var next = new AtlasCache(cache.Directory);
+        next.ReadNewestAhead();
+        var loaded = SvgAtlasBuilder.Build(art, scale, next);
+
+        Assert.Equal(misses, Misses);
+        Assert.Equal(damage, DamageLines);
+        Assert.Empty(log.Errors);
+        AssertSame(start == "other scale" ? SvgAtlasBuilder.Build(art, scale) : drawn, loaded);
+    }
+
     [Fact]
     public void An_atlas_with_a_broken_file_is_not_kept_so_the_error_is_reported_every_start()
     {
