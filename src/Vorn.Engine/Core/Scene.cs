@@ -15,6 +15,9 @@ public sealed class Scene
     private readonly List<Component> waitingInactive = [];
     private long activationsSeen = -1;
     private readonly List<SceneObject> destroyQueue = [];
+
+    // the queue being worked through, kept so that destroying allocates nothing
+    private readonly List<SceneObject> destroyBatch = [];
     private readonly List<SceneObject> delayedDestroy = [];
     private bool needsCompaction;
 
@@ -203,19 +206,36 @@ public sealed class Scene
             if (Time.GameTime >= o.DestroyAtGameTime)
             {
                 delayedDestroy.RemoveAt(i);
-                o.Destroy();
+                if (o.RecycleTo is { } pool)
+                {
+                    o.Recycle(pool);
+                }
+                else
+                {
+                    o.Destroy();
+                }
             }
         }
 
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            var batch = destroyBatch;
+            batch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var o in batch)
+            for (int i = 0; i < batch.Count; i++)
             {
-                o.RunDestroyCallbacks();
+                var o = batch[i];
+                if (o.RecycleTo is not null && !o.DestroyCallbacksDone)
+                {
+                    o.FinishRecycling();
+                }
+                else
+                {
+                    o.RunDestroyCallbacks();
+                    needsCompaction = true;
+                }
             }
-            needsCompaction = true;
+            batch.Clear();
         }
 
         if (needsCompaction)

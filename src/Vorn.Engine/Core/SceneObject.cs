@@ -41,6 +41,9 @@ public sealed class SceneObject
 
     internal float DestroyAtGameTime { get; private set; } = float.NaN;
 
+    // the pool this object goes back to instead of being destroyed, while a recycling is pending
+    internal ISceneObjectPool? RecycleTo { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy
@@ -97,6 +100,25 @@ public sealed class SceneObject
         Scene.RegisterComponent(component);
         component.RunAwake();
         return component;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="component"/> off this object now: its OnDestroy runs and it counts as destroyed from then
+    /// on, while the object and its other components live on (a pool that gives the object a new one).
+    /// </summary>
+    public void RemoveComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.IsDestroyed || !components.Remove(component))
+        {
+            return;
+        }
+        if (component.HasUpdate)
+        {
+            UpdaterCount--;
+        }
+        component.RunDestroy();
+        component.Removed = true;
     }
 
     public T? GetComponent<T>()
@@ -183,6 +205,7 @@ public sealed class SceneObject
         {
             return;
         }
+        RecycleTo = null;
         MarkDestroyed();
         Scene.QueueDestroy(this);
     }
@@ -199,8 +222,62 @@ public sealed class SceneObject
             Destroy();
             return;
         }
+        RecycleTo = null;
         DestroyAtGameTime = Time.GameTime + seconds;
         Scene.QueueDelayedDestroy(this);
+    }
+
+    /// <summary>
+    /// As <see cref="Destroy()"/> (absent from now on), but at the end of the frame the object goes back to
+    /// <paramref name="pool"/> instead of being destroyed. An object that still has children is destroyed with them:
+    /// a pool keeps bare objects only.
+    /// </summary>
+    public void Recycle(ISceneObjectPool pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (Transform.ChildCount > 0)
+        {
+            Destroy();
+            return;
+        }
+        RecycleTo = pool;
+        IsDestroyed = true;
+        Scene.QueueDestroy(this);
+    }
+
+    /// <summary>
+    /// As <see cref="Destroy(float)"/>, but the object goes back to <paramref name="pool"/> when the time is up (or is
+    /// destroyed then, if it has children).
+    /// </summary>
+    public void Recycle(ISceneObjectPool pool, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (seconds <= 0f)
+        {
+            Recycle(pool);
+            return;
+        }
+        RecycleTo = pool;
+        DestroyAtGameTime = Time.GameTime + seconds;
+        Scene.QueueDelayedDestroy(this);
+    }
+
+    // the recycling is due: present again and handed to its pool
+    internal void FinishRecycling()
+    {
+        var pool = RecycleTo!;
+        RecycleTo = null;
+        IsDestroyed = false;
+        DestroyAtGameTime = float.NaN;
+        pool.TakeBack(this);
     }
 
     /// <summary>Destroys the object and its children now: their OnDestroy callbacks run before this returns.</summary>
@@ -210,6 +287,7 @@ public sealed class SceneObject
         {
             return;
         }
+        RecycleTo = null;
         MarkDestroyed();
         RunDestroyCallbacks();
     }
@@ -231,6 +309,7 @@ public sealed class SceneObject
         }
         DestroyCallbacksDone = true;
         IsDestroyed = true;
+        RecycleTo = null;
         Scene.NoteDestroyed();
         // children first, as they depend on their parent
         for (int i = Transform.Children.Count - 1; i >= 0; i--)

@@ -28,7 +28,7 @@ public class MatchObject : GridObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
+        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
         return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
@@ -40,7 +40,8 @@ public class MatchObject : GridObject
         }
         var board = MatchBoard.Instance;
         var parent = board.IsAlive() ? board.Transform : null;
-        var sr = Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position, SortingOrder.Main);
+        var sr = PiecePool.Take(parent, position) ?? Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position);
+        sr.SortingOrder = SortingOrder.Main;
         return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
@@ -211,10 +212,12 @@ public class MatchObject : GridObject
             completeCallback?.Invoke();
             if (this.IsAlive())
             {
+                // unpaced, the flight has landed already and nothing is left to watch
+                float linger = fly && !Simulation.Enabled ? FlightLinger : 0f;
                 // the burst has played; it goes back to the pool as the piece goes, rather than down with it
-                EffectPool.ReleaseKept(Transform, fly ? FlightLinger : 0f);
+                EffectPool.ReleaseKept(Transform, linger);
+                PiecePool.Remove(this, linger);
             }
-            RemoveCollected(fly, FlightLinger);
             next?.Invoke();
         });
         seq.Start();
