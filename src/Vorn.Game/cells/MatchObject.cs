@@ -19,6 +19,10 @@ public class MatchObject : GridObject
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
 
+    // the flight this piece is on, handed back when its tweens are stopped, and which of the flight's runs it is
+    private CollectFlight.Flight? flight;
+    private int flightGeneration;
+
     // how long a collected piece lasts after its flight has begun to land
     private const float FlightLinger = 0.4f;
 
@@ -92,6 +96,12 @@ public class MatchObject : GridObject
     public override void CancellTweensAndSequences()
     {
         SimpleTween.Cancel(SceneObject, false);
+        // the flight's tweens were the piece's own: nothing of it can call back now
+        if (flight is not null && flight.Generation == flightGeneration)
+        {
+            flight.Release();
+        }
+        flight = null;
         zoomSequence?.Break();
         explodeSequence?.Break();
         base.CancellTweensAndSequences();
@@ -141,90 +151,38 @@ public class MatchObject : GridObject
 
     public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
     {
-        bool showTemplate = options.ShowTemplate, fly = options.Fly;
         this.gCell = gCell;
         Transform.SetParent(null, true);
-        var seq = new TweenSeq();
-        CollectSequence = seq;
-        if (delay > 0)
+        PieceCollect.Start(this, gCell, delay, options, completeCallback);
+    }
+
+    internal void TakeFlight(CollectFlight.Flight started)
+    {
+        flight = started;
+        flightGeneration = started.Generation;
+    }
+
+    /// <summary>The collect's last step: the score and target reports, the caller told, the piece and its burst gone.</summary>
+    internal void FinishCollect(bool fly, Action? completeCallback)
+    {
+        ScoreCollectEvent?.Invoke();
+        if (ObjectData is not null)
         {
-            seq.Add(Wait(delay));
+            TargetCollectEvent?.Invoke(ObjectData.Id);
         }
-        seq.Add(next =>
+        completeCallback?.Invoke();
+        if (this.IsAlive())
         {
-            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
-            next?.Invoke();
-        });
-        if (showTemplate)
-        {
-            seq.Add(next =>
-            {
-                if (this.IsAlive() && !fly && SRenderer is not null)
-                {
-                    SRenderer.Enabled = false;
-                }
-                if (!this.IsAlive())
-                {
-                    next?.Invoke();
-                    return;
-                }
-                var anim = Creator.InstantiateCollectAnim(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, () =>
-                {
-                    if (fly && this.IsAlive())
-                    {
-                        SetToFront(true);
-                    }
-                    next?.Invoke();
-                });
-                TintCollectAnim(anim);
-            });
+            // unpaced, the flight has landed already and nothing is left to watch
+            float linger = fly && !Simulation.Enabled ? FlightLinger : 0f;
+            // the burst has played; it goes back to the pool as the piece goes, rather than down with it
+            EffectPool.ReleaseKept(Transform, linger);
+            PiecePool.Remove(this, linger);
         }
-        seq.Add(next =>
-        {
-            if (gCell.IsAlive())
-            {
-                if (options.HitProtection)
-                {
-                    gCell.DirectHitUnderlay(null);
-                    gCell.DirectHitOverlay(null);
-                }
-                if (options.SideHitProtection)
-                {
-                    foreach (var n in gCell.Neighbors.Cells)
-                    {
-                        n.SideHitOverlay(null);
-                    }
-                }
-            }
-            next?.Invoke();
-        });
-        if (fly)
-        {
-            AddCollectFlight(seq);
-        }
-        seq.Add(next =>
-        {
-            ScoreCollectEvent?.Invoke();
-            if (ObjectData is not null)
-            {
-                TargetCollectEvent?.Invoke(ObjectData.Id);
-            }
-            completeCallback?.Invoke();
-            if (this.IsAlive())
-            {
-                // unpaced, the flight has landed already and nothing is left to watch
-                float linger = fly && !Simulation.Enabled ? FlightLinger : 0f;
-                // the burst has played; it goes back to the pool as the piece goes, rather than down with it
-                EffectPool.ReleaseKept(Transform, linger);
-                PiecePool.Remove(this, linger);
-            }
-            next?.Invoke();
-        });
-        seq.Start();
     }
 
     /// <summary>Gives the white burst frames the colour of the piece's kind.</summary>
-    private void TintCollectAnim(SceneObject? anim)
+    internal void TintCollectAnim(SceneObject? anim)
     {
         if (anim is null || ObjectData is null)
         {
