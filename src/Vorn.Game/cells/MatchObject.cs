@@ -202,43 +202,19 @@ public class MatchObject : GridObject
 
     public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
     {
-        var seq = new TweenSeq();
+        var seq = PieceExplode.Start(this, gCell, options, delay, completeCallback);
         explodeSequence = seq;
         Transform.SetParent(null, true);
-        if (delay > 0)
-        {
-            seq.Add(Wait(delay));
-        }
-        if (options.ExplodeDrag)
-        {
-            seq.Add(next =>
-            {
-                var start = Transform.Position;
-                var curve = MBoard.IsAlive() ? MBoard.Settings.ExplodeCurve : null;
-                SimpleTween.Value(SceneObject, 0f, 1f, 0.15f).SetDelay(0.1f).SetEase(EaseAnim.EaseLinear).SetOnUpdate(t =>
-                {
-                    if (!this.IsAlive())
-                    {
-                        return;
-                    }
-                    float c = curve?.Evaluate(t) ?? 0f;
-                    Transform.Position = start + new Vector3(c, c, 0);
-                }).AddCompleteCallback(next);
-            });
-        }
-        seq.Add(next => Collect(gCell, 0, new CollectOptions
-        {
-            ShowTemplate = options.ShowTemplate,
-            Fly = options.Fly,
-            HitProtection = options.HitProtection,
-            SideHitProtection = options.SideHitProtection,
-        }, next));
-        seq.Add(next =>
-        {
-            completeCallback?.Invoke();
-            next?.Invoke();
-        });
         seq.Start();
+    }
+
+    // the explosion's last step has run: its sequence is no longer this piece's to stop
+    internal void EndExplode(TweenSeq seq)
+    {
+        if (explodeSequence == seq)
+        {
+            explodeSequence = null;
+        }
     }
 
     public void MoveMatchToBomb(GridCell? fromCell, GridCell? toCell, float delay, bool hitProtection, Action? completeCallback)
