@@ -10,6 +10,7 @@ namespace Vorn;
 /// </summary>
 internal sealed class BlastRun
 {
+    // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<BlastRun> Free = new();
 
     // the stagger between the cells of a sequenced blast
@@ -30,7 +31,6 @@ internal sealed class BlastRun
     private int started;
     private int ended;
 
-    static BlastRun() => EngineHost.EngineResetEvent += Free.Clear;
 
     private BlastRun()
     {

@@ -17,9 +17,9 @@ public static class CollectFlight
     private const float ArrivalScale = 0.6f;
     private const float PopScale = 0.85f;
 
+    // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<Flight> Free = new();
 
-    static CollectFlight() => EngineHost.EngineResetEvent += Free.Clear;
 
     public static void Start(SceneObject piece, int kind) => Begin(piece, kind);
 

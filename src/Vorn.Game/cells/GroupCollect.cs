@@ -9,6 +9,7 @@ namespace Vorn;
 /// </summary>
 internal sealed class GroupCollect
 {
+    // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<GroupCollect> Free = new();
 
     // the gap between the pieces of a short group
@@ -23,7 +24,6 @@ internal sealed class GroupCollect
     // the cells are being set going: a group that ends meanwhile is put back once that is over
     private bool starting;
 
-    static GroupCollect() => EngineHost.EngineResetEvent += Free.Clear;
 
     private GroupCollect() => cellDone = CellDone;
 

@@ -11,11 +11,6 @@ public class MatchObject : GridObject
     public Action<int>? TargetCollectEvent { get; set; }
     public Action? ScoreCollectEvent { get; set; }
     private TweenSeq? zoomSequence;
-    private Action<Action?>? zoomUp;
-    private Action<Action?>? zoomDown;
-    private Action<Action?>? zoomEnd;
-    private Action<float>? setScale;
-    private Action? zoomDone;
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
 
@@ -126,27 +121,19 @@ public class MatchObject : GridObject
     /// <summary>The hint pulse: twice up and down, 0.32 seconds in all.</summary>
     public void Zoom(Action? completeCallback)
     {
-        // one sequence and its steps per piece, taken again for every pulse: a hint shown every few seconds
-        // allocates nothing
         zoomSequence?.Break();
-        var seq = zoomSequence ??= new TweenSeq();
-        zoomUp ??= next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
-        zoomDown ??= next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
-        zoomEnd ??= next =>
-        {
-            var done = zoomDone;
-            zoomDone = null;
-            done?.Invoke();
-            next?.Invoke();
-        };
-        zoomDone = completeCallback;
-        for (int i = 0; i < 2; i++)
-        {
-            seq.Add(zoomUp);
-            seq.Add(zoomDown);
-        }
-        seq.Add(zoomEnd);
+        var seq = PiecePulse.Start(this, completeCallback);
+        zoomSequence = seq;
         seq.Start();
+    }
+
+    // the pulse's last step has run: its sequence is no longer this piece's to stop
+    internal void EndPulse(TweenSeq seq)
+    {
+        if (zoomSequence == seq)
+        {
+            zoomSequence = null;
+        }
     }
 
     public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
@@ -229,7 +216,7 @@ public class MatchObject : GridObject
             }
         }
         var target = toCell.IsAlive() ? toCell.Transform.Position : Transform.Position;
-        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(() => completeCallback?.Invoke());
+        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(completeCallback);
     }
 
     public void SideHitOverlay(GridCell? gCell, Action? completeCallback)

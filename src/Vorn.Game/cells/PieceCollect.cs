@@ -10,6 +10,7 @@ namespace Vorn;
 /// </summary>
 internal sealed class PieceCollect
 {
+    // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<PieceCollect> Free = new();
 
     // the wait after the flight has begun, before the piece is reported
@@ -32,7 +33,6 @@ internal sealed class PieceCollect
     private Action? complete;
     private Action? burstNext;
 
-    static PieceCollect() => EngineHost.EngineResetEvent += Free.Clear;
 
     private PieceCollect()
     {

@@ -9,6 +9,7 @@ namespace Vorn;
 /// </summary>
 internal sealed class PieceExplode
 {
+    // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<PieceExplode> Free = new();
 
     // the jolt: its wait, its length
@@ -30,7 +31,6 @@ internal sealed class PieceExplode
     private Vector3 dragStart;
     private AnimationCurve? dragCurve;
 
-    static PieceExplode() => EngineHost.EngineResetEvent += Free.Clear;
 
     private PieceExplode()
     {
