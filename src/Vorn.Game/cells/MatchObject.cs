@@ -44,6 +44,9 @@ public class MatchObject : GridObject
         return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
+    // effects a piece may carry at once
+    private const int PieceEffects = 2;
+
     // one name per kind, made once: new pieces arrive on every refill
     private static readonly Dictionary<int, string> ObjectNames = [];
 
@@ -59,6 +62,8 @@ public class MatchObject : GridObject
 
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
+        // room for the effects a piece carries (its burst, a glint), so that the first of them allocates nothing
+        sr.Transform.ReserveChildren(PieceEffects);
         sr.SceneObject.Name = ObjectName(oData.Id);
         var mo = sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
