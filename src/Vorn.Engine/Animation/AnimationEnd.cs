@@ -2,16 +2,31 @@ namespace Vorn.Engine;
 
 internal static class AnimationEnd
 {
-    private static readonly List<IAnimationEndListener> Listeners = [];
+    // one list of listeners per level of nesting (a listener may end another animation), kept for the next report
+    private static readonly List<List<IAnimationEndListener>> ByDepth = [];
+    private static int depth;
 
     /// <summary>Tells every listener on the animation's object that it has ended.</summary>
     public static void Report(Component animation)
     {
-        Listeners.Clear();
-        animation.SceneObject.GetComponents(Listeners);
-        foreach (var l in Listeners.ToArray())
+        if (depth == ByDepth.Count)
         {
-            l.OnAnimationEnd(animation);
+            ByDepth.Add([]);
+        }
+        var listeners = ByDepth[depth++];
+        try
+        {
+            listeners.Clear();
+            animation.SceneObject.GetComponents(listeners);
+            for (int i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].OnAnimationEnd(animation);
+            }
+        }
+        finally
+        {
+            listeners.Clear();
+            depth--;
         }
     }
 }

@@ -30,7 +30,10 @@ public abstract class Component
         }
     }
 
-    public bool IsDestroyed => owner is null || owner.IsDestroyed;
+    public bool IsDestroyed => owner is null || Removed || owner.IsDestroyed;
+
+    /// <summary>Taken off its object with <see cref="SceneObject.RemoveComponent"/>: destroyed, while its object lives on.</summary>
+    internal bool Removed { get; set; }
 
     internal bool Started { get; set; }
 

@@ -8,12 +8,14 @@ namespace Vorn.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // the innermost body running, and the bodies it is nested in (made only when a routine nests)
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Component Owner { get; }
@@ -34,12 +36,11 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next yield.</summary>
     internal void Step()
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && top is not null)
         {
-            var top = stack.Peek();
             if (!top.MoveNext())
             {
-                stack.Pop();
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
             YieldFrame = Time.FrameCount;
@@ -60,7 +61,8 @@ public sealed class Routine
                     ResumeRealTime = Time.RealTime + r.Seconds;
                     return;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(top);
+                    top = nested;
                     continue;
                 default:
                     Wait = RoutineWait.NextFrame;

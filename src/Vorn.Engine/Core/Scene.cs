@@ -12,9 +12,15 @@ public sealed class Scene
     private readonly List<Component> pendingStart = [];
 
     // not started because inactive: looked at again only once something may have become active
-    private readonly List<Component> waitingInactive = [];
+    private List<Component> waitingInactive = [];
+
+    // the other list of waiting components, swapped with it when they are looked at again
+    private List<Component> spareWaiting = [];
     private long activationsSeen = -1;
     private readonly List<SceneObject> destroyQueue = [];
+
+    // the queue being worked through, kept so that destroying allocates nothing
+    private readonly List<SceneObject> destroyBatch = [];
     private readonly List<SceneObject> delayedDestroy = [];
     private bool needsCompaction;
 
@@ -123,23 +129,24 @@ public sealed class Scene
     /// <summary>Runs Start on every component that is due, in the order they were added.</summary>
     internal void StartPending()
     {
-        if (waitingInactive.Count > 0 && activationsSeen != HierarchyChanges.Activations)
-        {
-            // back into the list in the order they came, so starts keep the order of registration
-            pendingStart.AddRange(waitingInactive);
-            waitingInactive.Clear();
-            pendingStart.Sort(ByPendingOrder);
-        }
+        // after something may have become active, the waiting components are looked at again, in one walk with the
+        // new ones by order of registration (both lists are in that order), so starts keep the order of registration
+        bool recheck = waitingInactive.Count > 0 && activationsSeen != HierarchyChanges.Activations;
         activationsSeen = HierarchyChanges.Activations;
-        if (pendingStart.Count == 0)
+        int count = pendingStart.Count;
+        if (count == 0 && !recheck)
         {
             return;
         }
-        int count = pendingStart.Count;
-        int kept = 0;
-        for (int i = 0; i < count; i++)
+        int waitingCount = recheck ? waitingInactive.Count : 0;
+        var stillWaiting = recheck ? spareWaiting : waitingInactive;
+        int next = 0;
+        int nextWaiting = 0;
+        while (next < count || nextWaiting < waitingCount)
         {
-            var c = pendingStart[i];
+            Component c = nextWaiting < waitingCount && (next >= count || waitingInactive[nextWaiting].PendingOrder < pendingStart[next].PendingOrder)
+                ? waitingInactive[nextWaiting++]
+                : pendingStart[next++];
             if (c.IsDestroyed || c.Started)
             {
                 continue;
@@ -151,16 +158,17 @@ public sealed class Scene
             }
             else
             {
-                waitingInactive.Add(c);
+                stillWaiting.Add(c);
             }
         }
-        // components added while starting stay for the next frame
-        int added = pendingStart.Count - count;
-        for (int i = 0; i < added; i++)
+        if (recheck)
         {
-            pendingStart[kept++] = pendingStart[count + i];
+            waitingInactive.Clear();
+            spareWaiting = waitingInactive;
+            waitingInactive = stillWaiting;
         }
-        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+        // components added while starting stay for the next frame
+        pendingStart.RemoveRange(0, count);
     }
 
     internal void UpdateAll()
@@ -203,19 +211,36 @@ public sealed class Scene
             if (Time.GameTime >= o.DestroyAtGameTime)
             {
                 delayedDestroy.RemoveAt(i);
-                o.Destroy();
+                if (o.RecycleTo is { } pool)
+                {
+                    o.Recycle(pool);
+                }
+                else
+                {
+                    o.Destroy();
+                }
             }
         }
 
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            var batch = destroyBatch;
+            batch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var o in batch)
+            for (int i = 0; i < batch.Count; i++)
             {
-                o.RunDestroyCallbacks();
+                var o = batch[i];
+                if (o.RecycleTo is not null && !o.DestroyCallbacksDone)
+                {
+                    o.FinishRecycling();
+                }
+                else
+                {
+                    o.RunDestroyCallbacks();
+                    needsCompaction = true;
+                }
             }
-            needsCompaction = true;
+            batch.Clear();
         }
 
         if (needsCompaction)

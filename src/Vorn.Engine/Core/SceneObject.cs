@@ -41,6 +41,9 @@ public sealed class SceneObject
 
     internal float DestroyAtGameTime { get; private set; } = float.NaN;
 
+    // the pool this object goes back to instead of being destroyed, while a recycling is pending
+    internal ISceneObjectPool? RecycleTo { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy
@@ -99,6 +102,25 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// Takes <paramref name="component"/> off this object now: its OnDestroy runs and it counts as destroyed from then
+    /// on, while the object and its other components live on (a pool that gives the object a new one).
+    /// </summary>
+    public void RemoveComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.IsDestroyed || !components.Remove(component))
+        {
+            return;
+        }
+        if (component.HasUpdate)
+        {
+            UpdaterCount--;
+        }
+        component.RunDestroy();
+        component.Removed = true;
+    }
+
     public T? GetComponent<T>()
         where T : class
     {
@@ -136,8 +158,10 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.IsAlive() || (!includeInactive && !child.SceneObject.activeSelf))
             {
                 continue;
@@ -160,6 +184,14 @@ public sealed class SceneObject
         return results;
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, added to a list the caller keeps.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class
     {
@@ -168,9 +200,10 @@ public sealed class SceneObject
             return;
         }
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.SceneObject.CollectInChildren(results, includeInactive);
+            children[i].SceneObject.CollectInChildren(results, includeInactive);
         }
     }
 
@@ -183,6 +216,7 @@ public sealed class SceneObject
         {
             return;
         }
+        RecycleTo = null;
         MarkDestroyed();
         Scene.QueueDestroy(this);
     }
@@ -199,8 +233,62 @@ public sealed class SceneObject
             Destroy();
             return;
         }
+        RecycleTo = null;
         DestroyAtGameTime = Time.GameTime + seconds;
         Scene.QueueDelayedDestroy(this);
+    }
+
+    /// <summary>
+    /// As <see cref="Destroy()"/> (absent from now on), but at the end of the frame the object goes back to
+    /// <paramref name="pool"/> instead of being destroyed. An object that still has children is destroyed with them:
+    /// a pool keeps bare objects only.
+    /// </summary>
+    public void Recycle(ISceneObjectPool pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (Transform.ChildCount > 0)
+        {
+            Destroy();
+            return;
+        }
+        RecycleTo = pool;
+        IsDestroyed = true;
+        Scene.QueueDestroy(this);
+    }
+
+    /// <summary>
+    /// As <see cref="Destroy(float)"/>, but the object goes back to <paramref name="pool"/> when the time is up (or is
+    /// destroyed then, if it has children).
+    /// </summary>
+    public void Recycle(ISceneObjectPool pool, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (seconds <= 0f)
+        {
+            Recycle(pool);
+            return;
+        }
+        RecycleTo = pool;
+        DestroyAtGameTime = Time.GameTime + seconds;
+        Scene.QueueDelayedDestroy(this);
+    }
+
+    // the recycling is due: present again and handed to its pool
+    internal void FinishRecycling()
+    {
+        var pool = RecycleTo!;
+        RecycleTo = null;
+        IsDestroyed = false;
+        DestroyAtGameTime = float.NaN;
+        pool.TakeBack(this);
     }
 
     /// <summary>Destroys the object and its children now: their OnDestroy callbacks run before this returns.</summary>
@@ -210,6 +298,7 @@ public sealed class SceneObject
         {
             return;
         }
+        RecycleTo = null;
         MarkDestroyed();
         RunDestroyCallbacks();
     }
@@ -217,9 +306,10 @@ public sealed class SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.SceneObject.MarkDestroyed();
+            children[i].SceneObject.MarkDestroyed();
         }
     }
 
@@ -231,6 +321,7 @@ public sealed class SceneObject
         }
         DestroyCallbacksDone = true;
         IsDestroyed = true;
+        RecycleTo = null;
         Scene.NoteDestroyed();
         // children first, as they depend on their parent
         for (int i = Transform.Children.Count - 1; i >= 0; i--)

@@ -27,7 +27,6 @@ public partial class MatchBoard
     /// </summary>
     public void CollectHandler(MatchGroup m, Action completeCallback)
     {
-        var pt = new ParallelTween();
         var collect = new CollectOptions
         {
             ShowTemplate = true,
@@ -38,26 +37,7 @@ public partial class MatchBoard
             DragExplode = Settings.DragExplode,
             ShowWhirlWind = Settings.ShowWhirlWind,
         };
-        if (m.Length >= 4)
-        {
-            var to = m.LastMatchedCell;
-            foreach (var c in m.Cells)
-            {
-                var cell = c;
-                pt.Add(cb => cell.MoveMatchAndCollect(to, 0f, collect with { ShowTemplate = false, SideHitProtection = false }, cb));
-            }
-        }
-        else
-        {
-            int k = 0;
-            foreach (var c in m.Cells)
-            {
-                var cell = c;
-                float delay = 0.1f * ++k;
-                pt.Add(cb => cell.CollectMatch(delay, collect, cb));
-            }
-        }
-        pt.Start(completeCallback);
+        GroupCollect.Start(m, collect, completeCallback);
     }
 
     /// <summary>Praises a big cascade step: GOOD, GREAT or EXCELLENT by its score.</summary>

@@ -8,6 +8,9 @@ public sealed class Spawner : Component
     public GridCell? GridCell { get; set; }
     private MatchObject? lastSpawned;
     private List<MatchObject> spawned = [];
+    private MatchBoard? handlersOf;
+    private Action<int>? targetHandler;
+    private Action? scoreHandler;
 
     public bool IsEmpty => spawned.Count == 0;
 
@@ -28,14 +31,22 @@ public sealed class Spawner : Component
         {
             return null;
         }
-        var kinds = set.GetMainRandomObjects(1);
+        // one kind drawn from all of them, as a one-piece draw does, without a list for it
+        var kinds = set.MatchObjects;
         if (kinds.Count == 0)
         {
             return null;
         }
+        var kind = kinds[GameRandom.Range(0, kinds.Count)];
         var board = MBoard.IsAlive() ? MBoard : null;
-        var piece = MatchObject.Create(kinds[0], Transform.Position, false, true,
-            board is null ? null : board.TargetCollectEventHandler, board is null ? null : board.MatchScoreCollectHandler);
+        if (board != handlersOf)
+        {
+            // the board's handlers as delegates once, not once for every new piece
+            handlersOf = board;
+            targetHandler = board is null ? null : board.TargetCollectEventHandler;
+            scoreHandler = board is null ? null : board.MatchScoreCollectHandler;
+        }
+        var piece = MatchObject.Create(kind, Transform.Position, false, true, targetHandler, scoreHandler);
         if (piece is null)
         {
             return null;

@@ -149,39 +149,8 @@ public class BombObject : GridObject
         RunBlast(area is null ? [] : [.. area], delay, options, holder, completeCallback);
     }
 
-    private static void RunBlast(List<GridCell> cells, float delay, ExplodeOptions options, SceneObject? holder, Action? completeCallback)
-    {
-        var seq = new TweenSeq();
-        if (delay > 0)
-        {
-            seq.Add(next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallback(next));
-        }
-        seq.Add(next =>
-        {
-            var par = new ParallelTween();
-            float t = 0;
-            foreach (var c in cells)
-            {
-                if (options.Sequenced)
-                {
-                    t += 0.05f;
-                }
-                float d = t;
-                par.Add(cb => ExplodeCell(c, d, options, cb));
-            }
-            par.Start(next);
-        });
-        seq.Add(next =>
-        {
-            if (holder.IsAlive())
-            {
-                holder.Destroy();
-            }
-            completeCallback?.Invoke();
-            next?.Invoke();
-        });
-        seq.Start();
-    }
+    private static void RunBlast(List<GridCell> cells, float delay, ExplodeOptions options, SceneObject? holder, Action? completeCallback) =>
+        BlastRun.Start(cells, delay, options, holder, completeCallback);
 
     /// <summary>What a blast does to one cell: sets off its bomb, explodes its piece or hits its overlay.</summary>
     public static void ExplodeCell(GridCell? gCell, float delay, ExplodeOptions options, Action? completeCallback)

@@ -150,6 +150,9 @@ public class CellsGroup
     private Action? showDone;
     private Action? pieceShown;
 
+    /// <summary>Makes the step the pulse reports through now, rather than at the first pulse.</summary>
+    public void PreparePulse() => pieceShown ??= PieceShown;
+
     /// <summary>Pulses every piece of the group at once.</summary>
     public void Show(Action? completeCallback)
     {

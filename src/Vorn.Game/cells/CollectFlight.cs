@@ -17,47 +17,110 @@ public static class CollectFlight
     private const float ArrivalScale = 0.6f;
     private const float PopScale = 0.85f;
 
-    public static void Start(SceneObject piece, int kind)
+    // kept across hosts too: a run back here holds nothing of any scene
+    private static readonly Stack<Flight> Free = new();
+
+
+    public static void Start(SceneObject piece, int kind) => Begin(piece, kind);
+
+    /// <summary>
+    /// Starts the flight and gives its run, which goes back for the next flight when the pop has ended, or through
+    /// <see cref="Flight.Release"/> by its piece once the piece's tweens have been stopped.
+    /// </summary>
+    internal static Flight Begin(SceneObject piece, int kind)
     {
-        var board = MatchBoard.Instance;
-        var from = piece.Transform.Position;
-        var target = board.IsAlive() ? board!.FlyTarget : from;
-        if (HeaderGUIController.Instance is { } header && header.IsAlive() && header.TryGetLanding(kind, out var landing))
+        var flight = Free.Count > 0 ? Free.Pop() : new Flight();
+        flight.Launch(piece, kind);
+        return flight;
+    }
+
+    /// <summary>One flight's state and steps, made once and reused.</summary>
+    internal sealed class Flight
+    {
+        private readonly List<SpriteRenderer> renderers = [];
+        private readonly Action<float> scaleStep;
+        private readonly Action arrived;
+        private readonly Action<float> popStep;
+        private readonly Action popEnded;
+        private SceneObject? piece;
+        private Vector3 size;
+        private bool free;
+
+        public Flight()
         {
-            target = landing;
+            scaleStep = v => Scale(size * v);
+            arrived = Arrived;
+            popStep = Pop;
+            popEnded = Release;
         }
-        var renderers = piece.GetComponentsInChildren<SpriteRenderer>(true);
-        foreach (var sr in renderers)
+
+        /// <summary>Bumped at every flight: a piece hands back only the flight it started.</summary>
+        public int Generation { get; private set; }
+
+        public void Launch(SceneObject piece, int kind)
         {
-            sr.OverUI = true;
+            this.piece = piece;
+            free = false;
+            Generation++;
+            var board = MatchBoard.Instance;
+            var from = piece.Transform.Position;
+            var target = board.IsAlive() ? board!.FlyTarget : from;
+            if (HeaderGUIController.Instance is { } header && header.IsAlive() && header.TryGetLanding(kind, out var landing))
+            {
+                target = landing;
+            }
+            renderers.Clear();
+            piece.GetComponentsInChildren(renderers, true);
+            foreach (var sr in renderers)
+            {
+                sr.OverUI = true;
+            }
+            SimpleTween.Move(piece, from, target, FlyTime);
+            size = piece.Transform.LocalScale;
+            SimpleTween.Value(piece, 1f, ArrivalScale, FlyTime).SetOnUpdate(scaleStep).AddCompleteCallback(arrived);
         }
-        SimpleTween.Move(piece, from, target, FlyTime);
-        var size = piece.Transform.LocalScale;
-        SimpleTween.Value(piece, 1f, ArrivalScale, FlyTime).SetOnUpdate(v => Scale(piece, size, v)).AddCompleteCallback(() =>
+
+        private void Arrived()
         {
             if (!piece.IsAlive())
             {
+                Release();
                 return;
             }
-            SimpleTween.Value(piece, 0f, 1f, PopTime).SetOnUpdate(k =>
-            {
-                Scale(piece, size, ArrivalScale + ((PopScale - ArrivalScale) * k));
-                foreach (var sr in renderers)
-                {
-                    if (sr.IsAlive())
-                    {
-                        sr.Alpha = 1f - k;
-                    }
-                }
-            });
-        });
-    }
+            SimpleTween.Value(piece, 0f, 1f, PopTime).SetOnUpdate(popStep).AddCompleteCallback(popEnded);
+        }
 
-    private static void Scale(SceneObject piece, Vector3 size, float v)
-    {
-        if (piece.IsAlive())
+        private void Pop(float k)
         {
-            piece.Transform.LocalScale = size * v;
+            Scale(size * (ArrivalScale + ((PopScale - ArrivalScale) * k)));
+            foreach (var sr in renderers)
+            {
+                if (sr.IsAlive())
+                {
+                    sr.Alpha = 1f - k;
+                }
+            }
+        }
+
+        private void Scale(Vector3 scale)
+        {
+            if (piece.IsAlive())
+            {
+                piece.Transform.LocalScale = scale;
+            }
+        }
+
+        /// <summary>Back for the next flight; its tweens have ended or been stopped, so nothing of it calls back.</summary>
+        public void Release()
+        {
+            if (free)
+            {
+                return;
+            }
+            free = true;
+            piece = null;
+            renderers.Clear();
+            Free.Push(this);
         }
     }
 }

@@ -136,6 +136,12 @@ public sealed class Creator : SceneSingleton<Creator>
             completeCallback?.Invoke();
             return obj;
         }
+        WhenEnded(cb, obj, destroy, completeCallback);
+        return obj;
+    }
+
+    // in a method of its own: a closure over the parameters above would be made on every call, pooled effects too
+    private static void WhenEnded(AnimCallback cb, SceneObject obj, bool destroy, Action? completeCallback) =>
         cb.SetEndCallback(() =>
         {
             if (destroy)
@@ -144,6 +150,4 @@ public sealed class Creator : SceneSingleton<Creator>
             }
             completeCallback?.Invoke();
         });
-        return obj;
-    }
 }

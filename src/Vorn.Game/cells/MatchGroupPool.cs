@@ -14,7 +14,10 @@ public sealed class MatchGroupPool
     {
         if (used == groups.Count)
         {
-            groups.Add(new MatchGroup());
+            var made = new MatchGroup();
+            // a kept group may be the hint some later time: its pulse step is made with it, not in an idle frame
+            made.PreparePulse();
+            groups.Add(made);
         }
         var group = groups[used++];
         group.Clear();

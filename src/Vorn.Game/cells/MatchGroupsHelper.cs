@@ -153,42 +153,126 @@ public class MatchGroupsHelper
             completeCallback?.Invoke();
             return;
         }
-        int counter = -1;
-        var pt = new ParallelTween();
-        var groups = mgList;
-        foreach (var g in groups)
+        (freeCollects.Count > 0 ? freeCollects.Pop() : new GroupsCollect(this)).Start(completeCallback);
+    }
+
+    // collects of all groups at once, made once and taken again after they have reported
+    private readonly Stack<GroupsCollect> freeCollects = new();
+
+    /// <summary>
+    /// Every group of the last search collected at once, each reported as it ends (numbered in the order they end),
+    /// and the caller told when the last has. One that never ends is dropped.
+    /// </summary>
+    private sealed class GroupsCollect(MatchGroupsHelper helper)
+    {
+        private readonly List<GroupDone> slots = [];
+        private int used;
+        private int counter;
+        private int ended;
+        private bool starting;
+        private bool finished;
+        private Action? complete;
+
+        public void Start(Action? completeCallback)
         {
-            if (g is null || g.Length == 0)
+            complete = completeCallback;
+            counter = -1;
+            ended = 0;
+            used = 0;
+            finished = false;
+            var groups = helper.mgList;
+            foreach (var g in groups)
             {
-                continue;
-            }
-            var group = g;
-            pt.Add(done =>
-            {
-                void Collected()
+                if (g is null || g.Length == 0)
                 {
-                    counter++;
-                    CollectEventsRaise(group, counter);
-                    done?.Invoke();
+                    continue;
                 }
-                if (Collect is null)
+                if (used == slots.Count)
                 {
-                    Collected();
+                    slots.Add(new GroupDone(this));
+                }
+                slots[used++].Group = g;
+            }
+            if (used == 0)
+            {
+                Finish();
+                return;
+            }
+            starting = true;
+            int count = used;
+            for (int i = 0; i < count; i++)
+            {
+                var slot = slots[i];
+                if (helper.Collect is null)
+                {
+                    slot.Collected();
                 }
                 else
                 {
-                    Collect(group, Collected);
+                    helper.Collect(slot.Group!, slot.Done);
                 }
-            });
-        }
-        pt.Start(() =>
-        {
-            if (groups.Count > 1)
-            {
-                ComboCollect?.Invoke(this);
             }
-            completeCallback?.Invoke();
-        });
+            starting = false;
+            if (finished)
+            {
+                Release();
+            }
+        }
+
+        private void GroupEnded(MatchGroup group)
+        {
+            counter++;
+            helper.CollectEventsRaise(group, counter);
+            ended++;
+            if (ended == used)
+            {
+                Finish();
+            }
+        }
+
+        private void Finish()
+        {
+            finished = true;
+            if (helper.mgList.Count > 1)
+            {
+                helper.ComboCollect?.Invoke(helper);
+            }
+            var done = complete;
+            complete = null;
+            if (!starting)
+            {
+                Release();
+            }
+            done?.Invoke();
+        }
+
+        private void Release()
+        {
+            for (int i = 0; i < used; i++)
+            {
+                slots[i].Group = null;
+            }
+            used = 0;
+            helper.freeCollects.Push(this);
+        }
+
+        // one group's report, made once per slot
+        private sealed class GroupDone
+        {
+            public GroupDone(GroupsCollect owner)
+            {
+                Done = Collected;
+                this.owner = owner;
+            }
+
+            private readonly GroupsCollect owner;
+
+            public MatchGroup? Group { get; set; }
+
+            public Action Done { get; }
+
+            public void Collected() => owner.GroupEnded(Group!);
+        }
     }
 
     /// <summary>Tells the board which bomb a collected group earns: long rows, long columns or merged shapes.</summary>

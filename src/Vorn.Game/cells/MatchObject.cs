@@ -11,13 +11,12 @@ public class MatchObject : GridObject
     public Action<int>? TargetCollectEvent { get; set; }
     public Action? ScoreCollectEvent { get; set; }
     private TweenSeq? zoomSequence;
-    private Action<Action?>? zoomUp;
-    private Action<Action?>? zoomDown;
-    private Action<Action?>? zoomEnd;
-    private Action<float>? setScale;
-    private Action? zoomDone;
     private TweenSeq? explodeSequence;
     private GridCell? gCell;
+
+    // the flight this piece is on, handed back when its tweens are stopped, and which of the flight's runs it is
+    private CollectFlight.Flight? flight;
+    private int flightGeneration;
 
     // how long a collected piece lasts after its flight has begun to land
     private const float FlightLinger = 0.4f;
@@ -28,7 +27,7 @@ public class MatchObject : GridObject
         {
             return null;
         }
-        var sr = Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
+        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
         return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
@@ -40,9 +39,13 @@ public class MatchObject : GridObject
         }
         var board = MatchBoard.Instance;
         var parent = board.IsAlive() ? board.Transform : null;
-        var sr = Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position, SortingOrder.Main);
+        var sr = PiecePool.Take(parent, position) ?? Creator.CreateSprite(parent, mData.ObjectImage.ToSprite(), position);
+        sr.SortingOrder = SortingOrder.Main;
         return Attach(sr, mData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
+
+    // effects a piece may carry at once
+    private const int PieceEffects = 2;
 
     // one name per kind, made once: new pieces arrive on every refill
     private static readonly Dictionary<int, string> ObjectNames = [];
@@ -59,6 +62,8 @@ public class MatchObject : GridObject
 
     private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
+        // room for the effects a piece carries (its burst, a glint), so that the first of them allocates nothing
+        sr.Transform.ReserveChildren(PieceEffects);
         sr.SceneObject.Name = ObjectName(oData.Id);
         var mo = sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
@@ -91,6 +96,12 @@ public class MatchObject : GridObject
     public override void CancellTweensAndSequences()
     {
         SimpleTween.Cancel(SceneObject, false);
+        // the flight's tweens were the piece's own: nothing of it can call back now
+        if (flight is not null && flight.Generation == flightGeneration)
+        {
+            flight.Release();
+        }
+        flight = null;
         zoomSequence?.Break();
         explodeSequence?.Break();
         base.CancellTweensAndSequences();
@@ -115,113 +126,55 @@ public class MatchObject : GridObject
     /// <summary>The hint pulse: twice up and down, 0.32 seconds in all.</summary>
     public void Zoom(Action? completeCallback)
     {
-        // one sequence and its steps per piece, taken again for every pulse: a hint shown every few seconds
-        // allocates nothing
         zoomSequence?.Break();
-        var seq = zoomSequence ??= new TweenSeq();
-        zoomUp ??= next => SimpleTween.Value(SceneObject, 1f, 1.2f, 0.07f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
-        zoomDown ??= next => SimpleTween.Value(SceneObject, 1.2f, 1f, 0.09f).SetOnUpdate(setScale ??= SetLocalScale).AddCompleteCallback(next);
-        zoomEnd ??= next =>
-        {
-            var done = zoomDone;
-            zoomDone = null;
-            done?.Invoke();
-            next?.Invoke();
-        };
-        zoomDone = completeCallback;
-        for (int i = 0; i < 2; i++)
-        {
-            seq.Add(zoomUp);
-            seq.Add(zoomDown);
-        }
-        seq.Add(zoomEnd);
+        var seq = PiecePulse.Start(this, completeCallback);
+        zoomSequence = seq;
         seq.Start();
+    }
+
+    // the pulse's last step has run: its sequence is no longer this piece's to stop
+    internal void EndPulse(TweenSeq seq)
+    {
+        if (zoomSequence == seq)
+        {
+            zoomSequence = null;
+        }
     }
 
     public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
     {
-        bool showTemplate = options.ShowTemplate, fly = options.Fly;
         this.gCell = gCell;
         Transform.SetParent(null, true);
-        var seq = new TweenSeq();
-        CollectSequence = seq;
-        if (delay > 0)
+        PieceCollect.Start(this, gCell, delay, options, completeCallback);
+    }
+
+    internal void TakeFlight(CollectFlight.Flight started)
+    {
+        flight = started;
+        flightGeneration = started.Generation;
+    }
+
+    /// <summary>The collect's last step: the score and target reports, the caller told, the piece and its burst gone.</summary>
+    internal void FinishCollect(bool fly, Action? completeCallback)
+    {
+        ScoreCollectEvent?.Invoke();
+        if (ObjectData is not null)
         {
-            seq.Add(Wait(delay));
+            TargetCollectEvent?.Invoke(ObjectData.Id);
         }
-        seq.Add(next =>
+        completeCallback?.Invoke();
+        if (this.IsAlive())
         {
-            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
-            next?.Invoke();
-        });
-        if (showTemplate)
-        {
-            seq.Add(next =>
-            {
-                if (this.IsAlive() && !fly && SRenderer is not null)
-                {
-                    SRenderer.Enabled = false;
-                }
-                if (!this.IsAlive())
-                {
-                    next?.Invoke();
-                    return;
-                }
-                var anim = Creator.InstantiateCollectAnim(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, () =>
-                {
-                    if (fly && this.IsAlive())
-                    {
-                        SetToFront(true);
-                    }
-                    next?.Invoke();
-                });
-                TintCollectAnim(anim);
-            });
+            // unpaced, the flight has landed already and nothing is left to watch
+            float linger = fly && !Simulation.Enabled ? FlightLinger : 0f;
+            // the burst has played; it goes back to the pool as the piece goes, rather than down with it
+            EffectPool.ReleaseKept(Transform, linger);
+            PiecePool.Remove(this, linger);
         }
-        seq.Add(next =>
-        {
-            if (gCell.IsAlive())
-            {
-                if (options.HitProtection)
-                {
-                    gCell.DirectHitUnderlay(null);
-                    gCell.DirectHitOverlay(null);
-                }
-                if (options.SideHitProtection)
-                {
-                    foreach (var n in gCell.Neighbors.Cells)
-                    {
-                        n.SideHitOverlay(null);
-                    }
-                }
-            }
-            next?.Invoke();
-        });
-        if (fly)
-        {
-            AddCollectFlight(seq);
-        }
-        seq.Add(next =>
-        {
-            ScoreCollectEvent?.Invoke();
-            if (ObjectData is not null)
-            {
-                TargetCollectEvent?.Invoke(ObjectData.Id);
-            }
-            completeCallback?.Invoke();
-            if (this.IsAlive())
-            {
-                // the burst has played; it goes back to the pool as the piece goes, rather than down with it
-                EffectPool.ReleaseKept(Transform, fly ? FlightLinger : 0f);
-            }
-            RemoveCollected(fly, FlightLinger);
-            next?.Invoke();
-        });
-        seq.Start();
     }
 
     /// <summary>Gives the white burst frames the colour of the piece's kind.</summary>
-    private void TintCollectAnim(SceneObject? anim)
+    internal void TintCollectAnim(SceneObject? anim)
     {
         if (anim is null || ObjectData is null)
         {
@@ -241,43 +194,19 @@ public class MatchObject : GridObject
 
     public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
     {
-        var seq = new TweenSeq();
+        var seq = PieceExplode.Start(this, gCell, options, delay, completeCallback);
         explodeSequence = seq;
         Transform.SetParent(null, true);
-        if (delay > 0)
-        {
-            seq.Add(Wait(delay));
-        }
-        if (options.ExplodeDrag)
-        {
-            seq.Add(next =>
-            {
-                var start = Transform.Position;
-                var curve = MBoard.IsAlive() ? MBoard.Settings.ExplodeCurve : null;
-                SimpleTween.Value(SceneObject, 0f, 1f, 0.15f).SetDelay(0.1f).SetEase(EaseAnim.EaseLinear).SetOnUpdate(t =>
-                {
-                    if (!this.IsAlive())
-                    {
-                        return;
-                    }
-                    float c = curve?.Evaluate(t) ?? 0f;
-                    Transform.Position = start + new Vector3(c, c, 0);
-                }).AddCompleteCallback(next);
-            });
-        }
-        seq.Add(next => Collect(gCell, 0, new CollectOptions
-        {
-            ShowTemplate = options.ShowTemplate,
-            Fly = options.Fly,
-            HitProtection = options.HitProtection,
-            SideHitProtection = options.SideHitProtection,
-        }, next));
-        seq.Add(next =>
-        {
-            completeCallback?.Invoke();
-            next?.Invoke();
-        });
         seq.Start();
+    }
+
+    // the explosion's last step has run: its sequence is no longer this piece's to stop
+    internal void EndExplode(TweenSeq seq)
+    {
+        if (explodeSequence == seq)
+        {
+            explodeSequence = null;
+        }
     }
 
     public void MoveMatchToBomb(GridCell? fromCell, GridCell? toCell, float delay, bool hitProtection, Action? completeCallback)
@@ -292,7 +221,7 @@ public class MatchObject : GridObject
             }
         }
         var target = toCell.IsAlive() ? toCell.Transform.Position : Transform.Position;
-        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(() => completeCallback?.Invoke());
+        SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(completeCallback);
     }
 
     public void SideHitOverlay(GridCell? gCell, Action? completeCallback)

@@ -17,6 +17,7 @@ public class SoundMaster : Component
 
     // the holders of effects that have ended, stopped and kept for the next effect
     private readonly Stack<AudioSource> freeSources = new();
+    private readonly Stack<EffectVoice> freeVoices = new();
     private bool soundOn = true;
     private bool musicOn = true;
     private float volume = 1f;
@@ -281,10 +282,18 @@ public class SoundMaster : Component
         }
         var source = TakeSource(pos);
         source.Volume = EffectVolume * factor;
-        var voice = new EffectVoice(source, audioClip, priority, factor) { Completion = callback };
+        var voice = (freeVoices.Count > 0 ? freeVoices.Pop() : new EffectVoice()).Set(source, audioClip, priority, factor, callback);
         tempAudioSources.Add(voice);
         SoundStats.CountVoiced();
-        StartRoutine(PlayClipAtPoint(voice));
+        // a sound that is not heard (no clip, or silent here) has ended already: no routine waits for it
+        if (BeginVoice(voice))
+        {
+            StartRoutine(PlayClipAtPoint(voice));
+        }
+        else
+        {
+            EndVoice(voice);
+        }
     }
 
     /// <summary>Sounds heard once in a while and meant to be noticed: they take a voice from the repeated ones.</summary>
@@ -342,7 +351,8 @@ public class SoundMaster : Component
         return true;
     }
 
-    private IEnumerator PlayClipAtPoint(EffectVoice voice)
+    // plays the voice's clip; true while it sounds
+    private static bool BeginVoice(EffectVoice voice)
     {
         var source = voice.Source;
         if (voice.Clip is not null && !voice.Stolen && source.IsAlive())
@@ -350,10 +360,23 @@ public class SoundMaster : Component
             source.Clip = voice.Clip;
             source.Play();
         }
+        return source.IsAlive() && source.IsPlaying;
+    }
+
+    private IEnumerator PlayClipAtPoint(EffectVoice voice)
+    {
+        var source = voice.Source;
         while (source.IsAlive() && source.IsPlaying)
         {
             yield return WaitForEndOfFrame.Instance;
         }
+        EndVoice(voice);
+    }
+
+    // the sound has ended: its source goes back, its waiters are told, and the voice waits for the next sound
+    private void EndVoice(EffectVoice voice)
+    {
+        var source = voice.Source;
         tempAudioSources.Remove(voice);
         if (source.IsAlive())
         {
@@ -361,7 +384,10 @@ public class SoundMaster : Component
             source.Clip = null;
             freeSources.Push(source);
         }
-        voice.Completion?.Invoke();
+        var completion = voice.Completion;
+        voice.Clear();
+        freeVoices.Push(voice);
+        completion?.Invoke();
     }
 
     private AudioSource TakeSource(Vector3 pos)

@@ -24,6 +24,10 @@ public sealed class TweenSeq
     // the run started last
     private Run? lastRun;
 
+    // runs started since the last break that have not finished yet (a cycling run never does): while there are
+    // none, no run looks at the steps array and a change may work on it in place
+    private int liveRuns;
+
     /// <summary>True once the last step has finished, or after <see cref="Break"/>.</summary>
     public bool IsComplete { get; private set; }
 
@@ -50,6 +54,7 @@ public sealed class TweenSeq
 
     public void Clear()
     {
+        ReclaimSteps();
         if (stepsShared)
         {
             steps = [];
@@ -103,6 +108,7 @@ public sealed class TweenSeq
     {
         breakSeq = true;
         breaks++;
+        liveRuns = 0;
         // every run so far has stopped for good and never looks at the steps again
         stepsShared = false;
         Clear();
@@ -113,6 +119,7 @@ public sealed class TweenSeq
     private Run NewRun()
     {
         stepsShared = true;
+        liveRuns++;
         if (lastRun is { Finished: true } done)
         {
             done.Reuse(steps, count, breaks);
@@ -125,14 +132,25 @@ public sealed class TweenSeq
     // the steps array is this sequence's own, with room for at least the given number of steps
     private void OwnSteps(int needed)
     {
+        ReclaimSteps();
         if (!stepsShared && steps.Length >= needed)
         {
             return;
         }
-        var own = new Action<Action?>[Math.Max(needed, Math.Max(4, steps.Length))];
+        // a sequence built again step by step grows its array by doubling, not by one each time
+        var own = new Action<Action?>[Math.Max(needed, Math.Max(4, stepsShared ? steps.Length : steps.Length * 2))];
         Array.Copy(steps, own, count);
         steps = own;
         stepsShared = false;
+    }
+
+    // every run has finished: the array is this sequence's own again
+    private void ReclaimSteps()
+    {
+        if (stepsShared && liveRuns == 0)
+        {
+            stepsShared = false;
+        }
     }
 
     private bool Stopped(int chain) => breakSeq || chain != breaks;
@@ -200,6 +218,7 @@ public sealed class TweenSeq
             else
             {
                 Finished = true;
+                seq.liveRuns--;
                 seq.IsComplete = true;
             }
             seq.complCallback?.Invoke();

@@ -1,0 +1,114 @@
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// One blast over a set of cells: after its delay every cell takes its hit (staggered when sequenced), and once the
+/// last cell has reported, the blast's holder goes and the caller is told. Its steps are made once and it is taken
+/// again for the next blast after its last step, so a chain of bombs makes no closures per cell. A blast that never
+/// ends (its scene gone) is simply dropped.
+/// </summary>
+internal sealed class BlastRun
+{
+    // kept across hosts too: a run back here holds nothing of any scene
+    private static readonly Stack<BlastRun> Free = new();
+
+    // the stagger between the cells of a sequenced blast
+    private const float CellStagger = 0.05f;
+
+    private readonly TweenSeq seq = new();
+    private readonly List<GridCell> cells = [];
+    private readonly Action<Action?> waitStep;
+    private readonly Action<Action?> cellsStep;
+    private readonly Action<Action?> endStep;
+    private readonly Action cellDone;
+
+    private float delay;
+    private ExplodeOptions options;
+    private SceneObject? holder;
+    private Action? complete;
+    private Action? cellsNext;
+    private int started;
+    private int ended;
+
+
+    private BlastRun()
+    {
+        waitStep = next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallback(next);
+        cellsStep = HitCells;
+        endStep = End;
+        cellDone = CellDone;
+    }
+
+    public static void Start(IReadOnlyList<GridCell> area, float delay, ExplodeOptions options, SceneObject? holder, Action? complete)
+    {
+        var run = Free.Count > 0 ? Free.Pop() : new BlastRun();
+        run.cells.Clear();
+        for (int i = 0; i < area.Count; i++)
+        {
+            run.cells.Add(area[i]);
+        }
+        run.delay = delay;
+        run.options = options;
+        run.holder = holder;
+        run.complete = complete;
+        var seq = run.seq;
+        seq.Clear();
+        if (delay > 0)
+        {
+            seq.Add(run.waitStep);
+        }
+        seq.Add(run.cellsStep);
+        seq.Add(run.endStep);
+        seq.Start();
+    }
+
+    // every cell at once, each with its own delay; the step ends when the last cell has reported
+    private void HitCells(Action? next)
+    {
+        int count = cells.Count;
+        if (count == 0)
+        {
+            next?.Invoke();
+            return;
+        }
+        cellsNext = next;
+        started = count;
+        ended = 0;
+        float t = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (options.Sequenced)
+            {
+                t += CellStagger;
+            }
+            BombObject.ExplodeCell(cells[i], t, options, cellDone);
+        }
+    }
+
+    private void CellDone()
+    {
+        ended++;
+        if (ended == started)
+        {
+            var next = cellsNext;
+            cellsNext = null;
+            next?.Invoke();
+        }
+    }
+
+    private void End(Action? next)
+    {
+        if (holder.IsAlive())
+        {
+            holder.Destroy();
+        }
+        var done = complete;
+        holder = null;
+        complete = null;
+        cells.Clear();
+        done?.Invoke();
+        next?.Invoke();
+        Free.Push(this);
+    }
+}

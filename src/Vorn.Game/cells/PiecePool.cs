@@ -1,0 +1,104 @@
+using System.Numerics;
+using Vorn.Engine;
+
+namespace Vorn;
+
+/// <summary>
+/// The objects of collected pieces kept for reuse: a plain piece (its sprite and its behaviour, nothing else) goes back
+/// here at the moment it would have been destroyed, its behaviour is destroyed as the piece's would be (so the old
+/// piece counts as absent everywhere, its tweens and sequences stopped), and the next new piece, from a spawner or a
+/// cell, is made on the kept sprite object with a behaviour of its own. Objects go with their scene: one left from an
+/// old scene is never given out.
+/// </summary>
+public sealed class PiecePool : ISceneObjectPool
+{
+    private static readonly PiecePool Shared = new();
+
+    private readonly Stack<SpriteRenderer> free = new();
+
+    static PiecePool() => EngineHost.EngineResetEvent += Shared.free.Clear;
+
+    /// <summary>Sprite objects waiting to be taken again.</summary>
+    public static int FreeCount => Shared.free.Count;
+
+    /// <summary>
+    /// Removes a collected piece, now or after <paramref name="delay"/> seconds of game time, as destroying it would;
+    /// a plain piece's object then comes back to the pool, any other is destroyed.
+    /// </summary>
+    public static void Remove(MatchObject piece, float delay)
+    {
+        var obj = piece.SceneObject;
+        if (IsPlain(obj, piece))
+        {
+            obj.Recycle(Shared, delay);
+        }
+        else
+        {
+            obj.Destroy(delay);
+        }
+    }
+
+    /// <summary>
+    /// A sprite object of the pool placed as <see cref="Creator.CreateSprite(Transform?, Sprite?, Vector3)"/> places a
+    /// new one (under <paramref name="parent"/> at <paramref name="position"/>), active and drawn as a new sprite;
+    /// null when the pool has none.
+    /// </summary>
+    internal static SpriteRenderer? Take(Transform? parent, Vector3 position)
+    {
+        var free = Shared.free;
+        while (free.Count > 0)
+        {
+            var sr = free.Pop();
+            var obj = sr.SceneObject;
+            if (!sr.IsAlive() || obj.Scene != SceneManager.ActiveScene)
+            {
+                continue;
+            }
+            var t = obj.Transform;
+            if (parent is not null)
+            {
+                t.LocalScale = parent.LossyScale;
+                t.SetParent(parent, true);
+            }
+            t.Position = position;
+            obj.SetActive(true);
+            return sr;
+        }
+        return null;
+    }
+
+    void ISceneObjectPool.TakeBack(SceneObject obj)
+    {
+        var piece = obj.GetComponent<MatchObject>();
+        if (piece is null || !IsPlain(obj, piece) || obj.Components[0] is not SpriteRenderer sr)
+        {
+            obj.Destroy();
+            return;
+        }
+        // what destroying would have done to the piece; the sprite object waits, switched off, as a new one starts
+        obj.RemoveComponent(piece);
+        obj.SetActive(false);
+        var t = obj.Transform;
+        t.SetParent(null, true);
+        t.LocalRotation = 0f;
+        t.LocalScale = Vector3.One;
+        sr.Enabled = true;
+        sr.Sprite = null;
+        sr.Color = Color.White;
+        sr.Material = Materials.Default;
+        sr.SortingLayerName = "Default";
+        sr.SortingOrder = 0;
+        sr.OverUI = false;
+        sr.FlipX = false;
+        sr.FlipY = false;
+        sr.Size = null;
+        free.Push(sr);
+    }
+
+    // only the sprite and the piece itself: anything else on it (a bomb riding on it, an effect) is not ours to keep
+    private static bool IsPlain(SceneObject obj, MatchObject piece)
+    {
+        var comps = obj.Components;
+        return piece.GetType() == typeof(MatchObject) && comps.Count == 2 && comps[0] is SpriteRenderer && comps[1] == piece;
+    }
+}
