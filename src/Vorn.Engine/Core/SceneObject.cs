@@ -39,7 +39,7 @@ public sealed class SceneObject
 
     internal bool DestroyCallbacksDone { get; private set; }
 
-    internal float DestroyAtGameTime { get; private set; } = float.NaN;
+    internal float DestroyAtGameTime { get; set; } = float.NaN;
 
     public bool ActiveSelf => activeSelf;
 

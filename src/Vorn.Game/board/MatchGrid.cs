@@ -553,5 +553,30 @@ public sealed class MatchGrid
         Log.Info("rebuild cells: " + Cells.Count);
     }
 
+    /// <summary>
+    /// Empties every usable cell through the normal destroy path and lays out the level's obstacles, collectables and
+    /// pieces again as a new grid does, on the cells, borders and layout already built (a game played again in place).
+    /// The level's cut-outs never change in play, so the disabled cells stay as they are.
+    /// </summary>
+    public void Restart()
+    {
+        foreach (var c in Cells)
+        {
+            if (c.IsDisabled)
+            {
+                continue;
+            }
+            c.DestroyGridObjects();
+            c.UndoStates.Clear();
+            c.PhysStep = false;
+        }
+        Apply(levelSet.BlockedCells);
+        Apply(levelSet.FeaturedCells);
+        Apply(levelSet.FallingCells);
+        Apply(levelSet.OverlayCells);
+        Apply(levelSet.UnderlayCells);
+        FillGrid(true);
+    }
+
     public void CalcObjects() => Log.Info("Objects count: " + Parent.SceneObject.GetComponentsInChildren<GridObject>(true).Count);
 }
