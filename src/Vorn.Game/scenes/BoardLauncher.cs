@@ -78,9 +78,7 @@ public static class BoardLauncher
         Booster.ActiveBooster?.DeActivateBooster();
         if (MatchPlayer.Instance is { } player && player.IsAlive())
         {
-            // a new host's profile is a new player's: default coins, lives and boosters, nothing passed
-            player.ResetProgress();
-            player.StartLevel();
+            ResetForPlay(player);
         }
         if (!board.Restart())
         {
@@ -89,6 +87,28 @@ public static class BoardLauncher
         HeaderGUIController.Instance?.Refresh();
         host.StepFrame();
         return board;
+    }
+
+    // what a game changes in the profile and the next game plays by goes back to a new player's values, as a new host
+    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts.
+    // The map's progress (passed level, best stars and scores) stays, as the board never reads it; only what changed
+    // is written.
+    private static void ResetForPlay(MatchPlayer player)
+    {
+        var settings = player.Settings;
+        if (player.Coins != settings.DefaultCoins)
+        {
+            player.SetCoinsCount(settings.DefaultCoins);
+        }
+        if (player.Life != settings.DefaultLives)
+        {
+            player.SetLivesCount(settings.DefaultLives);
+        }
+        foreach (var booster in player.BoostersHolder.Boosters)
+        {
+            booster.SetCount(player.BoostersHolder.StartCount);
+        }
+        player.StartLevel();
     }
 
     // the result windows and messages of the game before go at once, with what they would have done on closing
