@@ -246,7 +246,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
         pfMap = FillPaths.Create(Grid);
-        Grid.KeepFrame();
         pathsChanged = false;
         BlockedObject.BlockedCellOpenedEvent = _ =>
         {

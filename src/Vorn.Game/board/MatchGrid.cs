@@ -553,25 +553,6 @@ public sealed class MatchGrid
         Log.Info("rebuild cells: " + Cells.Count);
     }
 
-    // what each cell holds of its own once the board is built (its corners and borders), apart from its contents
-    private readonly HashSet<Transform> frame = [];
-
-    /// <summary>Notes the cells' own children (corners and borders) as they stand now, so a restart keeps just those.</summary>
-    public void KeepFrame()
-    {
-        frame.Clear();
-        foreach (var c in Cells)
-        {
-            foreach (var child in c.Transform.Children)
-            {
-                if (child.SceneObject.GetComponent<GridObject>() is null)
-                {
-                    frame.Add(child);
-                }
-            }
-        }
-    }
-
     /// <summary>
     /// Empties every usable cell through the normal destroy path and lays out the level's obstacles, collectables and
     /// pieces again as a new grid does, on the cells, borders and layout already built (a game played again in place).
@@ -598,25 +579,25 @@ public sealed class MatchGrid
         FillGrid(true);
     }
 
-    // what the last game left on a cell besides its contents (a blast's flash cut short by the verdict): an effect
-    // goes back to its pool, anything else is destroyed
-    private void RemoveLeftovers(GridCell cell)
+    // the effects the last game left on a cell (a blast's flash cut short by the verdict): a pooled one goes back to
+    // its pool, any other is destroyed; the cell's own corners and borders are plain sprites and stay
+    private static void RemoveLeftovers(GridCell cell)
     {
         var children = cell.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var child = children[i];
-            if (frame.Contains(child))
+            var obj = children[i].SceneObject;
+            if (obj.GetComponent<FrameAnimation>() is null)
             {
                 continue;
             }
-            if (child.SceneObject.GetComponent<PooledEffect>() is { Adopted: true } pooled)
+            if (obj.GetComponent<PooledEffect>() is { Adopted: true } pooled)
             {
                 pooled.Return();
             }
             else
             {
-                child.SceneObject.DestroyImmediate();
+                obj.DestroyImmediate();
             }
         }
     }

@@ -6,7 +6,8 @@ namespace Vorn.Game.Tests.Board;
 
 /// <summary>
 /// A level played again in place with a seed is the game a new opening with that seed plays: frame by frame the
-/// same pieces in the same cells, the same score, moves, state and game time, and the same verdict.
+/// same pieces in the same cells, the same score, moves, state and game time, the same verdict, and the same objects
+/// left on the board.
 /// </summary>
 public sealed class BoardRestartTests
 {
@@ -97,7 +98,19 @@ public sealed class BoardRestartTests
         var player = MatchPlayer.Instance!;
         lines.Add(string.Create(CultureInfo.InvariantCulture,
             $"end {win.Result} score {player.LevelScore} stars {player.StarCount} moves {board.MovesUsed} boosters {board.BoostersUsed} coins {player.Coins} lives {player.Life}"));
+        // what is left on the board at the end, effects cut short by the verdict too: a game before leaves none of its own
+        lines.Add("objects on the board " + Descendants(board.GridContainer!));
         return lines;
+    }
+
+    private static int Descendants(Transform t)
+    {
+        int n = 0;
+        foreach (var child in t.Children)
+        {
+            n += child.SceneObject.IsDestroyed ? 0 : 1 + Descendants(child);
+        }
+        return n;
     }
 
     private static string Line(MatchBoard board)
