@@ -39,6 +39,8 @@ public static class PlayoutBench
                 {
                     BoardLauncher.Restart(board, seed);
                 }
+                // the play alone is counted from the second frame, as before there was a restart
+                kept!.StepFrame();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 var watch = Stopwatch.StartNew();
                 var playing = board;
