@@ -195,15 +195,20 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         ShowMission = true;
 
-        CollectGroups = new MatchGroupsHelper(Grid!)
+        // a level played again on the same grid keeps its match finders
+        if (findersGrid != Grid || CollectGroups is null || EstimateGroups is null)
         {
-            HorizontalCollect4 = HorizontalCollectHandler4,
-            VerticalCollect4 = VerticalCollectHandler4,
-            CrossCollect4 = CrossCollectHandler,
-            ComboCollect = ComboCollectHandler,
-            Collect = CollectHandler,
-        };
-        EstimateGroups = new MatchGroupsHelper(Grid!);
+            CollectGroups = new MatchGroupsHelper(Grid!)
+            {
+                HorizontalCollect4 = HorizontalCollectHandler4,
+                VerticalCollect4 = VerticalCollectHandler4,
+                CrossCollect4 = CrossCollectHandler,
+                ComboCollect = ComboCollectHandler,
+                Collect = CollectHandler,
+            };
+            EstimateGroups = new MatchGroupsHelper(Grid!);
+            findersGrid = Grid;
+        }
         CanPlay = true;
     }
 
@@ -458,6 +463,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             EnterIdle();
         }
     }
+
+    // the grid the match finders were made for
+    private MatchGrid? findersGrid;
 
     // made once: every hint pulse ends in it
     private Action? enterIdle;
