@@ -16,27 +16,28 @@ public sealed class BoardRestartTests
     private static readonly ContentCache Content = new(ContentLocator.Find()!);
 
     // plain boards, cut-outs, blocked cells with featured pieces, falling collectables, overlays and underlays, a
-    // time level, and two levels played paced
+    // time level, two levels played paced, and games lost one after another (a score out of reach)
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, true)]
-    [InlineData(10, true)]
-    [InlineData(28, true)]
-    [InlineData(35, true)]
-    [InlineData(40, true)]
-    [InlineData(49, true)]
-    [InlineData(50, true)]
-    [InlineData(53, true)]
-    [InlineData(2, false)]
-    [InlineData(28, false)]
-    public void A_restarted_game_plays_as_a_new_opening_with_its_seed(int level, bool simulate)
+    [InlineData(1, true, 0)]
+    [InlineData(5, true, 0)]
+    [InlineData(10, true, 0)]
+    [InlineData(28, true, 0)]
+    [InlineData(35, true, 0)]
+    [InlineData(40, true, 0)]
+    [InlineData(49, true, 0)]
+    [InlineData(50, true, 0)]
+    [InlineData(53, true, 0)]
+    [InlineData(2, false, 0)]
+    [InlineData(28, false, 0)]
+    [InlineData(9, true, 4)]
+    public void A_restarted_game_plays_as_a_new_opening_with_its_seed(int level, bool simulate, int moves)
     {
         int[] seeds = simulate ? [7, 3, 7, 12] : [4, 9];
-        var fresh = seeds.Select(s => FreshGame(level, s, simulate)).ToList();
+        var fresh = seeds.Select(s => FreshGame(level, s, simulate, moves)).ToList();
 
         using var host = new HeadlessHost(seeds[0]);
         Simulation.Enabled = simulate;
-        Content.Register(level);
+        Register(level, moves);
         var board = BoardLauncher.Open(level, autoplay: true);
         for (int i = 0; i < seeds.Length; i++)
         {
@@ -47,6 +48,10 @@ public sealed class BoardRestartTests
             var again = Trace(host, board);
             Assert.True(BoardLauncher.IsFinished(board), $"level {level} seed {seeds[i]} did not finish");
             AssertSameGame(fresh[i], again, $"level {level}, game {i + 1} (seed {seeds[i]})");
+            if (moves > 0)
+            {
+                Assert.StartsWith("end Lose", again[^2], StringComparison.Ordinal);
+            }
         }
     }
 
@@ -76,13 +81,26 @@ public sealed class BoardRestartTests
         Assert.Throws<InvalidOperationException>(() => BoardLauncher.Restart(board, 2));
     }
 
-    private static List<string> FreshGame(int level, int seed, bool simulate)
+    private static List<string> FreshGame(int level, int seed, bool simulate, int moves = 0)
     {
         using var host = new HeadlessHost(seed);
         Simulation.Enabled = simulate;
-        Content.Register(level);
+        Register(level, moves);
         var board = BoardLauncher.Open(level, autoplay: true);
         return Trace(host, board);
+    }
+
+    // the content on the current host; with <paramref name="moves"/> above 0 the level has that many moves and a score
+    // it cannot reach, so that it is lost
+    private static void Register(int level, int moves)
+    {
+        var loaded = Content.Register(level);
+        if (moves > 0)
+        {
+            var mission = loaded.Game!.GetLevelConstructSet(level - 1)!.LevelMission;
+            mission.SetMovesCount(moves);
+            mission.SetScoreTargetCount(1_000_000);
+        }
     }
 
     // one line per frame from the opening frame to the verdict at rest, then the result
