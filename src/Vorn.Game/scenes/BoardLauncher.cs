@@ -56,8 +56,8 @@ public static class BoardLauncher
     /// <summary>
     /// Plays the open board's level again from its start with <paramref name="seed"/>, in place: the host, the content,
     /// the profile and the board scene with its cells, borders, fill paths and HUD are kept; the clock and the random
-    /// source start over, the windows of the last game go, the profile is a new player's again and the board lays its
-    /// level out anew. Then it steps one frame, as <see cref="Open"/> does, so that the game that follows is the one a
+    /// source start over, the windows of the last game go, the profile's coins, lives and boosters are a new player's
+    /// again and the board lays its level out anew. Then it steps one frame, as <see cref="Open"/> does, so that the game that follows is the one a
     /// new host with the same seed and <see cref="Open"/> play. Returns the board.
     /// </summary>
     public static MatchBoard Restart(MatchBoard board, int seed)
@@ -111,7 +111,7 @@ public static class BoardLauncher
         player.StartLevel();
     }
 
-    // the result windows and messages of the game before go at once, with what they would have done on closing
+    // the result windows and messages of the game before go at once, without their closing: the game they answer is over
     private static void CloseWindows()
     {
         if (MatchGUIController.Instance is not { } gui || !gui.IsAlive())
