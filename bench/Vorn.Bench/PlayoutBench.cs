@@ -13,53 +13,79 @@ public static class PlayoutBench
     private const int FrameLimit = 36000;
 
     /// <summary>Plays <paramref name="playouts"/> seeded games of level <paramref name="level"/> and reports them.</summary>
-    /// With <paramref name="reuseContent"/> the content is read once (<see cref="ContentCache"/>) and registered again on
-    /// each new host, as LevelTune does; without, each game registers it from the files, as a fresh start does.
-    public static string Playouts(int level, int playouts, bool simulate, bool reuseContent)
+    /// <paramref name="opening"/> says how each game begins: a new host with the content read from the files (as a fresh
+    /// start), a new host with the content read once (<see cref="ContentCache"/>), or the board of the game before played
+    /// again in place (<see cref="BoardLauncher.Restart"/>), as LevelTune now plays.
+    public static string Playouts(int level, int playouts, bool simulate, PlayoutOpening opening)
     {
         var folder = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
         var content = new ContentCache(folder);
-        Func<int, ContentLoadResult> register = reuseContent ? content.Register : _ => GameContent.Register(folder);
-        // warm-up, unmeasured
-        for (int s = 0; s < 5; s++)
+        Func<int, ContentLoadResult> register = opening == PlayoutOpening.FromFiles ? _ => GameContent.Register(folder) : content.Register;
+        HeadlessHost? kept = null;
+        MatchBoard? board = null;
+        try
         {
-            PlayOne(register, level, 1000 + s, simulate, out _, out _);
-        }
-        long moves = 0;
-        long playBytes = 0;
-        var playTime = TimeSpan.Zero;
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
-        long allBytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int s = 0; s < playouts; s++)
-        {
-            moves += PlayOne(register, level, s + 1, simulate, out long bytes, out var time);
-            playBytes += bytes;
-            playTime += time;
-        }
-        double seconds = watch.Elapsed.TotalSeconds;
-        allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
-        double minutes = seconds / 60;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"level {level} {(simulate ? "simulation" : "paced")}{(reuseContent ? ", content reused" : "")}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
-            $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
-            $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
-            $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min");
-    }
+            int PlayOne(int seed, out long bytes, out TimeSpan time)
+            {
+                if (opening != PlayoutOpening.InPlace || board is null)
+                {
+                    kept?.Dispose();
+                    kept = new HeadlessHost(seed);
+                    Simulation.Enabled = simulate;
+                    register(level);
+                    board = BoardLauncher.Open(level, autoplay: true);
+                }
+                else
+                {
+                    BoardLauncher.Restart(board, seed);
+                }
+                // the play alone is counted from the second frame, as before there was a restart
+                kept!.StepFrame();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var watch = Stopwatch.StartNew();
+                var playing = board;
+                kept!.RunUntil(() => BoardLauncher.IsFinished(playing), FrameLimit);
+                time = watch.Elapsed;
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                return playing.MovesUsed;
+            }
 
-    private static int PlayOne(Func<int, ContentLoadResult> register, int level, int seed, bool simulate, out long bytes, out TimeSpan time)
-    {
-        using var host = new HeadlessHost(seed);
-        Simulation.Enabled = simulate;
-        register(level);
-        var board = BoardLauncher.Open(level, autoplay: true);
-        host.StepFrame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
-        time = watch.Elapsed;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return board.MovesUsed;
+            // warm-up, unmeasured
+            for (int s = 0; s < 5; s++)
+            {
+                PlayOne(1000 + s, out _, out _);
+            }
+            long moves = 0;
+            long playBytes = 0;
+            var playTime = TimeSpan.Zero;
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
+            long allBytes = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int s = 0; s < playouts; s++)
+            {
+                moves += PlayOne(s + 1, out long bytes, out var time);
+                playBytes += bytes;
+                playTime += time;
+            }
+            double seconds = watch.Elapsed.TotalSeconds;
+            allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
+            double minutes = seconds / 60;
+            string how = opening switch
+            {
+                PlayoutOpening.ContentReused => ", content reused",
+                PlayoutOpening.InPlace => ", restarted in place",
+                _ => "",
+            };
+            return string.Create(CultureInfo.InvariantCulture,
+                $"level {level} {(simulate ? "simulation" : "paced")}{how}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
+                $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
+                $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
+                $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min");
+        }
+        finally
+        {
+            kept?.Dispose();
+        }
     }
 
     /// <summary>Median time to build a board of each size (level 5 stretched, no cut-outs): open it and run its first frame.</summary>

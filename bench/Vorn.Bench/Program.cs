@@ -43,13 +43,15 @@ if (args.Length > 0 && args[0] == "--playouts")
 {
     int level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5;
     int count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100;
-    // "sim" as a third word plays only the simulation with the content reused, as LevelTune plays
+    // "sim" as a third word plays only the simulation: new openings with the content reused, then the board restarted
+    // in place for each game, as LevelTune plays
     if (args.Length <= 3 || args[3] != "sim")
     {
-        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false, reuseContent: false));
-        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, reuseContent: false));
+        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false, PlayoutOpening.FromFiles));
+        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.FromFiles));
     }
-    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, reuseContent: true));
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.ContentReused));
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.InPlace));
     return;
 }
 

@@ -3,51 +3,58 @@ using Vorn.Engine;
 namespace Vorn.Tools.LevelTune;
 
 /// <summary>
-/// Plays one level with the bot on a fresh headless host, the way the game opens it, and watches the win controller:
-/// the moves and score at the moment the goals are reached, and the verdict, score and stars at the end.
+/// Plays one level with the bot, seed after seed, and watches the win controller: the moves and score at the moment
+/// the goals are reached, and the verdict, score and stars at the end. The first seed opens the board on a new headless
+/// host the way the game opens it; every later seed plays the level again in place on that board
+/// (<see cref="BoardLauncher.Restart"/>), which gives the game a new opening with that seed would give without building
+/// the board, its HUD and its services again.
 /// </summary>
-public static class LevelPlayer
+public sealed class LevelPlayer : IDisposable
 {
     // far beyond any level's play; a run that needs more counts as stuck
     private const int FrameLimit = 36000;
 
     private const int UnreachableScore = 100_000_000;
 
+    private readonly ContentCache content;
+    private readonly int level;
+    private readonly MissionChange? change;
+    private readonly bool openEnded;
+    private readonly int openMoves;
+    private readonly int trialPointsPerMove;
+    private readonly bool paced;
+
+    private HeadlessHost? host;
+    private MatchBoard? board;
+
+    // the mission's limit, score target and target counts as the level (with the change) gives them
+    private int limit;
+    private int scoreTarget;
+    private Dictionary<int, int> needs = [];
+
     /// <summary>
-    /// Plays level <paramref name="level"/> (from 1). With <paramref name="openEnded"/> the goals are put out of reach
-    /// and the level gets <paramref name="openMoves"/> moves, so the run shows how many moves the real goals take
+    /// A player of level <paramref name="level"/> (from 1). With <paramref name="openEnded"/> the goals are put out of
+    /// reach and the level gets <paramref name="openMoves"/> moves, so the run shows how many moves the real goals take
     /// even when the level's limit is too small for them. With <paramref name="trialPointsPerMove"/> above 0 the final
     /// score is also graded as if the stars' reference were that many points per move of the level (the game uses 30).
     /// The content is registered from <paramref name="content"/>, read once for all the runs of a process.
     /// Unless <paramref name="paced"/>, it plays in the simulation mode (animations end at once, the bot does not wait).
     /// </summary>
-    public static RunResult Play(ContentCache content, int level, int seed, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced)
+    public LevelPlayer(ContentCache content, int level, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced)
     {
-        using var host = new HeadlessHost(seed);
-        // after the host: a new engine turns the simulation off
-        Simulation.Enabled = !paced;
-        var loaded = content.Register(level);
-        if (loaded.IsFatal || loaded.Errors.Count > 0)
-        {
-            throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
-        }
-        var set = loaded.Game!.GetLevelConstructSet(level - 1) ?? throw new ArgumentOutOfRangeException(nameof(level));
-        var mission = set.LevelMission;
-        change?.ApplyTo(mission);
-        int limit = mission.MovesConstraint;
-        int scoreTarget = mission.ScoreTarget;
-        var needs = mission.Targets.ObjectsList.Where(t => t.Count > 0).ToDictionary(t => t.ID, t => t.Count);
-        if (openEnded)
-        {
-            mission.SetMovesCount(openMoves);
-            mission.SetScoreTargetCount(UnreachableScore);
-            foreach (var id in needs.Keys)
-            {
-                mission.SetTargetCount(id, UnreachableScore);
-            }
-        }
+        this.content = content;
+        this.level = level;
+        this.change = change;
+        this.openEnded = openEnded;
+        this.openMoves = openMoves;
+        this.trialPointsPerMove = trialPointsPerMove;
+        this.paced = paced;
+    }
 
-        var board = BoardLauncher.Open(level, autoplay: true);
+    /// <summary>Plays the level once with <paramref name="seed"/>.</summary>
+    public RunResult Play(int seed)
+    {
+        var board = this.board is null ? Open(seed) : BoardLauncher.Restart(this.board, seed);
         var player = MatchPlayer.Instance!;
         var win = board.WinController!;
         int movesNeeded = -1, leftAtGoal = -1, scoreAtGoal = 0;
@@ -89,7 +96,7 @@ public static class LevelPlayer
             win.LevelWinEvent += () => NoteGoal(0);
         }
 
-        host.RunUntil(() => BoardLauncher.IsFinished(board), openEnded ? FrameLimit * 4 : FrameLimit);
+        host!.RunUntil(() => BoardLauncher.IsFinished(board), openEnded ? FrameLimit * 4 : FrameLimit);
         if (openEnded)
         {
             NoteGoal(limit - board.MovesUsed);
@@ -104,12 +111,50 @@ public static class LevelPlayer
         int final = player.LevelScore, stars = player.StarCount, frames = Time.FrameCount, trialStars = -1;
         if (trialPointsPerMove > 0)
         {
-            // the profile grades the same score again against the trial reference (the level is over, nothing is kept)
+            // the profile grades the same score again against the trial reference (the level is over; the next game
+            // sets its own reference)
             player.SetAverageScore(trialPointsPerMove * limit);
             player.SetScore(0);
             player.SetScore(final);
             trialStars = player.StarCount;
         }
         return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars, board.BoostersUsed, board.MovesUsed);
+    }
+
+    // the first game: a new host, the content registered, the mission changed as asked, the board opened
+    private MatchBoard Open(int seed)
+    {
+        host = new HeadlessHost(seed);
+        // after the host: a new engine turns the simulation off
+        Simulation.Enabled = !paced;
+        var loaded = content.Register(level);
+        if (loaded.IsFatal || loaded.Errors.Count > 0)
+        {
+            throw new InvalidOperationException("content does not load: " + string.Join("; ", loaded.Errors));
+        }
+        var set = loaded.Game!.GetLevelConstructSet(level - 1) ?? throw new ArgumentOutOfRangeException(nameof(level));
+        var mission = set.LevelMission;
+        change?.ApplyTo(mission);
+        limit = mission.MovesConstraint;
+        scoreTarget = mission.ScoreTarget;
+        needs = mission.Targets.ObjectsList.Where(t => t.Count > 0).ToDictionary(t => t.ID, t => t.Count);
+        if (openEnded)
+        {
+            mission.SetMovesCount(openMoves);
+            mission.SetScoreTargetCount(UnreachableScore);
+            foreach (var id in needs.Keys)
+            {
+                mission.SetTargetCount(id, UnreachableScore);
+            }
+        }
+        board = BoardLauncher.Open(level, autoplay: true);
+        return board;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        host = null;
+        board = null;
     }
 }

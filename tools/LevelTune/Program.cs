@@ -27,10 +27,11 @@ if (options.Worker)
     foreach (int level in options.Levels)
     {
         options.Changes.TryGetValue(level, out var change);
+        // the board opens once per level; each further seed plays it again in place
+        using var player = new LevelPlayer(cache, level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
         for (int s = 0; s < options.Seeds; s++)
         {
-            var run = LevelPlayer.Play(cache, level, options.FirstSeed + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
-            Console.WriteLine(run.ToLine());
+            Console.WriteLine(player.Play(options.FirstSeed + s).ToLine());
         }
     }
     return 0;
@@ -61,14 +62,15 @@ var watch = Stopwatch.StartNew();
 var runs = new System.Collections.Concurrent.ConcurrentBag<RunResult>();
 if (jobs == 1)
 {
-    // one core: every run in this process, one after another, the content read once
+    // one core: every run in this process, one after another, the content read once and each level's board opened once
     var cache = new ContentCache(options.ContentDir);
     foreach (var w in work)
     {
         options.Changes.TryGetValue(w.Level, out var change);
+        using var player = new LevelPlayer(cache, w.Level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
         for (int s = 0; s < w.Count; s++)
         {
-            runs.Add(LevelPlayer.Play(cache, w.Level, w.First + s, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced));
+            runs.Add(player.Play(w.First + s));
         }
     }
 }

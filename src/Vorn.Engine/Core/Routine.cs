@@ -33,6 +33,14 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>The clock went back by these amounts: the wait keeps what it has left.</summary>
+    internal void Rewind(float gameTime, double realTime, int frames)
+    {
+        YieldFrame -= frames;
+        ResumeGameTime -= gameTime;
+        ResumeRealTime -= realTime;
+    }
+
     /// <summary>Runs the routine up to its next yield.</summary>
     internal void Step()
     {

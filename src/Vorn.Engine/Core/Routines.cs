@@ -41,6 +41,15 @@ internal static class Routines
         }
     }
 
+    /// <summary>The clock went back by these amounts: every waiting routine keeps the wait it has left.</summary>
+    public static void Rewind(float gameTime, double realTime, int frames)
+    {
+        foreach (var r in Running)
+        {
+            r.Rewind(gameTime, realTime, frames);
+        }
+    }
+
     /// <summary>Resumes routines waiting for the next frame or for a time that has come.</summary>
     public static void RunDue() => Run(endOfFrame: false);
 

@@ -118,6 +118,15 @@ public sealed class Scene
 
     internal void NoteDestroyed() => needsCompaction = true;
 
+    /// <summary>Game time went back by <paramref name="gameTime"/>: each delayed destroy keeps the delay it has left.</summary>
+    internal void RewindDelayedDestroys(float gameTime)
+    {
+        foreach (var o in delayedDestroy)
+        {
+            o.DestroyAtGameTime -= gameTime;
+        }
+    }
+
     internal void QueueDelayedDestroy(SceneObject obj)
     {
         if (!delayedDestroy.Contains(obj))

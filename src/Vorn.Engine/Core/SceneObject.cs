@@ -39,7 +39,7 @@ public sealed class SceneObject
 
     internal bool DestroyCallbacksDone { get; private set; }
 
-    internal float DestroyAtGameTime { get; private set; } = float.NaN;
+    internal float DestroyAtGameTime { get; set; } = float.NaN;
 
     // the pool this object goes back to instead of being destroyed, while a recycling is pending
     internal ISceneObjectPool? RecycleTo { get; private set; }

@@ -42,6 +42,27 @@ public class EngineHost : IDisposable
     /// <summary>Lets other engine-wide registries (store, audio, UI) clear themselves with the host.</summary>
     public static event Action? EngineResetEvent;
 
+    /// <summary>
+    /// Starts the clock over for a new game in the scenes as they stand, as a new host would start it: game time, real
+    /// time and the frame count back to 0, the time scale back to 1 and the random source seeded with
+    /// <paramref name="seed"/>. Routines that wait and objects due to be destroyed later keep the wait they have left.
+    /// </summary>
+    public void RestartClock(int seed)
+    {
+        float gameTime = Time.GameTime;
+        double realTime = Time.RealTime;
+        int frames = Time.FrameCount;
+        Time.Reset();
+        Routines.Rewind(gameTime, realTime, frames);
+        SceneManager.PersistentScene.RewindDelayedDestroys(gameTime);
+        SceneManager.ActiveScene.RewindDelayedDestroys(gameTime);
+        GameRandom.Seed(seed);
+        ClockRestartEvent?.Invoke();
+    }
+
+    /// <summary>Lets registries that belong to one game (rather than to the host) start over with the clock.</summary>
+    public static event Action? ClockRestartEvent;
+
     public void Step(float realDelta)
     {
         Time.Advance(realDelta);

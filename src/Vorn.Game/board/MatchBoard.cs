@@ -50,7 +50,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
-    /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool ShowMission { get; set; } = true;
 
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
@@ -196,15 +195,20 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         ShowMission = true;
 
-        CollectGroups = new MatchGroupsHelper(Grid!)
+        // a level played again on the same grid keeps its match finders
+        if (findersGrid != Grid || CollectGroups is null || EstimateGroups is null)
         {
-            HorizontalCollect4 = HorizontalCollectHandler4,
-            VerticalCollect4 = VerticalCollectHandler4,
-            CrossCollect4 = CrossCollectHandler,
-            ComboCollect = ComboCollectHandler,
-            Collect = CollectHandler,
-        };
-        EstimateGroups = new MatchGroupsHelper(Grid!);
+            CollectGroups = new MatchGroupsHelper(Grid!)
+            {
+                HorizontalCollect4 = HorizontalCollectHandler4,
+                VerticalCollect4 = VerticalCollectHandler4,
+                CrossCollect4 = CrossCollectHandler,
+                ComboCollect = ComboCollectHandler,
+                Collect = CollectHandler,
+            };
+            EstimateGroups = new MatchGroupsHelper(Grid!);
+            findersGrid = Grid;
+        }
         CanPlay = true;
     }
 
@@ -247,13 +251,63 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
         pfMap = FillPaths.Create(Grid);
+        pathsChanged = false;
         BlockedObject.BlockedCellOpenedEvent = _ =>
         {
             if (Grid is not null && this.IsAlive())
             {
                 pfMap = FillPaths.FindPaths(Grid);
+                pathsChanged = true;
             }
         };
+    }
+
+    // a broken blocked object opened a cell since the fill paths were worked out for the level's own layout
+    private bool pathsChanged;
+
+    /// <summary>
+    /// Plays the current level again from its start on the board as it stands, for tools that play many games of one
+    /// level: the cells, borders, spawners, fill paths and HUD are kept, the cells' contents are removed and laid out
+    /// again as an opening lays them, and the score, moves, targets, undo, hints, win controller and state start over.
+    /// With the host's clock started over first (<see cref="EngineHost.RestartClock"/>), the game that follows is the
+    /// one a new opening with the same seed plays. False when the board has no grid or the level is not there.
+    /// </summary>
+    public bool Restart()
+    {
+        var levelSet = LevelSet;
+        var gameObjectsSet = MatchSet;
+        if (Grid is null || levelSet is null || gameObjectsSet is null)
+        {
+            return false;
+        }
+        CollectGroups?.CancelTweens();
+        EstimateGroups?.CancelTweens();
+        Log.Info("restart level: " + levelSet.AssetName);
+        Targets = [];
+        Grid.Restart();
+        if (pathsChanged)
+        {
+            pfMap = FillPaths.FindPaths(Grid);
+            pathsChanged = false;
+        }
+        MPlayer?.SetScore(0);
+        MPlayer?.SetStarsCount(0);
+
+        CanPlay = false;
+        State = MatchBoardState.ShowEstimate;
+        LastEstimateShown = 0f;
+        lastPlayTime = 0f;
+        idleSince = 0f;
+        collected = 0;
+        almostOffered = false;
+        waitingForHint = false;
+        hintAfterIdle = false;
+        MovesUsed = 0;
+        BoostersUsed = 0;
+        undoStates.Clear();
+        fallingAtBottom.Clear();
+        StartPlay(levelSet, gameObjectsSet);
+        return true;
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>
@@ -409,6 +463,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             EnterIdle();
         }
     }
+
+    // the grid the match finders were made for
+    private MatchGrid? findersGrid;
 
     // made once: every hint pulse ends in it
     private Action? enterIdle;

@@ -553,5 +553,54 @@ public sealed class MatchGrid
         Log.Info("rebuild cells: " + Cells.Count);
     }
 
+    /// <summary>
+    /// Empties every usable cell through the normal destroy path and lays out the level's obstacles, collectables and
+    /// pieces again as a new grid does, on the cells, borders and layout already built (a game played again in place).
+    /// The level's cut-outs never change in play, so the disabled cells stay as they are.
+    /// </summary>
+    public void Restart()
+    {
+        foreach (var c in Cells)
+        {
+            if (c.IsDisabled)
+            {
+                continue;
+            }
+            c.DestroyGridObjects();
+            RemoveLeftovers(c);
+            c.UndoStates.Clear();
+            c.PhysStep = false;
+        }
+        Apply(levelSet.BlockedCells);
+        Apply(levelSet.FeaturedCells);
+        Apply(levelSet.FallingCells);
+        Apply(levelSet.OverlayCells);
+        Apply(levelSet.UnderlayCells);
+        FillGrid(true);
+    }
+
+    // the effects the last game left on a cell (a blast's flash cut short by the verdict): a pooled one goes back to
+    // its pool, any other is destroyed; the cell's own corners and borders are plain sprites and stay
+    private static void RemoveLeftovers(GridCell cell)
+    {
+        var children = cell.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var obj = children[i].SceneObject;
+            if (obj.GetComponent<FrameAnimation>() is null)
+            {
+                continue;
+            }
+            if (obj.GetComponent<PooledEffect>() is { Adopted: true } pooled)
+            {
+                pooled.Return();
+            }
+            else
+            {
+                obj.DestroyImmediate();
+            }
+        }
+    }
+
     public void CalcObjects() => Log.Info("Objects count: " + Parent.SceneObject.GetComponentsInChildren<GridObject>(true).Count);
 }

@@ -39,7 +39,12 @@ public class MatchGroupsHelper
     /// <summary>Collects one group and calls its completion once; supplied by the board.</summary>
     public Action<MatchGroup, Action>? Collect { get; set; }
 
-    static MatchGroupsHelper() => EngineHost.EngineResetEvent += () => next = 0;
+    static MatchGroupsHelper()
+    {
+        EngineHost.EngineResetEvent += () => next = 0;
+        // a game played again in place starts its hints from the first, as a new board does
+        EngineHost.ClockRestartEvent += () => next = 0;
+    }
 
     public IReadOnlyList<MatchGroup> Groups => mgList;
 

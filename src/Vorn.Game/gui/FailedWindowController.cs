@@ -6,7 +6,12 @@ namespace Vorn;
 /// <summary>The window after a loss: the level, the targets still left, the score against its target, a booster row, Replay and Map.</summary>
 public class FailedWindowController : PopUpsController
 {
-    static FailedWindowController() => EngineHost.EngineResetEvent += () => FailsCounter = 0;
+    static FailedWindowController()
+    {
+        EngineHost.EngineResetEvent += () => FailsCounter = 0;
+        // a game played again in place counts its failures as a new start does
+        EngineHost.ClockRestartEvent += () => FailsCounter = 0;
+    }
 
     /// <summary>Failure windows opened since the game started.</summary>
     public static int FailsCounter { get; private set; }

@@ -53,6 +53,81 @@ public static class BoardLauncher
         return MatchBoard.Instance ?? throw new InvalidOperationException($"the board of level {levelNumber} did not start");
     }
 
+    /// <summary>
+    /// Plays the open board's level again from its start with <paramref name="seed"/>, in place: the host, the content,
+    /// the profile and the board scene with its cells, borders, fill paths and HUD are kept; the clock and the random
+    /// source start over, the windows of the last game go, the profile's coins, lives and boosters are a new player's
+    /// again and the board lays its level out anew. Then it steps one frame, as <see cref="Open"/> does, so that the game that follows is the one a
+    /// new host with the same seed and <see cref="Open"/> play. Returns the board.
+    /// </summary>
+    public static MatchBoard Restart(MatchBoard board, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        if (EngineHost.Current is not HeadlessHost host)
+        {
+            throw new InvalidOperationException("BoardLauncher.Restart needs a running HeadlessHost");
+        }
+        if (!board.IsAlive() || MatchBoard.Instance != board)
+        {
+            throw new InvalidOperationException("BoardLauncher.Restart needs the open board");
+        }
+        host.RestartClock(seed);
+        // as Open: play at once, without the mission window
+        MatchBoard.ShowMission = false;
+        CloseWindows();
+        Booster.ActiveBooster?.DeActivateBooster();
+        if (MatchPlayer.Instance is { } player && player.IsAlive())
+        {
+            ResetForPlay(player);
+        }
+        if (!board.Restart())
+        {
+            throw new InvalidOperationException("the board cannot play its level again");
+        }
+        HeaderGUIController.Instance?.Refresh();
+        host.StepFrame();
+        return board;
+    }
+
+    // what a game changes in the profile and the next game plays by goes back to a new player's values, as a new host
+    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts.
+    // The map's progress (passed level, best stars and scores) stays, as the board never reads it; only what changed
+    // is written.
+    private static void ResetForPlay(MatchPlayer player)
+    {
+        var settings = player.Settings;
+        if (player.Coins != settings.DefaultCoins)
+        {
+            player.SetCoinsCount(settings.DefaultCoins);
+        }
+        if (player.Life != settings.DefaultLives)
+        {
+            player.SetLivesCount(settings.DefaultLives);
+        }
+        foreach (var booster in player.BoostersHolder.Boosters)
+        {
+            booster.SetCount(player.BoostersHolder.StartCount);
+        }
+        player.StartLevel();
+    }
+
+    // the result windows and messages of the game before go at once, without their closing: the game they answer is over
+    private static void CloseWindows()
+    {
+        if (MatchGUIController.Instance is not { } gui || !gui.IsAlive())
+        {
+            return;
+        }
+        foreach (var window in gui.Windows.ToArray())
+        {
+            if (window.IsAlive())
+            {
+                window.SceneObject.DestroyImmediate();
+            }
+        }
+        gui.PopupsList?.Clear();
+    }
+
     /// <summary>The verdict is in (won or lost) and nothing on the board moves any more.</summary>
     public static bool IsFinished(MatchBoard board) =>
         board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.Grid is not null && board.Grid.NoPhys();
