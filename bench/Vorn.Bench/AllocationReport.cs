@@ -66,32 +66,4 @@ public static class AllocationReport
         }
         return sb.ToString();
     }
-
-    private sealed class AllocationTypeListener : EventListener
-    {
-        private const EventKeywords GcKeyword = (EventKeywords)0x1;
-
-        public ConcurrentDictionary<string, int> Counts { get; } = new();
-
-        protected override void OnEventSourceCreated(EventSource eventSource)
-        {
-            if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
-            {
-                EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
-            }
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs eventData)
-        {
-            if (eventData.EventName != "GCAllocationTick_V4" || eventData.PayloadNames is null)
-            {
-                return;
-            }
-            int index = eventData.PayloadNames.IndexOf("TypeName");
-            if (index >= 0 && eventData.Payload?[index] is string type)
-            {
-                Counts.AddOrUpdate(type, 1, (_, n) => n + 1);
-            }
-        }
-    }
 }

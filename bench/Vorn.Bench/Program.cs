@@ -45,6 +45,17 @@ if (args.Length > 0 && args[0] == "--playouts")
     int count = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 100;
     // "sim" as a third word plays only the simulation: new openings with the content reused, then the board restarted
     // in place for each game, as LevelTune plays
+    // "allocs" plays the restarted games only and lists what they allocate, by type
+    if (args.Length > 3 && args[3] == "allocs")
+    {
+        using var listener = new AllocationTypeListener();
+        Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.InPlace));
+        foreach (var (type, samples) in listener.Counts.OrderByDescending(e => e.Value).Take(30))
+        {
+            Console.WriteLine($"  {samples,6}  {type}");
+        }
+        return;
+    }
     if (args.Length <= 3 || args[3] != "sim")
     {
         Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: false, PlayoutOpening.FromFiles));
