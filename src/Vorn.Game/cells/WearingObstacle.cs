@@ -41,6 +41,13 @@ public abstract class WearingObstacle : GridObject
 
     public override void Hit(GridCell? gCell, Action? completeCallback)
     {
+        // a breaking obstacle stays on its cell for a moment (and until the frame ends): hits that reach it then, such
+        // as two pieces collected beside ice in one frame, must not count it for the targets a second time
+        if (Protection <= 0)
+        {
+            completeCallback?.Invoke();
+            return;
+        }
         int k = hits;
         hits++;
         var images = ProtectionStateImages;

@@ -76,6 +76,35 @@ public sealed class ObstaclePlayTests
         Assert.Equal(1, kit.Board.Targets[kind].CurrCount);
     }
 
+    public static TheoryData<int> Breakable => [Ice, Vines, Moss, Sand, Crate];
+
+    [Theory]
+    [MemberData(nameof(Breakable))]
+    public void Hits_that_reach_a_breaking_obstacle_before_it_has_gone_count_it_no_second_time(int kind)
+    {
+        using var kit = BoardKit.Play(With(Quiet, 100000, (kind, 2, 2, 3)));
+        var cell = kit.Cell(2, 2);
+        WearingObstacle obstacle = (WearingObstacle?)cell.Overlay ?? (WearingObstacle?)cell.Underlay ?? cell.Blocked!;
+        obstacle.SetProtection(1);
+        int answered = 0;
+
+        // the breaking hit and two more in the same frame, then one while it is still breaking
+        obstacle.Hit(cell, () => answered++);
+        obstacle.Hit(cell, () => answered++);
+        obstacle.Hit(cell, () => answered++);
+        kit.Host.RunFrames(1);
+        if (obstacle.IsAlive())
+        {
+            obstacle.Hit(cell, () => answered++);
+        }
+        kit.Host.RunFrames(10);
+
+        Assert.False(obstacle.IsAlive());
+        Assert.Equal(1, kit.Board.Targets[kind].CurrCount);
+        Assert.Equal(0, obstacle.Protection);
+        Assert.True(answered >= 3, "every hit is answered, counted or not");
+    }
+
     [Fact]
     public void Stone_never_breaks_and_a_broken_crate_opens_its_cell_to_the_refill()
     {
