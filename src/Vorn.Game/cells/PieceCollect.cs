@@ -8,7 +8,7 @@ namespace Vorn;
 /// run, so collecting makes no new sequence or closures. A collect stopped half-way (its piece destroyed) is simply
 /// dropped: whatever of it could still call back finds nothing it acts on.
 /// </summary>
-internal sealed class PieceCollect
+internal sealed class PieceCollect : PieceRun<CollectOptions>
 {
     // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<PieceCollect> Free = new();
@@ -16,8 +16,6 @@ internal sealed class PieceCollect
     // the wait after the flight has begun, before the piece is reported
     private const float AfterFlight = 0.15f;
 
-    private readonly TweenSeq seq = new();
-    private readonly Action<Action?> waitStep;
     private readonly Action<Action?> soundStep;
     private readonly Action<Action?> burstStep;
     private readonly Action<Action?> hitStep;
@@ -26,22 +24,15 @@ internal sealed class PieceCollect
     private readonly Action<Action?> reportStep;
     private readonly Action burstEnded;
 
-    private MatchObject? piece;
-    private GridCell? cell;
-    private float delay;
-    private CollectOptions options;
-    private Action? complete;
     private Action? burstNext;
-
 
     private PieceCollect()
     {
-        waitStep = next => SimpleTween.Value(piece!.SceneObject, 0f, 1f, delay).AddCompleteCallback(next);
         soundStep = PlaySound;
         burstStep = ShowBurst;
         hitStep = HitCell;
         flightStep = Fly;
-        flightWaitStep = next => SimpleTween.Value(piece!.SceneObject, 0f, 1f, AfterFlight).AddCompleteCallback(next);
+        flightWaitStep = next => SimpleTween.Value(Piece!.SceneObject, 0f, 1f, AfterFlight).AddCompleteCallback(next);
         reportStep = Report;
         burstEnded = BurstEnded;
     }
@@ -50,43 +41,34 @@ internal sealed class PieceCollect
     public static void Start(MatchObject piece, GridCell? cell, float delay, CollectOptions options, Action? complete)
     {
         var run = Free.Count > 0 ? Free.Pop() : new PieceCollect();
-        run.piece = piece;
-        run.cell = cell;
-        run.delay = delay;
-        run.options = options;
-        run.complete = complete;
-        var seq = run.seq;
-        seq.Clear();
-        piece.CollectSequence = seq;
-        if (delay > 0)
-        {
-            seq.Add(run.waitStep);
-        }
-        seq.Add(run.soundStep);
+        run.Begin(piece, cell, delay, options, complete);
+        var steps = run.Seq;
+        piece.CollectSequence = steps;
+        steps.Add(run.soundStep);
         if (options.ShowTemplate)
         {
-            seq.Add(run.burstStep);
+            steps.Add(run.burstStep);
         }
-        seq.Add(run.hitStep);
+        steps.Add(run.hitStep);
         if (options.Fly)
         {
-            seq.Add(run.flightStep);
-            seq.Add(run.flightWaitStep);
+            steps.Add(run.flightStep);
+            steps.Add(run.flightWaitStep);
         }
-        seq.Add(run.reportStep);
-        seq.Start();
+        steps.Add(run.reportStep);
+        steps.Start();
     }
 
     private void PlaySound(Action? next)
     {
-        GridObject.MSound?.PlayClip(0, piece!.ObjectData?.SoundClip, null);
+        GridObject.MSound?.PlayClip(0, Piece!.ObjectData?.SoundClip, null);
         next?.Invoke();
     }
 
     private void ShowBurst(Action? next)
     {
-        var p = piece!;
-        if (p.IsAlive() && !options.Fly && p.SRenderer is not null)
+        var p = Piece!;
+        if (p.IsAlive() && !Options.Fly && p.SRenderer is not null)
         {
             p.SRenderer.Enabled = false;
         }
@@ -102,9 +84,9 @@ internal sealed class PieceCollect
 
     private void BurstEnded()
     {
-        if (options.Fly && piece.IsAlive())
+        if (Options.Fly && Piece.IsAlive())
         {
-            piece.SetToFront(true);
+            Piece.SetToFront(true);
         }
         var next = burstNext;
         burstNext = null;
@@ -113,15 +95,15 @@ internal sealed class PieceCollect
 
     private void HitCell(Action? next)
     {
-        var c = cell;
+        var c = Cell;
         if (c.IsAlive())
         {
-            if (options.HitProtection)
+            if (Options.HitProtection)
             {
                 c.DirectHitUnderlay(null);
                 c.DirectHitOverlay(null);
             }
-            if (options.SideHitProtection)
+            if (Options.SideHitProtection)
             {
                 foreach (var n in c.Neighbors.Cells)
                 {
@@ -134,26 +116,24 @@ internal sealed class PieceCollect
 
     private void Fly(Action? next)
     {
-        if (piece.IsAlive())
+        if (Piece.IsAlive())
         {
-            piece.TakeFlight(CollectFlight.Begin(piece.SceneObject, piece.GetID()));
+            Piece.TakeFlight(CollectFlight.Begin(Piece.SceneObject, Piece.GetID()));
         }
         next?.Invoke();
     }
 
     private void Report(Action? next)
     {
-        var p = piece!;
-        p.FinishCollect(options.Fly, complete);
+        var p = Piece!;
+        p.FinishCollect(Options.Fly, Complete);
         next?.Invoke();
         // the last step has run: nothing of this collect can call back any more
-        if (p.CollectSequence == seq)
+        if (p.CollectSequence == Seq)
         {
             p.CollectSequence = null;
         }
-        piece = null;
-        cell = null;
-        complete = null;
+        Forget();
         burstNext = null;
         Free.Push(this);
     }

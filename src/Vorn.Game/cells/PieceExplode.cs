@@ -7,7 +7,7 @@ namespace Vorn;
 /// A piece caught by a blast: its wait, the short jolt along the board's explode curve, then its collect. Made once
 /// and taken again after its last step, as <see cref="PieceCollect"/> is; one stopped half-way is dropped.
 /// </summary>
-internal sealed class PieceExplode
+internal sealed class PieceExplode : PieceRun<ExplodeOptions>
 {
     // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<PieceExplode> Free = new();
@@ -16,33 +16,24 @@ internal sealed class PieceExplode
     private const float DragDelay = 0.1f;
     private const float DragTime = 0.15f;
 
-    private readonly TweenSeq seq = new();
-    private readonly Action<Action?> waitStep;
     private readonly Action<Action?> dragStep;
     private readonly Action<float> dragUpdate;
     private readonly Action<Action?> collectStep;
     private readonly Action<Action?> endStep;
 
-    private MatchObject? piece;
-    private GridCell? cell;
-    private float delay;
-    private ExplodeOptions options;
-    private Action? complete;
     private Vector3 dragStart;
     private AnimationCurve? dragCurve;
 
-
     private PieceExplode()
     {
-        waitStep = next => SimpleTween.Value(piece!.SceneObject, 0f, 1f, delay).AddCompleteCallback(next);
         dragStep = Drag;
         dragUpdate = DragUpdate;
-        collectStep = next => piece!.Collect(cell, 0, new CollectOptions
+        collectStep = next => Piece!.Collect(Cell, 0, new CollectOptions
         {
-            ShowTemplate = options.ShowTemplate,
-            Fly = options.Fly,
-            HitProtection = options.HitProtection,
-            SideHitProtection = options.SideHitProtection,
+            ShowTemplate = Options.ShowTemplate,
+            Fly = Options.Fly,
+            HitProtection = Options.HitProtection,
+            SideHitProtection = Options.SideHitProtection,
         }, next);
         endStep = End;
     }
@@ -51,29 +42,20 @@ internal sealed class PieceExplode
     public static TweenSeq Start(MatchObject piece, GridCell? cell, ExplodeOptions options, float delay, Action? complete)
     {
         var run = Free.Count > 0 ? Free.Pop() : new PieceExplode();
-        run.piece = piece;
-        run.cell = cell;
-        run.delay = delay;
-        run.options = options;
-        run.complete = complete;
-        var seq = run.seq;
-        seq.Clear();
-        if (delay > 0)
-        {
-            seq.Add(run.waitStep);
-        }
+        run.Begin(piece, cell, delay, options, complete);
+        var steps = run.Seq;
         if (options.ExplodeDrag)
         {
-            seq.Add(run.dragStep);
+            steps.Add(run.dragStep);
         }
-        seq.Add(run.collectStep);
-        seq.Add(run.endStep);
-        return seq;
+        steps.Add(run.collectStep);
+        steps.Add(run.endStep);
+        return steps;
     }
 
     private void Drag(Action? next)
     {
-        var p = piece!;
+        var p = Piece!;
         dragStart = p.Transform.Position;
         dragCurve = GridObject.MBoard.IsAlive() ? GridObject.MBoard.Settings.ExplodeCurve : null;
         SimpleTween.Value(p.SceneObject, 0f, 1f, DragTime).SetDelay(DragDelay).SetEase(EaseAnim.EaseLinear).SetOnUpdate(dragUpdate).AddCompleteCallback(next);
@@ -81,7 +63,7 @@ internal sealed class PieceExplode
 
     private void DragUpdate(float t)
     {
-        var p = piece;
+        var p = Piece;
         if (!p.IsAlive())
         {
             return;
@@ -92,15 +74,13 @@ internal sealed class PieceExplode
 
     private void End(Action? next)
     {
-        var p = piece!;
-        var done = complete;
+        var p = Piece!;
+        var done = Complete;
         done?.Invoke();
         next?.Invoke();
         // the last step has run: nothing of this explosion can call back any more
-        p.EndExplode(seq);
-        piece = null;
-        cell = null;
-        complete = null;
+        p.EndExplode(Seq);
+        Forget();
         dragCurve = null;
         Free.Push(this);
     }
