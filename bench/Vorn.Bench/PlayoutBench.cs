@@ -88,7 +88,11 @@ public static class PlayoutBench
         }
     }
 
-    /// <summary>Median time to build a board of each size (level 5 stretched, no cut-outs): open it and run its first frame.</summary>
+    /// <summary>
+    /// Median time to build a board of each size (level 5 stretched, no cut-outs): open it and run its first frame.
+    /// Every other opening starts from a settled heap (collected just before): the content registered for each
+    /// opening leaves about a megabyte behind, and the collection it brings on falls inside the timed opening.
+    /// </summary>
     public static string Openings(int rounds)
     {
         var content = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
@@ -96,7 +100,8 @@ public static class PlayoutBench
         foreach (var (w, h) in new[] { (6, 6), (9, 9), (10, 12), (16, 16) })
         {
             var times = new List<double>();
-            for (int r = 0; r < rounds + 3; r++)
+            var settledTimes = new List<double>();
+            for (int r = 0; r < 2 * rounds + 3; r++)
             {
                 using var host = new HeadlessHost(r + 1);
                 var loaded = GameContent.Register(content);
@@ -105,6 +110,12 @@ public static class PlayoutBench
                 set.VertSize = h;
                 set.DisabledCells.Clear();
                 set.BlockedCells.Clear();
+                bool settled = r % 2 == 1;
+                if (settled)
+                {
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                }
                 var watch = Stopwatch.StartNew();
                 var board = BoardLauncher.Open(5, autoplay: false);
                 host.StepFrame();
@@ -115,11 +126,13 @@ public static class PlayoutBench
                 }
                 if (r >= 3)
                 {
-                    times.Add(ms);
+                    (settled ? settledTimes : times).Add(ms);
                 }
             }
             times.Sort();
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"open {w} x {h}: median {times[times.Count / 2]:0.00} ms, best {times[0]:0.00} ms"));
+            settledTimes.Sort();
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"open {w} x {h}: median {times[times.Count / 2]:0.00} ms, best {times[0]:0.00} ms; from a settled heap median {settledTimes[settledTimes.Count / 2]:0.00} ms, best {settledTimes[0]:0.00} ms"));
         }
         return string.Join(Environment.NewLine, lines);
     }

@@ -66,10 +66,11 @@ if (args.Length > 0 && args[0] == "--playouts")
     return;
 }
 
-// --open: the time to open boards of several sizes
+// --open [rounds]: the time to open boards of several sizes
 if (args.Length > 0 && args[0] == "--open")
 {
-    Console.WriteLine(PlayoutBench.Openings(10));
+    int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
+    Console.WriteLine(PlayoutBench.Openings(rounds));
     return;
 }
 

@@ -29,10 +29,9 @@ public static class FillPaths
     {
         var map = new Map();
         map.CreateMap(grid);
-        var index = new Dictionary<PathCell, int>(map.PfCells.Count);
         for (int i = 0; i < map.PfCells.Count; i++)
         {
-            index[map.PfCells[i]] = i;
+            map.PfCells[i].Index = i;
         }
 
         // the spawners' cells in column order, each with its distances to every cell
@@ -48,7 +47,7 @@ public static class FillPaths
                 continue;
             }
             targets.Add(target);
-            distances.Add(target.Available ? Wave(target, index, wave, next) : []);
+            distances.Add(target.Available ? Wave(target, map.PfCells.Count, wave, next) : []);
         }
 
         foreach (var cell in grid.Cells)
@@ -73,7 +72,7 @@ public static class FillPaths
                 {
                     continue;
                 }
-                int d = distances[t][index[from]];
+                int d = distances[t][from.Index];
                 // the cell's own column wins a tie: a piece comes down from above rather than in from the side, so
                 // whatever stands above (a collectable) travels down with the pieces
                 if (d != Unreached && (d < best || (d == best && targets[t].GCell.GColumn == cell.GColumn)))
@@ -82,7 +81,7 @@ public static class FillPaths
                     bestTarget = t;
                 }
             }
-            List<GridCell>? path = atSpawner ? [] : bestTarget < 0 ? null : Route(from!, targets[bestTarget], distances[bestTarget], index);
+            List<GridCell>? path = atSpawner ? [] : bestTarget < 0 ? null : Route(from!, targets[bestTarget], distances[bestTarget]);
             cell.FillPath = path ?? [];
             cell.NoFillSource = path is null;
             if (cell.NoFillSource)
@@ -95,11 +94,11 @@ public static class FillPaths
 
     // steps from every cell to the target through usable cells (the target and the cell at the far end may be
     // unusable only as the ends of a route, and only the target is ever an end here)
-    private static int[] Wave(PathCell target, Dictionary<PathCell, int> index, List<PathCell> wave, List<PathCell> next)
+    private static int[] Wave(PathCell target, int cells, List<PathCell> wave, List<PathCell> next)
     {
-        var dist = new int[index.Count];
+        var dist = new int[cells];
         Array.Fill(dist, Unreached);
-        dist[index[target]] = 0;
+        dist[target.Index] = 0;
         wave.Clear();
         wave.Add(target);
         for (int step = 1; wave.Count > 0; step++)
@@ -113,9 +112,9 @@ public static class FillPaths
                 }
                 foreach (var nc in node.Neighbors.Cells)
                 {
-                    if (nc.PfCell is { } n && dist[index[n]] == Unreached)
+                    if (nc.PfCell is { } n && dist[n.Index] == Unreached)
                     {
-                        dist[index[n]] = step;
+                        dist[n.Index] = step;
                         next.Add(n);
                     }
                 }
@@ -126,17 +125,17 @@ public static class FillPaths
     }
 
     // the route from the cell to the target: at each step the first neighbour one step closer to it
-    private static List<GridCell> Route(PathCell from, PathCell target, int[] dist, Dictionary<PathCell, int> index)
+    private static List<GridCell> Route(PathCell from, PathCell target, int[] dist)
     {
-        var path = new List<GridCell>(dist[index[from]]);
+        var path = new List<GridCell>(dist[from.Index]);
         var at = from;
         while (at != target)
         {
-            int left = dist[index[at]] - 1;
+            int left = dist[at.Index] - 1;
             PathCell? step = null;
             foreach (var nc in at.Neighbors.Cells)
             {
-                if (nc.PfCell is { } n && (n == target || (n.Available && dist[index[n]] == left)))
+                if (nc.PfCell is { } n && (n == target || (n.Available && dist[n.Index] == left)))
                 {
                     step = n;
                     break;

@@ -10,6 +10,9 @@ public sealed class PathCell(GridCell gCell)
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;
     public GridCell GCell { get; set; } = gCell;
 
+    /// <summary>Where the cell stands in its map's list: the fill-path waves keep their distances in arrays by it.</summary>
+    internal int Index { get; set; } = -1;
+
     public int GetDistanceTo(PathCell other) => Math.Abs(row - other.row) + Math.Abs(col - other.col);
 
     public override string ToString() => $"pf [{row}, {col}]";
