@@ -67,23 +67,37 @@ public sealed class SpriteClipScope : Component
     }
 
     // fewer, larger rectangles cut fewer sprites in two: rows of cells become strips, equal strips become blocks
+    // Joins the first joinable pair in list order (by first, then second rectangle) again and again until none is
+    // left. Rather than looking from the start after each join, it uses what a join changes: only the joined
+    // rectangle is new, so the next pair is an earlier rectangle with it, else it with a later one, else a pair
+    // further on. A board's region (a rectangle per cell) merges in about cells squared steps instead of cubed.
     private void MergeNeighbours()
     {
-        bool merged = true;
-        while (merged)
+        int i = 0;
+        while (i < local.Count)
         {
-            merged = false;
-            for (int i = 0; i < local.Count && !merged; i++)
+            int j = i + 1;
+            while (j < local.Count && !TryJoin(local[i], local[j], out _))
             {
-                for (int j = i + 1; j < local.Count; j++)
+                j++;
+            }
+            if (j == local.Count)
+            {
+                i++;
+                continue;
+            }
+            TryJoin(local[i], local[j], out var joined);
+            local[i] = joined;
+            local.RemoveAt(j);
+            // an earlier rectangle joining the new one makes the first pair; that one is then the new one
+            for (int k = 0; k < i; k++)
+            {
+                if (TryJoin(local[k], local[i], out var earlier))
                 {
-                    if (TryJoin(local[i], local[j], out var joined))
-                    {
-                        local[i] = joined;
-                        local.RemoveAt(j);
-                        merged = true;
-                        break;
-                    }
+                    local[k] = earlier;
+                    local.RemoveAt(i);
+                    i = k;
+                    k = -1;
                 }
             }
         }

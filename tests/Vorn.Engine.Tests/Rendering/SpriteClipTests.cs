@@ -42,6 +42,69 @@ public sealed class SpriteClipTests : IDisposable
         Assert.Equal(2, scope.Region.Count);
     }
 
+    // boards of unit cells with random holes, listed row by row as a board lists them, or shuffled
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void The_region_merges_into_the_rectangles_the_plain_first_pair_merge_gives(int seed, bool shuffled)
+    {
+        var random = new Random(seed);
+        for (int board = 0; board < 30; board++)
+        {
+            int w = random.Next(1, 13), h = random.Next(1, 13);
+            var cells = new List<Rect>();
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    if (random.NextDouble() > 0.2)
+                    {
+                        cells.Add(new Rect(x, y, 1, 1));
+                    }
+                }
+            }
+            if (shuffled)
+            {
+                random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cells));
+            }
+            scope.SetRegion(cells);
+            Assert.Equal(PlainMerge(cells), scope.Region);
+        }
+    }
+
+    // the merge as first written: join the first joinable pair, then look again from the start
+    private static List<Rect> PlainMerge(List<Rect> cells)
+    {
+        var rects = new List<Rect>(cells);
+        static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+        bool merged = true;
+        while (merged)
+        {
+            merged = false;
+            for (int i = 0; i < rects.Count && !merged; i++)
+            {
+                for (int j = i + 1; j < rects.Count; j++)
+                {
+                    Rect a = rects[i], b = rects[j];
+                    bool rows = Near(a.YMin, b.YMin) && Near(a.YMax, b.YMax) && (Near(a.XMax, b.XMin) || Near(b.XMax, a.XMin));
+                    bool columns = Near(a.XMin, b.XMin) && Near(a.XMax, b.XMax) && (Near(a.YMax, b.YMin) || Near(b.YMax, a.YMin));
+                    if (rows || columns)
+                    {
+                        rects[i] = rows
+                            ? Rect.FromMinMax(new Vector2(MathF.Min(a.XMin, b.XMin), a.YMin), new Vector2(MathF.Max(a.XMax, b.XMax), a.YMax))
+                            : Rect.FromMinMax(new Vector2(a.XMin, MathF.Min(a.YMin, b.YMin)), new Vector2(a.XMax, MathF.Max(a.YMax, b.YMax)));
+                        rects.RemoveAt(j);
+                        merged = true;
+                        break;
+                    }
+                }
+            }
+        }
+        return rects;
+    }
+
     [Fact]
     public void A_mirrored_sprite_keeps_its_mirrored_image_on_the_part_left()
     {
