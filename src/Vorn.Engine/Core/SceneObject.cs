@@ -41,6 +41,9 @@ public sealed class SceneObject
 
     internal float DestroyAtGameTime { get; set; } = float.NaN;
 
+    /// <summary>The object is to be destroyed or recycled later (<see cref="Destroy(float)"/>): it is not to be reused before.</summary>
+    public bool IsLeavingLater => !float.IsNaN(DestroyAtGameTime);
+
     // the pool this object goes back to instead of being destroyed, while a recycling is pending
     internal ISceneObjectPool? RecycleTo { get; private set; }
 

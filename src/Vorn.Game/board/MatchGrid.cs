@@ -566,6 +566,11 @@ public sealed class MatchGrid
             {
                 continue;
             }
+            // the pieces' objects are kept for the new pieces the fill makes below
+            if (c.Match is { } piece)
+            {
+                PiecePool.RemoveNow(piece);
+            }
             c.DestroyGridObjects();
             RemoveLeftovers(c);
             c.UndoStates.Clear();

@@ -39,6 +39,28 @@ public sealed class PiecePool : ISceneObjectPool
     }
 
     /// <summary>
+    /// Takes a piece off the board now, as destroying it at once would, and keeps a plain piece's object for the next
+    /// new piece (a board played again in place empties its cells this way, and its new pieces are made on them).
+    /// </summary>
+    public static void RemoveNow(MatchObject piece)
+    {
+        var obj = piece.SceneObject;
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        // one already due to leave (a collected piece lingering after its flight) goes now, never into the pool twice
+        if (IsPlain(obj, piece) && obj.Transform.ChildCount == 0 && !obj.IsLeavingLater)
+        {
+            ((ISceneObjectPool)Shared).TakeBack(obj);
+        }
+        else
+        {
+            obj.DestroyImmediate();
+        }
+    }
+
+    /// <summary>
     /// A sprite object of the pool placed as <see cref="Creator.CreateSprite(Transform?, Sprite?, Vector3)"/> places a
     /// new one (under <paramref name="parent"/> at <paramref name="position"/>), active and drawn as a new sprite;
     /// null when the pool has none.

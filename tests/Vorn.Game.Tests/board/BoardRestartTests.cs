@@ -65,9 +65,14 @@ public sealed class BoardRestartTests
         var board = BoardLauncher.Open(5, autoplay: true);
         host.RunUntil(() => board.MovesUsed >= 4, 600);
         Assert.True(board.MovesUsed >= 4);
+        var before = SceneManager.ActiveScene.Objects.ToHashSet();
 
         BoardLauncher.Restart(board, 8);
 
+        // every new piece is made on an object that was there before (a piece of the last game, or one in the pool)
+        var newPieces = board.Grid!.Cells.Select(c => c.Match?.SceneObject).OfType<SceneObject>().ToList();
+        Assert.NotEmpty(newPieces);
+        Assert.All(newPieces, o => Assert.Contains(o, before));
         AssertSameGame(fresh, Trace(host, board), "level 5 after an unfinished game");
     }
 
