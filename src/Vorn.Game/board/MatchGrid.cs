@@ -554,8 +554,9 @@ public sealed class MatchGrid
     }
 
     /// <summary>
-    /// Empties every usable cell through the normal destroy path and lays out the level's obstacles, collectables and
-    /// pieces again as a new grid does, on the cells, borders and layout already built (a game played again in place).
+    /// Empties every usable cell (its plain pieces into the piece pool, everything else destroyed at once) and lays out
+    /// the level's obstacles, collectables and pieces again as a new grid does, on the cells, borders and layout
+    /// already built (a game played again in place); the new pieces are made on the kept objects.
     /// The level's cut-outs never change in play, so the disabled cells stay as they are.
     /// </summary>
     public void Restart()

@@ -31,7 +31,6 @@ internal sealed class BlastRun
     private int started;
     private int ended;
 
-
     private BlastRun()
     {
         waitStep = next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallback(next);

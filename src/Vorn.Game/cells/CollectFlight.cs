@@ -20,7 +20,6 @@ public static class CollectFlight
     // kept across hosts too: a run back here holds nothing of any scene
     private static readonly Stack<Flight> Free = new();
 
-
     public static void Start(SceneObject piece, int kind) => Begin(piece, kind);
 
     /// <summary>

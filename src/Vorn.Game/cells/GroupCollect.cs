@@ -24,7 +24,6 @@ internal sealed class GroupCollect
     // the cells are being set going: a group that ends meanwhile is put back once that is over
     private bool starting;
 
-
     private GroupCollect() => cellDone = CellDone;
 
     public static void Start(MatchGroup group, CollectOptions collect, Action? complete)
