@@ -11,6 +11,7 @@ public sealed class SceneObject
     private static long nextSequence;
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool isDestroyed;
 
     public SceneObject(string name, Transform? parent = null)
     {
@@ -35,7 +36,18 @@ public sealed class SceneObject
     public long Sequence { get; }
 
     /// <summary>True once the object has been destroyed or its destruction is due at the end of this frame.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        private set
+        {
+            if (isDestroyed != value)
+            {
+                isDestroyed = value;
+                Transform.Parent?.NoteContentChanged();
+            }
+        }
+    }
 
     internal bool DestroyCallbacksDone { get; private set; }
 
@@ -96,6 +108,7 @@ public sealed class SceneObject
         ArgumentNullException.ThrowIfNull(component);
         component.Attach(this);
         components.Add(component);
+        Transform.Parent?.NoteContentChanged();
         if (component.HasUpdate)
         {
             UpdaterCount++;
@@ -122,6 +135,8 @@ public sealed class SceneObject
         }
         component.RunDestroy();
         component.Removed = true;
+        // after the flag: a look from within OnDestroy must not keep the component
+        Transform.Parent?.NoteContentChanged();
     }
 
     public T? GetComponent<T>()

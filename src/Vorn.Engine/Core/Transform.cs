@@ -9,7 +9,23 @@ namespace Vorn.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
+    private float localRotation;
+
+    // counts changes to the local values; the matrices below are kept until it moves (or the parent's world does)
+    private int localStamp;
+    private Matrix4x4 localMatrix;
+    private int localMatrixStamp = -1;
+    private Matrix4x4 worldMatrix;
+    private int worldLocalStamp = -1;
+    private Transform? worldParent;
+    private int worldParentStamp;
+    // counts recomputations of the world matrix, which is what the children's kept matrices compare with
+    private int worldStamp;
+    private Matrix4x4 inverseWorld;
+    private bool inverseExists;
+    private int inverseStamp = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -17,18 +33,46 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localStamp++;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            localStamp++;
+        }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            localStamp++;
+        }
+    }
 
     public int ChildCount => children.Count;
+
+    /// <summary>
+    /// Changes whenever a direct child joins or leaves, is destroyed or comes back, or gains or loses a component, so
+    /// that whoever keeps what the children carry can tell with one comparison whether to look again.
+    /// </summary>
+    public int ContentVersion { get; private set; }
+
+    internal void NoteContentChanged() => ContentVersion = unchecked(ContentVersion + 1);
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -37,11 +81,56 @@ public sealed class Transform
     /// <summary>Makes room for <paramref name="count"/> children now, so that adding them later allocates nothing.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(LocalRotation * (MathF.PI / 180f)) *
-        Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localMatrixStamp != localStamp)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *
+                    Matrix4x4.CreateTranslation(localPosition);
+                localMatrixStamp = localStamp;
+            }
+            return localMatrix;
+        }
+    }
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    /// <summary>The local matrix times the parent's world matrix, kept until either changes.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            WorldStampNow();
+            return worldMatrix;
+        }
+    }
+
+    // brings the kept world matrix up to date, walking up the chain, and says which recomputation it is
+    private int WorldStampNow()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            if (worldLocalStamp != localStamp || worldParent is not null)
+            {
+                worldMatrix = LocalMatrix;
+                worldLocalStamp = localStamp;
+                worldParent = null;
+                worldStamp++;
+            }
+            return worldStamp;
+        }
+        int parentStamp = parent.WorldStampNow();
+        if (worldLocalStamp != localStamp || worldParent != parent || worldParentStamp != parentStamp)
+        {
+            worldMatrix = LocalMatrix * parent.worldMatrix;
+            worldLocalStamp = localStamp;
+            worldParent = parent;
+            worldParentStamp = parentStamp;
+            worldStamp++;
+        }
+        return worldStamp;
+    }
 
     public Vector3 Position
     {
@@ -61,8 +150,16 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        int stamp = WorldStampNow();
+        if (inverseStamp != stamp)
+        {
+            inverseExists = Matrix4x4.Invert(worldMatrix, out inverseWorld);
+            inverseStamp = stamp;
+        }
+        return inverseExists ? Vector3.Transform(world, inverseWorld) : world - Position;
+    }
 
     /// <summary>
     /// Re-parents this transform. With <paramref name="worldPositionStays"/> the object keeps its world
@@ -86,9 +183,17 @@ public sealed class Transform
         var worldScale = LossyScale;
         var worldRot = Rotation;
 
-        Parent?.children.Remove(this);
+        if (Parent is { } old)
+        {
+            old.children.Remove(this);
+            old.NoteContentChanged();
+        }
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            parent.NoteContentChanged();
+        }
         // under an active parent the object may now be active, and every rectangle below lays out anew
         HierarchyChanges.NoteActivation();
         SceneObject.MoveToSceneOf(parent?.SceneObject);
@@ -98,7 +203,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
@@ -134,12 +239,17 @@ public sealed class Transform
     internal void DetachChild(Transform child)
     {
         children.Remove(child);
+        NoteContentChanged();
         HierarchyChanges.NoteActivation();
     }
 
     internal void ClearParentOnDestroy()
     {
-        Parent?.children.Remove(this);
+        if (Parent is { } old)
+        {
+            old.children.Remove(this);
+            old.NoteContentChanged();
+        }
         Parent = null;
     }
 }

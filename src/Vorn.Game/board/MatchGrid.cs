@@ -222,7 +222,8 @@ public sealed class MatchGrid
         result.Clear();
         foreach (var c in Cells)
         {
-            if (c.IsDynamicFree && c.Blocked is null && !c.IsDisabled && !c.NoFillSource)
+            // the plain flags first: most cells are turned away by the content look, the dearest of the four
+            if (!c.IsDisabled && !c.NoFillSource && c.Blocked is null && c.IsDynamicFree)
             {
                 result.Add(c);
             }

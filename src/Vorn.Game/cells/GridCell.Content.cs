@@ -3,22 +3,25 @@ using Vorn.Engine;
 namespace Vorn;
 
 // What the cell's dynamic layer holds, kept as direct references so that the scans and the refill, which ask every
-// cell every frame, never walk the cell's children. Placing, grabbing and removing an object marks the references
-// stale; a read also checks that the kept object is still alive and still this cell's child and that the cell has as
-// many children as when it last looked, and looks again (one walk) only when something changed.
+// cell every frame, never walk the cell's children. The engine counts every change to a transform's children (one
+// joins or leaves, is destroyed or comes back, gains or loses a component); a read compares that count with the one
+// the references were taken at and looks again (one walk) only when it moved. Placing, grabbing and removing an
+// object also marks the references stale.
 public partial class GridCell
 {
     private MatchObject? matchContent;
     private DynamicClickBombObject? clickBombContent;
     private FallingObject? fallingContent;
 
-    // the bomb riding on the piece, and the piece and its child count it was found with
+    // the bomb riding on the piece, and the piece and its children's change count it was found with
     private DynamicMatchBombObject? matchBombContent;
     private MatchObject? matchBombOwner;
-    private int matchBombOwnerChildren = -1;
+    private int matchBombOwnerVersion;
+    private bool matchBombKnown;
 
-    // the cell's child count when the references were last taken; -1 after a change the cell was told of
-    private int contentChildren = -1;
+    // the children's change count when the references were last taken; not known after a change the cell was told of
+    private int contentVersion;
+    private bool contentKnown;
 
     public MatchObject? Match
     {
@@ -57,10 +60,11 @@ public partial class GridCell
             {
                 return null;
             }
-            if (m != matchBombOwner || m.Transform.ChildCount != matchBombOwnerChildren || IsGone(matchBombContent, m.Transform))
+            if (!matchBombKnown || m != matchBombOwner || m.Transform.ContentVersion != matchBombOwnerVersion)
             {
                 matchBombOwner = m;
-                matchBombOwnerChildren = m.Transform.ChildCount;
+                matchBombOwnerVersion = m.Transform.ContentVersion;
+                matchBombKnown = true;
                 matchBombContent = FindChild<DynamicMatchBombObject>(m.Transform);
             }
             return matchBombContent;
@@ -83,25 +87,22 @@ public partial class GridCell
     /// <summary>Something was placed in, moved into or taken out of this cell: the next read looks again.</summary>
     private void ContentChanged()
     {
-        contentChildren = -1;
-        matchBombOwnerChildren = -1;
+        contentKnown = false;
+        matchBombKnown = false;
     }
 
     private void CheckContent()
     {
         var t = Transform;
-        if (t.ChildCount != contentChildren || IsGone(matchContent, t) || IsGone(clickBombContent, t) || IsGone(fallingContent, t))
+        if (!contentKnown || t.ContentVersion != contentVersion)
         {
-            contentChildren = t.ChildCount;
+            contentVersion = t.ContentVersion;
+            contentKnown = true;
             matchContent = FindChild<MatchObject>(t);
             clickBombContent = FindChild<DynamicClickBombObject>(t);
             fallingContent = FindChild<FallingObject>(t);
         }
     }
-
-    // a kept object that was destroyed or has left the transform it was found under
-    private static bool IsGone(Component? kept, Transform parent) =>
-        kept is not null && (kept.IsDestroyed || kept.Transform.Parent != parent);
 
     private static T? FindChild<T>(Transform t)
         where T : class

@@ -20,6 +20,9 @@ public sealed class SimpleTween : Component
 
     private readonly List<SimpleTweenObject> tweenObjects = [];
     private int length;
+
+    // tweens of the pool that are not free: a cancel with none running has nothing to look for
+    private int running;
     private bool updating;
 
     // a callback took a tween during this frame's update (only looked at in the simulation mode)
@@ -101,6 +104,7 @@ public sealed class SimpleTween : Component
         {
             if (pool[i].ID == id)
             {
+                pool[i].LeavePool();
                 pool.RemoveAt(i);
                 return;
             }
@@ -121,6 +125,11 @@ public sealed class SimpleTween : Component
             return;
         }
         var engine = Instance;
+        if (engine.running == 0)
+        {
+            engine.takenWhileUpdating = false;
+            return;
+        }
         var pool = engine.tweenObjects;
         bool wasUpdating = engine.updating;
         engine.updating = true;
@@ -218,9 +227,12 @@ public sealed class SimpleTween : Component
         }
     }
 
+    internal void NoteRunning(int change) => running += change;
+
     protected override void OnDestroy()
     {
         tweenObjects.Clear();
+        running = 0;
         if (Instance == this)
         {
             Instance = null;
@@ -243,7 +255,7 @@ public sealed class SimpleTween : Component
         }
         if (tween is null)
         {
-            tween = new SimpleTweenObject();
+            tween = new SimpleTweenObject(engine);
             pool.Add(tween);
         }
         // unpaced, every tween ends at its first update
@@ -267,7 +279,7 @@ public sealed class SimpleTween : Component
         }
         var pool = Instance.tweenObjects;
         int n = pool.Count;
-        if (n == 0)
+        if (n == 0 || Instance.running == 0)
         {
             return;
         }

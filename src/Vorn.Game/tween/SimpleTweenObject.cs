@@ -41,15 +41,38 @@ public sealed class SimpleTweenObject
     // counts restarts, so that a restart from inside a completion callback is not undone afterwards
     private int runNumber;
 
-    internal SimpleTweenObject()
-    {
-    }
+    // the engine whose pool holds this tween (none once taken out of it); it keeps count of the running ones
+    private SimpleTween? owner;
+    private bool isFree = true;
+
+    internal SimpleTweenObject(SimpleTween owner) => this.owner = owner;
 
     /// <summary>Unique number of this use of the pooled object.</summary>
     public int ID { get; private set; }
 
     /// <summary>Finished or cancelled: the pool may hand it out again.</summary>
-    public bool IsFree { get; private set; }
+    public bool IsFree
+    {
+        get => isFree;
+        private set
+        {
+            if (isFree != value)
+            {
+                isFree = value;
+                owner?.NoteRunning(value ? -1 : 1);
+            }
+        }
+    }
+
+    /// <summary>Taken out of its engine's pool: no longer one of the engine's running tweens.</summary>
+    internal void LeavePool()
+    {
+        if (!isFree)
+        {
+            owner?.NoteRunning(-1);
+        }
+        owner = null;
+    }
 
     public bool IsCycled { get; private set; }
 

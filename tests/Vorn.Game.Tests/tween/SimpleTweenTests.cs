@@ -237,6 +237,24 @@ public sealed class SimpleTweenTests : IDisposable
         Assert.Equal(49, SimpleTween.TweenObjects.Count);
     }
 
+    // the engine keeps count of its running tweens to pass over a cancel when none runs: a tween taken out of the
+    // pool while running and stopped afterwards by its holder must not count twice
+    [Fact]
+    public void Cancel_still_finds_running_tweens_after_one_left_the_pool_and_was_stopped()
+    {
+        var removed = SimpleTween.Value(piece, 0f, 1f, 1f);
+        float last = -1f;
+        var kept = SimpleTween.Value(piece, 0f, 1f, 1f).SetOnUpdate(v => last = v);
+        host.StepFrame();
+
+        SimpleTween.Remove(removed.ID);
+        removed.Cancel(false);
+        SimpleTween.Cancel(piece, false, 0.75f);
+
+        Assert.True(kept.IsFree);
+        Assert.Equal(0.75f, last);
+    }
+
     [Fact]
     public void Scene_change_drops_the_engine_and_its_tweens_without_callbacks()
     {
