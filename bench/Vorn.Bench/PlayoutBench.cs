@@ -61,11 +61,23 @@ public static class PlayoutBench
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
             long allBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
+            // what the young collections keep: the game's state they find alive goes on to gen1, whose own
+            // collections follow from how fast it fills
+            long promoted = 0;
+            int promotions = 0;
+            long lastIndex = GC.GetGCMemoryInfo(GCKind.Ephemeral).Index;
             for (int s = 0; s < playouts; s++)
             {
                 moves += PlayOne(s + 1, out long bytes, out var time);
                 playBytes += bytes;
                 playTime += time;
+                var info = GC.GetGCMemoryInfo(GCKind.Ephemeral);
+                if (info.Index != lastIndex && info.Generation == 0)
+                {
+                    promoted += info.PromotedBytes;
+                    promotions++;
+                }
+                lastIndex = info.Index;
             }
             double seconds = watch.Elapsed.TotalSeconds;
             allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
@@ -80,7 +92,8 @@ public static class PlayoutBench
                 $"level {level} {(simulate ? "simulation" : "paced")}{how}: {playouts} playouts, {moves} bot moves, {seconds:0.00} s; " +
                 $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
                 $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
-                $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min");
+                $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min " +
+                $"({GC.CollectionCount(1) - gen1} in all), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game)");
         }
         finally
         {

@@ -227,6 +227,20 @@ public sealed class SceneObject
 
     private bool IsAlive() => !IsDestroyed;
 
+    // children already destroyed leave with the frame: they do not keep an object from its pool
+    private bool HasPresentChildren()
+    {
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!children[i].SceneObject.IsDestroyed)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Destroys the object and its children at the end of the frame; absent from now on.</summary>
     public void Destroy()
     {
@@ -258,8 +272,8 @@ public sealed class SceneObject
 
     /// <summary>
     /// As <see cref="Destroy()"/> (absent from now on), but at the end of the frame the object goes back to
-    /// <paramref name="pool"/> instead of being destroyed. An object that still has children is destroyed with them:
-    /// a pool keeps bare objects only.
+    /// <paramref name="pool"/> instead of being destroyed. An object that still has children (other than ones already
+    /// destroyed) is destroyed with them: a pool keeps bare objects only.
     /// </summary>
     public void Recycle(ISceneObjectPool pool)
     {
@@ -268,7 +282,7 @@ public sealed class SceneObject
         {
             return;
         }
-        if (Transform.ChildCount > 0)
+        if (HasPresentChildren())
         {
             Destroy();
             return;
@@ -304,6 +318,15 @@ public sealed class SceneObject
     {
         var pool = RecycleTo!;
         RecycleTo = null;
+        // children destroyed this frame (a bomb that rode on a piece) go now, so the pool gets the object bare
+        var children = Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].SceneObject.IsDestroyed)
+            {
+                children[i].SceneObject.RunDestroyCallbacks();
+            }
+        }
         IsDestroyed = false;
         DestroyAtGameTime = float.NaN;
         pool.TakeBack(this);

@@ -15,8 +15,6 @@ public sealed class Transform
 
     // counts changes to the local values; the matrices below are kept until it moves (or the parent's world does)
     private int localStamp;
-    private Matrix4x4 localMatrix;
-    private int localMatrixStamp = -1;
     private Matrix4x4 worldMatrix;
     private int worldLocalStamp = -1;
     private Transform? worldParent;
@@ -81,19 +79,9 @@ public sealed class Transform
     /// <summary>Makes room for <paramref name="count"/> children now, so that adding them later allocates nothing.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
 
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            if (localMatrixStamp != localStamp)
-            {
-                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *
-                    Matrix4x4.CreateTranslation(localPosition);
-                localMatrixStamp = localStamp;
-            }
-            return localMatrix;
-        }
-    }
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *
+        Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>The local matrix times the parent's world matrix, kept until either changes.</summary>
     public Matrix4x4 WorldMatrix

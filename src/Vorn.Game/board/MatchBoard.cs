@@ -546,6 +546,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
 
+    // the two handlers as delegates made once: every new piece is given them
+    private Action<int>? targetCollected;
+    private Action? scoreCollected;
+
+    /// <summary><see cref="TargetCollectEventHandler"/> as one delegate for every piece.</summary>
+    public Action<int> TargetCollected => targetCollected ??= TargetCollectEventHandler;
+
+    /// <summary><see cref="MatchScoreCollectHandler"/> as one delegate for every piece.</summary>
+    public Action ScoreCollected => scoreCollected ??= MatchScoreCollectHandler;
+
     public void TargetCollectEventHandler(int id)
     {
         if (Targets.TryGetValue(id, out var target))

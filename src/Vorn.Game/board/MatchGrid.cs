@@ -467,10 +467,9 @@ public sealed class MatchGrid
         {
             if (c.Blocked is null && !c.IsDisabled && c.DynamicObject is null)
             {
-                var kinds = GameObjectsSet.GetMainRandomObjects(1);
-                if (kinds.Count > 0)
+                if (GameObjectsSet.GetMainRandomObject() is { } kind)
                 {
-                    c.SetObject(kinds[0].Id);
+                    c.SetObject(kind.Id);
                 }
             }
         }
@@ -497,19 +496,11 @@ public sealed class MatchGrid
                 {
                     continue;
                 }
-                var exclude = new List<MatchObjectData>();
-                if (this[r, c - 1]?.Match?.ObjectData is { } left)
+                var left = this[r, c - 1]?.Match?.ObjectData;
+                var up = this[r - 1, c]?.Match?.ObjectData;
+                if (GameObjectsSet.GetMainRandomObject(left, up) is { } kind)
                 {
-                    exclude.Add(left);
-                }
-                if (this[r - 1, c]?.Match?.ObjectData is { } up)
-                {
-                    exclude.Add(up);
-                }
-                var kinds = GameObjectsSet.GetMainRandomObjects(1, exclude);
-                if (kinds.Count > 0)
-                {
-                    cell.SetMatchObject(kinds[0]);
+                    cell.SetMatchObject(kind);
                 }
             }
         }

@@ -43,8 +43,8 @@ public sealed class Spawner : Component
         {
             // the board's handlers as delegates once, not once for every new piece
             handlersOf = board;
-            targetHandler = board is null ? null : board.TargetCollectEventHandler;
-            scoreHandler = board is null ? null : board.MatchScoreCollectHandler;
+            targetHandler = board?.TargetCollected;
+            scoreHandler = board?.ScoreCollected;
         }
         var piece = MatchObject.Create(kind, Transform.Position, false, true, targetHandler, scoreHandler);
         if (piece is null)

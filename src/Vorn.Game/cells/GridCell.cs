@@ -73,7 +73,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     /// <summary>The catalogue the cell creates its contents from.</summary>
     public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
 
-    private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollectEventHandler : null;
+    private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollected : null;
 
     public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
@@ -151,10 +151,18 @@ public partial class GridCell : Component, ICustomMessageTarget
 
     private bool CanSet(object? data) => data is not null && !IsDisabled && Blocked is null;
 
+    // a piece replaced in place (a fill that would have matched, a piece turned into a bomb) leaves as a collected
+    // one does, its object kept for the next new piece; anything else is destroyed at once
     private void DestroyDynamicNow()
     {
-        var d = DynamicObject;
-        d?.DestroyImmediate();
+        if (Match is { } piece)
+        {
+            PiecePool.RemoveNow(piece);
+        }
+        else
+        {
+            DynamicObject?.DestroyImmediate();
+        }
         ContentChanged();
     }
 
@@ -166,7 +174,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
         DestroyDynamicNow();
         var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
-        MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.MatchScoreCollectHandler);
+        MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
         ContentChanged();
     }
 

@@ -319,6 +319,49 @@ public sealed class GameObjectsSet : BaseScriptable
         return Draw(pool, count);
     }
 
+    /// <summary>One match kind drawn at random, as <see cref="GetMainRandomObjects(int)"/> with 1 draws it, without a list.</summary>
+    public MatchObjectData? GetMainRandomObject() =>
+        MatchObjects.Count == 0 ? null : MatchObjects[GameRandom.Range(0, MatchObjects.Count)];
+
+    /// <summary>
+    /// One match kind drawn as <see cref="GetMainRandomObjects(int, IEnumerable{BaseObjectData?}?)"/> with 1 draws it
+    /// from those that are neither <paramref name="notA"/> nor <paramref name="notB"/>, without a list: the same
+    /// random number picks the same kind. Null only when there are no kinds at all.
+    /// </summary>
+    public MatchObjectData? GetMainRandomObject(BaseObjectData? notA, BaseObjectData? notB)
+    {
+        var kinds = MatchObjects;
+        int left = 0;
+        foreach (var m in kinds)
+        {
+            if (!IsExcluded(m, notA, notB))
+            {
+                left++;
+            }
+        }
+        if (left == 0)
+        {
+            if (kinds.Count == 0)
+            {
+                return null;
+            }
+            Log.Info("no match kind left after exclusion, drawing from all kinds");
+            return kinds[GameRandom.Range(0, kinds.Count)];
+        }
+        int pick = GameRandom.Range(0, left);
+        foreach (var m in kinds)
+        {
+            if (!IsExcluded(m, notA, notB) && pick-- == 0)
+            {
+                return m;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsExcluded(MatchObjectData m, BaseObjectData? notA, BaseObjectData? notB) =>
+        (notA is not null && m.Id == notA.Id) || (notB is not null && m.Id == notB.Id);
+
     private static List<MatchObjectData> Draw(List<MatchObjectData> pool, int count)
     {
         var result = new List<MatchObjectData>(Math.Max(0, count));

@@ -144,7 +144,8 @@ public class GuiController : Component
             Log.Info(("message: " + caption + " " + message).TrimEnd());
         }
         var window = CreateMessage(template, caption, message, null, null, null);
-        StartRoutine(CloseAfter(window, showTime, completeCallback));
+        // unpaced, nobody reads it: its time on screen is a delay like any other and ends at once
+        StartRoutine(CloseAfter(window, Simulation.Enabled ? 0f : showTime, completeCallback));
     }
 
     public WarningMessController? ShowMessageWithCloseButton(string? caption, string? message, Action? cancelCallback) =>

@@ -46,6 +46,40 @@ public sealed class RecycleTests : IDisposable
         Assert.Contains(obj, SceneManager.ActiveScene.Objects);
     }
 
+    // a bomb that rode on a piece goes with the blast that collects the piece: the piece still comes back bare, and a
+    // child that is still there keeps it from the pool
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_children_destroyed_in_the_same_frame_let_an_object_go_back_to_its_pool(bool childDestroyed)
+    {
+        var pool = new KeepingPool();
+        var journal = new List<string>();
+        var obj = new SceneObject("piece");
+        var rider = new SceneObject("rider", obj.Transform);
+        rider.AddComponent(new Recorder { Journal = journal, Tag = "rider" });
+        host.StepFrame();
+
+        if (childDestroyed)
+        {
+            rider.Destroy();
+        }
+        obj.Recycle(pool);
+        host.StepFrame();
+
+        Assert.Contains("rider:destroy", journal);
+        if (childDestroyed)
+        {
+            Assert.Same(obj, Assert.Single(pool.Back).Obj);
+            Assert.Equal(0, obj.Transform.ChildCount);
+        }
+        else
+        {
+            Assert.Empty(pool.Back);
+            Assert.False(obj.IsAlive());
+        }
+    }
+
     [Fact]
     public void A_destroy_before_the_time_is_up_wins_over_the_recycling()
     {

@@ -190,4 +190,41 @@ public sealed class GameObjectsSetTests
         Assert.Equal(5, set.GetMainRandomObjects(5, set.MatchObjects).Count);
         Assert.Empty(new GameObjectsSet().GetMainRandomObjects(3, null));
     }
+
+    // the refill and the opening draw one kind at a time without a list; a seeded game must get the very kinds the
+    // list draw gives, exclusions and the fall-back included
+    [Theory]
+    [InlineData(-1, -1)]
+    [InlineData(0, -1)]
+    [InlineData(-1, 4)]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    public void A_single_draw_picks_what_the_list_draw_picks_with_the_same_seed(int notA, int notB)
+    {
+        var set = TestCatalogue.Create(match: 5);
+        var a = notA < 0 ? null : set.MatchObjects[notA];
+        var b = notB < 0 ? null : set.MatchObjects[notB];
+
+        GameRandom.Seed(11);
+        var listed = Enumerable.Range(0, 50).Select(_ => set.GetMainRandomObjects(1, [a, b])[0]).ToList();
+        GameRandom.Seed(11);
+        var single = Enumerable.Range(0, 50).Select(_ => set.GetMainRandomObject(a, b)!).ToList();
+        GameRandom.Seed(11);
+        var plain = Enumerable.Range(0, 50).Select(_ => set.GetMainRandomObjects(1)[0]).ToList();
+        GameRandom.Seed(11);
+        var plainSingle = Enumerable.Range(0, 50).Select(_ => set.GetMainRandomObject()!).ToList();
+
+        Assert.Equal(listed, single);
+        Assert.Equal(plain, plainSingle);
+    }
+
+    [Fact]
+    public void A_single_draw_from_every_kind_excluded_falls_back_to_all_and_from_none_gives_nothing()
+    {
+        var set = TestCatalogue.Create(match: 1);
+        GameRandom.Seed(3);
+        Assert.Same(set.MatchObjects[0], set.GetMainRandomObject(set.MatchObjects[0], null));
+        Assert.Null(new GameObjectsSet().GetMainRandomObject(null, null));
+        Assert.Null(new GameObjectsSet().GetMainRandomObject());
+    }
 }
