@@ -156,7 +156,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             if (win.Result != GameResult.WinAuto)
             {
-                MGui?.ShowMessage("Warning!", "5 movesleft", 1f, null);
+                MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
             }
         };
         win.LevelWinEvent += LevelWinHandler;
@@ -167,7 +167,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             Log.Info("level result: WinAuto");
             if (Settings.VictoryMessage)
             {
-                MGui?.ShowMessage("Congratulation!", "You are win", 1f, null);
+                MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
             }
         };
 

@@ -66,7 +66,7 @@ public sealed class BoardPlayOutcomeTests
         var played = log.Lines.SkipWhile(l => l != "level result: WinAuto").ToList();
         Assert.NotEmpty(played);
         Assert.Equal(1, fiveLeft);
-        Assert.DoesNotContain(played, l => l.Contains("5 movesleft") || l is "GOOD" or "GREAT" or "EXCELLENT");
+        Assert.DoesNotContain(played, l => l.Contains("5 moves left") || l is "GOOD" or "GREAT" or "EXCELLENT");
         Assert.Equal(1, played.Count(l => l == "level result: Win"));
         Assert.True(kit.Player.LevelScore > 30, "the played-out moves scored nothing");
     }
