@@ -47,6 +47,12 @@ public abstract class Component
 
     internal bool DestroyRan { get; private set; }
 
+    /// <summary>
+    /// Taken off its object (<see cref="SceneObject.RemoveComponent"/>): it may be added to an object again
+    /// (<see cref="SceneObject.AddComponent{T}(T)"/>) and then lives on as a new component would.
+    /// </summary>
+    public bool CanBeAddedAgain => Removed;
+
     /// <summary>True when the component would get Update this frame.</summary>
     public bool IsActiveAndEnabled => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
@@ -64,6 +70,26 @@ public abstract class Component
 
     protected virtual void OnDestroy()
     {
+    }
+
+    /// <summary>
+    /// The component is being added again after it was taken off its object: put every field back as a new instance
+    /// has it (the engine's own state is new already). Awake and Start follow as for a new component.
+    /// </summary>
+    protected virtual void OnReuse()
+    {
+    }
+
+    // a removed component taken again: attached to nothing, awake and start to come, nothing run (the scene lists it
+    // for its start anew)
+    internal void PrepareReuse()
+    {
+        owner = null;
+        enabled = true;
+        Removed = false;
+        Started = false;
+        DestroyRan = false;
+        OnReuse();
     }
 
     internal void Attach(SceneObject obj)

@@ -104,9 +104,11 @@ public sealed class Scene
         delayedDestroy.Remove(obj);
     }
 
-    internal void RegisterComponent(Component component)
+    // a component added again is listed anew even if an old entry of it is still waiting: whichever comes first starts
+    // it, the other is passed over as started
+    internal void RegisterComponent(Component component, bool anew = false)
     {
-        if (!component.Started && component.PendingScene != this)
+        if (!component.Started && (anew || component.PendingScene != this))
         {
             component.PendingScene = this;
             component.PendingOrder = ++nextPendingOrder;

@@ -102,10 +102,19 @@ public sealed class SceneObject
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
+    /// <summary>
+    /// Adds <paramref name="component"/>; its Awake runs at once. A component taken off an object
+    /// (<see cref="Component.CanBeAddedAgain"/>) may be added again and starts over as a new one.
+    /// </summary>
     public T AddComponent<T>(T component)
         where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
+        bool again = component.CanBeAddedAgain;
+        if (again)
+        {
+            component.PrepareReuse();
+        }
         component.Attach(this);
         components.Add(component);
         Transform.Parent?.NoteContentChanged();
@@ -113,7 +122,7 @@ public sealed class SceneObject
         {
             UpdaterCount++;
         }
-        Scene.RegisterComponent(component);
+        Scene.RegisterComponent(component, again);
         component.RunAwake();
         return component;
     }

@@ -151,10 +151,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
-        win.TimerLeft30Event += () => MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+        win.TimerLeft30Event += () =>
+        {
+            if (Presenting)
+            {
+                MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+            }
+        };
         win.MovesLeft5Event += () =>
         {
-            if (win.Result != GameResult.WinAuto)
+            if (win.Result != GameResult.WinAuto && Presenting)
             {
                 MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
             }
@@ -165,7 +171,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         win.AutoWinEvent += () =>
         {
             Log.Info("level result: WinAuto");
-            if (Settings.VictoryMessage)
+            if (Settings.VictoryMessage && Presenting)
             {
                 MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
             }
@@ -571,12 +577,19 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MPlayer?.AddScore(collected <= 3 ? 10 : 20);
     }
 
+    // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
+    // verdict is read from the board
+    private static bool Presenting => !Simulation.Enabled;
+
     private void LevelWinHandler()
     {
         Log.Info("level result: Win");
         LockGridForResult();
         MSound?.SoundPlayLevelWin(0f, null);
-        MGui?.ShowPopUp(MGui.WinTemplate);
+        if (Presenting)
+        {
+            MGui?.ShowPopUp(MGui.WinTemplate);
+        }
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
     }
@@ -603,7 +616,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: Loose");
         LockGridForResult();
         MSound?.SoundPlayLevelLose(0f, null);
-        MGui?.ShowPopUp(MGui.FailedTemplate);
+        if (Presenting)
+        {
+            MGui?.ShowPopUp(MGui.FailedTemplate);
+        }
         var player = MPlayer;
         player?.SetLivesCount(player.Life - 1);
         ReleaseBoostersInUse();

@@ -37,6 +37,13 @@ public class GridObject : Component
 
     protected override void OnDestroy() => CancellTweensAndSequences();
 
+    protected override void OnReuse()
+    {
+        SRenderer = null;
+        CollectSequence = null;
+        HitDestroySeq = null;
+    }
+
     public void SetLocalScale(float scale)
     {
         var p = Transform.Parent;

@@ -65,7 +65,8 @@ public class MatchObject : GridObject
         // room for the effects a piece carries (its burst, a glint), so that the first of them allocates nothing
         sr.Transform.ReserveChildren(PieceEffects);
         sr.SceneObject.Name = ObjectName(oData.Id);
-        var mo = sr.SceneObject.AddComponent<MatchObject>();
+        // a behaviour the pool kept from an earlier game, else a new one
+        var mo = PiecePool.TakeBehaviour() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
         {
             var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
@@ -105,6 +106,20 @@ public class MatchObject : GridObject
         zoomSequence?.Break();
         explodeSequence?.Break();
         base.CancellTweensAndSequences();
+    }
+
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        ObjectData = null;
+        SwapTime = 0f;
+        TargetCollectEvent = null;
+        ScoreCollectEvent = null;
+        zoomSequence = null;
+        explodeSequence = null;
+        gCell = null;
+        flight = null;
+        flightGeneration = 0;
     }
 
     public void ResetTween()

@@ -7,8 +7,9 @@ namespace Vorn;
 /// The objects of collected pieces kept for reuse: a plain piece (its sprite and its behaviour, nothing else) goes back
 /// here at the moment it would have been destroyed, its behaviour is destroyed as the piece's would be (so the old
 /// piece counts as absent everywhere, its tweens and sequences stopped), and the next new piece, from a spawner or a
-/// cell, is made on the kept sprite object with a behaviour of its own. Objects go with their scene: one left from an
-/// old scene is never given out.
+/// cell, is made on the kept sprite object with a behaviour of its own: a new one, or, once the board has been played
+/// again in place, one kept from an earlier game. Objects go with their scene: one left from an old scene is never
+/// given out.
 /// </summary>
 public sealed class PiecePool : ISceneObjectPool
 {
@@ -16,7 +17,60 @@ public sealed class PiecePool : ISceneObjectPool
 
     private readonly Stack<SpriteRenderer> free = new();
 
-    static PiecePool() => EngineHost.EngineResetEvent += Shared.free.Clear;
+    // the behaviours of pieces taken off during this game, and those of games before, which a new piece may take: a
+    // behaviour is given out again only after the board has started over (a restart), once nothing of the game it
+    // played in still runs, so a collected piece reads as gone for as long as anyone could still hold it
+    private readonly List<MatchObject> retired = [];
+    private readonly Stack<MatchObject> reusable = new();
+    private Scene? retiredScene;
+
+    // more than a few boards' worth is not kept (a game played through without restarts keeps none for long)
+    private const int MaxRetired = 512;
+
+    static PiecePool()
+    {
+        EngineHost.EngineResetEvent += Shared.Clear;
+        EngineHost.ClockRestartEvent += Shared.ReleaseRetired;
+    }
+
+    private void Clear()
+    {
+        free.Clear();
+        retired.Clear();
+        reusable.Clear();
+        retiredScene = null;
+    }
+
+    private void Retire(MatchObject piece, Scene scene)
+    {
+        // behaviours go with their scene too: a new scene (the map, another level) starts with none kept
+        if (scene != retiredScene)
+        {
+            retired.Clear();
+            reusable.Clear();
+            retiredScene = scene;
+        }
+        if (piece.CanBeAddedAgain && retired.Count < MaxRetired)
+        {
+            retired.Add(piece);
+        }
+    }
+
+    // the board starts over: what the games before took off may serve again
+    private void ReleaseRetired()
+    {
+        foreach (var piece in retired)
+        {
+            if (reusable.Count < MaxRetired)
+            {
+                reusable.Push(piece);
+            }
+        }
+        retired.Clear();
+    }
+
+    /// <summary>A behaviour to put on a new piece, kept from a game before the last restart; null when there is none.</summary>
+    internal static MatchObject? TakeBehaviour() => Shared.reusable.Count > 0 ? Shared.reusable.Pop() : null;
 
     /// <summary>Sprite objects waiting to be taken again.</summary>
     public static int FreeCount => Shared.free.Count;
@@ -50,8 +104,15 @@ public sealed class PiecePool : ISceneObjectPool
             return;
         }
         // one already due to leave (a collected piece lingering after its flight) goes now, never into the pool twice
-        if (IsPlain(obj, piece) && obj.Transform.ChildCount == 0 && !obj.IsLeavingLater)
+        if (IsPlain(obj, piece) && !obj.IsLeavingLater)
         {
+            // what rides on the piece (a bomb left on the board at the end of a game) goes with it, as it would with
+            // the piece destroyed, children first; the piece's own object is kept
+            var children = obj.Transform.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                children[i].SceneObject.DestroyImmediate();
+            }
             ((ISceneObjectPool)Shared).TakeBack(obj);
         }
         else
@@ -99,6 +160,7 @@ public sealed class PiecePool : ISceneObjectPool
         }
         // what destroying would have done to the piece; the sprite object waits, switched off, as a new one starts
         obj.RemoveComponent(piece);
+        Retire(piece, obj.Scene);
         obj.SetActive(false);
         var t = obj.Transform;
         t.SetParent(null, true);

@@ -24,6 +24,8 @@ internal sealed class Recorder : Component, IAnimationEndListener
 
     protected override void OnDestroy() => Journal.Add($"{Tag}:destroy");
 
+    protected override void OnReuse() => Journal.Add($"{Tag}:reuse");
+
     public void OnAnimationEnd(Component animation) => Journal.Add($"{Tag}:end:{animation.GetType().Name}");
 
     public IEnumerator Counting(List<string> log, object? wait, int steps)

@@ -114,4 +114,34 @@ public sealed class RecycleTests : IDisposable
         Assert.DoesNotContain("old:update", journal.Skip(journal.IndexOf("old:destroy")));
         Assert.Contains("new:update", journal);
     }
+
+    // a pool may hand a taken-off component to a new object: it must live exactly as a new one would, whether it had
+    // started before it was taken off or not (then its old place on the start list must not start it twice)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_taken_off_and_added_again_starts_over_as_a_new_one(bool startedBefore)
+    {
+        var journal = new List<string>();
+        var first = new SceneObject("first");
+        var second = new SceneObject("second");
+        var part = first.AddComponent(new Recorder { Journal = journal, Tag = "p" });
+        if (startedBefore)
+        {
+            host.StepFrame();
+        }
+        first.RemoveComponent(part);
+        Assert.True(part.CanBeAddedAgain);
+        journal.Clear();
+
+        Assert.Same(part, second.AddComponent(part));
+        host.StepFrame();
+        host.StepFrame();
+
+        Assert.Equal(["p:reuse", "p:awake", "p:start", "p:update", "p:update"], journal);
+        Assert.True(part.IsAlive());
+        Assert.Same(second, part.SceneObject);
+        Assert.False(part.CanBeAddedAgain);
+        Assert.Empty(first.Components);
+    }
 }

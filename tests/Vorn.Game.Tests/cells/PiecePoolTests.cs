@@ -55,4 +55,53 @@ public sealed class PiecePoolTests
         Assert.False(rider.IsAlive());
         Assert.Equal(0, PiecePool.FreeCount);
     }
+
+    // within a game a collected piece's behaviour stays dead (someone may still hold it); once the board starts over it
+    // may serve a new piece, and must then look like a new one
+    [Fact]
+    public void A_collected_piece_behaviour_is_given_out_again_only_after_the_board_starts_over()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 2, (BoardKit.Red, 0, 0), (BoardKit.Blue, 0, 1)));
+        var old = grid[0, 0]!.Match!;
+        old.SwapTime = 3f;
+        old.Collect(grid[0, 0], 0, new CollectOptions { ShowTemplate = true, Fly = true }, null);
+        kit.Host.RunSeconds(1f);
+
+        var sameGame = MatchObject.Create(grid[0, 0], kit.Set.GetMainObject(BoardKit.Blue), false, true, null, null)!;
+        Assert.NotSame(old, sameGame);
+        Assert.False(old.IsAlive());
+        sameGame.Collect(grid[0, 0], 0, default, null);
+        kit.Host.RunSeconds(1f);
+
+        kit.Host.RestartClock(5);
+        var afterRestart = MatchObject.Create(grid[0, 0], kit.Set.GetMainObject(BoardKit.Blue), false, true, null, null)!;
+
+        Assert.True(ReferenceEquals(afterRestart, old) || ReferenceEquals(afterRestart, sameGame));
+        Assert.True(afterRestart.IsAlive());
+        Assert.Same(afterRestart, grid[0, 0]!.Match);
+        Assert.Equal(BoardKit.Blue, afterRestart.GetID());
+        Assert.Equal(0f, afterRestart.SwapTime);
+        Assert.Null(afterRestart.CollectSequence);
+        Assert.Same(afterRestart.SceneObject.GetComponent<SpriteRenderer>(), afterRestart.SRenderer);
+    }
+
+    // a board played again empties its cells at once: a bomb riding on a piece goes as it would with the piece
+    // destroyed, and the piece's object is kept for the new fill
+    [Fact]
+    public void A_piece_taken_off_at_once_sends_its_rider_away_and_keeps_its_object()
+    {
+        using var kit = new BoardKit();
+        var grid = kit.Build(BoardKit.Level(1, 1, (BoardKit.Red, 0, 0)));
+        var piece = grid[0, 0]!.Match!;
+        var rider = new SceneObject("rider", piece.Transform);
+
+        PiecePool.RemoveNow(piece);
+
+        Assert.False(rider.IsAlive());
+        Assert.Equal(0, piece.Transform.ChildCount);
+        Assert.False(piece.IsAlive());
+        Assert.Equal(1, PiecePool.FreeCount);
+        Assert.Null(grid[0, 0]!.Match);
+    }
 }
