@@ -7,7 +7,8 @@ public static class GameRandom
 {
     public static VornRandom Source { get; private set; } = new(Environment.TickCount);
 
-    public static void Seed(int seed) => Source = new VornRandom(seed);
+    // seeded in place: a host that starts many games over makes no new source for each
+    public static void Seed(int seed) => Source.Reseed(seed);
 
     /// <summary>Integer in [minInclusive, maxExclusive).</summary>
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);

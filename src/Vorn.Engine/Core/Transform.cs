@@ -21,9 +21,15 @@ public sealed class Transform
     private int worldParentStamp;
     // counts recomputations of the world matrix, which is what the children's kept matrices compare with
     private int worldStamp;
-    private Matrix4x4 inverseWorld;
-    private bool inverseExists;
-    private int inverseStamp = -1;
+    // the inverse, made for the transforms whose children are placed in world terms (most are never asked)
+    private KeptInverse? inverse;
+
+    private sealed class KeptInverse
+    {
+        public Matrix4x4 Matrix;
+        public bool Exists;
+        public int Stamp = -1;
+    }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -141,12 +147,13 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         int stamp = WorldStampNow();
-        if (inverseStamp != stamp)
+        var kept = inverse ??= new KeptInverse();
+        if (kept.Stamp != stamp)
         {
-            inverseExists = Matrix4x4.Invert(worldMatrix, out inverseWorld);
-            inverseStamp = stamp;
+            kept.Exists = Matrix4x4.Invert(worldMatrix, out kept.Matrix);
+            kept.Stamp = stamp;
         }
-        return inverseExists ? Vector3.Transform(world, inverseWorld) : world - Position;
+        return kept.Exists ? Vector3.Transform(world, kept.Matrix) : world - Position;
     }
 
     /// <summary>
