@@ -221,6 +221,7 @@ public sealed class SimpleTween : Component
             }
             if (++free > KeptFreeTweens)
             {
+                pool[lastFree].LeavePool();
                 pool.RemoveAt(lastFree);
                 return;
             }
