@@ -66,11 +66,19 @@ public static class PlayoutBench
             long promoted = 0;
             int promotions = 0;
             long lastIndex = GC.GetGCMemoryInfo(GCKind.Ephemeral).Index;
+            int lastYoung = GC.CollectionCount(0);
             for (int s = 0; s < playouts; s++)
             {
                 moves += PlayOne(s + 1, out long bytes, out var time);
                 playBytes += bytes;
                 playTime += time;
+                // read only after a collection: the reading itself allocates
+                int young = GC.CollectionCount(0);
+                if (young == lastYoung)
+                {
+                    continue;
+                }
+                lastYoung = young;
                 var info = GC.GetGCMemoryInfo(GCKind.Ephemeral);
                 if (info.Index != lastIndex && info.Generation == 0)
                 {

@@ -15,42 +15,7 @@ public partial class MatchBoard
         // no drag or click may move a piece while the pieces are in the air; the cascade after it turns input on
         SetControlActivity(false, false);
         Log.Info("no possible moves, shuffle");
-        var cells = new List<GridCell>();
-        var objects = new List<SceneObject>();
-        foreach (var c in Grid!.Cells)
-        {
-            if (c.IsMixable && c.DynamicObject is { } obj)
-            {
-                cells.Add(c);
-                objects.Add(obj);
-            }
-        }
-        var jump = new ParallelTween();
-        var centre = Transform.Position;
-        foreach (var c in cells)
-        {
-            var cell = c;
-            jump.Add(cb => cell.MixJump(centre, cb));
-        }
-        var land = new ParallelTween();
-        foreach (var c in cells)
-        {
-            int i = GameRandom.Range(0, objects.Count);
-            var obj = objects[i];
-            objects.RemoveAt(i);
-            var cell = c;
-            land.Add(cb => cell.GrabDynamicObject(obj, false, cb));
-        }
-        var seq = new TweenSeq();
-        seq.Add(next => jump.Start(next));
-        seq.Add(next => land.Start(next));
-        seq.Add(next =>
-        {
-            State = MatchBoardState.Fill;
-            completeCallback?.Invoke();
-            next?.Invoke();
-        });
-        seq.Start();
+        ShuffleRun.Start(this, Grid!, Transform.Position, completeCallback);
     }
 
     /// <summary>After an early win, spends one remaining move: a bomb first, else line blasts, else the hinted swap.</summary>

@@ -407,16 +407,21 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         CollectGroups.CreateGroups(3, false);
         if (CollectGroups.Length > 0)
         {
-            CollectGroups.CollectMatchGroups(() =>
-            {
-                GreetingMessage();
-                State = MatchBoardState.Fill;
-            });
+            CollectGroups.CollectMatchGroups(groupsCollected ??= GroupsCollected);
             return;
         }
         SetControlActivity(true, true);
         WinController!.CheckResult();
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+    }
+
+    // made once: every cascade step reports through it
+    private Action? groupsCollected;
+
+    private void GroupsCollected()
+    {
+        GreetingMessage();
+        State = MatchBoardState.Fill;
     }
 
     // the free-cell search into the kept list, which the fill state then fills

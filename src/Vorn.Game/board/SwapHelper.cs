@@ -64,7 +64,41 @@ public static class SwapHelper
             targetPiece.SwapTime = now;
         }
         Source.GrabDynamicObject(targetPiece?.SceneObject, false, null);
-        target.GrabDynamicObject(sourcePiece?.SceneObject, false, () => SwapEndEvent?.Invoke(target));
+        target.GrabDynamicObject(sourcePiece?.SceneObject, false, SwapEnd.For(target));
+    }
+
+    /// <summary>
+    /// A swap's end told to <see cref="SwapEndEvent"/> with the swap's target cell: taken from a free list instead
+    /// of a closure per swap, and put back when it has reported (a swap whose slide never ends is dropped).
+    /// </summary>
+    private sealed class SwapEnd
+    {
+        // kept across hosts too: one back here holds no cell
+        private static readonly Stack<SwapEnd> Free = new();
+
+        private readonly Action report;
+        private GridCell? target;
+
+        private SwapEnd() => report = Report;
+
+        public static Action For(GridCell target)
+        {
+            var end = Free.Count > 0 ? Free.Pop() : new SwapEnd();
+            end.target = target;
+            return end.report;
+        }
+
+        private void Report()
+        {
+            var t = target;
+            if (t is null)
+            {
+                return;
+            }
+            target = null;
+            Free.Push(this);
+            SwapEndEvent?.Invoke(t);
+        }
     }
 
     /// <summary>Swaps the last two cells back with the same slide.</summary>

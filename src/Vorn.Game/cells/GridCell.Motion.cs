@@ -26,6 +26,11 @@ public partial class GridCell
     private Action? hopLanded;
     private Action? endLanding;
 
+    // the shuffle's jump under way and its step, made once per cell
+    private bool mixJumping;
+    private Action? mixDone;
+    private Action? mixJumped;
+
     private static float MoveTime(SceneObject obj, Vector3 to)
     {
         float maxDrag = MatchBoard.MaxDragDistance;
@@ -231,11 +236,32 @@ public partial class GridCell
             completeCallback?.Invoke();
             return;
         }
+        if (mixJumping)
+        {
+            MixJumpWithOwnStep(obj, pos, completeCallback);
+            return;
+        }
+        mixJumping = true;
+        mixDone = completeCallback;
+        SimpleTween.Move(obj, Transform.Position, pos, 0.5f).SetEase(EaseAnim.EaseInSine).AddCompleteCallback(mixJumped ??= MixJumped);
+    }
+
+    // a jump started before this cell's last one has ended gets a step of its own (a closure of its own method, so
+    // that the usual path makes none)
+    private void MixJumpWithOwnStep(SceneObject obj, Vector3 pos, Action? completeCallback) =>
         SimpleTween.Move(obj, Transform.Position, pos, 0.5f).SetEase(EaseAnim.EaseInSine).AddCompleteCallback(() =>
         {
             PhysStep = false;
             completeCallback?.Invoke();
         });
+
+    private void MixJumped()
+    {
+        PhysStep = false;
+        var done = mixDone;
+        mixJumping = false;
+        mixDone = null;
+        done?.Invoke();
     }
 
     public void UnparentDynamicObject() => DynamicObject?.Transform.SetParent(null, true);

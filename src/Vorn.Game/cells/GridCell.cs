@@ -402,6 +402,12 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
     }
 
+    // the slide of this cell's piece into a bomb's cell under way, and its step, made once per cell
+    private bool sliding;
+    private CollectOptions slideCollect;
+    private Action? slideDone;
+    private Action? slid;
+
     public void MoveMatchAndCollect(GridCell? toCell, float delay, CollectOptions options, Action? completeCallback)
     {
         var match = Match;
@@ -410,7 +416,31 @@ public partial class GridCell : Component, ICustomMessageTarget
             completeCallback?.Invoke();
             return;
         }
-        match.MoveMatchToBomb(this, toCell, delay, options.HitProtection, () => CollectMatch(0, options with { HitProtection = false, SideHitProtection = false }, completeCallback));
+        var then = options with { HitProtection = false, SideHitProtection = false };
+        if (sliding)
+        {
+            SlideWithOwnStep(match, toCell, delay, options.HitProtection, then, completeCallback);
+            return;
+        }
+        sliding = true;
+        slideCollect = then;
+        slideDone = completeCallback;
+        match.MoveMatchToBomb(this, toCell, delay, options.HitProtection, slid ??= Slid);
+    }
+
+    // a slide started before this cell's last one has ended gets a step of its own (a closure of its own method,
+    // so that the usual path makes none)
+    private void SlideWithOwnStep(MatchObject match, GridCell? toCell, float delay, bool hitProtection, CollectOptions then, Action? completeCallback) =>
+        match.MoveMatchToBomb(this, toCell, delay, hitProtection, () => CollectMatch(0, then, completeCallback));
+
+    // the slide into the bomb's cell has ended: the piece is collected there
+    private void Slid()
+    {
+        var collect = slideCollect;
+        var done = slideDone;
+        sliding = false;
+        slideDone = null;
+        CollectMatch(0, collect, done);
     }
 
     public void ZoomMatch(Action? completeCallback)
