@@ -42,10 +42,10 @@ public static class PlayoutBench
                 // the play alone is counted from the second frame, as before there was a restart
                 kept!.StepFrame();
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                var watch = Stopwatch.StartNew();
+                long started = Stopwatch.GetTimestamp();
                 var playing = board;
                 kept!.RunUntil(() => BoardLauncher.IsFinished(playing), FrameLimit);
-                time = watch.Elapsed;
+                time = Stopwatch.GetElapsedTime(started);
                 bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 return playing.MovesUsed;
             }
@@ -55,9 +55,15 @@ public static class PlayoutBench
             {
                 PlayOne(1000 + s, out _, out _);
             }
+            // the measured games start from a clean heap: what the first opening left (content, compiled code's
+            // data) is not theirs to promote
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             long moves = 0;
             long playBytes = 0;
             var playTime = TimeSpan.Zero;
+            using var reasons = new CollectionReasonListener();
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
             long allBytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -101,7 +107,7 @@ public static class PlayoutBench
                 $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
                 $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
                 $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min " +
-                $"({GC.CollectionCount(1) - gen1} in all), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game)");
+                $"({GC.CollectionCount(1) - gen1} in all, {reasons.ByClock} by the runtime's clock, {reasons.ByBudget} with gen1 full), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game)");
         }
         finally
         {
