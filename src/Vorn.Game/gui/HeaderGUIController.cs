@@ -230,8 +230,8 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             return;
         }
         shownScore = value;
-        // one string per change, not the number's and then the joined one
-        ScoreCount.Value = string.Create(CultureInfo.InvariantCulture, $"{value}{scoreGoal}");
+        // each number's text is made once and kept
+        ScoreCount.Value = ScoreTexts.Get(value, scoreGoal);
     }
 
     // the header's small motions, on game time so that a pause holds them
