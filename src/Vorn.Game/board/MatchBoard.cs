@@ -143,7 +143,17 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private void StartPlay(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
     {
         Log.Info("start play mode");
-        var win = new WinController(levelSet.LevelMission, this);
+        // the controller this board made plays each game again from a fresh start, with the board's handlers hung
+        // on it anew (they are made once)
+        var win = ownWin;
+        if (win is not null && WinController == win)
+        {
+            win.Restart(levelSet.LevelMission);
+        }
+        else
+        {
+            win = ownWin = new WinController(levelSet.LevelMission, this);
+        }
         WinController = win;
         // a level may give its own reference score, proposed from bot playouts, so that 3 stars take a good game
         AverageScore = levelSet.ReferenceScore > 0
@@ -151,31 +161,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
         MPlayer?.SetAverageScore(AverageScore);
 
-        win.TimerLeft30Event += () =>
-        {
-            if (Presenting)
-            {
-                MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
-            }
-        };
-        win.MovesLeft5Event += () =>
-        {
-            if (win.Result != GameResult.WinAuto && Presenting)
-            {
-                MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
-            }
-        };
-        win.LevelWinEvent += LevelWinHandler;
-        win.LevelPreLoseEvent += LevelPreLoseHandler;
-        win.LevelLoseEvent += LevelLoseHandler;
-        win.AutoWinEvent += () =>
-        {
-            Log.Info("level result: WinAuto");
-            if (Settings.VictoryMessage && Presenting)
-            {
-                MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
-            }
-        };
+        win.TimerLeft30Event += timerLeft30Warning ??= TimerLeft30Warning;
+        win.MovesLeft5Event += movesLeft5Warning ??= MovesLeft5Warning;
+        win.LevelWinEvent += levelWin ??= LevelWinHandler;
+        win.LevelPreLoseEvent += levelPreLose ??= LevelPreLoseHandler;
+        win.LevelLoseEvent += levelLose ??= LevelLoseHandler;
+        win.AutoWinEvent += autoWin ??= AutoWinHandler;
 
         foreach (var kind in gameObjectsSet.TargetObjects)
         {
@@ -216,6 +207,40 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             findersGrid = Grid;
         }
         CanPlay = true;
+    }
+
+    // the win controller this board made, and the handlers it hangs on it, each made once
+    private WinController? ownWin;
+    private Action? timerLeft30Warning;
+    private Action? movesLeft5Warning;
+    private Action? levelWin;
+    private Action? levelPreLose;
+    private Action? levelLose;
+    private Action? autoWin;
+
+    private void TimerLeft30Warning()
+    {
+        if (Presenting)
+        {
+            MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+        }
+    }
+
+    private void MovesLeft5Warning()
+    {
+        if (ownWin?.Result != GameResult.WinAuto && Presenting)
+        {
+            MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
+        }
+    }
+
+    private void AutoWinHandler()
+    {
+        Log.Info("level result: WinAuto");
+        if (Settings.VictoryMessage && Presenting)
+        {
+            MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
+        }
     }
 
     private void BeginPlay()
@@ -288,8 +313,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
-        Log.Info("restart level: " + levelSet.AssetName);
-        Targets = [];
+        Log.Info(RestartLine(levelSet.AssetName));
+        // the same dictionary, emptied: its order of targets is the order they are added in, as in a new one
+        Targets.Clear();
         Grid.Restart();
         if (pathsChanged)
         {
@@ -314,6 +340,20 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         fallingAtBottom.Clear();
         StartPlay(levelSet, gameObjectsSet);
         return true;
+    }
+
+    // the restart's log line, made again only for another level
+    private string? restartLineName;
+    private string restartLine = "";
+
+    private string RestartLine(string? assetName)
+    {
+        if (restartLineName is null || !string.Equals(restartLineName, assetName, StringComparison.Ordinal))
+        {
+            restartLine = "restart level: " + assetName;
+            restartLineName = assetName ?? "";
+        }
+        return restartLine;
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>

@@ -462,7 +462,7 @@ public sealed class MatchGrid
 
     public void FillGrid(bool noMatches)
     {
-        Log.Info("fill grid, remove matches: " + (noMatches ? "True" : "False"));
+        Log.Info(noMatches ? "fill grid, remove matches: True" : "fill grid, remove matches: False");
         foreach (var c in Cells)
         {
             if (c.Blocked is null && !c.IsDisabled && c.DynamicObject is null)

@@ -48,7 +48,7 @@ public sealed class GameObjectsSet : BaseScriptable
     [JsonIgnore]
     private List<BaseObjectData> targetObjects = [];
 
-    /// <summary>Kinds a mission may ask for; rebuilt on every read, so read it once per board.</summary>
+    /// <summary>Kinds a mission may ask for, worked out again on every read, so read it once per board.</summary>
     public IReadOnlyList<BaseObjectData> TargetObjects
     {
         get
@@ -197,17 +197,90 @@ public sealed class GameObjectsSet : BaseScriptable
         return null;
     }
 
+    /// <summary>
+    /// Works out the kinds a mission may ask for. A catalogue that has not changed since the last time keeps the list
+    /// it gave then (the board asks at every start); a changed one gets a new list, so a list read earlier stays as it was.
+    /// </summary>
     public void CreateTargets()
     {
-        targetObjects = [];
-        targetObjects.AddRange(OverlayObjects.Where(o => o.CanUseAsTarget));
-        targetObjects.AddRange(UnderlayObjects.Where(o => o.CanUseAsTarget));
-        targetObjects.AddRange(BlockedObjects.Where(o => o.CanUseAsTarget && o.Breakable));
-        targetObjects.AddRange(MatchObjects.Where(o => o.CanUseAsTarget));
+        if (TargetsUnchanged())
+        {
+            return;
+        }
+        var list = new List<BaseObjectData>();
+        foreach (var o in OverlayObjects)
+        {
+            if (o.CanUseAsTarget)
+            {
+                list.Add(o);
+            }
+        }
+        foreach (var o in UnderlayObjects)
+        {
+            if (o.CanUseAsTarget)
+            {
+                list.Add(o);
+            }
+        }
+        foreach (var o in BlockedObjects)
+        {
+            if (o.CanUseAsTarget && o.Breakable)
+            {
+                list.Add(o);
+            }
+        }
+        foreach (var o in MatchObjects)
+        {
+            if (o.CanUseAsTarget)
+            {
+                list.Add(o);
+            }
+        }
         if (FallingObject.CanUseAsTarget)
         {
-            targetObjects.Add(FallingObject);
+            list.Add(FallingObject);
         }
+        targetObjects = list;
+    }
+
+    // the kept list holds the same kinds, in the same order, that CreateTargets would put in a new one
+    private bool TargetsUnchanged()
+    {
+        var kept = targetObjects;
+        int k = 0;
+        foreach (var o in OverlayObjects)
+        {
+            if (o.CanUseAsTarget && (k >= kept.Count || kept[k++] != o))
+            {
+                return false;
+            }
+        }
+        foreach (var o in UnderlayObjects)
+        {
+            if (o.CanUseAsTarget && (k >= kept.Count || kept[k++] != o))
+            {
+                return false;
+            }
+        }
+        foreach (var o in BlockedObjects)
+        {
+            if (o.CanUseAsTarget && o.Breakable && (k >= kept.Count || kept[k++] != o))
+            {
+                return false;
+            }
+        }
+        foreach (var o in MatchObjects)
+        {
+            if (o.CanUseAsTarget && (k >= kept.Count || kept[k++] != o))
+            {
+                return false;
+            }
+        }
+        if (FallingObject.CanUseAsTarget && (k >= kept.Count || kept[k++] != FallingObject))
+        {
+            return false;
+        }
+        return k == kept.Count;
     }
 
     public MatchObjectData? GetMainObject(int id) => FindById(MatchObjects, id);
@@ -387,15 +460,17 @@ public sealed class GameObjectsSet : BaseScriptable
         return BackGrounds[wrapped];
     }
 
-    private static T? FindById<T>(IEnumerable<T>? list, int id)
+    // by index, so that a search (every piece laid on the board makes one) needs no enumerator
+    private static T? FindById<T>(IReadOnlyList<T>? list, int id)
         where T : BaseObjectData
     {
         if (list is null)
         {
             return null;
         }
-        foreach (var item in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var item = list[i];
             if (item.Id == id)
             {
                 return item;

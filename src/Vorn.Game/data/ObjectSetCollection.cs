@@ -45,7 +45,7 @@ public sealed class ObjectSetCollection
 
     public void CleanById(int id)
     {
-        int index = List.FindIndex(e => e.ID == id);
+        int index = IndexOf(id);
         if (index >= 0)
         {
             List.RemoveAt(index);
@@ -56,5 +56,23 @@ public sealed class ObjectSetCollection
 
     public bool ContainObjectID(int id) => CountByID(id) > 0;
 
-    private ObjectsSetData? Find(int id) => List.Find(e => e.ID == id);
+    // the first entry with this id, searched without a predicate (a mission's counts are read at every board start)
+    private ObjectsSetData? Find(int id)
+    {
+        int index = IndexOf(id);
+        return index >= 0 ? List[index] : null;
+    }
+
+    private int IndexOf(int id)
+    {
+        var list = List;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].ID == id)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 }

@@ -6,19 +6,43 @@ namespace Vorn;
 /// </summary>
 public sealed class WinController
 {
-    private readonly int timeConstraint;
+    private int timeConstraint;
 
     /// <summary>Seconds a time level lasts (0 on a move level).</summary>
     public int TimeConstraint => timeConstraint;
-    public int MovesConstraint { get; }
-    private readonly MatchGrid? mGrid;
+    public int MovesConstraint { get; private set; }
+    private MatchGrid? mGrid;
     private readonly MatchBoard? mBoard;
 
     public WinController(MissionConstruct mc, MatchBoard? gB)
     {
-        Result = GameResult.None;
         mBoard = gB;
-        mGrid = gB?.Grid;
+        Begin(mc);
+    }
+
+    /// <summary>
+    /// Starts over for a new game of <paramref name="mc"/> on the same board, exactly as a new controller starts:
+    /// no verdict, the mission's moves or a new timer, and nobody listening to its events.
+    /// </summary>
+    public void Restart(MissionConstruct mc)
+    {
+        ChangeMovesEvent = null;
+        MovesLeft5Event = null;
+        TimerTickEvent = null;
+        TimerLeft30Event = null;
+        LevelWinEvent = null;
+        AutoWinEvent = null;
+        LevelLoseEvent = null;
+        LevelPreLoseEvent = null;
+        TimeRest = 0;
+        Timer = null;
+        Begin(mc);
+    }
+
+    private void Begin(MissionConstruct mc)
+    {
+        Result = GameResult.None;
+        mGrid = mBoard?.Grid;
         MovesRest = MovesConstraint = Math.Max(0, mc.MovesConstraint);
         ScoreTarget = mc.ScoreTarget;
         timeConstraint = mc.TimeConstraint;
@@ -47,11 +71,11 @@ public sealed class WinController
     public int MovesRest { get; private set; }
 
     /// <summary>The level's countdown; only on time levels.</summary>
-    public SessionTimer? Timer { get; }
+    public SessionTimer? Timer { get; private set; }
 
-    public bool IsTimeLevel { get; }
+    public bool IsTimeLevel { get; private set; }
 
-    public int ScoreTarget { get; }
+    public int ScoreTarget { get; private set; }
 
     public int TimeRest { get; private set; }
 

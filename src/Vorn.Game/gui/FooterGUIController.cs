@@ -142,14 +142,30 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
 
     private void CreateFooterBooster(Booster b)
     {
-        var id = b.BData.ID.ToString(CultureInfo.InvariantCulture);
-        var caption = b.BData.ObjectImage ?? "";
-        var helper = FooterBoosterHelper.Create(BoostersParent!, FooterBoosterTemplate, b,
-            () => MatchGUIController.Instance?.ShowInGameShopBooster(id, caption));
+        var helper = FooterBoosterHelper.Create(BoostersParent!, FooterBoosterTemplate, b, ShopOpener(b));
         if (helper is not null && BoostersParent is not null)
         {
             ControlActivity.Set(helper.SceneObject, ControlsActive);
         }
+    }
+
+    // each booster's way to its shop, made once for its id and caption: its button is built again each time the
+    // booster is switched on
+    private readonly Dictionary<Booster, (int Id, string? Caption, Action Open)> shopOpeners = [];
+
+    private Action ShopOpener(Booster b)
+    {
+        int boosterId = b.BData.ID;
+        string? image = b.BData.ObjectImage;
+        if (shopOpeners.TryGetValue(b, out var kept) && kept.Id == boosterId && ReferenceEquals(kept.Caption, image))
+        {
+            return kept.Open;
+        }
+        var id = boosterId.ToString(CultureInfo.InvariantCulture);
+        var caption = image ?? "";
+        Action open = () => MatchGUIController.Instance?.ShowInGameShopBooster(id, caption);
+        shopOpeners[b] = (boosterId, image, open);
+        return open;
     }
 
     private void Subscribe()

@@ -117,7 +117,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         var board = MatchBoard.Instance;
         var player = MatchPlayer.Instance;
-        Show(LevelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ");
+        Show(LevelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", ref levelText);
         var win = board.IsAlive() ? board.WinController : null;
         if (win is not null)
         {
@@ -149,7 +149,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     {
         if (MovesCaption is null)
         {
-            Show(MovesCountText, ref shownMoves, left, bonus ? BonusCaption + " " : time ? "Time " : "Moves ");
+            Show(MovesCountText, ref shownMoves, left, bonus ? BonusCaption + " " : time ? "Time " : "Moves ", ref movesText);
             return;
         }
         MovesCaption.Value = bonus ? BonusCaption : time ? "Time" : "Moves";
@@ -230,8 +230,8 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             return;
         }
         shownScore = value;
-        // one string per change, not the number's and then the joined one
-        ScoreCount.Value = string.Create(CultureInfo.InvariantCulture, $"{value}{scoreGoal}");
+        // each number's text is made once and kept
+        ScoreCount.Value = ScoreTexts.Get(value, scoreGoal);
     }
 
     // the header's small motions, on game time so that a pause holds them
@@ -434,13 +434,36 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
     }
 
-    private static void Show(Text? text, ref int shown, int value, string label)
+    private static void Show(Text? text, ref int shown, int value, string label, ref LabelledNumber made)
     {
         if (text is null || shown == value)
         {
             return;
         }
         shown = value;
-        text.Value = label + value.ToString(CultureInfo.InvariantCulture);
+        text.Value = made.Text(label, value);
     }
+
+    // the last "label number" text a line was given, made again only for another label or number (a restarted board
+    // shows the same level and moves again)
+    private struct LabelledNumber
+    {
+        private string? label;
+        private int value;
+        private string? text;
+
+        public string Text(string newLabel, int newValue)
+        {
+            if (text is null || newValue != value || !string.Equals(newLabel, label, StringComparison.Ordinal))
+            {
+                label = newLabel;
+                value = newValue;
+                text = newLabel + newValue.ToString(CultureInfo.InvariantCulture);
+            }
+            return text;
+        }
+    }
+
+    private LabelledNumber levelText;
+    private LabelledNumber movesText;
 }

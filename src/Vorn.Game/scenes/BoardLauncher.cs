@@ -104,9 +104,11 @@ public static class BoardLauncher
         {
             player.SetLivesCount(settings.DefaultLives);
         }
-        foreach (var booster in player.BoostersHolder.Boosters)
+        // by index: the holder's list is read through its interface, whose enumerator would be made anew each game
+        var boosters = player.BoostersHolder.Boosters;
+        for (int i = 0; i < boosters.Count; i++)
         {
-            booster.SetCount(player.BoostersHolder.StartCount);
+            boosters[i].SetCount(player.BoostersHolder.StartCount);
         }
         player.StartLevel();
     }

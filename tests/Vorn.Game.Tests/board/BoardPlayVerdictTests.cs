@@ -164,4 +164,49 @@ public sealed class BoardPlayVerdictTests : IDisposable
         Assert.Equal(GameResult.None, win.Result);
         Assert.Equal("30 s left 30 s left", string.Join(" ", raised));
     }
+
+    // a controller played again starts as a new one: the decided game, its timer and its listeners are gone
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(40, 0)]
+    public void A_restarted_controller_plays_as_a_new_one(int time, int moves)
+    {
+        player.SetScore(10);
+        var used = Controller(moves: 1, scoreTarget: 100, time: 31);
+        used.Timer!.Start();
+        for (float t = 0f; t <= 32f; t += 0.5f)
+        {
+            used.Update(t);
+        }
+        Assert.Equal(GameResult.Lose, used.Result);
+        var oldTimer = used.Timer;
+
+        var mission = new MissionConstruct { MovesConstraint = moves, ScoreTarget = 100, TimeConstraint = time };
+        used.Restart(mission);
+        var fresh = new WinController(mission, board);
+        raised.Clear();
+
+        Assert.Equal(fresh.Result, used.Result);
+        Assert.Equal(fresh.MovesRest, used.MovesRest);
+        Assert.Equal(fresh.MovesConstraint, used.MovesConstraint);
+        Assert.Equal(fresh.TimeConstraint, used.TimeConstraint);
+        Assert.Equal(fresh.IsTimeLevel, used.IsTimeLevel);
+        Assert.Equal(fresh.TimeRest, used.TimeRest);
+        Assert.Equal(fresh.ScoreTarget, used.ScoreTarget);
+        Assert.Equal(time > 0, used.Timer is not null);
+        Assert.NotSame(oldTimer, used.Timer);
+
+        // the last game's listeners hear nothing of the new one, and the old timer no longer drives it
+        used.Timer?.Start();
+        oldTimer.Start();
+        for (float t = 40f; t <= 40f + time + 1f; t += 0.5f)
+        {
+            used.Update(t);
+            oldTimer.Update(t);
+        }
+        used.SetMoves(5);
+        used.CheckResult();
+        Assert.Empty(raised);
+        Assert.Equal(time > 0 ? GameResult.Lose : GameResult.None, used.Result);
+    }
 }

@@ -162,6 +162,25 @@ public sealed class GameObjectsSetTests
         Assert.DoesNotContain(set.TargetObjects, t => t.ID == 500000);
     }
 
+    // the kinds are worked out at every read: a list read before a change keeps what it had
+    [Fact]
+    public void Target_kinds_read_before_a_change_stay_as_they_were()
+    {
+        var set = TestCatalogue.Create(match: 3);
+        set.Renumber();
+        var before = set.TargetObjects;
+        int[] ids = [.. before.Select(t => t.ID)];
+        Assert.Equal(ids, set.TargetObjects.Select(t => t.ID));
+
+        set.MatchObjects[0].CanUseAsTarget = false;
+        var after = set.TargetObjects;
+
+        Assert.Equal(ids, before.Select(t => t.ID));
+        Assert.Equal(ids.Where(id => id != set.MatchObjects[0].Id), after.Select(t => t.ID));
+        set.MatchObjects[0].CanUseAsTarget = true;
+        Assert.Equal(ids, set.TargetObjects.Select(t => t.ID));
+    }
+
     [Theory]
     [InlineData(-1, "background_3")]
     [InlineData(5, "background_1")]
