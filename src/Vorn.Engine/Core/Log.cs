@@ -16,6 +16,18 @@ public static class Log
 
     public static void Info(string line) => Write(LogLevel.Info, line);
 
+    /// <summary>An interpolated line, formatted only when someone reads the log.</summary>
+    public static void Info(ref LogLineHandler line)
+    {
+        if (line.IsEnabled)
+        {
+            Write(LogLevel.Info, line.ToStringAndClear());
+        }
+    }
+
+    /// <summary>True while a sink is attached or this thread's lines are held for later.</summary>
+    public static bool IsListening => held is not null || Sinks.Count > 0;
+
     public static void Error(string line) => Write(LogLevel.Error, line);
 
     /// <summary>

@@ -313,7 +313,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
-        Log.Info(RestartLine(levelSet.AssetName));
+        Log.Info($"restart level: {levelSet.AssetName}");
         // the same dictionary, emptied: its order of targets is the order they are added in, as in a new one
         Targets.Clear();
         Grid.Restart();
@@ -340,20 +340,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         fallingAtBottom.Clear();
         StartPlay(levelSet, gameObjectsSet);
         return true;
-    }
-
-    // the restart's log line, made again only for another level
-    private string? restartLineName;
-    private string restartLine = "";
-
-    private string RestartLine(string? assetName)
-    {
-        if (restartLineName is null || !string.Equals(restartLineName, assetName, StringComparison.Ordinal))
-        {
-            restartLine = "restart level: " + assetName;
-            restartLineName = assetName ?? "";
-        }
-        return restartLine;
     }
 
     /// <summary>Removes every cell left below the board (from an earlier build).</summary>

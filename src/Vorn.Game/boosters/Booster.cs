@@ -37,7 +37,7 @@ public class Booster
         {
             SetCount(startCount);
         }
-        Log.Info("Create - " + this);
+        Log.Info($"Create - {this}");
     }
 
     /// <summary>The armed booster, at most one in the whole game.</summary>
@@ -113,7 +113,7 @@ public class Booster
     public void ChangeUse()
     {
         Use = !Use;
-        Log.Info("change: " + this + " : " + (Use ? "True" : "False"));
+        Log.Info($"change: {this} : {(Use ? "True" : "False")}");
         ChangeUseEvent?.Invoke(this);
     }
 
@@ -143,7 +143,7 @@ public class Booster
     {
         CreateSceneObject(SortingOrder.Booster, null, ArmAnchor);
         ActiveBooster = this;
-        Log.Info(this + " activated   ");
+        Log.Info($"{this} activated   ");
         if (Apply())
         {
             SetCount(Count - 1);
@@ -169,7 +169,7 @@ public class Booster
         {
             ActiveBooster = null;
         }
-        Log.Info(this + " deactivated ");
+        Log.Info($"{this} deactivated ");
         DeActivateEvent?.Invoke(this);
     }
 

@@ -21,8 +21,25 @@ public static class ProfileKeys
     /// <summary>When infinite life was granted, so a clock put back cannot stretch it beyond its length.</summary>
     public const string InfiniteLifeStart = SavePrefix + "inflifetsstart";
 
-    // the level number comes before the prefix
-    public static string LevelStars(int level) => level.ToString(CultureInfo.InvariantCulture) + SavePrefix + "levelstars";
+    // the level number comes before the prefix; the keys of the first levels are made once, as every level's end
+    // reads and writes them
+    public static string LevelStars(int level) => Kept(LevelStarsKeys, level, "levelstars");
 
-    public static string LevelScore(int level) => level.ToString(CultureInfo.InvariantCulture) + SavePrefix + "levelscores";
+    public static string LevelScore(int level) => Kept(LevelScoreKeys, level, "levelscores");
+
+    private const int KeptLevels = 1024;
+    private static readonly string?[] LevelStarsKeys = new string?[KeptLevels];
+    private static readonly string?[] LevelScoreKeys = new string?[KeptLevels];
+
+    private static string Kept(string?[] keys, int level, string name)
+    {
+        if ((uint)level >= KeptLevels)
+        {
+            return Make(level, name);
+        }
+        // a race between threads makes the same text twice at worst
+        return keys[level] ??= Make(level, name);
+    }
+
+    private static string Make(int level, string name) => level.ToString(CultureInfo.InvariantCulture) + SavePrefix + name;
 }
