@@ -34,10 +34,23 @@ public abstract class TypedBombObject<TData> : BombObject
             return null;
         }
         var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
-        bomb.SceneObject.Name = bomb.KindName + ": " + oData.Id;
+        bomb.SceneObject.Name = NameOf(bomb.KindName, oData.Id);
         bomb.TargetCollectEvent = targetCollectEvent;
         bomb.SetData(oData);
         return bomb;
+    }
+
+    // the object names by kind and id, made once: a bomb is made on every long match
+    private static readonly Dictionary<(string Kind, int Id), string> Names = [];
+
+    private static string NameOf(string kind, int id)
+    {
+        if (!Names.TryGetValue((kind, id), out var name))
+        {
+            name = kind + ": " + id;
+            Names[(kind, id)] = name;
+        }
+        return name;
     }
 
     protected internal virtual void SetData(TData oData)
