@@ -141,4 +141,49 @@ public sealed class BombPlayTests
         kit.Host.RunUntil(() => !SceneManager.ActiveScene.FindAll<Whirlwind>().Any(), 120);
         Assert.Empty(SceneManager.ActiveScene.FindAll<Whirlwind>());
     }
+
+    // the flashes of bomb blasts on the board that are still showing
+    private static List<SceneObject> ShownFlashes() =>
+        [.. SceneManager.ActiveScene.FindAll<FrameAnimation>()
+            .Select(a => a.SceneObject)
+            .Where(o => o.Name == BoardTemplates.BombFlash)];
+
+    [Fact]
+    public void Bombs_going_off_one_after_another_each_flash_their_own_line_are_counted_once_and_clear_their_flashes()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        var counted = new List<int>();
+        var radial = kit.Cell(2, 2);
+        radial.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Radial));
+        radial.DynamicMatchBomb!.TargetCollectEvent = counted.Add;
+        var options = new ExplodeOptions { PlayExplodeAnimation = true, Sequenced = true };
+
+        int blasts = 0;
+        radial.ExplodeBomb(0f, options, () => blasts++);
+        // a row flash and a column flash, the column's turned upright
+        Assert.Equal([0f, 90f], ShownFlashes().Select(f => f.Transform.LocalRotation).Order());
+        Assert.True(kit.Host.RunUntil(() => blasts == 1, 300), "the radial bomb's blast never ended");
+        kit.RunUntilIdle();
+        Assert.Empty(ShownFlashes());
+        Assert.Single(counted);
+
+        // the next bomb's animation is the last one's, taken again
+        var row = kit.Cell(0, 3);
+        row.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Horizontal));
+        var bomb = row.DynamicMatchBomb!;
+        bomb.TargetCollectEvent = counted.Add;
+        var topRow = Enumerable.Range(0, 6).Where(c => c != 3).Select(c => kit.Cell(0, c).Match!).ToList();
+        row.ExplodeBomb(0f, options, () => blasts++);
+        var flash = Assert.Single(ShownFlashes());
+        Assert.Equal(0f, flash.Transform.LocalRotation);
+        Assert.Same(row.Transform, flash.Transform.Parent);
+        Assert.True(kit.Host.RunUntil(() => blasts == 2, 300), "the row bomb's blast never ended");
+        kit.RunUntilIdle();
+
+        Assert.Empty(ShownFlashes());
+        Assert.Equal(2, counted.Count);
+        Assert.Equal(bomb.GetID(), counted[1]);
+        Assert.All(topRow, p => Assert.False(p.IsAlive()));
+        Assert.Equal(MatchBoardState.Idle, kit.Board.State);
+    }
 }
