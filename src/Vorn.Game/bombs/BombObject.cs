@@ -56,7 +56,7 @@ public partial class BombObject : GridObject
     {
         if (this.IsAlive())
         {
-            SceneObject.Destroy();
+            BombSpritePool.Remove(this);
         }
         var area = AreaBuffer;
         area.Clear();

@@ -33,7 +33,7 @@ public abstract class TypedBombObject<TData> : BombObject
         {
             return null;
         }
-        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
+        var bomb = Build<TBomb>(parent, sprite, addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
         bomb.SceneObject.Name = NameOf(bomb.KindName, oData.Id);
         bomb.TargetCollectEvent = targetCollectEvent;
         bomb.SetData(oData);
@@ -51,6 +51,26 @@ public abstract class TypedBombObject<TData> : BombObject
             Names[(kind, id)] = name;
         }
         return name;
+    }
+
+    // as GridObject.BuildOn builds an object, on a sprite object of a bomb that went off when there is one
+    private static TBomb Build<TBomb>(Transform parent, Sprite? sprite, bool addCollider, bool isTrigger, string? idleAnimTemplate, int idleOrder)
+        where TBomb : TypedBombObject<TData>, new()
+    {
+        var sr = BombSpritePool.CreateSprite(parent, sprite, parent.Position);
+        sr.SceneObject.Name = "";
+        var obj = sr.SceneObject.AddComponent<TBomb>();
+        if (addCollider)
+        {
+            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
+            col.IsTrigger = isTrigger;
+        }
+        if (!string.IsNullOrEmpty(idleAnimTemplate))
+        {
+            Creator.InstantiateTemplate(idleAnimTemplate, obj.Transform, obj.Transform.Position, "Default", idleOrder);
+        }
+        obj.SRenderer = sr;
+        return obj;
     }
 
     protected internal virtual void SetData(TData oData)

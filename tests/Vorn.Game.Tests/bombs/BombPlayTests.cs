@@ -186,4 +186,48 @@ public sealed class BombPlayTests
         Assert.All(topRow, p => Assert.False(p.IsAlive()));
         Assert.Equal(MatchBoardState.Idle, kit.Board.State);
     }
+
+    [Fact]
+    public void A_bomb_made_on_the_object_of_one_that_went_off_is_a_new_bomb_and_the_old_one_stays_gone()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        var options = new ExplodeOptions { PlayExplodeAnimation = true, Sequenced = true };
+        var first = kit.Cell(2, 2);
+        first.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Vertical));
+        var old = first.DynamicMatchBomb!;
+        var oldObject = old.SceneObject;
+        var oldCounts = new List<int>();
+        old.TargetCollectEvent = oldCounts.Add;
+        bool done = false;
+        first.ExplodeBomb(0f, options, () => done = true);
+        Assert.True(kit.Host.RunUntil(() => done, 300), "the first bomb's blast never ended");
+        kit.RunUntilIdle();
+        Assert.False(old.IsAlive());
+
+        var cell = kit.Cell(4, 0);
+        cell.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Horizontal));
+        var bomb = cell.DynamicMatchBomb!;
+
+        // the old object serves again, under the new piece, drawn and named as a new bomb's
+        Assert.Same(oldObject, bomb.SceneObject);
+        Assert.NotSame(old, bomb);
+        Assert.False(old.IsAlive());
+        Assert.True(bomb.SceneObject.ActiveInHierarchy);
+        Assert.Same(cell.Match!.Transform, bomb.Transform.Parent);
+        Assert.Equal("DynamicMatchBomb: " + bomb.GetID(), bomb.SceneObject.Name);
+        Assert.Equal(BombDir.Horizontal, bomb.GetBombDir());
+        Assert.Equal(cell.Match!.ObjectData!.HorizontalGift, bomb.SRenderer!.Sprite?.Name);
+        Assert.Equal(SortingOrder.DynamicMatchBomb, bomb.SRenderer.SortingOrder);
+        Assert.Equal(0f, bomb.Transform.LocalRotation);
+
+        var counts = new List<int>();
+        bomb.TargetCollectEvent = counts.Add;
+        var bottomRow = Enumerable.Range(1, 5).Select(c => kit.Cell(4, c).Match!).ToList();
+        done = false;
+        cell.ExplodeBomb(0f, options, () => done = true);
+        Assert.True(kit.Host.RunUntil(() => done, 300), "the second bomb's blast never ended");
+        Assert.Equal([bomb.GetID()], counts);
+        Assert.Single(oldCounts);
+        Assert.All(bottomRow, p => Assert.False(p.IsAlive()));
+    }
 }
