@@ -68,12 +68,7 @@ public partial class MatchBoard
                 Sequenced = true,
                 ExplodeDrag = Settings.DragExplode,
                 Fly = Settings.FlyCollected,
-            }, () =>
-            {
-                UseMove();
-                State = MatchBoardState.Fill;
-                SetControlActivity(true, true);
-            });
+            }, autoBombDone ??= AutoBombDone);
             return;
         }
         if (Settings.FastAuto)
@@ -101,6 +96,16 @@ public partial class MatchBoard
         {
             EstimateGroups.SwapEstimate();
         }
+    }
+
+    // the end of an automatic step's bomb, made into a delegate once
+    private Action? autoBombDone;
+
+    private void AutoBombDone()
+    {
+        UseMove();
+        State = MatchBoardState.Fill;
+        SetControlActivity(true, true);
     }
 
     /// <summary>Now and then a random piece glints while the board waits.</summary>

@@ -12,6 +12,12 @@ public class Whirlwind : Component
     private const float GrowSeconds = 0.15f;
     private const float SecondsPerUnit = 0.02f;
 
+    /// <summary>The template the wind was made from; empty for one made otherwise, which is never kept.</summary>
+    internal string Template { get; set; } = "";
+
+    /// <summary>The template's own turn, put back when the wind is kept.</summary>
+    internal float TemplateRotation { get; set; }
+
     /// <summary>Runs the wind from where it stands to <paramref name="endPosition"/>, then removes it.</summary>
     public void Create(Vector3 endPosition, Action? completeCallback) => WindRun.Start(this, endPosition, completeCallback);
 
@@ -68,12 +74,17 @@ public class Whirlwind : Component
 
         private void End(Action? next)
         {
+            var w = wind!;
             var o = obj;
             var done = complete;
             wind = null;
             obj = null;
             complete = null;
-            if (o.IsAlive())
+            if (w.IsAlive())
+            {
+                WindPool.Remove(w);
+            }
+            else if (o.IsAlive())
             {
                 o.Destroy();
             }
@@ -104,7 +115,7 @@ public class Whirlwind : Component
             completeCallback?.Invoke();
             return null;
         }
-        var obj = Templates.Instantiate(template, first.Transform.Position);
+        var obj = WindPool.Instantiate(template, first.Transform.Position);
         var wind = obj?.GetComponent<Whirlwind>();
         if (obj is null || wind is null)
         {

@@ -230,4 +230,37 @@ public sealed class BombPlayTests
         Assert.Single(oldCounts);
         Assert.All(bottomRow, p => Assert.False(p.IsAlive()));
     }
+
+    [Fact]
+    public void A_wind_sent_after_others_blew_out_is_made_on_one_of_theirs_and_sweeps_its_own_line()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        kit.Board.Settings = kit.Board.Settings with { WindTemplate = BoardTemplates.Wind };
+        var options = new ExplodeOptions { PlayExplodeAnimation = true, WhirlWind = true, Sequenced = true };
+        var radial = kit.Cell(2, 2);
+        radial.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Radial));
+        radial.ExplodeBomb(0f, options, null);
+        var first = SceneManager.ActiveScene.FindAll<Whirlwind>().Select(w => w.SceneObject).ToList();
+        Assert.Equal(2, first.Count);
+        Assert.True(kit.Host.RunUntil(() => !SceneManager.ActiveScene.FindAll<Whirlwind>().Any(), 120), "the winds never blew out");
+        kit.RunUntilIdle();
+
+        var column = kit.Cell(0, 4);
+        column.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Vertical));
+        column.ExplodeBomb(0f, options, null);
+
+        var wind = Assert.Single(SceneManager.ActiveScene.FindAll<Whirlwind>());
+        Assert.Contains(wind.SceneObject, first);
+        Assert.Equal(-90f, wind.Transform.LocalRotation);
+        Assert.Same(kit.Board.Transform, wind.Transform.Parent);
+        // it enters above the column's top cell and sweeps down it
+        var top = kit.Cell(0, 4).Transform.Position;
+        Assert.Equal(top.X, wind.Transform.Position.X, 3);
+        Assert.True(wind.Transform.Position.Y > top.Y);
+        kit.Host.StepFrame();
+        kit.Host.StepFrame();
+        Assert.True(wind.Transform.LocalScale.X > 0f);
+        Assert.True(kit.Host.RunUntil(() => !SceneManager.ActiveScene.FindAll<Whirlwind>().Any(), 120), "the second wind never blew out");
+        Assert.True(wind.Transform.Position.Y < kit.Cell(4, 4).Transform.Position.Y);
+    }
 }
