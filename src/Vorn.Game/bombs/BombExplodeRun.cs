@@ -157,8 +157,13 @@ public partial class BombObject
             int started = use;
             // a flash nothing waits for reports to no one: a late report can never reach this run's next use
             var ended = next is null ? null : vertical ? columnFlashEnded : rowFlashEnded;
-            // unpaced, the flash reports (and the rest of the animation may run) before it is handed back here
-            var flash = Creator.InstantiateAnimTemplate(template, flashParent, line.GetDynamicCenter(), SortingOrder.MainExplode, false, ended);
+            // unpaced, the flash reports (and the rest of the animation may run) before it is handed back here, and
+            // nothing waits on its frames: it comes from the effect pool. Paced, its end paces the blast, and a kept
+            // effect's place in the update order would move that end within its frame, so a new one is made.
+            var center = line.GetDynamicCenter();
+            var flash = Simulation.Enabled
+                ? EffectPool.PlayKept(template, flashParent, center, SortingOrder.MainExplode, ended)
+                : Creator.InstantiateAnimTemplate(template, flashParent, center, SortingOrder.MainExplode, false, ended);
             if (flash is null)
             {
                 return;
@@ -206,9 +211,18 @@ public partial class BombObject
             Free.Push(this);
         }
 
+        // a flash from the effect pool goes back to it, any other is destroyed
         private static void DestroyFlash(SceneObject? flash)
         {
-            if (flash.IsAlive())
+            if (!flash.IsAlive())
+            {
+                return;
+            }
+            if (flash.GetComponent<PooledEffect>() is { Kept: true } pooled)
+            {
+                pooled.Return();
+            }
+            else
             {
                 flash.Destroy();
             }

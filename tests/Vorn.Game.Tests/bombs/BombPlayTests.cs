@@ -263,4 +263,42 @@ public sealed class BombPlayTests
         Assert.True(kit.Host.RunUntil(() => !SceneManager.ActiveScene.FindAll<Whirlwind>().Any(), 120), "the second wind never blew out");
         Assert.True(wind.Transform.Position.Y < kit.Cell(4, 4).Transform.Position.Y);
     }
+
+    [Fact]
+    public void Unpaced_a_flash_given_back_serves_the_next_bomb_and_one_that_paced_its_bomb_stays_until_the_board_starts_over()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        Simulation.Enabled = true;
+        var options = new ExplodeOptions { PlayExplodeAnimation = true, Sequenced = true };
+        var radial = kit.Cell(2, 2);
+        radial.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Radial));
+        int blasts = 0;
+        radial.ExplodeBomb(0f, options, () => blasts++);
+        kit.Host.StepFrame();
+        Assert.Equal(1, blasts);
+        // the row's flash has gone; the column's, which reported before it was handed over, stays on its last frame
+        var left = Assert.Single(ShownFlashes());
+        Assert.Equal(90f, left.Transform.LocalRotation);
+        Assert.Same(radial.Transform, left.Transform.Parent);
+
+        var row = kit.Cell(0, 3);
+        row.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Horizontal));
+        row.ExplodeBomb(0f, options, () => blasts++);
+        kit.Host.StepFrame();
+        Assert.Equal(2, blasts);
+
+        // the row bomb's flash is a kept one, laid along its own row; the first bomb's is left as it was
+        var shown = ShownFlashes();
+        Assert.Equal(2, shown.Count);
+        Assert.Contains(left, shown);
+        var flash = Assert.Single(shown, f => f != left);
+        Assert.True(flash.GetComponent<PooledEffect>()!.Adopted);
+        Assert.Same(row.Transform, flash.Transform.Parent);
+        Assert.Equal(0f, flash.Transform.LocalRotation);
+        Assert.Same(radial.Transform, left.Transform.Parent);
+        Assert.Equal(90f, left.Transform.LocalRotation);
+
+        BoardLauncher.Restart(kit.Board, 2);
+        Assert.Empty(ShownFlashes());
+    }
 }
