@@ -8,6 +8,12 @@ public partial class BombObject : GridObject
 {
     public Action<int>? TargetCollectEvent { get; set; }
 
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        TargetCollectEvent = null;
+    }
+
     /// <summary>How many times the bomb's own sound plays when it goes off.</summary>
     protected virtual int ExplodeSoundCount => 0;
 

@@ -59,7 +59,7 @@ public abstract class TypedBombObject<TData> : BombObject
     {
         var sr = BombSpritePool.CreateSprite(parent, sprite, parent.Position);
         sr.SceneObject.Name = "";
-        var obj = sr.SceneObject.AddComponent<TBomb>();
+        var obj = BombSpritePool.TakeBehaviour<TBomb>() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<TBomb>();
         if (addCollider)
         {
             var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
@@ -82,6 +82,12 @@ public abstract class TypedBombObject<TData> : BombObject
         }
         ObjectData = oData;
         SetToFront(false);
+    }
+
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        ObjectData = null;
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, Order, OrderToFront);

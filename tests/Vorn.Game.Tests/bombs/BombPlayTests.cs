@@ -301,4 +301,42 @@ public sealed class BombPlayTests
         BoardLauncher.Restart(kit.Board, 2);
         Assert.Empty(ShownFlashes());
     }
+
+    [Fact]
+    public void After_a_restart_a_new_bomb_may_take_the_behaviour_of_one_that_went_off_and_starts_over_as_new()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["POGYPO", "YGOPYG", "GYPOGY", "OPRGOP", "GYROPB"]));
+        var options = new ExplodeOptions { PlayExplodeAnimation = true, Sequenced = true };
+        var first = kit.Cell(2, 2);
+        first.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Vertical));
+        var old = first.DynamicMatchBomb!;
+        var oldCounts = new List<int>();
+        old.TargetCollectEvent = oldCounts.Add;
+        bool done = false;
+        first.ExplodeBomb(0f, options, () => done = true);
+        Assert.True(kit.Host.RunUntil(() => done, 300), "the bomb's blast never ended");
+        kit.RunUntilIdle();
+
+        // within the game a new bomb never takes it
+        var before = kit.Cell(4, 5);
+        before.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Vertical));
+        Assert.NotSame(old, before.DynamicMatchBomb);
+
+        BoardLauncher.Restart(kit.Board, 3);
+        var cell = kit.Grid.Cells.First(c => c.Match is not null && !c.HasBomb);
+        cell.SetDynamicMatchBomb(kit.Set.GetDynamicMatchBombObject(BombDir.Horizontal));
+        var bomb = cell.DynamicMatchBomb!;
+
+        Assert.Same(old, bomb);
+        Assert.True(bomb.IsAlive());
+        Assert.Equal(BombDir.Horizontal, bomb.GetBombDir());
+        Assert.Same(cell.Match!.Transform, bomb.Transform.Parent);
+        Assert.Same(bomb.SceneObject.GetComponent<SpriteRenderer>(), bomb.SRenderer);
+        done = false;
+        cell.ExplodeBomb(0f, options, () => done = true);
+        Assert.True(kit.Host.RunUntil(() => done, 300), "the reused bomb's blast never ended");
+        // the last game's listener hears nothing of the new bomb
+        Assert.Single(oldCounts);
+        Assert.False(bomb.IsAlive());
+    }
 }
