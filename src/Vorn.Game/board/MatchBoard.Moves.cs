@@ -33,12 +33,7 @@ public partial class MatchBoard
                 Sequenced = true,
                 ExplodeDrag = Settings.DragExplode,
                 Fly = Settings.FlyCollected,
-            }, () =>
-            {
-                UseMove();
-                State = MatchBoardState.Fill;
-                SetControlActivity(true, true);
-            });
+            }, autoBombDone ??= AutoBombDone);
             return;
         }
         if (Settings.FastAuto)
@@ -58,43 +53,24 @@ public partial class MatchBoard
             }
             // each blast uses its move when it is over; the board refills only after the last one, so the next
             // step never counts moves that a blast still running is about to use
-            var blasts = new ParallelTween();
             var autoBlast = new ExplodeOptions { Sequenced = true, ShowTemplate = true, Fly = Settings.FlyCollected, HitProtection = true };
-            if (cells.Count >= 3)
-            {
-                var column = ColumnOf(cells[2]);
-                blasts.Add(cb => BombObject.ExplodeArea(column, 0f, autoBlast, () =>
-                {
-                    UseMove();
-                    cb?.Invoke();
-                }));
-            }
-            if (cells.Count >= 2)
-            {
-                var row = RowOf(cells[1]);
-                blasts.Add(cb => BombObject.ExplodeArea(row, 0.05f, autoBlast, () =>
-                {
-                    UseMove();
-                    cb?.Invoke();
-                }));
-            }
-            var first = RowOf(cells[0]);
-            blasts.Add(cb => BombObject.ExplodeArea(first, 0.15f, autoBlast, () =>
-            {
-                UseMove();
-                cb?.Invoke();
-            }));
-            blasts.Start(() =>
-            {
-                State = MatchBoardState.Fill;
-                SetControlActivity(true, true);
-            });
+            AutoWinBlasts.Start(this, cells, autoBlast);
             return;
         }
         if (EstimateGroups is { Length: > 0 })
         {
             EstimateGroups.SwapEstimate();
         }
+    }
+
+    // the end of an automatic step's bomb, made into a delegate once
+    private Action? autoBombDone;
+
+    private void AutoBombDone()
+    {
+        UseMove();
+        State = MatchBoardState.Fill;
+        SetControlActivity(true, true);
     }
 
     /// <summary>Now and then a random piece glints while the board waits.</summary>
@@ -179,25 +155,6 @@ public partial class MatchBoard
             }
             BoosterArming.Press(b);
             return;
-        }
-    }
-
-    private static IEnumerable<GridCell> RowOf(GridCell c) => Present(c.GRow?.Cells);
-
-    private static IEnumerable<GridCell> ColumnOf(GridCell c) => Present(c.GColumn?.Cells);
-
-    private static IEnumerable<GridCell> Present(GridCell?[]? cells)
-    {
-        if (cells is null)
-        {
-            yield break;
-        }
-        foreach (var c in cells)
-        {
-            if (c is not null)
-            {
-                yield return c;
-            }
         }
     }
 }

@@ -252,9 +252,17 @@ public sealed class MatchGrid
         return null;
     }
 
+    // the draw of GetRandomMatch, filled again at every call
+    private readonly List<GridCell> randomMatch = [];
+
+    /// <summary>
+    /// Up to <paramref name="count"/> uncovered pieces in random order, in the grid's own list: read it before the
+    /// next call.
+    /// </summary>
     public List<GridCell> GetRandomMatch(int count)
     {
-        var list = new List<GridCell>();
+        var list = randomMatch;
+        list.Clear();
         foreach (var c in Cells)
         {
             if (c.Match is not null && c.Overlay is null && c.Underlay is null)

@@ -4,7 +4,7 @@ namespace Vorn;
 
 /// <summary>
 /// One blast over a set of cells: after its delay every cell takes its hit (staggered when sequenced), and once the
-/// last cell has reported, the blast's holder goes and the caller is told. Its steps are made once and it is taken
+/// last cell has reported, the caller is told. Its steps are made once and it is taken
 /// again for the next blast after its last step, so a chain of bombs makes no closures per cell. A blast that never
 /// ends (its scene gone) is simply dropped.
 /// </summary>
@@ -25,7 +25,6 @@ internal sealed class BlastRun
 
     private float delay;
     private ExplodeOptions options;
-    private SceneObject? holder;
     private Action? complete;
     private Action? cellsNext;
     private int started;
@@ -33,32 +32,75 @@ internal sealed class BlastRun
 
     private BlastRun()
     {
-        waitStep = next => SimpleTween.Value(holder, 0f, 1f, delay).AddCompleteCallback(next);
+        // the wait runs on no object: nothing could cancel it by its object anyway
+        waitStep = next => SimpleTween.Value(null, 0f, 1f, delay).AddCompleteCallback(next);
         cellsStep = HitCells;
         endStep = End;
         cellDone = CellDone;
     }
 
-    public static void Start(IReadOnlyList<GridCell> area, float delay, ExplodeOptions options, SceneObject? holder, Action? complete)
+    public static void Start(IReadOnlyList<GridCell> area, float delay, ExplodeOptions options, Action? complete)
     {
-        var run = Free.Count > 0 ? Free.Pop() : new BlastRun();
-        run.cells.Clear();
+        var run = Take();
         for (int i = 0; i < area.Count; i++)
         {
             run.cells.Add(area[i]);
         }
-        run.delay = delay;
-        run.options = options;
-        run.holder = holder;
-        run.complete = complete;
-        var seq = run.seq;
+        run.Go(delay, options, complete);
+    }
+
+    /// <summary>A blast over any set of cells, taken in their order.</summary>
+    public static void Start(IEnumerable<GridCell> area, float delay, ExplodeOptions options, Action? complete)
+    {
+        if (area is IReadOnlyList<GridCell> list)
+        {
+            Start(list, delay, options, complete);
+            return;
+        }
+        var run = Take();
+        foreach (var c in area)
+        {
+            run.cells.Add(c);
+        }
+        run.Go(delay, options, complete);
+    }
+
+    /// <summary>A blast over the cells of a row or a column, its gaps left out.</summary>
+    public static void StartLine(GridCell?[]? line, float delay, ExplodeOptions options, Action? complete)
+    {
+        var run = Take();
+        if (line is not null)
+        {
+            foreach (var c in line)
+            {
+                if (c is not null)
+                {
+                    run.cells.Add(c);
+                }
+            }
+        }
+        run.Go(delay, options, complete);
+    }
+
+    private static BlastRun Take()
+    {
+        var run = Free.Count > 0 ? Free.Pop() : new BlastRun();
+        run.cells.Clear();
+        return run;
+    }
+
+    private void Go(float delay, ExplodeOptions options, Action? complete)
+    {
+        this.delay = delay;
+        this.options = options;
+        this.complete = complete;
         seq.Clear();
         if (delay > 0)
         {
-            seq.Add(run.waitStep);
+            seq.Add(waitStep);
         }
-        seq.Add(run.cellsStep);
-        seq.Add(run.endStep);
+        seq.Add(cellsStep);
+        seq.Add(endStep);
         seq.Start();
     }
 
@@ -98,12 +140,7 @@ internal sealed class BlastRun
 
     private void End(Action? next)
     {
-        if (holder.IsAlive())
-        {
-            holder.Destroy();
-        }
         var done = complete;
-        holder = null;
         complete = null;
         cells.Clear();
         done?.Invoke();

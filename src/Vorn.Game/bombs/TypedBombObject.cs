@@ -33,11 +33,44 @@ public abstract class TypedBombObject<TData> : BombObject
         {
             return null;
         }
-        var bomb = BuildOn<TBomb>(parent, sprite, "", addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
-        bomb.SceneObject.Name = bomb.KindName + ": " + oData.Id;
+        var bomb = Build<TBomb>(parent, sprite, addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
+        bomb.SceneObject.Name = NameOf(bomb.KindName, oData.Id);
         bomb.TargetCollectEvent = targetCollectEvent;
         bomb.SetData(oData);
         return bomb;
+    }
+
+    // the object names by kind and id, made once: a bomb is made on every long match
+    private static readonly Dictionary<(string Kind, int Id), string> Names = [];
+
+    private static string NameOf(string kind, int id)
+    {
+        if (!Names.TryGetValue((kind, id), out var name))
+        {
+            name = kind + ": " + id;
+            Names[(kind, id)] = name;
+        }
+        return name;
+    }
+
+    // as GridObject.BuildOn builds an object, on a sprite object of a bomb that went off when there is one
+    private static TBomb Build<TBomb>(Transform parent, Sprite? sprite, bool addCollider, bool isTrigger, string? idleAnimTemplate, int idleOrder)
+        where TBomb : TypedBombObject<TData>, new()
+    {
+        var sr = BombSpritePool.CreateSprite(parent, sprite, parent.Position);
+        sr.SceneObject.Name = "";
+        var obj = BombSpritePool.TakeBehaviour<TBomb>() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<TBomb>();
+        if (addCollider)
+        {
+            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
+            col.IsTrigger = isTrigger;
+        }
+        if (!string.IsNullOrEmpty(idleAnimTemplate))
+        {
+            Creator.InstantiateTemplate(idleAnimTemplate, obj.Transform, obj.Transform.Position, "Default", idleOrder);
+        }
+        obj.SRenderer = sr;
+        return obj;
     }
 
     protected internal virtual void SetData(TData oData)
@@ -49,6 +82,12 @@ public abstract class TypedBombObject<TData> : BombObject
         }
         ObjectData = oData;
         SetToFront(false);
+    }
+
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        ObjectData = null;
     }
 
     public override void SetToFront(bool set) => SetSortingOrder(set, Order, OrderToFront);

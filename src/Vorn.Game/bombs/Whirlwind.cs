@@ -12,26 +12,86 @@ public class Whirlwind : Component
     private const float GrowSeconds = 0.15f;
     private const float SecondsPerUnit = 0.02f;
 
+    /// <summary>The template the wind was made from; empty for one made otherwise, which is never kept.</summary>
+    internal string Template { get; set; } = "";
+
+    /// <summary>The template's own turn, put back when the wind is kept.</summary>
+    internal float TemplateRotation { get; set; }
+
     /// <summary>Runs the wind from where it stands to <paramref name="endPosition"/>, then removes it.</summary>
-    public void Create(Vector3 endPosition, Action? completeCallback)
+    public void Create(Vector3 endPosition, Action? completeCallback) => WindRun.Start(this, endPosition, completeCallback);
+
+    /// <summary>
+    /// One wind's grow, sweep and shrink. Its steps are made once; it goes back to the free stack after its last
+    /// step, so a wind makes no closures. One that never ends (its scene gone) is simply dropped.
+    /// </summary>
+    private sealed class WindRun
     {
-        float startScale = Transform.LocalScale.X;
-        float distance = Vector3.Distance(Transform.Position, endPosition);
-        var obj = SceneObject;
-        var seq = new TweenSeq();
-        seq.Add(next => SimpleTween.Value(obj, 0f, startScale, GrowSeconds).SetOnUpdate(SetScale).AddCompleteCallback(next));
-        seq.Add(next => SimpleTween.Move(obj, Transform.Position, endPosition, distance * SecondsPerUnit).AddCompleteCallback(next));
-        seq.Add(next => SimpleTween.Value(obj, startScale, 0f, GrowSeconds).SetOnUpdate(SetScale).AddCompleteCallback(next));
-        seq.Add(next =>
+        // kept across hosts too: a run back here holds nothing of any scene
+        private static readonly Stack<WindRun> Free = new();
+
+        private readonly TweenSeq seq = new();
+        private readonly Action<Action?> growStep;
+        private readonly Action<Action?> sweepStep;
+        private readonly Action<Action?> shrinkStep;
+        private readonly Action<Action?> endStep;
+        private readonly Action<float> setScale;
+
+        private Whirlwind? wind;
+        private SceneObject? obj;
+        private float startScale;
+        private float distance;
+        private Vector3 endPosition;
+        private Action? complete;
+
+        private WindRun()
         {
-            if (obj.IsAlive())
+            growStep = next => SimpleTween.Value(obj, 0f, startScale, GrowSeconds).SetOnUpdate(setScale).AddCompleteCallback(next);
+            sweepStep = next => SimpleTween.Move(obj, wind!.Transform.Position, endPosition, distance * SecondsPerUnit).AddCompleteCallback(next);
+            shrinkStep = next => SimpleTween.Value(obj, startScale, 0f, GrowSeconds).SetOnUpdate(setScale).AddCompleteCallback(next);
+            endStep = End;
+            // only the grow and the shrink call it, and each has ended before the run goes on
+            setScale = s => wind?.SetScale(s);
+        }
+
+        public static void Start(Whirlwind wind, Vector3 endPosition, Action? complete)
+        {
+            var run = Free.Count > 0 ? Free.Pop() : new WindRun();
+            run.wind = wind;
+            run.obj = wind.SceneObject;
+            run.startScale = wind.Transform.LocalScale.X;
+            run.distance = Vector3.Distance(wind.Transform.Position, endPosition);
+            run.endPosition = endPosition;
+            run.complete = complete;
+            var seq = run.seq;
+            seq.Clear();
+            seq.Add(run.growStep);
+            seq.Add(run.sweepStep);
+            seq.Add(run.shrinkStep);
+            seq.Add(run.endStep);
+            seq.Start();
+        }
+
+        private void End(Action? next)
+        {
+            var w = wind!;
+            var o = obj;
+            var done = complete;
+            wind = null;
+            obj = null;
+            complete = null;
+            if (w.IsAlive())
             {
-                obj.Destroy();
+                WindPool.Remove(w);
             }
-            completeCallback?.Invoke();
+            else if (o.IsAlive())
+            {
+                o.Destroy();
+            }
+            done?.Invoke();
             next?.Invoke();
-        });
-        seq.Start();
+            Free.Push(this);
+        }
     }
 
     private void SetScale(float s)
@@ -55,7 +115,7 @@ public class Whirlwind : Component
             completeCallback?.Invoke();
             return null;
         }
-        var obj = Templates.Instantiate(template, first.Transform.Position);
+        var obj = WindPool.Instantiate(template, first.Transform.Position);
         var wind = obj?.GetComponent<Whirlwind>();
         if (obj is null || wind is null)
         {

@@ -374,7 +374,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         var blast = options with { HitProtection = true };
         if (options.PlayExplodeAnimation)
         {
-            bomb.PlayExplodeAnimation(this, wait, () => bomb.ExplodeArea(this, 0, blast, completeCallback));
+            bomb.PlayExplodeAnimationThenBlast(this, wait, blast, completeCallback);
         }
         else
         {

@@ -299,11 +299,14 @@ public sealed class GameObjectsSet : BaseScriptable
 
     public DynamicClickBombObjectData? GetDynamicClickBombObject(int id) => FindById(DynamicClickBombObjects, id);
 
-    public StaticMatchBombObjectData? GetStaticMatchBombObject(BombDir bType) => ByDirection(StaticMatchBombObjects, bType);
+    public StaticMatchBombObjectData? GetStaticMatchBombObject(BombDir bType) =>
+        ByDirection(bType, StaticMatchBombObjectVertical, StaticMatchBombObjectHorizontal, StaticMatchBombObjectRadial);
 
-    public DynamicMatchBombObjectData? GetDynamicMatchBombObject(BombDir bType) => ByDirection(DynamicMatchBombObjects, bType);
+    public DynamicMatchBombObjectData? GetDynamicMatchBombObject(BombDir bType) =>
+        ByDirection(bType, DynamicMatchBombObjectVertical, DynamicMatchBombObjectHorizontal, DynamicMatchBombObjectRadial);
 
-    public DynamicClickBombObjectData? GetDynamicClickBombObject(BombDir bType) => ByDirection(DynamicClickBombObjects, bType);
+    public DynamicClickBombObjectData? GetDynamicClickBombObject(BombDir bType) =>
+        ByDirection(bType, DynamicClickBombObjectVertical, DynamicClickBombObjectHorizontal, DynamicClickBombObjectRadial);
 
     /// <summary>Any kind by id; the first list that has it wins.</summary>
     public BaseObjectData? GetObject(int id)
@@ -479,12 +482,13 @@ public sealed class GameObjectsSet : BaseScriptable
         return null;
     }
 
-    private static T? ByDirection<T>(List<T> family, BombDir bType)
+    // the kind of a family for a direction, without building the family's list (a bomb is made on every long match)
+    private static T? ByDirection<T>(BombDir bType, T? vertical, T? horizontal, T? radial)
         where T : BombObjectData => bType switch
         {
-            BombDir.Vertical => family[0],
-            BombDir.Horizontal => family[1],
-            BombDir.Radial => family[2],
+            BombDir.Vertical => vertical,
+            BombDir.Horizontal => horizontal,
+            BombDir.Radial => radial,
             _ => null,
         };
 }
