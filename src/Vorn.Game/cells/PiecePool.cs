@@ -4,76 +4,25 @@ using Vorn.Engine;
 namespace Vorn;
 
 /// <summary>
-/// The objects of collected pieces kept for reuse: a plain piece (its sprite and its behaviour, nothing else) goes back
-/// here at the moment it would have been destroyed, its behaviour is destroyed as the piece's would be (so the old
-/// piece counts as absent everywhere, its tweens and sequences stopped), and the next new piece, from a spawner or a
-/// cell, is made on the kept sprite object with a behaviour of its own: a new one, or, once the board has been played
-/// again in place, one kept from an earlier game. Objects go with their scene: one left from an old scene is never
-/// given out.
+/// The objects of collected pieces kept for reuse: a plain piece (its sprite and its behaviour, nothing else) comes
+/// back here when it would have been destroyed, and the next new piece, from a spawner or a cell, is made on its
+/// sprite object (see <see cref="KeptSpritePool{TBehaviour}"/>).
 /// </summary>
-public sealed class PiecePool : ISceneObjectPool
+public sealed class PiecePool : KeptSpritePool<MatchObject>
 {
     private static readonly PiecePool Shared = new();
 
-    private readonly Stack<SpriteRenderer> free = new();
-
-    // the behaviours of pieces taken off during this game, and those of games before, which a new piece may take: a
-    // behaviour is given out again only after the board has started over (a restart), once nothing of the game it
-    // played in still runs, so a collected piece reads as gone for as long as anyone could still hold it
-    private readonly List<MatchObject> retired = [];
-    private readonly Stack<MatchObject> reusable = new();
-    private Scene? retiredScene;
-
     // more than a few boards' worth is not kept (a game played through without restarts keeps none for long)
-    private const int MaxRetired = 512;
-
-    static PiecePool()
+    private PiecePool()
+        : base(maxRetired: 512)
     {
-        EngineHost.EngineResetEvent += Shared.Clear;
-        EngineHost.ClockRestartEvent += Shared.ReleaseRetired;
-    }
-
-    private void Clear()
-    {
-        free.Clear();
-        retired.Clear();
-        reusable.Clear();
-        retiredScene = null;
-    }
-
-    private void Retire(MatchObject piece, Scene scene)
-    {
-        // behaviours go with their scene too: a new scene (the map, another level) starts with none kept
-        if (scene != retiredScene)
-        {
-            retired.Clear();
-            reusable.Clear();
-            retiredScene = scene;
-        }
-        if (piece.CanBeAddedAgain && retired.Count < MaxRetired)
-        {
-            retired.Add(piece);
-        }
-    }
-
-    // the board starts over: what the games before took off may serve again
-    private void ReleaseRetired()
-    {
-        foreach (var piece in retired)
-        {
-            if (reusable.Count < MaxRetired)
-            {
-                reusable.Push(piece);
-            }
-        }
-        retired.Clear();
     }
 
     /// <summary>A behaviour to put on a new piece, kept from a game before the last restart; null when there is none.</summary>
-    internal static MatchObject? TakeBehaviour() => Shared.reusable.Count > 0 ? Shared.reusable.Pop() : null;
+    internal static MatchObject? TakeBehaviour() => Shared.TakeBehaviourOf<MatchObject>();
 
     /// <summary>Sprite objects waiting to be taken again.</summary>
-    public static int FreeCount => Shared.free.Count;
+    public static int FreeCount => Shared.FreeObjects;
 
     /// <summary>
     /// Removes a collected piece, now or after <paramref name="delay"/> seconds of game time, as destroying it would;
@@ -113,7 +62,7 @@ public sealed class PiecePool : ISceneObjectPool
             {
                 children[i].SceneObject.DestroyImmediate();
             }
-            ((ISceneObjectPool)Shared).TakeBack(obj);
+            Shared.TakeBack(obj);
         }
         else
         {
@@ -128,58 +77,19 @@ public sealed class PiecePool : ISceneObjectPool
     /// </summary>
     internal static SpriteRenderer? Take(Transform? parent, Vector3 position)
     {
-        var free = Shared.free;
-        while (free.Count > 0)
+        var sr = Shared.TakeFree();
+        if (sr is null)
         {
-            var sr = free.Pop();
-            var obj = sr.SceneObject;
-            if (!sr.IsAlive() || obj.Scene != SceneManager.ActiveScene)
-            {
-                continue;
-            }
-            var t = obj.Transform;
-            if (parent is not null)
-            {
-                t.LocalScale = parent.LossyScale;
-                t.SetParent(parent, true);
-            }
-            t.Position = position;
-            obj.SetActive(true);
-            return sr;
+            return null;
         }
-        return null;
-    }
-
-    void ISceneObjectPool.TakeBack(SceneObject obj)
-    {
-        var piece = obj.GetComponent<MatchObject>();
-        if (piece is null || !IsPlain(obj, piece) || obj.Components[0] is not SpriteRenderer sr)
-        {
-            obj.Destroy();
-            return;
-        }
-        // what destroying would have done to the piece; the sprite object waits, switched off, as a new one starts
-        obj.RemoveComponent(piece);
-        Retire(piece, obj.Scene);
-        obj.SetActive(false);
-        var t = obj.Transform;
-        t.SetParent(null, true);
-        t.LocalRotation = 0f;
-        t.LocalScale = Vector3.One;
-        sr.Enabled = true;
-        sr.Sprite = null;
-        sr.Color = Color.White;
-        sr.Material = Materials.Default;
-        sr.SortingLayerName = "Default";
-        sr.SortingOrder = 0;
-        sr.OverUI = false;
-        sr.FlipX = false;
-        sr.FlipY = false;
-        sr.Size = null;
-        free.Push(sr);
+        Place(sr, parent, position);
+        sr.SceneObject.SetActive(true);
+        return sr;
     }
 
     // only the sprite and the piece itself: anything else on it (a bomb riding on it, an effect) is not ours to keep
+    protected override bool IsKept(SceneObject obj, MatchObject piece) => IsPlain(obj, piece);
+
     private static bool IsPlain(SceneObject obj, MatchObject piece)
     {
         var comps = obj.Components;
