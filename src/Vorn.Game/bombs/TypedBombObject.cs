@@ -60,17 +60,7 @@ public abstract class TypedBombObject<TData> : BombObject
         var sr = BombSpritePool.CreateSprite(parent, sprite, parent.Position);
         sr.SceneObject.Name = "";
         var obj = BombSpritePool.TakeBehaviour<TBomb>() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<TBomb>();
-        if (addCollider)
-        {
-            var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
-            col.IsTrigger = isTrigger;
-        }
-        if (!string.IsNullOrEmpty(idleAnimTemplate))
-        {
-            Creator.InstantiateTemplate(idleAnimTemplate, obj.Transform, obj.Transform.Position, "Default", idleOrder);
-        }
-        obj.SRenderer = sr;
-        return obj;
+        return FinishBuild(sr, obj, addCollider, isTrigger, idleAnimTemplate, idleOrder);
     }
 
     protected internal virtual void SetData(TData oData)

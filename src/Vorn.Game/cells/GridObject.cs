@@ -80,7 +80,13 @@ public class GridObject : Component
     {
         var sr = Creator.CreateSprite(parent, sprite, parent.Position);
         sr.SceneObject.Name = name;
-        var obj = sr.SceneObject.AddComponent<T>();
+        return FinishBuild(sr, sr.SceneObject.AddComponent<T>(), addCollider, isTrigger, idleAnimTemplate, idleOrder);
+    }
+
+    /// <summary>What every built object gets on its sprite object after its behaviour: a collider, its idle animation, the renderer.</summary>
+    protected static T FinishBuild<T>(SpriteRenderer sr, T obj, bool addCollider, bool isTrigger, string? idleAnimTemplate, int idleOrder)
+        where T : GridObject
+    {
         if (addCollider)
         {
             var col = sr.SceneObject.GetComponent<BoxCollider2D>() ?? sr.SceneObject.AddComponent<BoxCollider2D>();
