@@ -148,6 +148,12 @@ public sealed class LevelPlayer : IDisposable
             }
         }
         board = BoardLauncher.Open(level, autoplay: true);
+        // the games start from a clean heap: what reading the content and opening the board left is collected here,
+        // not by the games' collections (twice, as the bench does: after a single full collection the runtime made
+        // the games' first collection a gen1 one)
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         return board;
     }
 
