@@ -88,20 +88,6 @@ public class CellArray<T>(int size) : GenInd<T>(size)
         }
     }
 
-    public List<T> GetDynamicArea()
-    {
-        var list = new List<T>(Length);
-        for (int i = 0; i < Length; i++)
-        {
-            var c = this[i];
-            if (c is not null && c.DynamicObject is not null)
-            {
-                list.Add(c);
-            }
-        }
-        return list;
-    }
-
     public T? GetMinDynamic()
     {
         for (int i = 0; i < Length; i++)

@@ -32,26 +32,13 @@ public partial class BombObject : GridObject
     internal void PlayExplodeAnimationThenBlast(GridCell? gCell, float delay, ExplodeOptions blast, Action? completeCallback) =>
         ExplodeRun.Start(this, gCell, delay, blast, true, completeCallback);
 
-    public virtual CellsGroup GetExplodeArea(GridCell? gCell)
+    /// <summary>The cells the bomb's blast takes from <paramref name="gCell"/>, as a group.</summary>
+    public CellsGroup GetExplodeArea(GridCell? gCell)
     {
+        var area = new List<GridCell>();
+        FillExplodeArea(gCell, area);
         var group = new CellsGroup();
-        if (!gCell.IsAlive())
-        {
-            return group;
-        }
-        switch (GetBombDir())
-        {
-            case BombDir.Vertical:
-                group.AddRange(gCell.GColumn?.GetDynamicArea());
-                break;
-            case BombDir.Horizontal:
-                group.AddRange(gCell.GRow?.GetDynamicArea());
-                break;
-            case BombDir.Radial:
-                group.AddRange(gCell.GColumn?.GetDynamicArea());
-                group.AddRange(gCell.GRow?.GetDynamicArea());
-                break;
-        }
+        group.AddRange(area);
         return group;
     }
 
@@ -65,22 +52,28 @@ public partial class BombObject : GridObject
             BombSpritePool.Remove(this);
         }
         var area = AreaBuffer;
-        area.Clear();
-        if (gCell.IsAlive())
-        {
-            // the same cells in the same order as the group of GetExplodeArea: the column first, each cell once
-            var dir = GetBombDir();
-            if (dir is BombDir.Vertical or BombDir.Radial)
-            {
-                AddDynamic(gCell.GColumn, area);
-            }
-            if (dir is BombDir.Horizontal or BombDir.Radial)
-            {
-                AddDynamic(gCell.GRow, area);
-            }
-        }
+        FillExplodeArea(gCell, area);
         BlastRun.Start(area, delay, options, completeCallback);
         area.Clear();
+    }
+
+    // the column first (for a column or radial bomb), then the row, each cell with something in it once
+    private void FillExplodeArea(GridCell? gCell, List<GridCell> area)
+    {
+        area.Clear();
+        if (!gCell.IsAlive())
+        {
+            return;
+        }
+        var dir = GetBombDir();
+        if (dir is BombDir.Vertical or BombDir.Radial)
+        {
+            AddDynamic(gCell.GColumn, area);
+        }
+        if (dir is BombDir.Horizontal or BombDir.Radial)
+        {
+            AddDynamic(gCell.GRow, area);
+        }
     }
 
     private static void AddDynamic(CellArray<GridCell>? line, List<GridCell> area)
