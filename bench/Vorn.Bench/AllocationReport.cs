@@ -1,7 +1,6 @@
-using System.Collections.Concurrent;
-using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Text;
+using Vorn.Game.Board;
 
 namespace Vorn.Bench;
 

@@ -1,4 +1,8 @@
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Bench;
 

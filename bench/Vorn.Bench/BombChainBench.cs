@@ -1,5 +1,8 @@
 using System.Globalization;
-using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Bombs;
+using Vorn.Game.Cells;
+using Vorn.Game.Data;
 
 namespace Vorn.Bench;
 

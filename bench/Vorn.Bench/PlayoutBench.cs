@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Scenes;
+using Vorn.Game.Tween;
 
 namespace Vorn.Bench;
 

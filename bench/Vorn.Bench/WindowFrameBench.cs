@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Game.Gui;
 
 namespace Vorn.Bench;
 

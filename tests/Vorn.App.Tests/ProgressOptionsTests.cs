@@ -1,5 +1,3 @@
-using Vorn.App;
-
 namespace Vorn.App.Tests;
 
 public sealed class ProgressOptionsTests

@@ -1,4 +1,3 @@
-using Vorn.App;
 using Vorn.Engine;
 
 namespace Vorn.App.Tests;

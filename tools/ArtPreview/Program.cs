@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Vorn.Engine;
 using Vorn.Engine.Raylib;
 using Vorn.Tools.ArtPreview;
 

@@ -1,3 +1,4 @@
+
 namespace Vorn.Tools.ArtPreview;
 
 /// <summary>Finds the repository root (the folder holding Vorn.slnx) above the working directory or the tool.</summary>

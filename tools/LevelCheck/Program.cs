@@ -1,4 +1,4 @@
-using Vorn;
+using Vorn.Game.Data;
 
 // Loads a content folder the way the game does and lists what it refuses, one line per file.
 // Usage: LevelCheck [CONTENT_DIR]   (default: ./content); exit code 1 when anything is refused.

@@ -1,4 +1,9 @@
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
+using Vorn.Game.Tween;
 
 namespace Vorn.Tools.LevelTune;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vorn;
+using Vorn.Game.Data;
 using Vorn.Tools.LevelTune;
 
 // Plays every level with the bot for many seeds and prints, per level, the win rate, the moves left when the goal

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Game.Data;
 
 namespace Vorn.Tools.LevelTune;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vorn;
+using Vorn.Game.Sound.Synth;
 using Vorn.Tools.SoundPreview;
 
 // Writes every sound of the game as a 16-bit WAV into a folder, so a developer can listen to them,

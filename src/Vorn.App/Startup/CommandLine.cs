@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Raylib;
+using Vorn.Game.Map;
 
 namespace Vorn.App;
 

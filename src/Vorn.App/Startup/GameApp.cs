@@ -1,6 +1,16 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Engine.Raylib;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Gui;
+using Vorn.Game.Map;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
+using Vorn.Game.Services;
+using Vorn.Game.Sound;
+using Vorn.Game.Sound.Synth;
+using Vorn.Game.Tween;
 
 namespace Vorn.App;
 

@@ -29,7 +29,7 @@ public sealed class LaunchOptions
 
     public bool Headless { get; set; }
 
-    /// <summary>Headless play without pacing: animations end at once, the bot does not wait (see <see cref="Vorn.Simulation"/>).</summary>
+    /// <summary>Headless play without pacing: animations end at once, the bot does not wait (see <see cref="Vorn.Game.Tween.Simulation"/>).</summary>
     public bool Simulate { get; set; }
 
     /// <summary>The extra-moves offer is answered by buying (when the coins suffice) instead of declining.</summary>

@@ -1,5 +1,3 @@
-using Vorn.Engine;
-
 namespace Vorn.Engine.Tests.Audio;
 
 public sealed class PeakLimiterTests

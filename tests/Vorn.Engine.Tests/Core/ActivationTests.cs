@@ -1,5 +1,3 @@
-using Vorn.Engine;
-
 namespace Vorn.Engine.Tests.Core;
 
 /// <summary>Components that wait, inactive, for their start, and which component types the frame updates.</summary>

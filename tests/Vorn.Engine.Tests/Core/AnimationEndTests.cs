@@ -1,5 +1,3 @@
-using Vorn.Engine;
-
 namespace Vorn.Engine.Tests.Core;
 
 public sealed class AnimationEndTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vorn.Engine;
 
 namespace Vorn.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine;
 
 namespace Vorn.Engine.Tests.Core;
 

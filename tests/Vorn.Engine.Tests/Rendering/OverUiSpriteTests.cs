@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine;
 using Vorn.Engine.Tests.UI;
 
 namespace Vorn.Engine.Tests.Rendering;

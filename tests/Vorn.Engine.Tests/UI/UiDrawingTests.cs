@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vorn.Engine;
 
 namespace Vorn.Engine.Tests.UI;
 

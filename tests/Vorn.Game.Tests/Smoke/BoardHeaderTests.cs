@@ -1,5 +1,9 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Gui;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Tests.Smoke;
 

@@ -1,6 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Gui;
+using Vorn.Game.Map;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
+using Vorn.Game.Tests.Board;
 
 namespace Vorn.Game.Tests.Smoke;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Tests.Smoke;
 

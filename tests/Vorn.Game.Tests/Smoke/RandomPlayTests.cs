@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Data;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Tests.Smoke;
 

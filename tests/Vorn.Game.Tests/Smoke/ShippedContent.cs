@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Smoke;
 

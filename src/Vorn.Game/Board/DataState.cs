@@ -1,0 +1,47 @@
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Board;
+
+/// <summary>One board-level undo snapshot: the level score and the target counts when a swap began.</summary>
+public class DataState
+{
+    private int score;
+
+    // the collected count of each target, in the board's target order; kept and refilled when the snapshot is reused
+    private int[] targetCounts = [];
+
+    public DataState(MatchBoard matchBoard, MatchPlayer? mPlayer) => Capture(matchBoard, mPlayer);
+
+    /// <summary>Takes the score and the target counts again into this snapshot.</summary>
+    public void Capture(MatchBoard matchBoard, MatchPlayer? mPlayer)
+    {
+        score = mPlayer?.LevelScore ?? 0;
+        if (targetCounts.Length != matchBoard.Targets.Count)
+        {
+            targetCounts = new int[matchBoard.Targets.Count];
+        }
+        int i = 0;
+        foreach (var target in matchBoard.Targets.Values)
+        {
+            targetCounts[i++] = target.CurrCount;
+        }
+    }
+
+    /// <summary>
+    /// Gives back the score (which regrades the stars) and the targets: the pieces come back with the undo, so what
+    /// they counted towards the mission must go, or the same pieces would count twice.
+    /// </summary>
+    public void RestoreState(MatchBoard matchBoard, MatchPlayer? mPlayer)
+    {
+        mPlayer?.SetScore(score);
+        int i = 0;
+        foreach (var target in matchBoard.Targets.Values)
+        {
+            if (i < targetCounts.Length)
+            {
+                target.SetCurrCount(targetCounts[i]);
+            }
+            i++;
+        }
+    }
+}

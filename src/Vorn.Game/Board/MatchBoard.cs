@@ -1,0 +1,686 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Boosters;
+using Vorn.Game.Cells;
+using Vorn.Game.Data;
+using Vorn.Game.Gui;
+using Vorn.Game.Map;
+using Vorn.Game.Player;
+using Vorn.Game.Sound;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Board;
+
+/// <summary>
+/// The board controller: builds the level's grid, spawners and win controller, then drives the board one step
+/// per frame through fill, collect, hint and idle, and turns what is collected into score, targets and bombs.
+/// </summary>
+public partial class MatchBoard : SceneSingleton<MatchBoard>
+{
+    public MatchBoardSettings Settings { get; set; } = new();
+
+    // where the board's pieces live, the point collected pieces fly to when no target takes them, and the backdrop
+    public Transform? GridContainer { get; set; }
+
+    public Transform? FlyTargetAnchor { get; set; }
+
+    public SpriteRenderer? BackgroundRenderer { get; set; }
+
+    /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
+    public bool AutoPlay { get; set; }
+
+    /// <summary>Seconds the bot lets the hint show before it moves.</summary>
+    private readonly float autoPlayDelay = 0.4f;
+
+    // run-time state
+    public MatchGrid? Grid { get; set; }
+    public float LastEstimateShown { get; set; }
+    private float lastPlayTime;
+    public bool CanPlay { get; set; }
+    private int collected;
+    private Map? pfMap;
+
+    private float idleSince;
+
+    // the extra-moves offer is made once per board
+    private bool almostOffered;
+
+    // refills a hole or brings home a stray piece should the board ever come to rest with one
+    private readonly RestWatchdog restWatchdog = new();
+
+    // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
+    private bool waitingForHint;
+
+    // the coming hint is the one shown after a quiet while, not the one that follows a move
+    private bool hintAfterIdle;
+
+    // the free cells, searched every frame while the board refills and at each collect
+    private readonly List<GridCell> freeCells = [];
+
+    /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
+    public static bool ShowMission { get; set; } = true;
+
+    /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
+    public static float MaxDragDistance { get; set; }
+
+    public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
+
+    public int AverageScore { get; set; }
+
+    /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
+    public int MovesUsed { get; private set; }
+
+    public WinController? WinController { get; set; }
+
+    /// <summary>Boosters spent on this board (by the player or the bot).</summary>
+    public int BoostersUsed { get; private set; }
+
+    public void NoteBoosterUsed() => BoostersUsed++;
+
+    public Dictionary<int, TargetData> Targets { get; set; } = [];
+
+    public MatchGroupsHelper? CollectGroups { get; set; }
+
+    public MatchGroupsHelper? EstimateGroups { get; set; }
+
+    public Vector3 FlyTarget => FlyTargetAnchor is not null ? FlyTargetAnchor.Position : Transform.Position;
+
+    public string? BackGround
+    {
+        get => BackgroundRenderer?.Sprite?.Name;
+        set
+        {
+            if (BackgroundRenderer.IsAlive())
+            {
+                BackgroundRenderer.Sprite = value.ToSprite();
+            }
+        }
+    }
+
+    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    public static MatchGUIController? MGui => MatchGUIController.Instance;
+
+    public static GameConstructSet? GameSet => MPlayer?.GameDescription;
+
+    public static GameObjectsSet? MatchSet => GameSet?.GameObjectsSet;
+
+    public static LevelConstructSet? LevelSet => GameSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
+
+    static MatchBoard() => EngineHost.EngineResetEvent += () =>
+    {
+        ShowMission = true;
+        MaxDragDistance = 0f;
+    };
+
+    protected override void Start()
+    {
+        var gameSet = GameSet;
+        if (gameSet is null)
+        {
+            Log.Info("Game construct set not found!!!");
+            return;
+        }
+        var levelSet = LevelSet;
+        if (levelSet is null)
+        {
+            Log.Info("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
+            return;
+        }
+        if (gameSet.GameObjectsSet is null)
+        {
+            Log.Info("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
+            return;
+        }
+
+        Targets = [];
+        DestroyGrid();
+        CreateGameBoard();
+        MPlayer?.SetScore(0);
+        MPlayer?.SetStarsCount(0);
+
+        if (Grid is not null)
+        {
+            StartPlay(levelSet, gameSet.GameObjectsSet);
+        }
+        Grid?.CalcObjects();
+    }
+
+    private void StartPlay(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet)
+    {
+        Log.Info("start play mode");
+        // the controller this board made plays each game again from a fresh start, with the board's handlers hung
+        // on it anew (they are made once)
+        var win = ownWin;
+        if (win is not null && WinController == win)
+        {
+            win.Restart(levelSet.LevelMission);
+        }
+        else
+        {
+            win = ownWin = new WinController(levelSet.LevelMission, this);
+        }
+        WinController = win;
+        // a level may give its own reference score, proposed from bot playouts, so that 3 stars take a good game
+        AverageScore = levelSet.ReferenceScore > 0
+            ? levelSet.ReferenceScore
+            : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
+        MPlayer?.SetAverageScore(AverageScore);
+
+        win.TimerLeft30Event += timerLeft30Warning ??= TimerLeft30Warning;
+        win.MovesLeft5Event += movesLeft5Warning ??= MovesLeft5Warning;
+        win.LevelWinEvent += levelWin ??= LevelWinHandler;
+        win.LevelPreLoseEvent += levelPreLose ??= LevelPreLoseHandler;
+        win.LevelLoseEvent += levelLose ??= LevelLoseHandler;
+        win.AutoWinEvent += autoWin ??= AutoWinHandler;
+
+        foreach (var kind in gameObjectsSet.TargetObjects)
+        {
+            int count = levelSet.LevelMission.GetTargetCount(kind.Id);
+            if (count > 0 && !Targets.ContainsKey(kind.Id))
+            {
+                Targets[kind.Id] = new TargetData(kind.Id, count);
+            }
+        }
+
+        if (ShowMission)
+        {
+            // without a mission window there is nothing to close: play starts at once
+            var window = MGui?.ShowMission(_ => BeginPlay());
+            if (window is null)
+            {
+                BeginPlay();
+            }
+        }
+        else
+        {
+            BeginPlay();
+        }
+        ShowMission = true;
+
+        // a level played again on the same grid keeps its match finders
+        if (findersGrid != Grid || CollectGroups is null || EstimateGroups is null)
+        {
+            CollectGroups = new MatchGroupsHelper(Grid!)
+            {
+                HorizontalCollect4 = HorizontalCollectHandler4,
+                VerticalCollect4 = VerticalCollectHandler4,
+                CrossCollect4 = CrossCollectHandler,
+                ComboCollect = ComboCollectHandler,
+                Collect = CollectHandler,
+            };
+            EstimateGroups = new MatchGroupsHelper(Grid!);
+            findersGrid = Grid;
+        }
+        CanPlay = true;
+    }
+
+    // the win controller this board made, and the handlers it hangs on it, each made once
+    private WinController? ownWin;
+    private Action? timerLeft30Warning;
+    private Action? movesLeft5Warning;
+    private Action? levelWin;
+    private Action? levelPreLose;
+    private Action? levelLose;
+    private Action? autoWin;
+
+    private void TimerLeft30Warning()
+    {
+        if (Presenting)
+        {
+            MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+        }
+    }
+
+    private void MovesLeft5Warning()
+    {
+        if (ownWin?.Result != GameResult.WinAuto && Presenting)
+        {
+            MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
+        }
+    }
+
+    private void AutoWinHandler()
+    {
+        Log.Info("level result: WinAuto");
+        if (Settings.VictoryMessage && Presenting)
+        {
+            MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
+        }
+    }
+
+    private void BeginPlay()
+    {
+        if (WinController is { IsTimeLevel: true } win)
+        {
+            win.Timer?.Start();
+        }
+        State = MatchBoardState.Fill;
+    }
+
+    /// <summary>Lays out the level's grid, binds the cells' input, fills it and builds spawners and fill paths.</summary>
+    public void CreateGameBoard()
+    {
+        var levelSet = LevelSet!;
+        var gameObjectsSet = MatchSet!;
+        Log.Info("Create gameboard ");
+        Log.Info("level set: " + levelSet.AssetName);
+        Log.Info("curr level: " + MatchPlayer.CurrentLevel);
+        BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
+        var container = GridContainer ?? Transform;
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base);
+
+        SwapHelper.SwapEndEvent = MatchEndSwapHandler;
+        SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
+        foreach (var c in Grid.Cells)
+        {
+            c.PointerDownEvent = MatchPointerDownHandler;
+            c.DragEnterEvent = MatchDragEnterHandler;
+            c.DoubleClickEvent = MatchDoubleClickHandler;
+        }
+        if (Grid.Cells.Count > 1)
+        {
+            MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
+        }
+        Grid.FillGrid(true);
+        foreach (var column in Grid.Columns)
+        {
+            column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
+        }
+        pfMap = FillPaths.Create(Grid);
+        pathsChanged = false;
+        BlockedObject.BlockedCellOpenedEvent = _ =>
+        {
+            if (Grid is not null && this.IsAlive())
+            {
+                pfMap = FillPaths.FindPaths(Grid);
+                pathsChanged = true;
+            }
+        };
+    }
+
+    // a broken blocked object opened a cell since the fill paths were worked out for the level's own layout
+    private bool pathsChanged;
+
+    /// <summary>
+    /// Plays the current level again from its start on the board as it stands, for tools that play many games of one
+    /// level: the cells, borders, spawners, fill paths and HUD are kept, the cells' contents are removed and laid out
+    /// again as an opening lays them, and the score, moves, targets, undo, hints, win controller and state start over.
+    /// With the host's clock started over first (<see cref="EngineHost.RestartClock"/>), the game that follows is the
+    /// one a new opening with the same seed plays. False when the board has no grid or the level is not there.
+    /// </summary>
+    public bool Restart()
+    {
+        var levelSet = LevelSet;
+        var gameObjectsSet = MatchSet;
+        if (Grid is null || levelSet is null || gameObjectsSet is null)
+        {
+            return false;
+        }
+        CollectGroups?.CancelTweens();
+        EstimateGroups?.CancelTweens();
+        Log.Info($"restart level: {levelSet.AssetName}");
+        // the same dictionary, emptied: its order of targets is the order they are added in, as in a new one
+        Targets.Clear();
+        Grid.Restart();
+        if (pathsChanged)
+        {
+            pfMap = FillPaths.FindPaths(Grid);
+            pathsChanged = false;
+        }
+        MPlayer?.SetScore(0);
+        MPlayer?.SetStarsCount(0);
+
+        CanPlay = false;
+        State = MatchBoardState.ShowEstimate;
+        LastEstimateShown = 0f;
+        lastPlayTime = 0f;
+        idleSince = 0f;
+        collected = 0;
+        almostOffered = false;
+        waitingForHint = false;
+        hintAfterIdle = false;
+        MovesUsed = 0;
+        BoostersUsed = 0;
+        undoStates.Clear();
+        fallingAtBottom.Clear();
+        StartPlay(levelSet, gameObjectsSet);
+        return true;
+    }
+
+    /// <summary>Removes every cell left below the board (from an earlier build).</summary>
+    public void DestroyGrid()
+    {
+        var container = GridContainer ?? Transform;
+        foreach (var cell in container.SceneObject.GetComponentsInChildren<GridCell>(true))
+        {
+            cell.SceneObject.DestroyImmediate();
+        }
+    }
+
+    protected override void Update()
+    {
+        Step();
+        // unpaced, the board goes on within the frame for as long as its steps get somewhere: each step's
+        // animations are finished at once, and the next step starts from where they leave the board; a frame ends
+        // when the board waits for a move, so that each move has a frame of its own
+        for (int i = 0; Simulation.Enabled && i < MaxSimulationSteps && State != MatchBoardState.Idle; i++)
+        {
+            var state = State;
+            long taken = SimpleTween.Taken;
+            SimpleTween.FinishAll();
+            bool finished = SimpleTween.Taken != taken;
+            Step();
+            if (State == state && SimpleTween.Taken == taken && !finished)
+            {
+                break;
+            }
+        }
+    }
+
+    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
+    private const int MaxSimulationSteps = 4096;
+
+    private void Step()
+    {
+        var win = WinController;
+        if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
+        {
+            return;
+        }
+        win.Update(Time.GameTime);
+        if (win.Result is GameResult.Win or GameResult.Lose)
+        {
+            return;
+        }
+        switch (State)
+        {
+            case MatchBoardState.ShowEstimate:
+                ShowEstimateState();
+                break;
+            case MatchBoardState.Fill:
+                FillState();
+                break;
+            case MatchBoardState.Collect:
+                CollectState();
+                break;
+            case MatchBoardState.Idle:
+                IdleState();
+                break;
+        }
+    }
+
+    public void FillState()
+    {
+        if (HasFreeCells())
+        {
+            SetControlActivity(false, false);
+            FillGridByStep(freeCells, null);
+            return;
+        }
+        if (Grid!.NoPhys())
+        {
+            State = MatchBoardState.Collect;
+        }
+    }
+
+    public void CollectState()
+    {
+        collected = 0;
+        State = MatchBoardState.Waiting;
+        if (HasFreeCells())
+        {
+            State = MatchBoardState.Fill;
+            return;
+        }
+        SetControlActivity(false, false);
+        CollectFalling(null);
+        CollectGroups!.CancelTweens();
+        CollectGroups.CreateGroups(3, false);
+        if (CollectGroups.Length > 0)
+        {
+            CollectGroups.CollectMatchGroups(groupsCollected ??= GroupsCollected);
+            return;
+        }
+        SetControlActivity(true, true);
+        WinController!.CheckResult();
+        State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+    }
+
+    // made once: every cascade step reports through it
+    private Action? groupsCollected;
+
+    private void GroupsCollected()
+    {
+        GreetingMessage();
+        State = MatchBoardState.Fill;
+    }
+
+    // the free-cell search into the kept list, which the fill state then fills
+    private bool HasFreeCells()
+    {
+        Grid!.GetFreeCells(freeCells);
+        return freeCells.Count > 0;
+    }
+
+    public void ShowEstimateState()
+    {
+        if (!Grid!.NoPhys())
+        {
+            return;
+        }
+        State = MatchBoardState.Waiting;
+        bool heardHint = hintAfterIdle;
+        hintAfterIdle = false;
+        EstimateGroups!.CancelTweens();
+        EstimateGroups.CreateGroups(2, true);
+        if (EstimateGroups.Length == 0)
+        {
+            MixGrid(null);
+            return;
+        }
+        if (WinController!.Result == GameResult.WinAuto)
+        {
+            MakeStep();
+            return;
+        }
+        LastEstimateShown = Time.GameTime;
+        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
+        {
+            // the bot takes the hint that would pulse now, without waiting for the pulse
+            EstimateGroups.TakeNextEstimate();
+            EnterIdle();
+        }
+        else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
+        {
+            waitingForHint = true;
+            // the hint that comes after the player has waited a while is heard too; the one after each move is not
+            if (heardHint)
+            {
+                MSound?.SoundPlayHint(0f, null);
+            }
+            EstimateGroups.ShowNextEstimateMatchGroups(enterIdle ??= EnterIdle);
+        }
+        else
+        {
+            EnterIdle();
+        }
+    }
+
+    // the grid the match finders were made for
+    private MatchGrid? findersGrid;
+
+    // made once: every hint pulse ends in it
+    private Action? enterIdle;
+
+    private void EnterIdle()
+    {
+        waitingForHint = false;
+        if (State == MatchBoardState.Waiting)
+        {
+            State = MatchBoardState.Idle;
+            idleSince = Time.GameTime;
+        }
+    }
+
+    /// <summary>Stops the hint pulse; a board that waited for it to end waits for the player instead.</summary>
+    private void CancelHints()
+    {
+        CollectGroups?.CancelTweens();
+        EstimateGroups?.CancelTweens();
+        if (waitingForHint)
+        {
+            EnterIdle();
+        }
+    }
+
+    public void IdleState()
+    {
+        if (restWatchdog.Mend(Grid!))
+        {
+            State = MatchBoardState.Fill;
+            return;
+        }
+        PlayIdleAnimRandomly();
+        if (AutoPlay && (Simulation.Enabled || Time.GameTime - idleSince >= autoPlayDelay) && AutoPlayMove())
+        {
+            return;
+        }
+        if (Time.GameTime - LastEstimateShown >= 5.0f)
+        {
+            LastEstimateShown = Time.GameTime;
+            hintAfterIdle = true;
+            State = MatchBoardState.ShowEstimate;
+        }
+    }
+
+    public void SetControlActivity(bool activityGrid, bool activityMenu)
+    {
+        TouchManager.SetTouchActivity(activityGrid);
+        HeaderGUIController.Instance?.SetControlActivity(activityMenu);
+        FooterGUIController.Instance?.SetControlActivity(activityMenu);
+    }
+
+    /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
+    public void Pause()
+    {
+        if (Time.TimeScale == 0f)
+        {
+            GameSpeed.Restore();
+            SetControlActivity(true, true);
+        }
+        else
+        {
+            Time.TimeScale = 0f;
+            SetControlActivity(false, true);
+        }
+    }
+
+    /// <summary>Uses one move of the level.</summary>
+    public void UseMove()
+    {
+        if (WinController is null)
+        {
+            return;
+        }
+        MovesUsed++;
+        WinController.MakeMove();
+    }
+
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
+
+    // the two handlers as delegates made once: every new piece is given them
+    private Action<int>? targetCollected;
+    private Action? scoreCollected;
+
+    /// <summary><see cref="TargetCollectEventHandler"/> as one delegate for every piece.</summary>
+    public Action<int> TargetCollected => targetCollected ??= TargetCollectEventHandler;
+
+    /// <summary><see cref="MatchScoreCollectHandler"/> as one delegate for every piece.</summary>
+    public Action ScoreCollected => scoreCollected ??= MatchScoreCollectHandler;
+
+    public void TargetCollectEventHandler(int id)
+    {
+        if (Targets.TryGetValue(id, out var target))
+        {
+            target.IncCurrCount();
+        }
+    }
+
+    /// <summary>10 points for each of the first three pieces of a cascade step, 20 for every further one.</summary>
+    public void MatchScoreCollectHandler()
+    {
+        collected++;
+        MPlayer?.AddScore(collected <= 3 ? 10 : 20);
+    }
+
+    // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
+    // verdict is read from the board
+    private static bool Presenting => !Simulation.Enabled;
+
+    private void LevelWinHandler()
+    {
+        Log.Info("level result: Win");
+        LockGridForResult();
+        MSound?.SoundPlayLevelWin(0f, null);
+        if (Presenting)
+        {
+            MGui?.ShowPopUp(MGui.WinTemplate);
+        }
+        MPlayer?.PassLevel();
+        ReleaseBoostersInUse();
+    }
+
+    private void LevelPreLoseHandler()
+    {
+        Log.Info("level result: PreLoose");
+        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
+        {
+            return;
+        }
+        // the offer is made once per board
+        almostOffered = true;
+        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
+        if (window is null)
+        {
+            // no offer window: the host answers
+            ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
+        }
+    }
+
+    private void LevelLoseHandler()
+    {
+        Log.Info("level result: Loose");
+        LockGridForResult();
+        MSound?.SoundPlayLevelLose(0f, null);
+        if (Presenting)
+        {
+            MGui?.ShowPopUp(MGui.FailedTemplate);
+        }
+        var player = MPlayer;
+        player?.SetLivesCount(player.Life - 1);
+        ReleaseBoostersInUse();
+    }
+
+    // the board plays no more once the level is decided, so a swap made now would never be resolved
+    private void LockGridForResult() => SetControlActivity(false, true);
+
+    private static void ReleaseBoostersInUse()
+    {
+        Booster.ActiveBooster?.DeActivateBooster();
+        var holder = MPlayer?.BoostersHolder;
+        if (holder is null)
+        {
+            return;
+        }
+        foreach (var b in holder.Boosters)
+        {
+            if (b.Use)
+            {
+                b.ChangeUse();
+            }
+        }
+    }
+}

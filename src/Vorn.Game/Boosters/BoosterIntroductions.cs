@@ -1,0 +1,116 @@
+using System.Globalization;
+using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Gui;
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Boosters;
+
+/// <summary>
+/// Teaches the boosters: a level that introduces boosters puts them under the board (when the player has some),
+/// and the first time any booster shows under the board a short message says what it does, once per player
+/// (remembered in the store). Messages wait until no window is open and the board waits for the player.
+/// </summary>
+public sealed class BoosterIntroductions : Component
+{
+    public const string SeenKeyPrefix = ProfileKeys.SavePrefix + "booster_seen";
+
+    /// <summary>Seconds each message stays.</summary>
+    public float ShowTime { get; set; } = 3f;
+
+    private bool showing;
+    private bool introduced;
+
+    // the keys are asked for every idle frame: made once per booster id
+    private static readonly Dictionary<int, string> SeenKeys = [];
+
+    public static string SeenKey(Booster b)
+    {
+        int id = b.BData.ID;
+        if (!SeenKeys.TryGetValue(id, out var key))
+        {
+            key = SeenKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
+            SeenKeys[id] = key;
+        }
+        return key;
+    }
+
+    public static bool WasSeen(Booster b) => Prefs.GetInt(SeenKey(b)) != 0;
+
+    protected override void Update()
+    {
+        var holder = MatchPlayer.Instance?.BoostersHolder;
+        var board = MatchBoard.Instance;
+        if (holder is null || !board.IsAlive() || board.WinController is null)
+        {
+            return;
+        }
+        if (!introduced)
+        {
+            introduced = true;
+            Introduce(holder);
+        }
+        var gui = MatchGUIController.Instance;
+        if (showing || gui is null || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
+        {
+            return;
+        }
+        // looked at every idle frame: by index, so the list is not enumerated through its interface
+        int fresh = 0;
+        var boosters = holder.Boosters;
+        for (int i = 0; i < boosters.Count; i++)
+        {
+            if (IsFresh(boosters[i]))
+            {
+                fresh++;
+            }
+        }
+        if (fresh == 0)
+        {
+            return;
+        }
+        // every booster new under the board is told in one message, so the board is covered only once
+        string caption = "New boosters";
+        var text = new System.Text.StringBuilder();
+        foreach (var b in holder.Boosters)
+        {
+            if (!IsFresh(b))
+            {
+                continue;
+            }
+            string hint = BoosterContent.Info(b.BData.ID)!.hint;
+            if (fresh == 1)
+            {
+                caption = BoosterContent.Title(b);
+                text.Append(hint);
+            }
+            else
+            {
+                text.Append(text.Length > 0 ? "\n" : "").Append(BoosterContent.Title(b)).Append(": ").Append(hint);
+            }
+        }
+        foreach (var b in holder.Boosters)
+        {
+            if (b.Use)
+            {
+                Prefs.SetInt(SeenKey(b), 1);
+            }
+        }
+        showing = true;
+        gui.ShowMessage(caption, text.ToString(), ShowTime + fresh - 1, () => showing = false);
+    }
+
+    // under the board, not told yet, and with something to tell
+    private static bool IsFresh(Booster b) => b.Use && !WasSeen(b) && BoosterContent.Info(b.BData.ID) is { hint.Length: > 0 };
+
+    private static void Introduce(BoostersHolder holder)
+    {
+        foreach (int id in BoosterContent.IntroducedAt(MatchPlayer.CurrentLevel))
+        {
+            if (holder.GetBoosterById(id) is { Use: false, Count: > 0 } b)
+            {
+                b.ChangeUse();
+            }
+        }
+    }
+}

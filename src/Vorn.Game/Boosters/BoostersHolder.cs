@@ -1,0 +1,50 @@
+using System.Globalization;
+using Vorn.Engine;
+using Vorn.Game.Data;
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Boosters;
+
+/// <summary>The player's boosters, one per booster kind of the catalogue, in catalogue order.</summary>
+public sealed class BoostersHolder
+{
+    private readonly List<Booster> boosters = [];
+
+    /// <param name="startCount">How many of each a new player starts with (stored only on the first start).</param>
+    public BoostersHolder(GameObjectsSet? catalogue, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
+    {
+        StartCount = Math.Max(0, startCount);
+        SaveData = saveData;
+        SavePrefix = savePrefix ?? "";
+        if (catalogue is null)
+        {
+            return;
+        }
+        foreach (var data in catalogue.BoosterObjects)
+        {
+            boosters.Add(new Booster(data, saveData, SavePrefix, StartCount));
+        }
+        Log.Info("Boosters count: " + boosters.Count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public IReadOnlyList<Booster> Boosters => boosters;
+
+    public bool SaveData { get; }
+
+    public int StartCount { get; }
+
+    /// <summary>Back to what a new player owns.</summary>
+    public void SetDefaultCounts()
+    {
+        foreach (var b in boosters)
+        {
+            b.SetCount(StartCount);
+            b.Save();
+        }
+    }
+
+    public string SavePrefix { get; }
+
+    /// <summary>The booster of the kind with this id, or null.</summary>
+    public Booster? GetBoosterById(int id) => boosters.Find(b => b.BData.ID == id);
+}

@@ -1,0 +1,82 @@
+using Vorn.Engine;
+using Vorn.Game.Data;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Cells;
+
+/// <summary>A collectable that travels down with the pieces and is collected at the bottom of its column.</summary>
+public class FallingObject : GridObject
+{
+    public FallingObjectData? ObjectData { get; set; }
+    private Action<int>? targetCollectEvent;
+
+    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent)
+    {
+        if (oData is null || !parent.IsAlive())
+        {
+            return null;
+        }
+        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.Id, addCollider, isTrigger, oData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
+        obj.targetCollectEvent = targetCollectEvent;
+        obj.SetData(oData);
+        return obj;
+    }
+
+    protected internal virtual void SetData(FallingObjectData oData)
+    {
+        SRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (SRenderer is not null)
+        {
+            SRenderer.Sprite = oData.ObjectImage.ToSprite();
+        }
+        ObjectData = oData;
+        SetToFront(false);
+    }
+
+    public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.DynamicMatchBomb, SortingOrder.DynamicMatchBombToFront);
+
+    public override int GetID() => ObjectData?.Id ?? NoID;
+
+    public void Collect(float delay, bool showTemplate, bool fly, Action? completeCallback)
+    {
+        Transform.SetParent(null, true);
+        var seq = new TweenSeq();
+        if (delay > 0)
+        {
+            seq.Add(Wait(delay));
+        }
+        seq.Add(next =>
+        {
+            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
+            next?.Invoke();
+        });
+        if (showTemplate)
+        {
+            seq.Add(next => Creator.InstantiateAnimTemplate(ObjectData?.CollectAnimTemplate, Transform, Transform.Position, SortingOrder.MainExplode, false, () =>
+            {
+                if (this.IsAlive())
+                {
+                    SetToFront(true);
+                }
+                next?.Invoke();
+            }));
+        }
+        if (fly)
+        {
+            AddCollectFlight(seq);
+        }
+        seq.Add(next =>
+        {
+            if (ObjectData is not null)
+            {
+                targetCollectEvent?.Invoke(ObjectData.Id);
+            }
+            completeCallback?.Invoke();
+            RemoveCollected(fly, 0.6f);
+            next?.Invoke();
+        });
+        seq.Start();
+    }
+
+    public override string ToString() => "Falling: " + GetID();
+}

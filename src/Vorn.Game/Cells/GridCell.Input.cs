@@ -1,0 +1,118 @@
+using System.Collections;
+using Vorn.Engine;
+using Vorn.Game.Board;
+
+namespace Vorn.Game.Cells;
+
+// The cell's side of touch input: which piece may be dragged, when it snaps back, and the events for the board.
+public partial class GridCell
+{
+    public bool IsDraggable() => Match is not null && Overlay is null;
+
+    public bool CanSwap(GridCell? gCellOther) =>
+        gCellOther is not null && IsDraggable() && gCellOther.IsDraggable() && Neighbors.Contain(gCellOther);
+
+    public void PointerDown(TouchPadEventArgs tpea)
+    {
+        PointerDownEvent?.Invoke(this);
+        var tm = TouchManager.Instance;
+        if (tm is null)
+        {
+            return;
+        }
+        tm.SetTarget(null);
+        // a piece still sliding or landing, or a board that took the press for a booster or bomb, is not dragged
+        if (IsDraggable() && !PhysStep && TouchManager.IsTouchActive)
+        {
+            tm.SetDraggable(this, SnapBack);
+        }
+        else
+        {
+            tm.SetDraggable(null, null);
+        }
+    }
+
+    /// <summary>Brings the dragged piece back home.</summary>
+    private void SnapBack(Action? callback)
+    {
+        var match = Match;
+        if (match is null)
+        {
+            return;
+        }
+        if (match.Transform.Position == Transform.Position && !PhysStep)
+        {
+            // a press and lift that never moved the piece: nothing to slide back, and no squash to play
+            var manager = TouchManager.Instance;
+            manager?.SetTarget(null);
+            manager?.SetDraggable(null, null);
+            callback?.Invoke();
+            return;
+        }
+        GrabDynamicObject(match.SceneObject, false, callback);
+        var tm = TouchManager.Instance;
+        if (tm is not null)
+        {
+            tm.SetTarget(null);
+            tm.SetDraggable(null, null);
+        }
+    }
+
+    public void DragEnter(TouchPadEventArgs tpea)
+    {
+        if (IsDraggable())
+        {
+            TouchManager.Instance?.SetTarget(this);
+        }
+        DragEnterEvent?.Invoke(this);
+    }
+
+    public void DragExit(TouchPadEventArgs tpea)
+    {
+        var tm = TouchManager.Instance;
+        if (tm is null)
+        {
+            return;
+        }
+        tm.SetTarget(null);
+        if (tm.Draggable is not null)
+        {
+            StartRoutine(ResetDragLater());
+        }
+    }
+
+    private static IEnumerator ResetDragLater()
+    {
+        yield return new WaitForSeconds(0.1f);
+        var tm = TouchManager.Instance;
+        if (tm is not null && tm.Target is null && tm.Draggable is not null)
+        {
+            tm.ResetDrag(null);
+        }
+    }
+
+    public void PointerUp(TouchPadEventArgs tpea)
+    {
+        var tm = TouchManager.Instance;
+        if (tm is not null && tm.Draggable is not null)
+        {
+            tm.ResetDrag(null);
+        }
+    }
+
+    public void Drag(TouchPadEventArgs tpea)
+    {
+    }
+
+    public void DragBegin(TouchPadEventArgs tpea)
+    {
+    }
+
+    public void DragDrop(TouchPadEventArgs tpea)
+    {
+    }
+
+    public SceneObject GetDataIcon() => SceneObject;
+
+    public SceneObject GetGameObject => SceneObject;
+}

@@ -1,0 +1,104 @@
+using Vorn.Game.Data;
+
+namespace Vorn.Game.Cells;
+
+/// <summary>One undo snapshot of a cell's contents.</summary>
+public sealed class GridCellState
+{
+    private MatchObjectData? mainObjectData;
+    private bool hasMainObject;
+    private OverlayObjectData? overlayObjectData;
+    private bool hasOverlay;
+    private int overlayProtection;
+    private UnderlayObjectData? underlayObjectData;
+    private bool hasUnderlay;
+    private int underlayProtection;
+    private StaticMatchBombObjectData? bombStaticData;
+    private bool hasBombStatic;
+    private DynamicMatchBombObjectData? bombDynamicData;
+    private bool hasBombDynamic;
+    private DynamicClickBombObjectData? dynamicCickBombData;
+    private bool hasClickBombDynamic;
+
+    // Kept so that undoing a move never strips a cell of its stone or its collectable.
+    private BlockedObjectData? blockedObjectData;
+    private int blockedProtection;
+    private bool hasBlocked;
+    private FallingObjectData? fallingObjectData;
+    private bool hasFalling;
+
+    public GridCellState(GridCell cell) => Capture(cell);
+
+    /// <summary>Takes the cell's contents again into this snapshot, so a kept snapshot can be reused.</summary>
+    public void Capture(GridCell cell)
+    {
+        var match = cell.Match;
+        var overlay = cell.Overlay;
+        var underlay = cell.Underlay;
+        var staticBomb = cell.StaticMatchBomb;
+        var dynBomb = cell.DynamicMatchBomb;
+        var clickBomb = cell.DynamicClickBomb;
+        var blocked = cell.Blocked;
+        var falling = cell.Falling;
+        hasMainObject = match is not null;
+        hasOverlay = overlay is not null;
+        hasUnderlay = underlay is not null;
+        hasBombStatic = staticBomb is not null;
+        hasBombDynamic = dynBomb is not null;
+        hasClickBombDynamic = clickBomb is not null;
+        hasBlocked = blocked is not null;
+        hasFalling = falling is not null;
+        mainObjectData = match?.ObjectData;
+        overlayObjectData = overlay?.ObjectData;
+        overlayProtection = overlay?.Protection ?? 0;
+        underlayObjectData = underlay?.ObjectData;
+        underlayProtection = underlay?.Protection ?? 0;
+        bombStaticData = staticBomb?.ObjectData;
+        bombDynamicData = dynBomb?.ObjectData;
+        dynamicCickBombData = clickBomb?.ObjectData;
+        blockedObjectData = blocked?.ObjectData;
+        blockedProtection = blocked?.Protection ?? 0;
+        fallingObjectData = falling?.ObjectData;
+    }
+
+    public void RestoreState(GridCell cell)
+    {
+        cell.DestroyGridObjects();
+        if (hasBlocked)
+        {
+            cell.SetBlockedObject(blockedObjectData);
+            cell.Blocked?.SetProtection(blockedProtection);
+            return;
+        }
+        if (hasMainObject)
+        {
+            cell.SetMatchObject(mainObjectData);
+        }
+        if (hasOverlay)
+        {
+            cell.SetOverlay(overlayObjectData);
+            cell.Overlay?.SetProtection(overlayProtection);
+        }
+        if (hasUnderlay)
+        {
+            cell.SetUnderlay(underlayObjectData);
+            cell.Underlay?.SetProtection(underlayProtection);
+        }
+        if (hasBombStatic)
+        {
+            cell.SetStaticMatchBomb(bombStaticData);
+        }
+        if (hasBombDynamic)
+        {
+            cell.SetDynamicMatchBomb(bombDynamicData);
+        }
+        if (hasClickBombDynamic)
+        {
+            cell.SetDynamicClickBomb(dynamicCickBombData);
+        }
+        if (hasFalling)
+        {
+            cell.SetFalling(fallingObjectData);
+        }
+    }
+}

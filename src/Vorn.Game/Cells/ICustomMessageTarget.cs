@@ -1,0 +1,28 @@
+using Vorn.Engine;
+using Vorn.Game.Board;
+
+namespace Vorn.Game.Cells;
+
+/// <summary>What the touch pad may tell an object under the finger.</summary>
+public interface ICustomMessageTarget
+{
+    void PointerDown(TouchPadEventArgs tpea);
+
+    void DragBegin(TouchPadEventArgs tpea);
+
+    void DragEnter(TouchPadEventArgs tpea);
+
+    void DragExit(TouchPadEventArgs tpea);
+
+    void DragDrop(TouchPadEventArgs tpea);
+
+    void PointerUp(TouchPadEventArgs tpea);
+
+    void Drag(TouchPadEventArgs tpea);
+
+    SceneObject GetDataIcon();
+
+    SceneObject GetGameObject { get; }
+
+    bool IsDraggable();
+}

@@ -1,0 +1,18 @@
+namespace Vorn.Game.Data;
+
+/// <summary>What loading the content gave: the game description (null when it could not start) and every error line.</summary>
+public sealed class ContentLoadResult
+{
+    public ContentLoadResult(GameConstructSet? game, IReadOnlyList<string> errors)
+    {
+        Game = game;
+        Errors = errors;
+    }
+
+    public GameConstructSet? Game { get; }
+
+    public IReadOnlyList<string> Errors { get; }
+
+    /// <summary>The game description or its catalogue could not be read; there is nothing to play.</summary>
+    public bool IsFatal => Game is null;
+}

@@ -1,0 +1,7 @@
+namespace Vorn.Game.Data;
+
+public enum InGameShopType
+{
+    None = 0,
+    Booster = 1,
+}

@@ -1,0 +1,214 @@
+using Vorn.Game.Board;
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// The live counters of one played level (moves or seconds left) and its verdict.
+/// The board reports moves, drives the timer and asks for a verdict whenever it has settled.
+/// </summary>
+public sealed class WinController
+{
+    private int timeConstraint;
+
+    /// <summary>Seconds a time level lasts (0 on a move level).</summary>
+    public int TimeConstraint => timeConstraint;
+    public int MovesConstraint { get; private set; }
+    private MatchGrid? mGrid;
+    private readonly MatchBoard? mBoard;
+
+    public WinController(MissionConstruct mc, MatchBoard? gB)
+    {
+        mBoard = gB;
+        Begin(mc);
+    }
+
+    /// <summary>
+    /// Starts over for a new game of <paramref name="mc"/> on the same board, exactly as a new controller starts:
+    /// no verdict, the mission's moves or a new timer, and nobody listening to its events.
+    /// </summary>
+    public void Restart(MissionConstruct mc)
+    {
+        ChangeMovesEvent = null;
+        MovesLeft5Event = null;
+        TimerTickEvent = null;
+        TimerLeft30Event = null;
+        LevelWinEvent = null;
+        AutoWinEvent = null;
+        LevelLoseEvent = null;
+        LevelPreLoseEvent = null;
+        TimeRest = 0;
+        Timer = null;
+        Begin(mc);
+    }
+
+    private void Begin(MissionConstruct mc)
+    {
+        Result = GameResult.None;
+        mGrid = mBoard?.Grid;
+        MovesRest = MovesConstraint = Math.Max(0, mc.MovesConstraint);
+        ScoreTarget = mc.ScoreTarget;
+        timeConstraint = mc.TimeConstraint;
+        IsTimeLevel = mc.IsTimeLevel;
+        if (IsTimeLevel)
+        {
+            MovesRest = 0;
+            Timer = new SessionTimer(timeConstraint);
+            Timer.TickRestFullSecondsEvent += TimerTickForward;
+            Timer.TickRestFullSecondsEvent += TimeRestUpdate;
+            Timer.TimePassedEvent += TimePassedHandler;
+        }
+    }
+
+    public event Action<int>? ChangeMovesEvent;
+    public event Action? MovesLeft5Event;
+    public event Action<float>? TimerTickEvent;
+    public event Action? TimerLeft30Event;
+    public event Action? LevelWinEvent;
+    public event Action? AutoWinEvent;
+    public event Action? LevelLoseEvent;
+    public event Action? LevelPreLoseEvent;
+
+    public GameResult Result { get; private set; }
+
+    public int MovesRest { get; private set; }
+
+    /// <summary>The level's countdown; only on time levels.</summary>
+    public SessionTimer? Timer { get; private set; }
+
+    public bool IsTimeLevel { get; private set; }
+
+    public int ScoreTarget { get; private set; }
+
+    public int TimeRest { get; private set; }
+
+    public bool HasScoreTarget => ScoreTarget > 0;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    public void MakeMove() => SetMoves(MovesRest - 1);
+
+    public void AddMoves(int count) => SetMoves(MovesRest + count);
+
+    public void SetMoves(int count)
+    {
+        int old = MovesRest;
+        MovesRest = Math.Max(0, count);
+        if (MovesRest != old)
+        {
+            ChangeMovesEvent?.Invoke(MovesRest);
+        }
+        if (MovesRest == 5)
+        {
+            MovesLeft5Event?.Invoke();
+        }
+    }
+
+    public void AddSeconds(int seconds) => Timer?.AddTimeSpan(seconds);
+
+    public void Update(float time)
+    {
+        if (IsTimeLevel)
+        {
+            Timer?.Update(time);
+        }
+    }
+
+    /// <summary>Decides the verdict from the goals, the moves or time left and the extra-moves offer.</summary>
+    public void CheckResult()
+    {
+        int score = MPlayer?.LevelScore ?? 0;
+        if (ObjectTargetsIsCollected() && ScoreTarget <= score)
+        {
+            if (Result == GameResult.Win)
+            {
+                return;
+            }
+            if (MovesRest == 0)
+            {
+                Result = GameResult.Win;
+                LevelWinEvent?.Invoke();
+            }
+            else
+            {
+                if (Result != GameResult.WinAuto)
+                {
+                    AutoWinEvent?.Invoke();
+                }
+                Result = GameResult.WinAuto;
+            }
+            return;
+        }
+
+        if (IsTimeLevel)
+        {
+            if (Timer is not null && Timer.IsTimePassed)
+            {
+                Result = GameResult.Lose;
+                LevelLoseEvent?.Invoke();
+            }
+            return;
+        }
+
+        if (MovesRest == 0)
+        {
+            bool offer = mBoard is not null && mBoard.NeedAlmostMessage();
+            if (offer && Result != GameResult.PreLose)
+            {
+                Result = GameResult.PreLose;
+                LevelPreLoseEvent?.Invoke();
+            }
+            else if (!offer)
+            {
+                Result = GameResult.Lose;
+                LevelLoseEvent?.Invoke();
+            }
+            return;
+        }
+
+        if (Result == GameResult.PreLose)
+        {
+            Result = GameResult.None;
+        }
+    }
+
+    public bool ObjectTargetsIsCollected()
+    {
+        var targets = mBoard?.Targets;
+        if (targets is null)
+        {
+            return true;
+        }
+        foreach (var t in targets.Values)
+        {
+            if (!t.Achieved)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public bool HasMoves() => IsTimeLevel || MovesRest > 0;
+
+    public bool HasTimeToMove() => !IsTimeLevel || TimeRest > 0;
+
+    private void TimerTickForward(float secondsLeft) => TimerTickEvent?.Invoke(secondsLeft);
+
+    private void TimeRestUpdate(float secondsLeft)
+    {
+        TimeRest = (int)secondsLeft;
+        if (TimeRest == 30)
+        {
+            TimerLeft30Event?.Invoke();
+        }
+    }
+
+    private void TimePassedHandler()
+    {
+        if (Result == GameResult.None)
+        {
+            CheckResult();
+        }
+    }
+}

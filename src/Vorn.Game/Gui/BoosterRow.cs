@@ -1,0 +1,33 @@
+using Vorn.Engine;
+using Vorn.Game.Boosters;
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Gui;
+
+/// <summary>A window's booster row: up to so many of the player's boosters, in a random order.</summary>
+public static class BoosterRow
+{
+    public static void Fill(Transform? parent, string? template, int count, bool withTitle)
+    {
+        if (parent is null || template is null)
+        {
+            return;
+        }
+        RowLayout.Clear<MissionBoosterHelper>(parent);
+        var holder = MatchPlayer.Instance?.BoostersHolder;
+        if (holder is null)
+        {
+            return;
+        }
+        var list = new List<Booster>(holder.Boosters);
+        CollectionExt.Shuffle(list);
+        for (int i = 0; i < Math.Min(list.Count, count); i++)
+        {
+            var b = list[i];
+            string title = withTitle ? BoosterContent.Title(b) : "";
+            MissionBoosterHelper.CreateMissionBooster(parent, template, b, () =>
+                MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), title));
+        }
+        RowLayout.Arrange(parent, 30f);
+    }
+}

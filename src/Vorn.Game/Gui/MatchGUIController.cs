@@ -1,0 +1,138 @@
+using Vorn.Engine;
+using Vorn.Game.Board;
+
+namespace Vorn.Game.Gui;
+
+/// <summary>The board scene's GUI controller: opens the level's windows and short messages for the board.</summary>
+public class MatchGUIController : GuiController
+{
+    public string? SettingTemplate { get; set; }
+    public string? FailedTemplate { get; set; }
+    public string? WinTemplate { get; set; }
+    public string? MissionTemplate { get; set; }
+    public string? QuitTemplate { get; set; }
+    public string? PauseTemplate { get; set; }
+    public string? InGameShopBooster { get; set; }
+    public string? AlmostTemplate { get; set; }
+    public string? ProfileTemplate { get; set; }
+    public string? TimeLeftTemplate { get; set; }
+    public string? MovesLeftTemplate { get; set; }
+    public string? GoodTemplate { get; set; }
+    public string? ExcellentTemplate { get; set; }
+    public string? GreatTemplate { get; set; }
+    public string? AutoVictoryTemplate { get; set; }
+
+    /// <summary>
+    /// Windows answer themselves as soon as they are open (the bot, a run without a player): the mission window
+    /// starts play, the extra-moves offer is declined; the result windows stay.
+    /// </summary>
+    public static bool AnswerWindowsAutomatically { get; set; }
+
+    public static MatchGUIController? Instance { get; private set; }
+
+    static MatchGUIController() => EngineHost.EngineResetEvent += () =>
+    {
+        Instance = null;
+        AnswerWindowsAutomatically = false;
+    };
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => ShowWindow(MissionTemplate, null, closeCallback);
+
+    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => ShowWindow(WinTemplate, null, closeCallback);
+
+    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => ShowWindow(FailedTemplate, null, closeCallback);
+
+    /// <summary>The pause window, unless a window is already there (one at a time over the board).</summary>
+    public PopUpsController? ShowPause(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback) =>
+        HasNoWindow ? ShowWindow(PauseTemplate, openCallback, closeCallback) : null;
+
+    /// <summary>
+    /// The extra-moves offer of the running board at <paramref name="coins"/>: buying adds the moves and play goes
+    /// on; declining switches the offer off and asks for the verdict again, which loses the level. Null when its
+    /// window is not there.
+    /// </summary>
+    public PopUpsController? ShowAlmost(int coins)
+    {
+        var board = MatchBoard.Instance;
+        return ShowAlmost(coins,
+            () =>
+            {
+                var win = board?.WinController;
+                win?.AddMoves(ExtraMovesOffer.Moves);
+                // the verdict sees the moves and the level runs again
+                win?.CheckResult();
+            },
+            () =>
+            {
+                if (board.IsAlive())
+                {
+                    ExtraMovesOffer.Decline(board!);
+                }
+            });
+    }
+
+    /// <summary>The extra-moves offer with its price and what buying and declining do.</summary>
+    public AlmostWindowController? ShowAlmost(int coins, Action? buy, Action? decline)
+    {
+        Log.Info("extra moves offer for coins: " + coins);
+        if (string.IsNullOrEmpty(AlmostTemplate) || !Templates.Has(AlmostTemplate))
+        {
+            return null;
+        }
+        AlmostWindowController? offer = null;
+        var window = ShowWindow(AlmostTemplate, null, null, p => (p as AlmostWindowController)?.SetOffer(coins, buy, decline));
+        offer = window as AlmostWindowController;
+        return offer;
+    }
+
+    /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID, string shopCaption)
+    {
+        ShopBoosterWindowController.ShopCaption = shopCaption;
+        return ShowInGameShopBooster(itemID);
+    }
+
+    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty).</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID)
+    {
+        Log.Info(itemID);
+        ShopBoosterWindowController.ID = itemID;
+        return string.IsNullOrEmpty(InGameShopBooster) ? null : ShowWindow(InGameShopBooster, null, null);
+    }
+
+    private PopUpsController? ShowWindow(string? template, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<PopUpsController>? prepare = null)
+    {
+        var auto = AnswerWindowsAutomatically;
+        var window = ShowPopUp(template, p =>
+        {
+            openCallback?.Invoke(p);
+            if (auto)
+            {
+                p.AutoAnswer();
+            }
+        }, closeCallback);
+        if (window is not null)
+        {
+            prepare?.Invoke(window);
+        }
+        return window;
+    }
+}

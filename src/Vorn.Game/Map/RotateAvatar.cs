@@ -1,0 +1,80 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Map;
+
+/// <summary>
+/// The player's marker on the map: stands on the next level's button (or on the last level once all are passed),
+/// swings under the button when the button is high on the screen, where the head-up display would cover it, and
+/// sways and breathes gently; the picture inside stays upright.
+/// </summary>
+public sealed class RotateAvatar : Component
+{
+    private float groupAngleZ;
+
+    /// <summary>The marker's rectangle, turned about the button's centre (this object's own when unset).</summary>
+    public RectTransform? Group { get; set; }
+
+    /// <summary>The picture inside the marker, kept upright.</summary>
+    public RectTransform? MaskRect { get; set; }
+
+    /// <summary>Above this height on the screen (canvas units from the centre) the marker hangs below the button.</summary>
+    public float FlipAbove { get; set; } = 420f;
+
+    public float GroupAngleZ => groupAngleZ;
+
+    public bool TopHalf { get; private set; }
+
+    public LevelButton? ActiveButton { get; private set; }
+
+    public Canvas? MainCanvas { get; private set; }
+
+    protected override void Start() => Group ??= SceneObject.GetComponent<RectTransform>();
+
+    protected override void Update()
+    {
+        var map = MapController.Instance;
+        ActiveButton = map.IsAlive() ? map.MarkedButton : null;
+        if (MainCanvas is null && map.IsAlive())
+        {
+            MainCanvas = map.ParentCanvas;
+        }
+        if (!ActiveButton.IsAlive() || !MainCanvas.IsAlive() || !Group.IsAlive())
+        {
+            // nothing to stand on: the marker is parked out of sight
+            SetShown(false);
+            return;
+        }
+        SetShown(true);
+        Group.Transform.Position = ActiveButton.Transform.Position;
+        TopHalf = Group.AnchoredPosition.Y > FlipAbove;
+        float towards = TopHalf ? 180f : 0f;
+        groupAngleZ = LerpAngle(groupAngleZ, towards, 2f * Time.DeltaTime);
+        float sway = 5f * MathF.Sin(2f * Time.GameTime);
+        Group.Transform.LocalRotation = groupAngleZ + sway;
+        float breathe = 1f + (0.04f * MathF.Sin(4f * Time.GameTime));
+        Group.Transform.LocalScale = new System.Numerics.Vector3(breathe, breathe, 1f);
+        if (MaskRect.IsAlive())
+        {
+            MaskRect.Transform.LocalRotation = -Group.Transform.LocalRotation;
+        }
+    }
+
+    /// <summary>Turns from one angle toward another the short way round, by a share of the difference.</summary>
+    public static float LerpAngle(float from, float to, float share)
+    {
+        float delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        return from + (delta * Math.Clamp(share, 0f, 1f));
+    }
+
+    private void SetShown(bool shown)
+    {
+        var root = Group.IsAlive() ? Group.SceneObject : SceneObject;
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf != shown)
+            {
+                child.SceneObject.SetActive(shown);
+            }
+        }
+    }
+}

@@ -1,0 +1,463 @@
+using Vorn.Engine;
+using Vorn.Game.Boosters;
+using Vorn.Game.Data;
+
+namespace Vorn.Game.Player;
+
+/// <summary>
+/// The player profile: the game description, the level being played, coins, lives, hard mode, the display name, the
+/// running level's score and stars, the best stars and scores of the levels passed, and the boosters. With
+/// <see cref="MatchPlayerSettings.SaveData"/> every change of a kept value goes to the store at once; every change is
+/// announced by its event after it happened.
+/// </summary>
+public class MatchPlayer : SceneSingleton<MatchPlayer>
+{
+    private readonly List<int> levelsStars = [];
+    private readonly List<int> levelScores = [];
+
+    /// <summary>Number of the level being played, counted from 0.</summary>
+    public static int CurrentLevel { get; set; }
+
+    static MatchPlayer() => EngineHost.EngineResetEvent += () => CurrentLevel = 0;
+
+    public event Action<int>? ChangeCoinsEvent;
+    public event Action<int>? ChangeLifeEvent;
+    public event Action<int>? ChangeStarsEvent;
+
+    /// <summary>The new level score and the level's reference score.</summary>
+    public event Action<int, int>? ChangeScoreEvent;
+    public event Action? PassLevelEvent;
+    public event Action? StartInfiniteLifeEvent;
+    public event Action? EndInfiniteLifeEvent;
+    public event Action<HardMode>? ChangeHardModeEvent;
+    public event Action<string>? ChangeFullNameEvent;
+
+    /// <summary>Set before the profile starts; changing it later does not reload anything.</summary>
+    public MatchPlayerSettings Settings { get; set; } = new();
+
+    /// <summary>The catalogue and the levels.</summary>
+    public GameConstructSet? GameDescription { get; set; }
+
+    /// <summary>The stored progress has been read (at start, once the game description is there).</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Highest level number passed; -1 when none.</summary>
+    public int TopPassedLevel { get; private set; } = -1;
+
+    public int Coins { get; private set; }
+
+    public int Life { get; private set; }
+
+    public HardMode HardMode { get; private set; }
+
+    public string FullName { get; private set; } = "";
+
+    public int StarCount { get; private set; }
+
+    public int LevelScore { get; private set; }
+
+    /// <summary>The running level's reference score for its stars, at least 1.</summary>
+    public int AverageScore { get; private set; } = 1;
+
+    public BoostersHolder BoostersHolder { get; private set; } = new(null, saveData: false);
+
+    /// <summary>Best stars per level number, as far as they are known this run.</summary>
+    public IReadOnlyList<int> LevelsStarsStore => levelsStars;
+
+    /// <summary>Best score per level number, as far as they are known this run.</summary>
+    public IReadOnlyList<int> LevelsScoresStore => levelScores;
+
+    public GameObjectsSet? MatchSet => GameDescription?.GameObjectsSet;
+
+    public LevelConstructSet? LcSet => GameDescription?.GetLevelConstructSet(CurrentLevel);
+
+    public bool SaveData => Settings.SaveData;
+
+    private static IKeyValueStore Store => Prefs.Store;
+
+    private static DateTime Now => Vorn.Engine.Platform.Now;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance)
+        {
+            return;
+        }
+        Coins = Settings.DefaultCoins;
+        Life = Settings.DefaultLives;
+        HardMode = Settings.DefaultHardMode;
+        FullName = Settings.DefaultFullName;
+    }
+
+    protected override void Start()
+    {
+        if (IsInstance)
+        {
+            Load();
+        }
+    }
+
+    /// <summary>Reads the kept progress, once; false (with a log line) when the game description is not complete.</summary>
+    public bool Load()
+    {
+        if (IsLoaded)
+        {
+            return true;
+        }
+        if (GameDescription is null)
+        {
+            Log.Info("Game construct set not found!!!");
+            return false;
+        }
+        if (LcSet is null)
+        {
+            Log.Info("Level construct set not found!!! - " + CurrentLevel);
+            return false;
+        }
+        if (MatchSet is null)
+        {
+            Log.Info("MatcSet not found!!! - " + CurrentLevel);
+            return false;
+        }
+        levelsStars.Clear();
+        levelScores.Clear();
+        LoadCoins();
+        LoadLives();
+        LoadPassedLevel();
+        LoadHardMode();
+        LoadFullName();
+        if (SaveData)
+        {
+            levelScores.AddRange(GetPassedLevelsScores());
+            levelsStars.AddRange(GetPassedLevelsStars());
+        }
+        SetScore(0);
+        BoostersHolder = new BoostersHolder(MatchSet, SaveData, ProfileKeys.SavePrefix, Settings.DefaultBoosterCount);
+        IsLoaded = true;
+        return true;
+    }
+
+    // ---- coins
+
+    public void SetCoinsCount(int count)
+    {
+        count = Math.Max(0, count);
+        if (count == Coins)
+        {
+            return;
+        }
+        Coins = count;
+        WriteInt(ProfileKeys.Coins, Coins);
+        ChangeCoinsEvent?.Invoke(Coins);
+    }
+
+    /// <summary>Adds coins; a negative count pays.</summary>
+    public void AddCoins(int count) => SetCoinsCount(Coins + count);
+
+    public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
+
+    public void LoadCoins() => SetCoinsCount(SaveData && Store.HasKey(ProfileKeys.Coins) ? Store.GetInt(ProfileKeys.Coins) : Settings.DefaultCoins);
+
+    /// <summary>The one-time gift for the first social-network login; the gift flag is kept even without saving.</summary>
+    public void AddLoginGift()
+    {
+        if (Store.GetInt(ProfileKeys.LoginGift) != 0)
+        {
+            return;
+        }
+        Store.SetInt(ProfileKeys.LoginGift, 1);
+        AddCoins(Settings.LoginGiftCoins);
+    }
+
+    // ---- lives
+
+    /// <summary>Lives, clamped to 0 .. the maximum; during infinite life they stay full and nothing is written.</summary>
+    public void SetLivesCount(int count)
+    {
+        if (HasInfiniteLife())
+        {
+            // the stored count is what comes back when infinite life ends
+            if (Life != Settings.MaxLives)
+            {
+                Life = Settings.MaxLives;
+                ChangeLifeEvent?.Invoke(Life);
+            }
+            return;
+        }
+        count = Math.Clamp(count, 0, Settings.MaxLives);
+        if (count == Life)
+        {
+            return;
+        }
+        Life = count;
+        WriteInt(ProfileKeys.Life, Life);
+        ChangeLifeEvent?.Invoke(Life);
+    }
+
+    public void AddLives(int count) => SetLivesCount(Life + count);
+
+    public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
+
+    public void LoadLives() => SetLivesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
+
+    // ---- hard mode and name
+
+    public void SetHardMode(HardMode hMode)
+    {
+        if (hMode != HardMode)
+        {
+            HardMode = hMode;
+            WriteInt(ProfileKeys.HardMode, (int)HardMode);
+            ChangeHardModeEvent?.Invoke(HardMode);
+        }
+        Log.Info("mode :" + HardMode);
+    }
+
+    public void SetDefaultHardMode() => SetHardMode(Settings.DefaultHardMode);
+
+    public void LoadHardMode()
+    {
+        var mode = SaveData && Store.HasKey(ProfileKeys.HardMode) ? (HardMode)Store.GetInt(ProfileKeys.HardMode) : Settings.DefaultHardMode;
+        SetHardMode(Enum.IsDefined(mode) ? mode : Settings.DefaultHardMode);
+    }
+
+    /// <summary>An empty name keeps the old one.</summary>
+    public void SetFullName(string? fName)
+    {
+        if (!string.IsNullOrEmpty(fName) && fName != FullName)
+        {
+            FullName = fName;
+            if (SaveData)
+            {
+                Store.SetString(ProfileKeys.FullName, FullName);
+            }
+            ChangeFullNameEvent?.Invoke(FullName);
+        }
+        Log.Info("Full Name :" + FullName);
+    }
+
+    public void SetDefaultFullName() => SetFullName(Settings.DefaultFullName);
+
+    public void LoadFullName()
+    {
+        var stored = SaveData ? Store.GetString(ProfileKeys.FullName, Settings.DefaultFullName) : Settings.DefaultFullName;
+        SetFullName(string.IsNullOrEmpty(stored) ? Settings.DefaultFullName : stored);
+    }
+
+    // ---- infinite life: a stored end time, active whenever the clock is before it
+
+    public void StartInfiniteLife(int hours)
+    {
+        SetLivesCount(Settings.MaxLives);
+        var start = Now;
+        var end = start.AddHours(Math.Max(0, hours));
+        Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(start));
+        Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(end));
+        Log.Info("End inf life: " + DateTimeText.Format(end));
+        StartInfiniteLifeEvent?.Invoke();
+    }
+
+    public bool HasInfiniteLife() => InfiniteLifeEnd() is DateTime end && Now < end;
+
+    /// <summary>Time until infinite life ends; zero without one, negative once it has passed.</summary>
+    public TimeSpan InfiniteLifeTimeLeft() => InfiniteLifeEnd() is DateTime end ? end - Now : TimeSpan.Zero;
+
+    /// <summary>Infinite life ran out: the kept lives come back.</summary>
+    public void EndInfiniteLife()
+    {
+        LoadLives();
+        EndInfiniteLifeEvent?.Invoke();
+    }
+
+    /// <summary>Ends infinite life now.</summary>
+    public void CleanInfiniteLife()
+    {
+        Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(Now));
+        Store.DeleteKey(ProfileKeys.InfiniteLifeStart);
+        LoadLives();
+        EndInfiniteLifeEvent?.Invoke();
+    }
+
+    // The stored end; when the clock has been put back before the grant, the grant starts again from now with its
+    // own length, so infinite life never lasts longer than it was given for.
+    private DateTime? InfiniteLifeEnd()
+    {
+        if (!Store.HasKey(ProfileKeys.InfiniteLifeEnd))
+        {
+            return null;
+        }
+        var now = Now;
+        var end = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeEnd));
+        if (Store.HasKey(ProfileKeys.InfiniteLifeStart))
+        {
+            var start = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeStart));
+            if (start > now)
+            {
+                var length = end > start ? end - start : TimeSpan.Zero;
+                end = now + length;
+                Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(now));
+                Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(end));
+            }
+        }
+        return end;
+    }
+
+    // ---- the running level
+
+    public void SetScore(int scores)
+    {
+        scores = Math.Max(0, scores);
+        if (scores == LevelScore)
+        {
+            return;
+        }
+        LevelScore = scores;
+        ChangeScoreEvent?.Invoke(LevelScore, AverageScore);
+        SetStarsByScore();
+    }
+
+    public void AddScore(int scores) => SetScore(LevelScore + scores);
+
+    public void SetStarsCount(int count)
+    {
+        count = Math.Clamp(count, 0, Settings.MaxStars);
+        if (count == StarCount)
+        {
+            return;
+        }
+        StarCount = count;
+        ChangeStarsEvent?.Invoke(StarCount);
+    }
+
+    public void AddStars(int count) => SetStarsCount(StarCount + count);
+
+    public void SetAverageScore(int averageScore) => AverageScore = Math.Max(1, averageScore);
+
+    public void StartLevel()
+    {
+        SetScore(0);
+        SetStarsCount(0);
+    }
+
+    /// <summary>
+    /// The running level is won: it becomes the top passed level if it is beyond it, pays one coin per star and keeps
+    /// its stars and score where they beat the best ones.
+    /// </summary>
+    public void PassLevel()
+    {
+        if (TopPassedLevel < CurrentLevel)
+        {
+            TopPassedLevel = CurrentLevel;
+        }
+        SetCoinsCount(Coins + StarCount);
+        KeepBest(levelScores, LevelScore);
+        KeepBest(levelsStars, StarCount);
+        if (SaveData)
+        {
+            if (GetLevelStars(CurrentLevel) < StarCount)
+            {
+                Store.SetInt(ProfileKeys.LevelStars(CurrentLevel), StarCount);
+            }
+            if (GetLevelScore(CurrentLevel) < LevelScore)
+            {
+                Store.SetInt(ProfileKeys.LevelScore(CurrentLevel), LevelScore);
+            }
+            Store.SetInt(ProfileKeys.TopPassedLevel, TopPassedLevel);
+        }
+        PassLevelEvent?.Invoke();
+    }
+
+    private static void KeepBest(List<int> list, int value)
+    {
+        if (CurrentLevel >= list.Count)
+        {
+            list.AddRange(Enumerable.Repeat(0, CurrentLevel - list.Count + 10));
+        }
+        if (list[CurrentLevel] < value)
+        {
+            list[CurrentLevel] = value;
+        }
+    }
+
+    // stars are graded against twice the level's reference score; every edge is strict
+    private void SetStarsByScore()
+    {
+        float a = 2f * AverageScore;
+        float s = LevelScore;
+        int stars = s > a ? 3 : s > 0.825f * a ? 2 : s > 0.5f * a ? 1 : 0;
+        SetStarsCount(stars);
+    }
+
+    // ---- progress
+
+    /// <summary>The kept best stars of a level (read even when the profile does not save); 0 when none.</summary>
+    public int GetLevelStars(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelStars(level)));
+
+    public int GetLevelScore(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelScore(level)));
+
+    public int GetAllStars() => levelsStars.Sum();
+
+    public List<int> GetPassedLevelsStars() => Enumerable.Range(0, TopPassedLevel + 1).Select(GetLevelStars).ToList();
+
+    public List<int> GetPassedLevelsScores() => Enumerable.Range(0, TopPassedLevel + 1).Select(GetLevelScore).ToList();
+
+    public void LoadPassedLevel() =>
+        TopPassedLevel = SaveData && Store.HasKey(ProfileKeys.TopPassedLevel) ? Math.Max(-1, Store.GetInt(ProfileKeys.TopPassedLevel)) : -1;
+
+    // ---- reset
+
+    /// <summary>
+    /// Back to a new player's coins, lives, mode and name, the login gift offered again, no infinite life and no level
+    /// passed. The best stars and scores of the levels stay.
+    /// </summary>
+    public void SetDefaultData()
+    {
+        Store.DeleteKey(ProfileKeys.InfiniteLifeEnd);
+        Store.DeleteKey(ProfileKeys.InfiniteLifeStart);
+        SetCoinsCount(Settings.DefaultCoins);
+        Store.SetInt(ProfileKeys.LoginGift, 0);
+        SetLivesCount(Settings.DefaultLives);
+        SetHardMode(Settings.DefaultHardMode);
+        SetFullName(Settings.DefaultFullName);
+        BoostersHolder.SetDefaultCounts();
+        TopPassedLevel = -1;
+        if (SaveData)
+        {
+            // written whether or not they changed, so a reset made before the profile has read the store still holds;
+            // the top passed level too, or the next run would bring the old progress back
+            Store.SetInt(ProfileKeys.Coins, Coins);
+            Store.SetInt(ProfileKeys.Life, Life);
+            Store.SetInt(ProfileKeys.HardMode, (int)HardMode);
+            Store.SetString(ProfileKeys.FullName, FullName);
+            Store.SetInt(ProfileKeys.TopPassedLevel, TopPassedLevel);
+        }
+        EndInfiniteLife();
+    }
+
+    /// <summary><see cref="SetDefaultData"/>, and the best stars and scores of every level are forgotten too.</summary>
+    public void ResetProgress()
+    {
+        int stored = SaveData ? Store.GetInt(ProfileKeys.TopPassedLevel, -1) : -1;
+        int levels = Math.Max(Math.Max(GameDescription?.LevelCount ?? 0, stored + 1), Math.Max(levelsStars.Count, TopPassedLevel + 1));
+        SetDefaultData();
+        if (SaveData)
+        {
+            for (int level = 0; level < levels; level++)
+            {
+                Store.DeleteKey(ProfileKeys.LevelStars(level));
+                Store.DeleteKey(ProfileKeys.LevelScore(level));
+            }
+        }
+        levelsStars.Clear();
+        levelScores.Clear();
+    }
+
+    private void WriteInt(string key, int value)
+    {
+        if (SaveData)
+        {
+            Store.SetInt(key, value);
+        }
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Gui;
+using Vorn.Game.Map;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Services;
+using Vorn.Game.Sound;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Scenes;
+
+/// <summary>
+/// Build index 0, the level map: a tall scroll view of sections, as many as the levels need (eight levels to a
+/// section, one screen tall each), bottom first. Each section has its own scenery (meadow, forest, snow, desert in
+/// turn), a sandy path winding up it along the section's curve with the level buttons on it, and a river with a bridge
+/// where it meets the next. Over the map: the player's marker on the next level, the head-up display (lives and
+/// their timer, coins, settings and profile), a strip for short messages and one for the start-up notices.
+/// </summary>
+public static class MapScene
+{
+    public const string Name = "Map";
+
+    /// <summary>Levels to a section.</summary>
+    public const int LevelsPerSection = 8;
+
+    /// <summary>A section's size in canvas units: one screen.</summary>
+    public static readonly Vector2 SectionSize = new(1080f, 1920f);
+
+    /// <summary>Ground below the first section and above the last, so the end levels clear the screen's edge and the head-up display.</summary>
+    public const float EndMargin = 260f;
+
+    /// <summary>How far the path swings out from the middle, canvas units.</summary>
+    public const float PathSwing = 280f;
+
+    private static readonly Color[] Grounds = [new(0.56f, 0.82f, 0.38f), new(0.33f, 0.62f, 0.31f), new(0.92f, 0.95f, 0.98f), new(0.94f, 0.78f, 0.46f)];
+
+    private static readonly SceneryKind[] Kinds =
+    [
+        new("meadow", ["map_tree", "map_bush", "map_flower_pink", "map_flower_yellow", "map_rock", "map_flower_pink"], new Color(0.85f, 0.9f, 0.8f), Hex(0x9fdc6a), Hex(0x86cf5a)),
+        new("forest", ["map_pine", "map_tree", "map_pine", "map_mushroom", "map_stump", "map_bush"], new Color(0.75f, 0.8f, 0.72f), Hex(0x4f9a4a), Hex(0x5ca552)),
+        new("snow", ["map_pine_snow", "map_snow_mound", "map_snowman", "map_pine_snow", "map_rock", "map_snow_mound"], new Color(0.82f, 0.9f, 1f), Hex(0xe6f1fb), Hex(0xf4f8fd)),
+        new("desert", ["map_cactus", "map_dune", "map_rock", "map_cactus", "map_dune", "map_flower_yellow"], new Color(1f, 0.85f, 0.62f), Hex(0xf3cf83), Hex(0xecc06d)),
+    ];
+
+    /// <summary>How many levels the map is built for (the game's level count unless a test says otherwise).</summary>
+    public static int? LevelCountOverride { get; set; }
+
+    public static void Build(Scene scene)
+    {
+        var camera = SceneKit.AddCamera(Grounds[0]);
+        camera.OrthographicSize = 8f;
+        SimpleTween.Create();
+        EventSystem.Create();
+
+        var canvas = Canvas.Create("Map", 0);
+        var view = RectTransform.Create("MapScroll", canvas.Transform, Canvas.Size);
+        view.Stretch();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.ScrollSensitivity = 180f;
+
+        int levels = LevelCountOverride ?? MatchPlayer.Instance?.GameDescription?.LevelCount ?? 0;
+        int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
+        var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
+        content.Pivot = new Vector2(0.5f, 0f);
+        content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        var map = content.SceneObject.AddComponent<MapController>();
+
+        // top section first in the hierarchy, as a player reads the map; the map counts levels from the bottom one
+        for (int k = sections - 1; k >= 0; k--)
+        {
+            int count = Math.Clamp(levels - (k * LevelsPerSection), 0, LevelsPerSection);
+            BuildSection(content.Transform, k, count);
+        }
+        for (int k = 1; k < sections; k++)
+        {
+            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
+            river.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+            river.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
+        }
+        // the ends: more of the first and the last section's ground
+        AddEnd(content.Transform, Kinds[0].BottomEdge, EndMargin / 2f);
+        AddEnd(content.Transform, Kinds[(sections - 1) % Kinds.Length].TopEdge, EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
+
+        BuildMarker(canvas.Transform, map);
+        var hud = Canvas.Create("MapHud", 10);
+        BuildHud(hud.Transform);
+
+        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
+        // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
+        var windows = Canvas.Create("Windows", 20);
+        var gui = windows.SceneObject.AddComponent<GuiController>();
+        gui.MessageWindowTemplate = WindowTemplates.Message;
+        windows.SceneObject.AddComponent<StartupNoticeWindows>();
+        map.Gui = gui;
+        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
+        GameServices.AddTo(scene, BannerState.Show);
+    }
+
+    /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
+    public static List<Vector3> PathHandles(int section)
+    {
+        float side = section % 2 == 0 ? 1f : -1f;
+        var handles = new List<Vector3>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float y = -SectionSize.Y / 2f + (SectionSize.Y * i / 12f);
+            handles.Add(new Vector3(side * PathSwing * MathF.Sin(MathF.PI * i / 4f), y, 0f));
+        }
+        return handles;
+    }
+
+    private static void BuildSection(Transform content, int k, int count)
+    {
+        var kind = Kinds[k % Kinds.Length];
+        var rect = RectTransform.Create("Biome" + k + " " + kind.Name, content, SectionSize);
+        rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        rect.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y) + (SectionSize.Y / 2f));
+        var ground = rect.SceneObject.AddComponent<Image>();
+        ground.Sprite = Sprites.Get("map_ground_" + kind.Name);
+        ground.RaycastTarget = false;
+
+        var curve = SceneCurve.Add(rect.SceneObject, PathHandles(k));
+        AddScenery(rect.Transform, curve, kind, k);
+        AddPath(rect.Transform, curve);
+
+        var biome = rect.SceneObject.AddComponent<Biome>();
+        biome.Curve = curve;
+        biome.LevelButtonTemplates = [GameTemplates.LevelButton];
+        biome.Slots = LevelsPerSection;
+        biome.Count = count;
+        biome.Create();
+    }
+
+    // the ground at the map's ends, in the colour of the section's edge
+    private static void AddEnd(Transform content, Color ground, float y)
+    {
+        var end = SceneKit.AddPicture(content, "MapEnd", "ui_pixel", new Vector2(SectionSize.X, EndMargin + 4f), Vector2.Zero, keepShape: false);
+        end.Color = ground;
+        end.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        end.RectTransform.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    // a soft sandy band with stepping stones, laid along the curve
+    private static void AddPath(Transform section, SceneCurve curve)
+    {
+        float length = curve.Length;
+        int patches = (int)(length / 34f);
+        for (int i = 0; i <= patches; i++)
+        {
+            var p = curve.GetPosition((float)i / patches);
+            SceneKit.AddPicture(section, "Trail", "map_trail", new Vector2(96f, 96f), new Vector2(p.X, p.Y));
+        }
+        int stones = (int)(length / 70f);
+        for (int i = 0; i < stones; i++)
+        {
+            var p = curve.GetPosition((i + 0.5f) / stones);
+            float wobble = (i % 2 == 0 ? -1f : 1f) * 12f;
+            SceneKit.AddPicture(section, "Stone", "map_stone", new Vector2(46f, 34f), new Vector2(p.X + wobble, p.Y));
+        }
+    }
+
+    // trees, rocks and the like scattered clear of the path, the same every time for a section
+    private static void AddScenery(Transform section, SceneCurve curve, SceneryKind kind, int k)
+    {
+        var random = new VornRandom(1000 + k);
+        var path = curve.GetPositions(80);
+        var placed = new List<(Vector2 At, string Sprite)>();
+        for (int tries = 0; tries < 400 && placed.Count < 26; tries++)
+        {
+            var at = new Vector2(random.Range(-500f, 500f), random.Range(-900f, 900f));
+            if (path.Any(p => Vector2.Distance(new Vector2(p.X, p.Y), at) < 150f) || placed.Any(q => Vector2.Distance(q.At, at) < 110f))
+            {
+                continue;
+            }
+            placed.Add((at, kind.Decorations[random.Range(0, kind.Decorations.Length)]));
+        }
+        // lower things stand in front of higher ones
+        foreach (var (at, sprite) in placed.OrderByDescending(p => p.At.Y))
+        {
+            var size = (Sprites.Get(sprite)?.Size ?? Vector2.One) * 120f * 1.1f;
+            var image = SceneKit.AddPicture(section, sprite, sprite, size, at);
+            if (sprite == "map_rock")
+            {
+                image.Color = kind.RockTint;
+            }
+        }
+    }
+
+    private static void BuildMarker(Transform canvas, MapController map)
+    {
+        var group = RectTransform.Create("AvatarMarker", canvas, new Vector2(10f, 10f));
+        var marker = group.SceneObject.AddComponent<RotateAvatar>();
+        marker.Group = group;
+        var pin = SceneKit.AddPicture(group.Transform, "Pin", "map_marker", new Vector2(120f, 152f), new Vector2(0f, 150f));
+        var photo = RectTransform.Create("Photo", pin.Transform, new Vector2(80f, 80f), new Vector2(0f, 21f));
+        var avatar = photo.SceneObject.AddComponent<Image>();
+        avatar.Sprite = Sprites.Get("map_avatar");
+        avatar.RaycastTarget = false;
+        photo.SceneObject.AddComponent<SocialPhoto>();
+        marker.MaskRect = photo;
+        map.AvatarImage = avatar;
+    }
+
+    private static void BuildHud(Transform hud)
+    {
+        var gui = hud.SceneObject.AddComponent<StartMapGuiController>();
+        var bar = RectTransform.Create("TopBar", hud, new Vector2(1080f, 170f));
+        bar.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        bar.AnchoredPosition = new Vector2(0f, -85f);
+        var back = bar.SceneObject.AddComponent<Image>();
+        back.Sprite = Sprites.Get("ui_pixel");
+        back.Color = new Color(0.16f, 0.1f, 0.3f, 0.55f);
+        back.RaycastTarget = false;
+
+        var ink = new Color(1f, 0.97f, 0.9f);
+        var shadow = new Color(0.1f, 0.04f, 0.2f, 0.7f);
+        // lives: the heart with its number (or the infinity mark), the timer beside it
+        SceneKit.AddPicture(bar.Transform, "Heart", "ui_heart", new Vector2(120f, 120f), new Vector2(-440f, 0f));
+        gui.LivesText = Label(bar.Transform, "Lives", new Vector2(-440f, 4f), new Vector2(120f, 80f), 52f, ink);
+        gui.LivesText.OutlineColor = new Color(0.45f, 0.02f, 0.1f);
+        gui.LivesText.OutlineWidth = 4f;
+        gui.InfiniteIcon = SceneKit.AddPicture(bar.Transform, "Infinite", "ui_infinity", new Vector2(84f, 50f), new Vector2(-440f, 4f));
+        gui.InfiniteIcon.SceneObject.SetActive(false);
+        gui.TimerText = Label(bar.Transform, "LifeTimer", new Vector2(-290f, 0f), new Vector2(180f, 70f), 46f, ink);
+        gui.TimerText.ShadowColor = shadow;
+
+        SceneKit.AddPicture(bar.Transform, "Coin", "ui_coin", new Vector2(96f, 96f), new Vector2(-80f, 0f));
+        gui.CoinsText = Label(bar.Transform, "Coins", new Vector2(60f, 0f), new Vector2(200f, 70f), 50f, ink);
+        gui.CoinsText.Alignment = TextAlign.Left;
+        gui.CoinsText.ShadowColor = shadow;
+
+        HudButton(bar.Transform, "Profile", "ui_profile", new Vector2(300f, 0f)).OnClick.AddListener(gui.ShowProfile_Click);
+        HudButton(bar.Transform, "Settings", "ui_gear", new Vector2(440f, 0f)).OnClick.AddListener(gui.ShowSettings_Click);
+    }
+
+    private static Button HudButton(Transform parent, string name, string sprite, Vector2 at)
+    {
+        var rect = RectTransform.Create(name, parent, new Vector2(120f, 120f), at);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.PreserveAspect = true;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 at, Vector2 box, float size, Color color)
+    {
+        var rt = RectTransform.Create(name, parent, box, at);
+        var text = rt.SceneObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        return text;
+    }
+
+    private static Color Hex(int rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
+
+    private sealed record SceneryKind(string Name, string[] Decorations, Color RockTint, Color TopEdge, Color BottomEdge);
+}

@@ -1,0 +1,128 @@
+using Vorn.Engine;
+using Vorn.Game.Gui;
+using Vorn.Game.Player;
+
+namespace Vorn.Game.Services;
+
+/// <summary>
+/// Pays shop offers by a rewarded video: pressing an offer plays a video, and one watched to its end grants what
+/// the offer says (through <see cref="AddCoins"/>, <see cref="AddLife"/>, <see cref="SetInfiniteLife"/>) with a
+/// message; a video closed early, or none to show, grants nothing and says so.
+/// </summary>
+public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
+{
+    /// <summary>The offers; the shop shows them, this wires their buttons.</summary>
+    public List<VideoOffer> GameProducts { get; } =
+    [
+        new VideoOffer { Name = "100 coins", ProductId = "video_coins", Reward = VideoRewardKind.Coins, ThingCount = 100 },
+        new VideoOffer { Name = "1 life", ProductId = "video_life", Reward = VideoRewardKind.Life, ThingCount = 1 },
+        new VideoOffer { Name = "2 hours of unlimited lives", ProductId = "video_infinite_life", Reward = VideoRewardKind.InfiniteLife, ThingCount = 2 },
+    ];
+
+    /// <summary>The rewarded slot the videos come from.</summary>
+    public string AdName { get; set; } = "default";
+
+    /// <summary>Seconds the purchase messages stay.</summary>
+    public float MessageSeconds { get; set; } = 3f;
+
+    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+
+    /// <summary>The GUI of the scene in front, which shows the messages.</summary>
+    public static GuiController? MGui =>
+        SceneManager.ActiveScene.FindAll<GuiController>().FirstOrDefault(g => g.IsAlive() && g.MessageWindowTemplate is not null);
+
+    protected override void Start() => WireOffers();
+
+    /// <summary>Every offer with a product id: its button plays the video for it (earlier listeners removed).</summary>
+    public void WireOffers()
+    {
+        foreach (var offer in GameProducts)
+        {
+            if (string.IsNullOrEmpty(offer.ProductId))
+            {
+                continue;
+            }
+            offer.ClickEvent.RemoveAllListeners();
+            string id = offer.ProductId;
+            string name = offer.Name;
+            int count = offer.ThingCount;
+            int price = (int)offer.ThingPrice;
+            offer.ClickEvent.AddListener(() => ShowVideo(id, name, count, price));
+        }
+    }
+
+    /// <summary>Plays a video for the offer <paramref name="prodId"/>; its end grants the offer.</summary>
+    public void ShowVideo(string prodId, string prodName, int count, int price)
+    {
+        var offer = GetProductById(prodId);
+        var ads = AdsControl.Instance;
+        if (offer is null || !ads.IsAlive())
+        {
+            Log.Info("video offer not available: " + prodId);
+            FailedPurchaseMessage(prodId, prodName);
+            return;
+        }
+        bool answered = false;
+        ads.ShowRewardedAd(AdName, null,
+            closed: () =>
+            {
+                // closed before its end: the reward never came
+                if (!answered)
+                {
+                    answered = true;
+                    FailedPurchaseMessage(prodId, prodName);
+                }
+            },
+            reward: (earned, _, _) =>
+            {
+                if (answered)
+                {
+                    return;
+                }
+                answered = true;
+                if (earned && Grant(offer.Reward, count))
+                {
+                    GoodPurchaseMessage(prodId, prodName);
+                }
+                else
+                {
+                    FailedPurchaseMessage(prodId, prodName);
+                }
+            });
+    }
+
+    public void AddCoins(int count) => MPlayer?.AddCoins(count);
+
+    public void AddLife(int count) => MPlayer?.AddLives(count);
+
+    public void SetInfiniteLife(int hours) => MPlayer?.StartInfiniteLife(hours);
+
+    public void GoodPurchaseMessage(string prodId, string prodName) =>
+        MGui?.ShowMessage("Successful!", prodName + " received successfully.", MessageSeconds, null);
+
+    public void FailedPurchaseMessage(string prodId, string prodName) =>
+        MGui?.ShowMessage("Sorry.", prodName + " - not received.", MessageSeconds, null);
+
+    public VideoOffer? GetProductById(string id) => GameProducts.FirstOrDefault(p => string.Equals(p.ProductId, id, StringComparison.Ordinal));
+
+    private bool Grant(VideoRewardKind kind, int count)
+    {
+        if (MPlayer is null || count <= 0)
+        {
+            return false;
+        }
+        switch (kind)
+        {
+            case VideoRewardKind.Coins:
+                AddCoins(count);
+                break;
+            case VideoRewardKind.Life:
+                AddLife(count);
+                break;
+            case VideoRewardKind.InfiniteLife:
+                SetInfiniteLife(count);
+                break;
+        }
+        return true;
+    }
+}

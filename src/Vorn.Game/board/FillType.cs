@@ -1,8 +1,0 @@
-namespace Vorn;
-
-/// <summary>How refilling pieces move: an eased slide with a landing squash, or a plain slide.</summary>
-public enum FillType
-{
-    Step = 0,
-    Fast = 1,
-}

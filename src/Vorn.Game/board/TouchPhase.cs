@@ -1,9 +1,0 @@
-namespace Vorn;
-
-/// <summary>The phase of a touch when its record was last set.</summary>
-public enum TouchPhase
-{
-    Began = 0,
-    Moved = 1,
-    Ended = 2,
-}

@@ -1,4 +1,0 @@
-namespace Vorn;
-
-/// <summary>A bomb that moves like a piece and goes off when tapped.</summary>
-public class DynamicClickBombObjectData : BombObjectData;

@@ -1,4 +1,0 @@
-namespace Vorn;
-
-/// <summary>A bomb carried by a match piece, left by a large match.</summary>
-public class DynamicMatchBombObjectData : BombObjectData;

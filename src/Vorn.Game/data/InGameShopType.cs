@@ -1,7 +1,0 @@
-namespace Vorn;
-
-public enum InGameShopType
-{
-    None = 0,
-    Booster = 1,
-}

@@ -1,4 +1,0 @@
-namespace Vorn;
-
-/// <summary>A bomb fixed to its cell, left by a large match.</summary>
-public class StaticMatchBombObjectData : BombObjectData;

@@ -1,8 +1,0 @@
-namespace Vorn;
-
-/// <summary>Where on the screen the ad network puts a banner.</summary>
-public enum AdPosition
-{
-    Bottom,
-    Top,
-}

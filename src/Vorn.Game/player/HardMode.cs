@@ -1,8 +1,0 @@
-namespace Vorn;
-
-/// <summary>In hard mode the board shows no move hints.</summary>
-public enum HardMode
-{
-    Easy = 0,
-    Hard = 1,
-}

@@ -1,9 +1,0 @@
-namespace Vorn;
-
-/// <summary>The three kinds of house ad.</summary>
-public enum LocalAdKind
-{
-    Banner,
-    Interstitial,
-    Rewarded,
-}

@@ -1,0 +1,229 @@
+using Vorn.Engine;
+using Vorn.Game.Data;
+using Vorn.Game.Gui;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
+using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Services;
+using Vorn.Game.Sound;
+
+namespace Vorn.Game.Tests.Gui;
+
+/// <summary>The settings, quit and login windows over the shipped board of level 2, on a store of their own.</summary>
+public sealed class SettingsWindowTests : IDisposable
+{
+    private readonly IKeyValueStore previousStore = Prefs.Store;
+    private readonly IPlatformServices previousServices = Vorn.Engine.Platform.Services;
+    private readonly InMemoryKeyValueStore store = new();
+    private readonly TestPlatformServices services = new();
+    private readonly HeadlessHost host;
+    private readonly MatchGUIController gui;
+    private readonly MatchPlayer player;
+    private readonly SoundMaster sound;
+
+    public SettingsWindowTests()
+    {
+        Prefs.Store = store;
+        Vorn.Engine.Platform.Services = services;
+        host = new HeadlessHost(seed: 3);
+        GameContent.Register(ContentLocator.Find()!);
+        // the windows leave for the first scene; an empty one stands in for it here
+        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
+        BoardLauncher.Open(2, autoplay: false);
+        MatchGUIController.AnswerWindowsAutomatically = false;
+        gui = MatchGUIController.Instance!;
+        player = MatchPlayer.Instance!;
+        host.RunFrames(5);
+        sound = SoundMaster.Instance!;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Prefs.Store = previousStore;
+        Vorn.Engine.Platform.Services = previousServices;
+    }
+
+    private T Open<T>(PopUpsController? window)
+        where T : PopUpsController
+    {
+        var typed = Assert.IsType<T>(window);
+        Assert.True(host.RunUntil(() => typed.IsVisible, 60), typeof(T).Name + " did not open");
+        return typed;
+    }
+
+    private void WaitGone(PopUpsController window) => Assert.True(host.RunUntil(() => !window.IsAlive(), 60), "the window did not go");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cancel_puts_back_what_the_window_opened_with_and_ok_keeps_every_change_in_the_store(bool cancel)
+    {
+        var social = new InstantSocialNetwork();
+        SocialNetworkHolder.Instance = social;
+        sound.Volume = 0.5f;
+        int coins = player.Coins;
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+
+        settings.MusicToggle!.IsOn = false;
+        settings.SoundToggle!.IsOn = false;
+        settings.HardToggle!.IsOn = true;
+        settings.VolumeSlider!.Slider!.Value = 0.7f;
+        settings.VolumeButton_Click(true);
+        settings.SocialConnectButton!.Press();
+        // heard at once, while the window is still open
+        Assert.False(sound.MusicOn);
+        Assert.False(sound.SoundOn);
+        Assert.Equal(0.8f, sound.Volume, 3);
+        Assert.Equal(HardMode.Hard, player.HardMode);
+        Assert.Equal("DISCONNECT", settings.SocialButtonText!.Value);
+        Assert.Equal(coins + player.Settings.LoginGiftCoins, player.Coins);
+
+        (cancel ? settings.BackButton : settings.MainButton)!.Press();
+        WaitGone(settings);
+
+        var kept = new SoundMasterSettings();
+        Assert.Equal(cancel, sound.MusicOn);
+        Assert.Equal(cancel, sound.SoundOn);
+        Assert.Equal(cancel ? 0.5f : 0.8f, sound.Volume, 3);
+        Assert.Equal(cancel ? HardMode.Easy : HardMode.Hard, player.HardMode);
+        Assert.Equal(cancel ? 1 : 0, store.GetInt(kept.SaveNameMusic));
+        Assert.Equal(cancel ? 1 : 0, store.GetInt(kept.SaveNameSound));
+        Assert.Equal(cancel ? 0.5f : 0.8f, store.GetFloat(kept.SaveNameVolume), 3);
+        Assert.Equal(cancel ? (int)HardMode.Easy : (int)HardMode.Hard, store.GetInt(ProfileKeys.HardMode));
+        Assert.Equal(!cancel, social.IsLoggedIn);
+        // the gift is given once, and a cancelled connection does not take it back
+        Assert.Equal(coins + player.Settings.LoginGiftCoins, player.Coins);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ads_switch_stops_the_ads_at_once_is_kept_and_cancel_brings_them_back(bool cancel)
+    {
+        var ads = AdsControl.Instance!;
+        Assert.False(ads.AdsOff);
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        Assert.True(settings.AdsToggle!.IsOn);
+
+        settings.AdsToggle.IsOn = false;
+        Assert.True(ads.AdsOff);
+        Assert.Equal(1, store.GetInt(GameServices.NoAdsKey));
+
+        (cancel ? settings.BackButton : settings.MainButton)!.Press();
+        WaitGone(settings);
+        Assert.Equal(!cancel, ads.AdsOff);
+        Assert.Equal(cancel ? 0 : 1, store.GetInt(GameServices.NoAdsKey));
+
+        // the window opens on the kept switch
+        var again = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        Assert.Equal(cancel, again.AdsToggle!.IsOn);
+    }
+
+    [Fact]
+    public void The_settings_window_shows_no_connect_button_without_a_social_network_and_does_not_open_twice()
+    {
+        SocialNetworkHolder.Instance = null;
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        Assert.False(settings.SocialConnectButton!.SceneObject.ActiveSelf);
+        Assert.True(settings.SocialMissingText!.SceneObject.ActiveSelf);
+        Assert.Same(settings, GameWindows.ShowSettings());
+    }
+
+    [Theory]
+    [InlineData("https://vornmatch.example/rate", true)]
+    [InlineData("http://vornmatch.example/rate?from=game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("vornmatch.example/rate", false)]
+    [InlineData("", false)]
+    public void The_rating_button_opens_only_http_and_https_links(string url, bool opened)
+    {
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        settings.Settings = new SettingsWindowSettings { AndroidRateUrl = url };
+
+        Assert.Equal(opened, settings.RateUs_Click());
+        Assert.Equal(opened ? 1 : 0, services.OpenedUrls.Count);
+    }
+
+    [Fact]
+    public void Quit_from_the_pause_window_asks_first_no_brings_the_pause_back_and_yes_leaves_for_the_map()
+    {
+        var pause = Open<PauseWindowController>(gui.ShowPause(null, null));
+        pause.Exit_Click();
+        var quit = Open<QuitWindowController>(gui.TopWindow);
+        WaitGone(pause);
+        host.RunFrames(2);
+        // the question holds the game still while it waits
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(GameScenes.Board, SceneManager.ActiveScene.BuildIndex);
+
+        quit.No_Click();
+        WaitGone(quit);
+        pause = Open<PauseWindowController>(gui.TopWindow);
+        Assert.Equal(0f, Time.TimeScale);
+
+        pause.Exit_Click();
+        quit = Open<QuitWindowController>(gui.TopWindow);
+        int lives = player.Life;
+        quit.Yes_Click();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.Map, 60 * 4), "the map did not come");
+        Assert.Equal(lives, player.Life);
+        Assert.NotEqual(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_remember_switch_is_kept_under_its_key_which_starts_off()
+    {
+        Assert.False(store.HasKey(LoginWindowController.RememberKey));
+        var login = Open<LoginWindowController>(GameWindows.ShowLogin());
+        Assert.Equal(0, store.GetInt(LoginWindowController.RememberKey, -1));
+        Assert.False(login.RememberToggle!.IsOn);
+
+        login.RememberToggle.IsOn = true;
+        Assert.Equal(1, store.GetInt(LoginWindowController.RememberKey));
+        login.Close_Click();
+        WaitGone(login);
+
+        var again = Open<LoginWindowController>(GameWindows.ShowLogin());
+        Assert.True(again.RememberToggle!.IsOn);
+        again.RememberToggle.IsOn = false;
+        Assert.Equal(0, store.GetInt(LoginWindowController.RememberKey));
+    }
+
+    [Theory]
+    [InlineData(0.35f, 0f, 3)]
+    [InlineData(0.95f, 0.1f, 10)]
+    [InlineData(0.05f, -0.1f, 0)]
+    [InlineData(0.5f, 0.1f, 6)]
+    public void A_volume_control_without_a_slider_lights_a_segment_per_tenth(float start, float step, int lit)
+    {
+        var control = new SceneObject("Volume").AddComponent<VolumeSlider>();
+        control.Full = Enumerable.Range(0, 10).Select(i => new SceneObject("Segment" + i).AddComponent<Image>()).ToArray<Image?>();
+        var heard = new List<float>();
+        control.ChangeValueEvent += heard.Add;
+
+        control.SetValue(start);
+        control.AddValue(step);
+
+        Assert.Equal(lit, control.Full.Count(s => s!.Enabled));
+        Assert.Equal(Math.Clamp(start + step, 0f, 1f), control.CurrentValue, 3);
+        Assert.Equal(step == 0f ? 1 : 2, heard.Count);
+    }
+
+    // a network that says yes at once
+    private sealed class InstantSocialNetwork : SocialNetworkHolder
+    {
+        public override void Login()
+        {
+            IsLoggedIn = true;
+            RaiseLogin();
+        }
+
+        public override void Logout()
+        {
+            IsLoggedIn = false;
+            RaiseLogout();
+        }
+    }
+}

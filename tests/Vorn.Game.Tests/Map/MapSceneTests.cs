@@ -1,0 +1,308 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Gui;
+using Vorn.Game.Map;
+using Vorn.Game.Player;
+using Vorn.Game.Scenes;
+using Vorn.Game.Services;
+using Vorn.Game.Services.Local;
+using Vorn.Game.Tests.Smoke;
+
+namespace Vorn.Game.Tests.Map;
+
+/// <summary>The shipped map scene headless: buttons from the profile, where it scrolls, and what a press does.</summary>
+public sealed class MapSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 2);
+    private readonly LogCapture log = new();
+
+    public MapSceneTests() => ShippedContent.Load(host);
+
+    public void Dispose()
+    {
+        MapScene.LevelCountOverride = null;
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Theory]
+    // top passed level (from 0, -1 none), best stars of the levels passed, then per button: L locked, O open, P passed
+    [InlineData(-1, "", "OLLLLLLLLLLL")]
+    [InlineData(2, "310", "PPPOLLLLLLLL")]
+    [InlineData(10, "33333333333", "PPPPPPPPPPPO")]
+    [InlineData(11, "123123123123", "PPPPPPPPPPPP")]
+    public void Buttons_read_locked_open_and_passed_from_the_profile_with_their_stars(int topPassed, string stars, string states)
+    {
+        // the map of the first twelve levels
+        MapScene.LevelCountOverride = states.Length;
+        SetProgress(topPassed, stars);
+        MapScene.LevelCountOverride = states.Length;
+        var map = OpenMap();
+
+        var buttons = map.MapLevelButtons;
+        Assert.Equal(states.Length, buttons.Count);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            var expected = states[i] switch { 'O' => LevelButtonState.Open, 'P' => LevelButtonState.Passed, _ => LevelButtonState.Locked };
+            Assert.Equal(expected, b.State);
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), b.NumberText!.Value);
+            Assert.Equal(expected != LevelButtonState.Locked, b.Button!.Interactable);
+            int earned = i < stars.Length ? stars[i] - '0' : 0;
+            Assert.Equal(expected == LevelButtonState.Passed ? earned : 0, ShownStars(b, full: true));
+            Assert.Equal(expected == LevelButtonState.Passed ? 3 - earned : 0, ShownStars(b, full: false));
+            // the padlock on locked levels, the ring on the open one, nothing on passed ones
+            Assert.Equal(expected != LevelButtonState.Passed, b.LockImage!.SceneObject.ActiveSelf);
+        }
+        int open = states.IndexOf('O', StringComparison.Ordinal);
+        Assert.Equal(open < 0 ? null : buttons[open], map.ActiveButton);
+        // with every level passed the marker stays on the last one
+        var marked = map.MarkedButton!;
+        Assert.Same(open < 0 ? buttons[^1] : buttons[open], marked);
+        host.StepFrame();
+        var marker = SceneManager.ActiveScene.FindAll<RotateAvatar>().Single();
+        Assert.True(Vector3.Distance(marked.Transform.Position, marker.Transform.Position) < 0.01f);
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    // button height above the content's bottom, content height, view height -> normalised target (NaN: stays)
+    [InlineData(900f, 1920f, 1920f, float.NaN)]
+    [InlineData(500f, 1000f, 1920f, float.NaN)]
+    [InlineData(100f, 9600f, 1920f, 0f)]
+    [InlineData(4800f, 9600f, 1920f, 0.5f)]
+    [InlineData(960f + 7680f * 0.25f, 9600f, 1920f, 0.25f)]
+    [InlineData(9500f, 9600f, 1920f, 1f)]
+    public void The_scroll_target_centres_the_button_and_stays_put_without_room_to_scroll(float y, float content, float view, float expected)
+    {
+        var target = MapController.ScrollTarget(y, content, view);
+        if (float.IsNaN(expected))
+        {
+            Assert.Null(target);
+        }
+        else
+        {
+            Assert.Equal(expected, target!.Value, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 2)]
+    [InlineData(12, 7)]
+    [InlineData(100, 0)]
+    [InlineData(100, 51)]
+    [InlineData(100, 99)]
+    public void The_map_has_room_for_every_level_and_opens_on_the_next_one(int levels, int next)
+    {
+        MapScene.LevelCountOverride = levels;
+        SetProgress(next - 1, "");
+        var map = OpenMap();
+
+        Assert.Equal(levels, map.MapLevelButtons.Count);
+        Assert.Equal((levels + MapScene.LevelsPerSection - 1) / MapScene.LevelsPerSection, map.BiomesCount);
+        // every button inside its section and across the screen's width, and above the one before
+        float halfWidth = Camera.Main!.OrthographicSize * 9f / 16f;
+        for (int i = 0; i < map.MapLevelButtons.Count; i++)
+        {
+            var rect = map.MapLevelButtons[i].Button!.RectTransform.WorldRect;
+            Assert.InRange(rect.XMin, -halfWidth, halfWidth);
+            Assert.InRange(rect.XMax, -halfWidth, halfWidth);
+            if (i > 0)
+            {
+                Assert.True(rect.Center.Y > map.MapLevelButtons[i - 1].Button!.RectTransform.WorldRect.Center.Y);
+            }
+        }
+        // on screen, and in the middle unless the map's end is in the way
+        var active = map.ActiveButton!.Transform.Position;
+        float halfHeight = Camera.Main.OrthographicSize;
+        Assert.InRange(active.Y, -halfHeight + 1f, halfHeight - 1f);
+        float fromEnd = Math.Min(next, levels - 1 - next);
+        if (fromEnd >= 4)
+        {
+            Assert.InRange(active.Y, -0.1f, 0.1f);
+        }
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Home_brings_the_next_level_back_after_paging_and_dragging_away()
+    {
+        MapScene.LevelCountOverride = 100;
+        SetProgress(39, "");
+        var map = OpenMap();
+        var view = map.ScrollView!;
+        float start = view.VerticalNormalizedPosition;
+
+        Input.EnqueueKey(Key.PageUp);
+        host.RunFrames(30);
+        float paged = view.VerticalNormalizedPosition;
+        Assert.True(paged > start);
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        host.Drag(centre, centre + new Vector2(0f, 600f));
+        host.RunFrames(60);
+        Assert.True(view.VerticalNormalizedPosition > paged, "pulling the map down the screen shows what lies higher");
+
+        Input.EnqueueKey(Key.Home);
+        host.RunFrames(30);
+        Assert.Equal(start, view.VerticalNormalizedPosition, 3);
+        Assert.InRange(map.ActiveButton!.Transform.Position.Y, -0.1f, 0.1f);
+        Input.EnqueueKey(Key.Escape);
+        host.RunFrames(3);
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void A_press_on_a_locked_button_does_nothing_and_one_on_the_open_button_plays_it()
+    {
+        SetProgress(1, "22");
+        var map = OpenMap();
+
+        Press(map.MapLevelButtons[5]);
+        host.RunFrames(3);
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(0, MatchPlayer.CurrentLevel);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("load scene", StringComparison.Ordinal));
+
+        // nobody is there to press the mission window's Play
+        MatchGUIController.AnswerWindowsAutomatically = true;
+        Press(map.MapLevelButtons[2]);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240));
+        Assert.Equal(2, MatchPlayer.CurrentLevel);
+        Assert.Contains("load scene : 1 ;CurrentLevel: 2", log.Lines);
+
+        // the board's way back (pause, then its quit) returns to the map, open on the same next level
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance!.HasNoWindow, 120));
+        Input.EnqueueKey(Key.Escape);
+        host.StepFrame();
+        var pause = Assert.IsType<PauseWindowController>(MatchGUIController.Instance!.TopWindow);
+        Assert.True(host.RunUntil(() => pause.IsVisible, 60));
+        pause.Map_Click();
+        Assert.True(host.RunUntil(() => MapController.Instance is { ActiveButton: not null }, 240));
+        Assert.Same(MapController.Instance!.MapLevelButtons[2], MapController.Instance.ActiveButton);
+    }
+
+    [Fact]
+    public void Without_lives_a_button_shows_the_message_for_a_moment_and_the_map_stays()
+    {
+        Prefs.SetInt(ProfileKeys.Life, 0);
+        SetProgress(0, "3");
+        var map = OpenMap();
+
+        Press(map.MapLevelButtons[0]);
+        host.RunFrames(3);
+
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
+        var gui = map.Gui!;
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60));
+        Assert.Equal("You have no lives.", ((WarningMessController)gui.TopWindow!).Message);
+        Assert.Contains(host.DrawList.Commands.ToArray(), c => c.Kind == DrawKind.Text && c.Text == "You have no lives.");
+        host.RunSeconds(MapController.NoLivesShowTime + 1f);
+        Assert.True(gui.HasNoWindow);
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_head_up_display_counts_down_to_the_next_life_and_follows_the_profile()
+    {
+        Prefs.SetInt(ProfileKeys.Life, 1);
+        OpenMap();
+        var gui = StartMapGuiController.Instance!;
+        host.StepFrame();
+        Assert.Equal("1", gui.LivesText!.Value);
+        Assert.Matches(@"^\d\d:\d\d$", gui.TimerText!.Value);
+
+        MatchPlayer.Instance!.AddCoins(7);
+        MatchPlayer.Instance.SetLivesCount(5);
+        host.StepFrame();
+        Assert.Equal((MatchPlayer.Instance.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), gui.CoinsText!.Value);
+        Assert.Equal("5", gui.LivesText.Value);
+        Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText.Value);
+    }
+
+    [Fact]
+    public void The_head_up_display_opens_the_settings_and_the_profile_windows_over_the_map()
+    {
+        var map = OpenMap();
+        var gui = map.Gui!;
+
+        StartMapGuiController.Instance!.ShowSettings_Click();
+        Assert.True(host.RunUntil(() => gui.TopWindow is SettingsWindowController { IsVisible: true }, 60));
+        gui.TopWindow!.CloseWindow();
+        Assert.True(host.RunUntil(() => gui.HasNoWindow, 60));
+
+        StartMapGuiController.Instance.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => gui.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+    }
+
+    [Fact]
+    public void A_login_puts_the_social_name_and_photo_on_the_marker_and_the_profile_and_a_logout_takes_them_off()
+    {
+        var map = OpenMap();
+        var holder = SocialNetworkHolder.Instance!;
+        var social = (LocalSocialNetwork)holder.Network!;
+        var player = MatchPlayer.Instance!;
+        var marker = map.AvatarImage!;
+        host.RunFrames(2);
+        var defaultMarker = marker.Sprite;
+        Assert.NotNull(defaultMarker);
+
+        StartMapGuiController.Instance!.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => map.Gui!.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+        var profile = (ProfileWindowController)map.Gui!.TopWindow!;
+        var defaultProfile = profile.AvatarImage!.Sprite;
+        Assert.Equal(player.Settings.DefaultFullName, profile.PlayerName!.Value);
+
+        holder.Login();
+        Assert.True(host.RunUntil(() => social.LoginScreen is not null, 60));
+        var screen = social.LoginScreen!;
+        screen.FirstNameField!.Text = "Ada";
+        screen.LastNameField!.Text = "Lovelace";
+        screen.Choose("avatar_owl");
+        screen.LogIn();
+        Assert.True(host.RunUntil(() => marker.Sprite?.Name == "avatar_owl", 120), "the marker kept its picture");
+        Assert.Equal("avatar_owl", profile.AvatarImage.Sprite?.Name);
+        Assert.Equal("Ada Lovelace", profile.PlayerName.Value);
+
+        holder.Logout();
+        Assert.True(host.RunUntil(() => ReferenceEquals(marker.Sprite, defaultMarker), 60), "the marker kept the photo");
+        Assert.Same(defaultProfile, profile.AvatarImage.Sprite);
+        Assert.Equal(player.Settings.DefaultFullName, profile.PlayerName.Value);
+
+        // a profile opened while logged in shows the photo from the start
+        profile.CloseWindow();
+        Assert.True(host.RunUntil(() => map.Gui.HasNoWindow, 60));
+        holder.Login();
+        Assert.True(host.RunUntil(() => social.LoginScreen is not null, 60));
+        social.LoginScreen!.LogIn();
+        Assert.True(host.RunUntil(() => holder.PlayerPhoto is not null, 120));
+        StartMapGuiController.Instance.ShowProfile_Click();
+        Assert.True(host.RunUntil(() => map.Gui.TopWindow is ProfileWindowController { IsVisible: true }, 60));
+        Assert.Equal("avatar_owl", ((ProfileWindowController)map.Gui.TopWindow!).AvatarImage!.Sprite?.Name);
+    }
+
+    private MapController OpenMap()
+    {
+        SceneManager.LoadNow(GameScenes.Map);
+        host.StepFrame();
+        return MapController.Instance ?? throw new InvalidOperationException("the map did not start");
+    }
+
+    private static void SetProgress(int topPassed, string stars)
+    {
+        Prefs.SetInt(ProfileKeys.TopPassedLevel, topPassed);
+        for (int i = 0; i < stars.Length; i++)
+        {
+            Prefs.SetInt(ProfileKeys.LevelStars(i), stars[i] - '0');
+        }
+    }
+
+    private void Press(LevelButton button) =>
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.Button!.RectTransform.WorldRect.Center, 0f)));
+
+    private static int ShownStars(LevelButton b, bool full)
+    {
+        Image?[] images = full ? [b.LeftStar, b.MiddleStar, b.RightStar] : [b.LeftStarEmpty, b.MiddleStarEmpty, b.RightStarEmpty];
+        return images.Count(i => i!.SceneObject.ActiveSelf);
+    }
+}
