@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Bombs;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 

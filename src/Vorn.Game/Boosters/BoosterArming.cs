@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
 
@@ -71,5 +72,5 @@ public static class BoosterArming
 
     /// <summary>The shop with this booster's offers, titled with the booster's name.</summary>
     public static PopUpsController? OpenShop(Booster b) =>
-        MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), BoosterContent.Title(b));
+        MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), BoosterContent.Title(b.BData));
 }

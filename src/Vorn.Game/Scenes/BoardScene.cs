@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Bombs;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
+using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Services;
