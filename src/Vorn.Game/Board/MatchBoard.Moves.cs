@@ -129,11 +129,11 @@ public partial class MatchBoard
     /// </summary>
     private void AutoPlayBooster(WinController win)
     {
-        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (MPlayer?.LevelScore ?? 0) >= win.ScoreTarget))
+        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (Context.Player?.LevelScore ?? 0) >= win.ScoreTarget))
         {
             return;
         }
-        var holder = MPlayer?.BoostersHolder;
+        var holder = Context.Player?.BoostersHolder;
         if (holder is null)
         {
             return;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
@@ -51,8 +50,8 @@ public sealed class BoosterIntroductions : Component
             introduced = true;
             Introduce(holder);
         }
-        var gui = MatchGUIController.Instance;
-        if (showing || gui is null || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
+        var gui = board.Context.Gui;
+        if (showing || !gui.IsShown || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
         {
             return;
         }

@@ -25,7 +25,8 @@ public sealed class BoosterShopTests
         // a player is there to use the shop
         MatchGUIController.AnswerWindowsAutomatically = false;
         var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: 0);
-        var shop = Assert.IsType<ShopBoosterWindowController>(BoosterArming.OpenShop(hammer));
+        Assert.True(BoosterArming.OpenShop(hammer));
+        var shop = Assert.IsType<ShopBoosterWindowController>(MatchGUIController.Instance!.TopWindow);
         kit.Host.RunFrames(30);
         var offer = shop.ShopThings.First(t => t.Data!.thingCount == 3).Data!;
         int price = (int)offer.thingPrice;
