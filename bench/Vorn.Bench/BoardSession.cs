@@ -129,7 +129,7 @@ public sealed class BoardSession : IDisposable
             return false;
         }
         hints!.CancelTweens();
-        SwapHelper.Swap(hint.Est1, hint.Est2);
+        Board.Swaps.Swap(hint.Est1, hint.Est2);
         return true;
     }
 

@@ -83,7 +83,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
             return false;
         }
         Clear();
-        SwapHelper.Swap(chosen, target);
+        MatchBoard.Instance?.Swaps.Swap(chosen, target);
         return true;
     }
 

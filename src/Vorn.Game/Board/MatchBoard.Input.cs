@@ -60,7 +60,7 @@ public partial class MatchBoard
 
     public void MatchDragEnterHandler(GridCell c)
     {
-        SwapHelper.Swap();
+        Swaps.Swap();
     }
 
     public void MatchDoubleClickHandler(GridCell c)
@@ -87,7 +87,7 @@ public partial class MatchBoard
         {
             Context.Sound?.SoundPlaySwapBack(0f, null);
             ForgetUndoneSwap();
-            SwapHelper.UndoSwap(() =>
+            Swaps.UndoSwap(() =>
             {
                 SetControlActivity(true, true);
                 State = MatchBoardState.Fill;

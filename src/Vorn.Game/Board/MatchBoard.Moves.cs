@@ -60,9 +60,10 @@ public partial class MatchBoard
             AutoWinBlasts.Start(this, cells, autoBlast);
             return;
         }
-        if (EstimateGroups is { Length: > 0 })
+        if (EstimateGroups is { Length: > 0 } hints && hints.Groups[0] is { Est1: { } from, Est2: { } to })
         {
-            EstimateGroups.SwapEstimate();
+            // the first hinted swap, made as if the player had dragged it
+            Swaps.Swap(from, to);
         }
     }
 
@@ -119,7 +120,7 @@ public partial class MatchBoard
         hints.CancelTweens();
         // the swap's end decides the next state; until then the idle handler must not start it again
         State = MatchBoardState.Waiting;
-        SwapHelper.Swap(hint.Est1, hint.Est2);
+        Swaps.Swap(hint.Est1, hint.Est2);
         return true;
     }
 

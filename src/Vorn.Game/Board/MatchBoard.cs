@@ -97,6 +97,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private BoardContext? context;
 
+    public MatchBoard()
+    {
+        Swaps = new SwapHelper();
+        Swaps.SwapBeginEvent += MatchBeginSwapHandler;
+        Swaps.SwapEndEvent += MatchEndSwapHandler;
+    }
+
+    /// <summary>This board's swaps; the board hears where each begins and where its slide ends.</summary>
+    public SwapHelper Swaps { get; }
+
     /// <summary>The player, the sound and the GUI this board reaches; the board scene gives it.</summary>
     public BoardContext Context
     {
@@ -270,10 +280,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
         BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
         var container = GridContainer ?? Transform;
-        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, Context);
 
-        SwapHelper.SwapEndEvent = MatchEndSwapHandler;
-        SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
         foreach (var c in Grid.Cells)
         {
             c.PointerDownEvent = MatchPointerDownHandler;
@@ -291,14 +299,18 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         pfMap = FillPaths.Create(Grid);
         pathsChanged = false;
-        BlockedObject.BlockedCellOpenedEvent = _ =>
+        Grid.BlockedCellOpenedEvent -= BlockedCellOpenedHandler;
+        Grid.BlockedCellOpenedEvent += BlockedCellOpenedHandler;
+    }
+
+    // an open cell needs a way for pieces to come in
+    private void BlockedCellOpenedHandler(GridCell? opened)
+    {
+        if (Grid is not null && this.IsAlive())
         {
-            if (Grid is not null && this.IsAlive())
-            {
-                pfMap = FillPaths.FindPaths(Grid);
-                pathsChanged = true;
-            }
-        };
+            pfMap = FillPaths.FindPaths(Grid);
+            pathsChanged = true;
+        }
     }
 
     // a broken blocked object opened a cell since the fill paths were worked out for the level's own layout

@@ -24,14 +24,18 @@ public sealed class MatchGrid
     private int yOffset;
     private Vector2 cellSize;
 
-    public static MatchGrid? Instance { get; private set; }
+    /// <summary>What the grid's cells reach: the board, the player, the sound, the GUI.</summary>
+    public BoardContext Context { get; }
+
+    /// <summary>A breakable blocked object has gone and its cell is open; the board finds new fill paths.</summary>
+    public event Action<GridCell?>? BlockedCellOpenedEvent;
 
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder, BoardContext? context = null)
     {
-        Instance = this;
+        Context = context ?? BoardContext.OfRun();
         Log.Info("new grid ");
         this.levelSet = levelSet;
         this.GameObjectsSet = gameObjectsSet;
@@ -104,8 +108,13 @@ public sealed class MatchGrid
         obj.Transform.SetParent(Parent, false);
         obj.Transform.LocalPosition = LocalPositionOf(c);
         obj.Transform.LocalScale = Vector3.One;
-        return obj.GetComponent<GridCell>() ?? obj.AddComponent<GridCell>();
+        var cell = obj.GetComponent<GridCell>() ?? obj.AddComponent<GridCell>();
+        cell.Grid = this;
+        return cell;
     }
+
+    /// <summary>Tells the board that a blocked cell of this grid has opened.</summary>
+    public void BlockedCellOpened(GridCell? cell) => BlockedCellOpenedEvent?.Invoke(cell);
 
     private void AddRow(List<GridCell>? reuse = null)
     {

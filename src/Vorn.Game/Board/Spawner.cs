@@ -18,13 +18,10 @@ public sealed class Spawner : Component
 
     public bool IsEmpty => spawned.Count == 0;
 
-    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+    /// <summary>What the spawner reaches: its fed cell's board.</summary>
+    private BoardContext Context => GridCell?.Context ?? BoardContext.OfRun();
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
-
-    public static MatchBoard? MBoard => MatchBoard.Instance;
-
-    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
+    private GameObjectsSet? GameObjectsSet => GridCell?.Grid?.GameObjectsSet ?? MatchBoard.MatchSet;
 
     protected override void Start() => spawned = [];
 
@@ -42,7 +39,7 @@ public sealed class Spawner : Component
             return null;
         }
         var kind = kinds[GameRandom.Range(0, kinds.Count)];
-        var board = MBoard.IsAlive() ? MBoard : null;
+        var board = Context.Board;
         if (board != handlersOf)
         {
             // the board's handlers as delegates once, not once for every new piece
@@ -51,6 +48,10 @@ public sealed class Spawner : Component
             scoreHandler = board?.ScoreCollected;
         }
         var piece = MatchObject.Create(kind, Transform.Position, false, true, targetHandler, scoreHandler);
+        if (piece is not null)
+        {
+            piece.Context = Context;
+        }
         if (piece is null)
         {
             return null;

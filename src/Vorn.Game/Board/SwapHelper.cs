@@ -3,27 +3,21 @@ using Vorn.Game.Cells;
 
 namespace Vorn.Game.Board;
 
-/// <summary>Swaps the pieces of two neighbouring cells, and swaps the last pair back.</summary>
-public static class SwapHelper
+/// <summary>A board's swaps: the pieces of two neighbouring cells change places, and the last pair can go back.</summary>
+public sealed class SwapHelper
 {
-    public static GridCell? Source { get; private set; }
+    public GridCell? Source { get; private set; }
 
-    public static GridCell? Target { get; private set; }
+    public GridCell? Target { get; private set; }
 
-    public static Action<GridCell>? SwapBeginEvent { get; set; }
+    /// <summary>A swap begins, with its target cell.</summary>
+    public event Action<GridCell>? SwapBeginEvent;
 
-    public static Action<GridCell>? SwapEndEvent { get; set; }
-
-    static SwapHelper() => EngineHost.EngineResetEvent += () =>
-    {
-        Source = null;
-        Target = null;
-        SwapBeginEvent = null;
-        SwapEndEvent = null;
-    };
+    /// <summary>A swap's slide has ended, with its target cell.</summary>
+    public event Action<GridCell>? SwapEndEvent;
 
     /// <summary>Swaps the dragged piece's cell with the cell under the finger.</summary>
-    public static void Swap()
+    public void Swap()
     {
         var tm = TouchManager.Instance;
         if (tm is null)
@@ -36,7 +30,7 @@ public static class SwapHelper
         tm.SetTarget(null);
     }
 
-    public static void Swap(GridCell? gc1, GridCell? gc2)
+    public void Swap(GridCell? gc1, GridCell? gc2)
     {
         Source = gc1;
         Target = gc2;
@@ -65,7 +59,7 @@ public static class SwapHelper
             targetPiece.SwapTime = now;
         }
         Source.GrabDynamicObject(targetPiece?.SceneObject, false, null);
-        target.GrabDynamicObject(sourcePiece?.SceneObject, false, SwapEnd.For(target));
+        target.GrabDynamicObject(sourcePiece?.SceneObject, false, SwapEnd.For(this, target));
     }
 
     /// <summary>
@@ -78,13 +72,15 @@ public static class SwapHelper
         private static readonly Stack<SwapEnd> Free = new();
 
         private readonly Action report;
+        private SwapHelper? owner;
         private GridCell? target;
 
         private SwapEnd() => report = Report;
 
-        public static Action For(GridCell target)
+        public static Action For(SwapHelper owner, GridCell target)
         {
             var end = Free.Count > 0 ? Free.Pop() : new SwapEnd();
+            end.owner = owner;
             end.target = target;
             return end.report;
         }
@@ -92,18 +88,20 @@ public static class SwapHelper
         private void Report()
         {
             var t = target;
-            if (t is null)
+            var o = owner;
+            if (t is null || o is null)
             {
                 return;
             }
             target = null;
+            owner = null;
             Free.Push(this);
-            SwapEndEvent?.Invoke(t);
+            o.SwapEndEvent?.Invoke(t);
         }
     }
 
     /// <summary>Swaps the last two cells back with the same slide.</summary>
-    public static void UndoSwap(Action? callback)
+    public void UndoSwap(Action? callback)
     {
         if (Source is null || Target is null)
         {

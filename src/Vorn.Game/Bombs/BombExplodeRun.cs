@@ -55,7 +55,7 @@ public partial class BombObject
             waitStep = next => SimpleTween.Value(bomb!.SceneObject, 0f, 1f, delay).AddCompleteCallback(next);
             soundStep = next =>
             {
-                MSound?.PlayClip(0, bomb!.ExplodeClip, null);
+                bomb!.Context.Sound?.PlayClip(0, bomb.ExplodeClip, null);
                 next?.Invoke();
             };
             rowFlashStep = next => Flash(false, parent!, next);

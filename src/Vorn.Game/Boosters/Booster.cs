@@ -201,6 +201,11 @@ public class Booster
                 child.SortingOrder = sortingOrder - 1;
             }
         }
+        if (obj.GetComponent<BoosterFunc>() is { } func)
+        {
+            // the effect works on the board the booster is armed over
+            func.Board = MatchBoard.Instance;
+        }
         SceneObject = obj;
         return obj;
     }

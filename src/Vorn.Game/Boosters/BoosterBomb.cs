@@ -13,5 +13,5 @@ public class BoosterBomb : AreaBoosterFunc
     protected override float CollectDelay(int i) => 0.1f * (i + 1);
 
     public override CellsGroup GetArea(GridCell hitGridCell) =>
-        TappedAnd(hitGridCell, BoardGrid?.GetAroundArea(hitGridCell, Radius).Cells, static _ => true);
+        TappedAnd(hitGridCell, GridOf(hitGridCell)?.GetAroundArea(hitGridCell, Radius).Cells, static _ => true);
 }

@@ -19,15 +19,11 @@ public class BoosterFunc : Component
     /// <summary>The effect object is on its way or at work: it no longer follows the pointer.</summary>
     public bool IsWorking { get; protected set; }
 
-    public static MatchBoard? MBoard => MatchBoard.Instance;
+    /// <summary>The board the booster works on; its booster gives it when it makes the effect object.</summary>
+    public MatchBoard? Board { get; set; }
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
-
-
-    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
-
-    /// <summary>The grid the boosters work on: the board's, else the one alive.</summary>
-    protected static MatchGrid? BoardGrid => MBoard?.Grid ?? MatchGrid.Instance;
+    /// <summary>The grid the booster works on: its board's, else the tapped cell's.</summary>
+    protected MatchGrid? GridOf(GridCell hit) => Board?.Grid ?? hit.Grid;
 
     /// <summary>Waits so many game seconds on a scene object; the wait runs on even after the object is gone.</summary>
     public static void DelayAction(SceneObject? obj, float seconds, Action? callback)
@@ -88,11 +84,11 @@ public class BoosterFunc : Component
     }
 
     /// <summary>Spends one of the armed booster (stored at once) and returns it.</summary>
-    protected static Booster? Spend()
+    protected Booster? Spend()
     {
         var b = Booster.ActiveBooster;
         b?.SetCount(b.Count - 1);
-        MBoard?.NoteBoosterUsed();
+        Board?.NoteBoosterUsed();
         return b;
     }
 
@@ -153,14 +149,14 @@ public class BoosterFunc : Component
     }
 
     /// <summary>Collects the cell's piece as a booster does: in place, with its burst, setting off a bomb under it.</summary>
-    protected static void Collect(GridCell gCell, float delay, bool hits, Action? completeCallback)
+    protected void Collect(GridCell gCell, float delay, bool hits, Action? completeCallback)
     {
         if (!gCell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
-        var settings = MBoard?.Settings ?? new MatchBoardSettings();
+        var settings = Board?.Settings ?? new MatchBoardSettings();
         gCell.CollectMatch(delay, new CollectOptions
         {
             ShowTemplate = true,
@@ -173,7 +169,7 @@ public class BoosterFunc : Component
         }, completeCallback);
     }
 
-    protected static void PlaySound(BoosterObjectData bData, float delay) => MSound?.PlayClip(delay, bData.SoundClip);
+    protected void PlaySound(BoosterObjectData bData, float delay) => Board?.Context.Sound?.PlayClip(delay, bData.SoundClip);
 
     /// <summary>The booster's work is over: disarm and let the board go on.</summary>
     protected void Finish(Action? completeCallback)

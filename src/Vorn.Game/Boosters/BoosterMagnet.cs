@@ -21,7 +21,7 @@ public class BoosterMagnet : BoosterFunc
     public override CellsGroup GetArea(GridCell hitGridCell)
     {
         var group = new CellsGroup();
-        var grid = BoardGrid;
+        var grid = GridOf(hitGridCell);
         if (grid is null)
         {
             group.Add(hitGridCell);

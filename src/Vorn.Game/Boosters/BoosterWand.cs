@@ -18,7 +18,7 @@ public class BoosterWand : BoosterFunc
 
     /// <summary>The tapped cell, then, in the grid's order, every other matchable cell with a piece of its kind.</summary>
     public override CellsGroup GetArea(GridCell hitGridCell) =>
-        TappedAnd(hitGridCell, BoardGrid?.Cells, c => c != hitGridCell && c.IsMatchObjectEquals(hitGridCell));
+        TappedAnd(hitGridCell, GridOf(hitGridCell)?.Cells, c => c != hitGridCell && c.IsMatchObjectEquals(hitGridCell));
 
     public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
         WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddSpread(seq, b, area, gCell, bData));

@@ -17,7 +17,7 @@ public abstract class LevelBoosterFunc : BoosterFunc
 
     public override bool ActivateApply(Booster b)
     {
-        var board = MBoard;
+        var board = Board;
         var win = board?.WinController;
         if (board is null || win is null || !CanAct(board, win))
         {

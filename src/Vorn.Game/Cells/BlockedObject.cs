@@ -9,7 +9,6 @@ namespace Vorn.Game.Cells;
 /// </summary>
 public class BlockedObject : WearingObstacle
 {
-    static BlockedObject() => EngineHost.EngineResetEvent += () => BlockedCellOpenedEvent = null;
 
     public BlockedObjectData? ObjectData { get; set; }
 
@@ -32,6 +31,7 @@ public class BlockedObject : WearingObstacle
         var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
+        obj.Context = parent.Context;
         return obj;
     }
 
@@ -53,10 +53,7 @@ public class BlockedObject : WearingObstacle
     }
 
     // the open cell needs a way for pieces to come in
-    protected override void OnBroken(GridCell? gCell) => BlockedCellOpenedEvent?.Invoke(gCell);
-
-    /// <summary>Raised when a breakable blocked object has gone and its cell is open; the board finds new fill paths.</summary>
-    public static Action<GridCell?>? BlockedCellOpenedEvent { get; set; }
+    protected override void OnBroken(GridCell? gCell) => gCell?.Grid?.BlockedCellOpened(gCell);
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Blocked, SortingOrder.Blocked);
 

@@ -19,6 +19,7 @@ public class FallingObject : GridObject
         var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.Id, addCollider, isTrigger, oData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
         obj.targetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
+        obj.Context = parent.Context;
         return obj;
     }
 
@@ -47,7 +48,7 @@ public class FallingObject : GridObject
         }
         seq.Add(next =>
         {
-            MSound?.PlayClip(0, ObjectData?.SoundClip, null);
+            Context.Sound?.PlayClip(0, ObjectData?.SoundClip, null);
             next?.Invoke();
         });
         if (showTemplate)

@@ -62,9 +62,9 @@ public partial class GridCell
     }
 
     /// <summary>On a board with gaps between cells, a side piece spans the whole pitch so the frame stays closed.</summary>
-    private static void Stretch(SpriteRenderer? side, bool horizontal)
+    private void Stretch(SpriteRenderer? side, bool horizontal)
     {
-        var grid = MatchGrid.Instance;
+        var grid = Grid;
         if (side?.Sprite is null || grid is null)
         {
             return;

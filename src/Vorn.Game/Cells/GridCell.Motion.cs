@@ -93,7 +93,7 @@ public partial class GridCell
         {
             obj.Transform.Position = Transform.Position;
         }
-        hopCurve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.Settings.ArcCurve : null;
+        hopCurve = Board?.Settings.ArcCurve;
         landing = true;
         landingDone = hopLanded ??= HopLanded;
         squashTweenID = SimpleTween.Value(obj, 0f, 1f, 0.1f).SetEase(EaseAnim.EaseInSine)
@@ -145,7 +145,7 @@ public partial class GridCell
         }));
         seq.Add(next =>
         {
-            var curve = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.Settings.ArcCurve : null;
+            var curve = Board?.Settings.ArcCurve;
             landing = true;
             landingDone = () =>
             {
@@ -212,7 +212,7 @@ public partial class GridCell
             source.CutLandingShort();
             continueMove = true;
         }
-        bool fast = MatchBoard.Instance.IsAlive() && MatchBoard.Instance.Settings.FillType == FillType.Fast;
+        bool fast = Board?.Settings.FillType == FillType.Fast;
         GrabDynamicObject(obj, fast, completeCallback);
     }
 

@@ -16,6 +16,15 @@ public partial class GridCell : Component, ICustomMessageTarget
     private UnderlayObject? underlay;
     private StaticMatchBombObject? staticMatchBomb;
 
+    /// <summary>The grid this cell belongs to (null for a cell made outside a grid); through it the cell reaches its board.</summary>
+    public MatchGrid? Grid { get; internal set; }
+
+    /// <summary>What this cell reaches: its board, the player, the sound, the GUI.</summary>
+    public BoardContext Context => Grid?.Context ?? BoardContext.OfRun();
+
+    /// <summary>The board this cell is played on (null when there is none).</summary>
+    public MatchBoard? Board => Context.Board;
+
     public Column<GridCell>? GColumn { get; set; }
     public Row<GridCell>? GRow { get; set; }
     public int Row { get; set; }
@@ -75,9 +84,9 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool IsTopCell => Row == 0;
 
     /// <summary>The catalogue the cell creates its contents from.</summary>
-    public static GameObjectsSet? GameObjectsSet => MatchGrid.Instance?.GameObjectsSet ?? MatchBoard.MatchSet;
+    public GameObjectsSet? GameObjectsSet => Grid?.GameObjectsSet ?? MatchBoard.MatchSet;
 
-    private static Action<int>? TargetHandler => MatchBoard.Instance.IsAlive() ? MatchBoard.Instance.TargetCollected : null;
+    private Action<int>? TargetHandler => Board is { } board ? board.TargetCollected : null;
 
     public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
@@ -177,7 +186,7 @@ public partial class GridCell : Component, ICustomMessageTarget
             return;
         }
         DestroyDynamicNow();
-        var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
+        var board = Board;
         MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
         ContentChanged();
     }
@@ -388,7 +397,7 @@ public partial class GridCell : Component, ICustomMessageTarget
 
     private void SendWhirlwind(BombDir dir)
     {
-        var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
+        var board = Board;
         string? wind = board?.Settings.WindTemplate;
         if (string.IsNullOrEmpty(wind))
         {

@@ -17,11 +17,14 @@ public class GridObject : Component
     public TweenSeq? CollectSequence { get; set; }
     public TweenSeq? HitDestroySeq { get; set; }
 
-    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+    private BoardContext? context;
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
-
-    public static MatchBoard? MBoard => MatchBoard.Instance;
+    /// <summary>What the object reaches (its board, the sound): given by the cell it is made in, else this run's.</summary>
+    public BoardContext Context
+    {
+        get => context ?? BoardContext.OfRun();
+        set => context = value;
+    }
 
     /// <summary>The object in <paramref name="gCell"/> is struck.</summary>
     public virtual void Hit(GridCell? gCell, Action? completeCallback) => completeCallback?.Invoke();
@@ -44,6 +47,7 @@ public class GridObject : Component
 
     protected override void OnReuse()
     {
+        context = null;
         SRenderer = null;
         CollectSequence = null;
         HitDestroySeq = null;

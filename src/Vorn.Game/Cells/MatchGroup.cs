@@ -75,15 +75,6 @@ public class MatchGroup : CellsGroup
         return horizontal ? EstimateHorizontal(grid) : EstimateVertical(grid);
     }
 
-    /// <summary>Makes the hinted swap as if the player had dragged it.</summary>
-    public void SwapEstimate()
-    {
-        if (Est1 is not null && Est2 is not null)
-        {
-            SwapHelper.Swap(Est1, Est2);
-        }
-    }
-
     private bool EstimateHorizontal(MatchGrid grid)
     {
         var l = GetLowermostX()!;

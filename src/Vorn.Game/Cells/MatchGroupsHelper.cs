@@ -388,15 +388,6 @@ public class MatchGroupsHelper
 
     public void ShowEstimateMatchGroupsSeq(Action? completeCallback) => showEstimateSequence = ShowAll(completeCallback);
 
-    /// <summary>Makes the first hinted swap, for the automatic player.</summary>
-    public void SwapEstimate()
-    {
-        if (mgList.Count > 0)
-        {
-            mgList[0].SwapEstimate();
-        }
-    }
-
     public void CancelTweens()
     {
         showSequence?.Break();

@@ -32,7 +32,9 @@ public class MatchObject : GridObject
             return null;
         }
         var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
+        var piece = Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
+        piece.Context = parent.Context;
+        return piece;
     }
 
     public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)

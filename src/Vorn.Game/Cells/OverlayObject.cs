@@ -27,6 +27,7 @@ public class OverlayObject : WearingObstacle
         var obj = BuildOn<OverlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Overlay: " + oData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
+        obj.Context = parent.Context;
         return obj;
     }
 

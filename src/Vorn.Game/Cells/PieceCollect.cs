@@ -62,7 +62,7 @@ internal sealed class PieceCollect : PieceRun<CollectOptions>
 
     private void PlaySound(Action? next)
     {
-        GridObject.MSound?.PlayClip(0, Piece!.ObjectData?.SoundClip, null);
+        Piece!.Context.Sound?.PlayClip(0, Piece.ObjectData?.SoundClip, null);
         next?.Invoke();
     }
 

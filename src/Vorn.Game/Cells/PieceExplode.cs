@@ -59,7 +59,7 @@ internal sealed class PieceExplode : PieceRun<ExplodeOptions>
     {
         var p = Piece!;
         dragStart = p.Transform.Position;
-        dragCurve = GridObject.MBoard.IsAlive() ? GridObject.MBoard.Settings.ExplodeCurve : null;
+        dragCurve = p.Context.Board?.Settings.ExplodeCurve;
         SimpleTween.Value(p.SceneObject, 0f, 1f, DragTime).SetDelay(DragDelay).SetEase(EaseAnim.EaseLinear).SetOnUpdate(dragUpdate).AddCompleteCallback(next);
     }
 

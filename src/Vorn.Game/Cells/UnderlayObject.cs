@@ -25,6 +25,7 @@ public class UnderlayObject : WearingObstacle
         var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
         obj.SetData(oData);
+        obj.Context = parent.Context;
         return obj;
     }
 

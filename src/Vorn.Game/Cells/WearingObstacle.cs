@@ -64,7 +64,7 @@ public abstract class WearingObstacle : GridObject
         {
             Creator.InstantiateAnimTemplate(HitAnimTemplate, Transform.Parent, Transform.Position, SortingOrder.MainExplode, true, null);
         }
-        MSound?.PlayClip(0, SoundClip, null);
+        Context.Sound?.PlayClip(0, SoundClip, null);
         if (Protection > 0)
         {
             completeCallback?.Invoke();
@@ -77,7 +77,7 @@ public abstract class WearingObstacle : GridObject
         seq.Add(next =>
         {
             TargetCollectEvent?.Invoke(GetID());
-            MSound?.PlayClip(0, string.IsNullOrEmpty(BreakSoundClip) ? SoundClip : BreakSoundClip, null);
+            Context.Sound?.PlayClip(0, string.IsNullOrEmpty(BreakSoundClip) ? SoundClip : BreakSoundClip, null);
             next?.Invoke();
         });
         seq.Add(next =>

@@ -62,9 +62,10 @@ public static class BoardScene
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
         var container = new SceneObject("GridContainer", boardObject.Transform);
-        container.AddComponent<BoardWindow>();
+        var window = container.AddComponent<BoardWindow>();
         var board = boardObject.AddComponent<MatchBoard>();
-        board.Context = new BoardContext(MatchPlayer.Instance, sound, new BoardGui(gui));
+        window.Board = board;
+        board.Context = new BoardContext(board, MatchPlayer.Instance, sound, new BoardGui(gui));
         Configure(board);
         board.GridContainer = container.Transform;
         board.BackgroundRenderer = background;

@@ -13,6 +13,9 @@ namespace Vorn.Game.Scenes;
 public sealed class BoardWindow : Component
 {
     private SpriteClipScope? scope;
+
+    /// <summary>The board whose grid the window frames; the board scene gives it.</summary>
+    public MatchBoard? Board { get; set; }
     private MatchGrid? shownGrid;
     private int shownLayout = -1;
 
@@ -27,7 +30,7 @@ public sealed class BoardWindow : Component
 
     protected override void Update()
     {
-        var grid = MatchGrid.Instance;
+        var grid = Board.IsAlive() ? Board.Grid : null;
         if (scope is null || grid is null)
         {
             return;

@@ -80,7 +80,7 @@ public sealed class BoardPlaySwapTests
         }, 600);
         kit.RunUntilIdle();
 
-        Assert.Equal(swapped, SwapHelper.Source is not null && SwapHelper.Target is not null);
+        Assert.Equal(swapped, kit.Board.Swaps.Source is not null && kit.Board.Swaps.Target is not null);
         Assert.True(slid || !swapped, "the swap was played back without sliding");
         Assert.All(kit.Grid.Cells, c => Assert.Same(before[c], c.Match));
         kit.AssertSettled();
