@@ -63,10 +63,6 @@ public partial class MatchBoard
         SwapHelper.Swap();
     }
 
-    public void MatchDoubleClickHandler(GridCell c)
-    {
-    }
-
     public void MatchBeginSwapHandler(GridCell c)
     {
         SetControlActivity(false, false);

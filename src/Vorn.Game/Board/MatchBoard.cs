@@ -38,7 +38,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private float lastPlayTime;
     public bool CanPlay { get; set; }
     private int collected;
-    private Map? pfMap;
 
     private float idleSince;
 
@@ -208,7 +207,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
                 HorizontalCollect4 = HorizontalCollectHandler4,
                 VerticalCollect4 = VerticalCollectHandler4,
                 CrossCollect4 = CrossCollectHandler,
-                ComboCollect = ComboCollectHandler,
                 Collect = CollectHandler,
             };
             EstimateGroups = new MatchGroupsHelper(Grid!);
@@ -270,7 +268,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
         BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
         var container = GridContainer ?? Transform;
-        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container);
 
         SwapHelper.SwapEndEvent = MatchEndSwapHandler;
         SwapHelper.SwapBeginEvent = MatchBeginSwapHandler;
@@ -278,7 +276,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             c.PointerDownEvent = MatchPointerDownHandler;
             c.DragEnterEvent = MatchDragEnterHandler;
-            c.DoubleClickEvent = MatchDoubleClickHandler;
         }
         if (Grid.Cells.Count > 1)
         {
@@ -289,13 +286,13 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
-        pfMap = FillPaths.Create(Grid);
+        FillPaths.Create(Grid);
         pathsChanged = false;
         BlockedObject.BlockedCellOpenedEvent = _ =>
         {
             if (Grid is not null && this.IsAlive())
             {
-                pfMap = FillPaths.FindPaths(Grid);
+                FillPaths.FindPaths(Grid);
                 pathsChanged = true;
             }
         };
@@ -327,7 +324,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Grid.Restart();
         if (pathsChanged)
         {
-            pfMap = FillPaths.FindPaths(Grid);
+            FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
         MPlayer?.SetScore(0);

@@ -14,7 +14,6 @@ public sealed class MatchGrid
     public List<Row<GridCell>> Rows { get; set; } = [];
     private LevelConstructSet levelSet;
     public Transform Parent { get; set; }
-    private readonly int sortingOrder;
     public int VertSize { get; set; }
     public int HorSize { get; set; }
     public float YStart { get; set; }
@@ -29,14 +28,13 @@ public sealed class MatchGrid
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent)
     {
         Instance = this;
         Log.Info("new grid ");
         this.levelSet = levelSet;
         this.GameObjectsSet = gameObjectsSet;
         this.Parent = parent;
-        this.sortingOrder = sortingOrder;
         VertSize = levelSet.VertSize;
         HorSize = levelSet.HorSize;
         cellSize = MeasureCell(gameObjectsSet);

@@ -8,13 +8,10 @@ public class TouchPadEventArgs
 {
     private readonly List<BoxCollider2D> hitBuffer = [];
 
-    private Vector2 touchPos;
     private Vector3 wPos;
     private Vector2 touchDeltaPosRaw;
     private Vector2 lastDragDir;
     private Vector2 priorityAxe;
-
-    private TouchPhase phase;
 
     public Vector3 WorldPos => wPos;
 
@@ -31,8 +28,6 @@ public class TouchPadEventArgs
     /// <summary>Takes the pointer's screen position and movement, and finds the colliders under it.</summary>
     public void SetTouch(Vector2 position, Vector2 delta, TouchPhase touchPhase)
     {
-        phase = touchPhase;
-        touchPos = position;
         var cam = Camera.Main;
         wPos = cam.IsAlive() ? cam.ScreenToWorld(position) : new Vector3(position, 0f);
         wPos.Z = 0f;

@@ -15,7 +15,7 @@ namespace Vorn.Game.Boosters;
 /// tap; the level boosters act the moment they are armed. The shared steps (the flight to the cell, the effect on a
 /// cell, collecting a cell with the board's bomb switches) live here.
 /// </summary>
-public class BoosterFunc : Component
+public abstract class BoosterFunc : Component
 {
     /// <summary>The effect object is on its way or at work: it no longer follows the pointer.</summary>
     public bool IsWorking { get; protected set; }
@@ -42,26 +42,17 @@ public class BoosterFunc : Component
         SimpleTween.Value(obj, 0f, 1f, seconds).AddCompleteCallback(() => callback?.Invoke());
     }
 
-    public virtual void InitStart() => Log.Info("base init start");
+    /// <summary>Works on the tapped cell the armed booster was applied to, then calls back.</summary>
+    public abstract void ApplyToGrid(GridCell hitGridCell, BoosterObjectData bData, Action? completeCallback);
 
-    public virtual void ApplyToGrid(GridCell hitGridCell, BoosterObjectData bData, Action? completeCallback)
-    {
-        Log.Info("base apply to grid booster");
-        completeCallback?.Invoke();
-    }
+    /// <summary>
+    /// Called when the booster is armed; true when it has done its whole work at once. A booster that works on a
+    /// tapped cell does nothing here and waits for the tap.
+    /// </summary>
+    public virtual bool ActivateApply(Booster b) => false;
 
-    /// <summary>Called when the booster is armed; true when it has done its whole work at once.</summary>
-    public virtual bool ActivateApply(Booster b)
-    {
-        Log.Info("base activate apply booster");
-        return false;
-    }
-
-    public virtual CellsGroup GetArea(GridCell hitGridCell)
-    {
-        Log.Info("base get shoot area");
-        return new CellsGroup();
-    }
+    /// <summary>The cells the booster works on when <paramref name="hitGridCell"/> is tapped, in the order it takes them.</summary>
+    public abstract CellsGroup GetArea(GridCell hitGridCell);
 
     /// <summary>The tapped cell, then those matchable cells of <paramref name="candidates"/> that <paramref name="take"/> accepts, in their order.</summary>
     protected static CellsGroup TappedAnd(GridCell hit, IEnumerable<GridCell>? candidates, Func<GridCell, bool> take)

@@ -20,10 +20,6 @@ public class BoosterHammer : BoosterFunc
 
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     public override CellsGroup GetArea(GridCell hitGridCell) =>
         TappedAndNeighbours(hitGridCell, c => c.IsMatchObjectEquals(hitGridCell));
 

@@ -13,10 +13,6 @@ public class BoosterMagnet : BoosterFunc
 {
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     /// <summary>The matchable cells of the row from left to right, then those of the column from top to bottom.</summary>
     public override CellsGroup GetArea(GridCell hitGridCell)
     {

@@ -12,10 +12,6 @@ public class BoosterWand : BoosterFunc
 {
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     /// <summary>The tapped cell, then, in the grid's order, every other matchable cell with a piece of its kind.</summary>
     public override CellsGroup GetArea(GridCell hitGridCell) =>
         TappedAnd(hitGridCell, BoardGrid?.Cells, c => c != hitGridCell && c.IsMatchObjectEquals(hitGridCell));

@@ -99,20 +99,4 @@ public partial class GridCell
             tm.ResetDrag(null);
         }
     }
-
-    public void Drag(TouchPadEventArgs tpea)
-    {
-    }
-
-    public void DragBegin(TouchPadEventArgs tpea)
-    {
-    }
-
-    public void DragDrop(TouchPadEventArgs tpea)
-    {
-    }
-
-    public SceneObject GetDataIcon() => SceneObject;
-
-    public SceneObject GetGameObject => SceneObject;
 }

@@ -22,13 +22,11 @@ public partial class GridCell : Component, ICustomMessageTarget
     public int Column { get; set; }
     private SpriteRenderer? sRenderer;
     public Action<GridCell>? PointerDownEvent { get; set; }
-    public Action<GridCell>? DoubleClickEvent { get; set; }
     public Action<GridCell>? DragEnterEvent { get; set; }
     public bool IsDisabled { get; set; }
     public bool PhysStep { get; set; }
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;
     public List<GridCellState> UndoStates { get; set; } = [];
-    private TweenSeq? tS;
     public PathCell? PfCell { get; set; }
     public List<GridCell> FillPath { get; set; } = [];
     public Spawner? Spawner { get; set; }
@@ -145,7 +143,7 @@ public partial class GridCell : Component, ICustomMessageTarget
                 SetFalling(set.FallingObject);
                 break;
             case KindFamily.Disabled:
-                SetDisabledObject(set.Disabled);
+                SetDisabledObject();
                 break;
             case KindFamily.Blocked:
                 SetBlockedObject(set.GetBlockedObject(id));
@@ -248,7 +246,7 @@ public partial class GridCell : Component, ICustomMessageTarget
         ContentChanged();
     }
 
-    public void SetDisabledObject(BaseObjectData? bOD)
+    public void SetDisabledObject()
     {
         DestroyGridObjects();
         IsDisabled = true;

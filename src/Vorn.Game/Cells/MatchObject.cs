@@ -16,7 +16,6 @@ public class MatchObject : GridObject
     public Action? ScoreCollectEvent { get; set; }
     private TweenSeq? zoomSequence;
     private TweenSeq? explodeSequence;
-    private GridCell? gCell;
 
     // the flight this piece is on, handed back when its tweens are stopped, and which of the flight's runs it is
     private CollectFlight.Flight? flight;
@@ -121,7 +120,6 @@ public class MatchObject : GridObject
         ScoreCollectEvent = null;
         zoomSequence = null;
         explodeSequence = null;
-        gCell = null;
         flight = null;
         flightGeneration = 0;
     }
@@ -162,7 +160,6 @@ public class MatchObject : GridObject
 
     public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
     {
-        this.gCell = gCell;
         Transform.SetParent(null, true);
         PieceCollect.Start(this, gCell, delay, options, completeCallback);
     }
@@ -245,7 +242,6 @@ public class MatchObject : GridObject
 
     public void SideHitOverlay(GridCell? gCell, Action? completeCallback)
     {
-        this.gCell = gCell;
         if (gCell.IsAlive())
         {
             foreach (var n in gCell.Neighbors.Cells)

@@ -14,7 +14,6 @@ public sealed class WinController
     /// <summary>Seconds a time level lasts (0 on a move level).</summary>
     public int TimeConstraint => timeConstraint;
     public int MovesConstraint { get; private set; }
-    private MatchGrid? mGrid;
     private readonly MatchBoard? mBoard;
 
     public WinController(MissionConstruct mc, MatchBoard? gB)
@@ -45,7 +44,6 @@ public sealed class WinController
     private void Begin(MissionConstruct mc)
     {
         Result = GameResult.None;
-        mGrid = mBoard?.Grid;
         MovesRest = MovesConstraint = Math.Max(0, mc.MovesConstraint);
         ScoreTarget = mc.ScoreTarget;
         timeConstraint = mc.TimeConstraint;

@@ -46,20 +46,19 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
             string id = offer.ProductId;
             string name = offer.Name;
             int count = offer.ThingCount;
-            int price = (int)offer.ThingPrice;
-            offer.ClickEvent.AddListener(() => ShowVideo(id, name, count, price));
+            offer.ClickEvent.AddListener(() => ShowVideo(id, name, count));
         }
     }
 
     /// <summary>Plays a video for the offer <paramref name="prodId"/>; its end grants the offer.</summary>
-    public void ShowVideo(string prodId, string prodName, int count, int price)
+    public void ShowVideo(string prodId, string prodName, int count)
     {
         var offer = GetProductById(prodId);
         var ads = AdsControl.Instance;
         if (offer is null || !ads.IsAlive())
         {
             Log.Info("video offer not available: " + prodId);
-            FailedPurchaseMessage(prodId, prodName);
+            FailedPurchaseMessage(prodName);
             return;
         }
         bool answered = false;
@@ -70,7 +69,7 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
                 if (!answered)
                 {
                     answered = true;
-                    FailedPurchaseMessage(prodId, prodName);
+                    FailedPurchaseMessage(prodName);
                 }
             },
             reward: (earned, _, _) =>
@@ -82,11 +81,11 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
                 answered = true;
                 if (earned && Grant(offer.Reward, count))
                 {
-                    GoodPurchaseMessage(prodId, prodName);
+                    GoodPurchaseMessage(prodName);
                 }
                 else
                 {
-                    FailedPurchaseMessage(prodId, prodName);
+                    FailedPurchaseMessage(prodName);
                 }
             });
     }
@@ -97,10 +96,10 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
 
     public void SetInfiniteLife(int hours) => MPlayer?.StartInfiniteLife(hours);
 
-    public void GoodPurchaseMessage(string prodId, string prodName) =>
+    public void GoodPurchaseMessage(string prodName) =>
         MGui?.ShowMessage("Successful!", prodName + " received successfully.", MessageSeconds, null);
 
-    public void FailedPurchaseMessage(string prodId, string prodName) =>
+    public void FailedPurchaseMessage(string prodName) =>
         MGui?.ShowMessage("Sorry.", prodName + " - not received.", MessageSeconds, null);
 
     public VideoOffer? GetProductById(string id) => GameProducts.FirstOrDefault(p => string.Equals(p.ProductId, id, StringComparison.Ordinal));

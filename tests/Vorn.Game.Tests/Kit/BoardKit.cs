@@ -87,7 +87,7 @@ internal sealed partial class BoardKit : IDisposable
     public MatchGrid Build(LevelConstructSet lc)
     {
         var container = new SceneObject("grid");
-        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base);
+        Grid = new MatchGrid(lc, Set, container.Transform);
         return Grid;
     }
 
