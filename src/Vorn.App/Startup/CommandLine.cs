@@ -65,7 +65,7 @@ public static class CommandLine
         }
     }
 
-    /// <summary>The options, or the reason the command line is wrong (then <paramref name="options"/> is null).</summary>
+    /// <summary>The options; null when the command line is wrong, and then <paramref name="error"/> says why.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new LaunchOptions();

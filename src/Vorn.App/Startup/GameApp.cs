@@ -173,7 +173,7 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Everything a new host needs: the game's sprites, templates, scenes, data and player (see
-    /// <see cref="GameContent.Register"/>). A fatal result has nothing to play; its reason is in the error log.
+    /// <see cref="GameContent.Register(string)"/>). A fatal result has nothing to play; its reason is in the error log.
     /// </summary>
     public static ContentLoadResult RegisterContent(string contentDirectory) => GameContent.Register(contentDirectory);
 

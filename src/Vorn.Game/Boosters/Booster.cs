@@ -19,6 +19,9 @@ public class Booster
 {
     private readonly bool saveData;
 
+    /// <param name="bData">The booster's record in the catalogue.</param>
+    /// <param name="saveData">Whether its count is kept in the store.</param>
+    /// <param name="savePrefix">What its store key starts with.</param>
     /// <param name="startCount">What a new player owns: stored the first time the booster is met, never again.</param>
     public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {

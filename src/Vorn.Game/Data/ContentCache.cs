@@ -21,7 +21,7 @@ public sealed class ContentCache(string contentDirectory)
     public string ContentDirectory { get; } = contentDirectory;
 
     /// <summary>
-    /// Everything <see cref="GameContent.Register"/> does, on the current host; level <paramref name="freshLevel"/>
+    /// Everything <see cref="GameContent.Register(string)"/> does, on the current host; level <paramref name="freshLevel"/>
     /// (from 1) is the file's own again, whatever a game before changed in it.
     /// </summary>
     public ContentLoadResult Register(int freshLevel)
