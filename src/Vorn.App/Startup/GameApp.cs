@@ -203,7 +203,7 @@ public sealed class GameApp : IDisposable
         MatchGUIController.AnswerWindowsAutomatically = options.Headless || options.Autoplay;
         if (options.ResetProgress)
         {
-            ProgressReset.Run(options.Headless);
+            ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
         BoardScene.AutoPlay = options.Autoplay;
         ServiceNetwork.Offline = options.Offline;
