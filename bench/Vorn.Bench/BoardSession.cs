@@ -40,8 +40,8 @@ public sealed class BoardSession : IDisposable
         Level.LevelMission.ScoreTarget = UnreachableScore;
         if (stretch > 0)
         {
-            Level.HorSize = stretch;
-            Level.VertSize = stretch;
+            Level.ColumnCount = stretch;
+            Level.RowCount = stretch;
             Level.DisabledCells.Clear();
             Level.BlockedCells.Clear();
         }

@@ -119,18 +119,18 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         var gameSet = GameSet;
         if (gameSet is null)
         {
-            Log.Info("Game construct set not found!!!");
+            Log.Error("Game construct set not found!!!");
             return;
         }
         var levelSet = LevelSet;
         if (levelSet is null)
         {
-            Log.Info("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
+            Log.Error("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
             return;
         }
         if (gameSet.GameObjectsSet is null)
         {
-            Log.Info("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
+            Log.Error("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
             return;
         }
 

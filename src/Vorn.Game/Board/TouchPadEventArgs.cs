@@ -11,7 +11,7 @@ public class TouchPadEventArgs
     private Vector3 wPos;
     private Vector2 touchDeltaPosRaw;
     private Vector2 lastDragDir;
-    private Vector2 priorityAxe;
+    private Vector2 priorityAxis;
 
     public Vector3 WorldPos => wPos;
 
@@ -22,7 +22,7 @@ public class TouchPadEventArgs
 
     public Vector2 LastDragDirection => lastDragDir;
 
-    public Vector2 PriorAxe => priorityAxe;
+    public Vector2 PriorityAxis => priorityAxis;
 
 
     /// <summary>Takes the pointer's screen position and movement, and finds the colliders under it.</summary>
@@ -36,7 +36,7 @@ public class TouchPadEventArgs
         if (touchPhase == TouchPhase.Moved)
         {
             lastDragDir = delta;
-            priorityAxe = GetPriorityOneDirAbs(delta);
+            priorityAxis = GetPriorityOneDirAbs(delta);
         }
     }
 

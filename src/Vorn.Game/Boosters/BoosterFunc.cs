@@ -94,17 +94,17 @@ public abstract class BoosterFunc : Component
     /// is spent, the effect object flies to the cell and sounds, <paramref name="addWork"/> adds the booster's own
     /// steps (given the spent booster and its area), and the booster finishes.
     /// </summary>
-    protected void WorkOnTapped(GridCell gCell, BoosterObjectData bData, float speed, Action? completeCallback, Action<TweenSeq, Booster?, CellsGroup> addWork)
+    protected void WorkOnTapped(GridCell cell, BoosterObjectData bData, float speed, Action? completeCallback, Action<TweenSeq, Booster?, CellsGroup> addWork)
     {
-        if (!gCell.IsMatchable)
+        if (!cell.IsMatchable)
         {
             Refuse(completeCallback);
             return;
         }
         var b = Spend();
-        var area = GetArea(gCell);
+        var area = GetArea(cell);
         var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, speed, () =>
+        seq.Add(next => Flight(cell, speed, () =>
         {
             PlaySound(bData, 0f);
             next?.Invoke();
@@ -119,11 +119,11 @@ public abstract class BoosterFunc : Component
     }
 
     /// <summary>The effect object flies to the cell at <paramref name="speed"/> world units a second.</summary>
-    protected void Flight(GridCell gCell, float speed, Action? next)
+    protected void Flight(GridCell cell, float speed, Action? next)
     {
         IsWorking = true;
         var from = Transform.Position;
-        var to = gCell.Transform.Position;
+        var to = cell.Transform.Position;
         to.Z = from.Z;
         float time = Vector3.Distance(from, to) / Math.Max(0.01f, speed);
         if (time <= 0f)
@@ -135,26 +135,26 @@ public abstract class BoosterFunc : Component
     }
 
     /// <summary>The booster's per-cell effect over the cell, above the pieces; completes when it has played.</summary>
-    protected static void PlayEffect(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    protected static void PlayEffect(GridCell cell, BoosterObjectData bData, Action? completeCallback)
     {
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
-        Creator.InstantiateAnimTemplate(bData.AnimTemplate, gCell.Transform, gCell.Transform.Position, SortingOrder.Booster + 1, true, completeCallback);
+        Creator.InstantiateAnimTemplate(bData.AnimTemplate, cell.Transform, cell.Transform.Position, SortingOrder.Booster + 1, true, completeCallback);
     }
 
     /// <summary>Collects the cell's piece as a booster does: in place, with its burst, setting off a bomb under it.</summary>
-    protected static void Collect(GridCell gCell, float delay, bool hits, Action? completeCallback)
+    protected static void Collect(GridCell cell, float delay, bool hits, Action? completeCallback)
     {
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
         var settings = MBoard?.Settings ?? new MatchBoardSettings();
-        gCell.CollectMatch(delay, new CollectOptions
+        cell.CollectMatch(delay, new CollectOptions
         {
             ShowTemplate = true,
             Fly = false,

@@ -9,8 +9,8 @@ public partial class GridCell
 {
     public bool IsDraggable() => Match is not null && Overlay is null;
 
-    public bool CanSwap(GridCell? gCellOther) =>
-        gCellOther is not null && IsDraggable() && gCellOther.IsDraggable() && Neighbors.Contain(gCellOther);
+    public bool CanSwap(GridCell? otherCell) =>
+        otherCell is not null && IsDraggable() && otherCell.IsDraggable() && Neighbors.Contain(otherCell);
 
     public void PointerDown(TouchPadEventArgs tpea)
     {

@@ -284,7 +284,7 @@ public partial class GridCell
         var match = Match;
         if (match is not null)
         {
-            match.CancellTweensAndSequences();
+            match.CancelTweensAndSequences();
             match.ResetTween();
         }
     }

@@ -16,8 +16,8 @@ public partial class GridCell : Component, ICustomMessageTarget
     private UnderlayObject? underlay;
     private StaticMatchBombObject? staticMatchBomb;
 
-    public Column<GridCell>? GColumn { get; set; }
-    public Row<GridCell>? GRow { get; set; }
+    public Column<GridCell>? GridColumn { get; set; }
+    public Row<GridCell>? GridRow { get; set; }
     public int Row { get; set; }
     public int Column { get; set; }
     private SpriteRenderer? sRenderer;
@@ -27,7 +27,7 @@ public partial class GridCell : Component, ICustomMessageTarget
     public bool PhysStep { get; set; }
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;
     public List<GridCellState> UndoStates { get; set; } = [];
-    public PathCell? PfCell { get; set; }
+    public PathCell? PathNode { get; set; }
     public List<GridCell> FillPath { get; set; } = [];
     public Spawner? Spawner { get; set; }
 
@@ -80,8 +80,8 @@ public partial class GridCell : Component, ICustomMessageTarget
     public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
         IsDisabled = false;
-        GColumn = column;
-        GRow = row;
+        GridColumn = column;
+        GridRow = row;
         Row = cellRow;
         Column = cellColumn;
         UndoStates = [];
@@ -168,81 +168,81 @@ public partial class GridCell : Component, ICustomMessageTarget
         ContentChanged();
     }
 
-    public void SetMatchObject(MatchObjectData? mObjectData)
+    public void SetMatchObject(MatchObjectData? matchData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(matchData))
         {
             return;
         }
         DestroyDynamicNow();
         var board = MatchBoard.Instance.IsAlive() ? MatchBoard.Instance : null;
-        MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
+        MatchObject.Create(this, matchData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
         ContentChanged();
     }
 
-    public void SetOverlay(OverlayObjectData? oData)
+    public void SetOverlay(OverlayObjectData? overlayData)
     {
-        if (!CanSet(oData))
+        if (!CanSet(overlayData))
         {
             return;
         }
         Overlay?.SceneObject.DestroyImmediate();
-        Overlay = OverlayObject.Create(this, oData, TargetHandler);
+        Overlay = OverlayObject.Create(this, overlayData, TargetHandler);
     }
 
-    public void SetUnderlay(UnderlayObjectData? mObjectData)
+    public void SetUnderlay(UnderlayObjectData? underlayData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(underlayData))
         {
             return;
         }
         Underlay?.SceneObject.DestroyImmediate();
-        Underlay = UnderlayObject.Create(this, mObjectData, TargetHandler);
+        Underlay = UnderlayObject.Create(this, underlayData, TargetHandler);
     }
 
-    public void SetStaticMatchBomb(StaticMatchBombObjectData? oData)
+    public void SetStaticMatchBomb(StaticMatchBombObjectData? bombData)
     {
-        if (!CanSet(oData))
+        if (!CanSet(bombData))
         {
             return;
         }
         StaticMatchBomb?.SceneObject.DestroyImmediate();
-        StaticMatchBomb = StaticMatchBombObject.Create(Transform, oData, false, false, TargetHandler);
+        StaticMatchBomb = StaticMatchBombObject.Create(Transform, bombData, false, false, TargetHandler);
     }
 
-    public void SetDynamicMatchBomb(DynamicMatchBombObjectData? oData)
+    public void SetDynamicMatchBomb(DynamicMatchBombObjectData? bombData)
     {
         var match = Match;
-        if (!CanSet(oData) || match is null)
+        if (!CanSet(bombData) || match is null)
         {
             return;
         }
         DynamicMatchBomb?.SceneObject.DestroyImmediate();
-        DynamicMatchBombObject.Create(match.Transform, oData, false, false, TargetHandler);
+        DynamicMatchBombObject.Create(match.Transform, bombData, false, false, TargetHandler);
         ContentChanged();
     }
 
-    public void SetDynamicClickBomb(DynamicClickBombObjectData? mObjectData)
+    public void SetDynamicClickBomb(DynamicClickBombObjectData? bombData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(bombData))
         {
             return;
         }
-        Log.Info("set dynamic click bomb : " + mObjectData!.Id);
+        Log.Info("set dynamic click bomb : " + bombData!.Id);
         DestroyDynamicNow();
-        DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
+        DynamicClickBombObject.Create(Transform, bombData, false, true, TargetHandler);
         ContentChanged();
     }
 
-    public void SetFalling(FallingObjectData? mObjectData)
+    public void SetFalling(FallingObjectData? fallingData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(fallingData))
         {
             return;
         }
-        Log.Info("set falling: " + mObjectData!.Id);
+        Log.Info("set falling: " + fallingData!.Id);
         DestroyDynamicNow();
-        FallingObject.Create(this, mObjectData, false, true, TargetHandler);
+        FallingObject.Create(this, fallingData, false, true, TargetHandler);
         ContentChanged();
     }
 
@@ -253,14 +253,14 @@ public partial class GridCell : Component, ICustomMessageTarget
         SceneObject.SetActive(false);
     }
 
-    public void SetBlockedObject(BlockedObjectData? bOD)
+    public void SetBlockedObject(BlockedObjectData? blockedData)
     {
-        if (bOD is null || IsDisabled)
+        if (blockedData is null || IsDisabled)
         {
             return;
         }
         DestroyGridObjects();
-        Blocked = BlockedObject.Create(this, bOD, TargetHandler);
+        Blocked = BlockedObject.Create(this, blockedData, TargetHandler);
     }
 
     public void DestroyGridObjects()
@@ -396,11 +396,11 @@ public partial class GridCell : Component, ICustomMessageTarget
         var parent = board!.Transform;
         if (dir is BombDir.Vertical or BombDir.Radial)
         {
-            GColumn?.CreateNordWind(wind, scale, parent, null);
+            GridColumn?.CreateNordWind(wind, scale, parent, null);
         }
         if (dir is BombDir.Horizontal or BombDir.Radial)
         {
-            GRow?.CreateWestWind(wind, scale, parent, null);
+            GridRow?.CreateWestWind(wind, scale, parent, null);
         }
     }
 

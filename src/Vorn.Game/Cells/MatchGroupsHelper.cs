@@ -281,7 +281,7 @@ public class MatchGroupsHelper
         {
             return;
         }
-        if (m.IsHorizonal())
+        if (m.IsHorizontal())
         {
             HorizontalCollect4?.Invoke(m);
         }

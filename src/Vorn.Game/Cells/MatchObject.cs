@@ -24,14 +24,14 @@ public class MatchObject : GridObject
     // how long a collected piece lasts after its flight has begun to land
     private const float FlightLinger = 0.4f;
 
-    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
+    public static MatchObject? Create(GridCell? parent, MatchObjectData? matchData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (matchData is null || !parent.IsAlive())
         {
             return null;
         }
-        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        return Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
+        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, matchData.ObjectImage.ToSprite(), parent.Transform.Position);
+        return Attach(sr, matchData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
     }
 
     public static MatchObject? Create(MatchObjectData? mData, Vector3 position, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
@@ -63,11 +63,11 @@ public class MatchObject : GridObject
         return name;
     }
 
-    private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
+    private static MatchObject Attach(SpriteRenderer sr, MatchObjectData matchData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
         // room for the effects a piece carries (its burst, a glint), so that the first of them allocates nothing
         sr.Transform.ReserveChildren(PieceEffects);
-        sr.SceneObject.Name = ObjectName(oData.Id);
+        sr.SceneObject.Name = ObjectName(matchData.Id);
         // a behaviour the pool kept from an earlier game, else a new one
         var mo = PiecePool.TakeBehaviour() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
@@ -78,7 +78,7 @@ public class MatchObject : GridObject
         mo.SRenderer = sr;
         mo.TargetCollectEvent = targetCollect;
         mo.ScoreCollectEvent = scoreCollect;
-        mo.SetData(oData);
+        mo.SetData(matchData);
         return mo;
     }
 
@@ -97,7 +97,7 @@ public class MatchObject : GridObject
 
     public override int GetID() => ObjectData?.Id ?? NoID;
 
-    public override void CancellTweensAndSequences()
+    public override void CancelTweensAndSequences()
     {
         SimpleTween.Cancel(SceneObject, false);
         // the flight's tweens were the piece's own: nothing of it can call back now
@@ -108,7 +108,7 @@ public class MatchObject : GridObject
         flight = null;
         zoomSequence?.Break();
         explodeSequence?.Break();
-        base.CancellTweensAndSequences();
+        base.CancelTweensAndSequences();
     }
 
     protected override void OnReuse()
@@ -158,10 +158,10 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
+    public void Collect(GridCell? cell, float delay, CollectOptions options, Action? completeCallback)
     {
         Transform.SetParent(null, true);
-        PieceCollect.Start(this, gCell, delay, options, completeCallback);
+        PieceCollect.Start(this, cell, delay, options, completeCallback);
     }
 
     internal void TakeFlight(CollectFlight.Flight started)
@@ -208,9 +208,9 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
+    public void Explode(GridCell? cell, ExplodeOptions options, float delay, Action? completeCallback)
     {
-        var seq = PieceExplode.Start(this, gCell, options, delay, completeCallback);
+        var seq = PieceExplode.Start(this, cell, options, delay, completeCallback);
         explodeSequence = seq;
         Transform.SetParent(null, true);
         seq.Start();
@@ -240,11 +240,11 @@ public class MatchObject : GridObject
         SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(completeCallback);
     }
 
-    public void SideHitOverlay(GridCell? gCell, Action? completeCallback)
+    public void SideHitOverlay(GridCell? cell, Action? completeCallback)
     {
-        if (gCell.IsAlive())
+        if (cell.IsAlive())
         {
-            foreach (var n in gCell.Neighbors.Cells)
+            foreach (var n in cell.Neighbors.Cells)
             {
                 n.SideHitOverlay(null);
             }
@@ -252,12 +252,12 @@ public class MatchObject : GridObject
         completeCallback?.Invoke();
     }
 
-    public void DirectHitOverlay(GridCell? gCell, Action? completeCallback)
+    public void DirectHitOverlay(GridCell? cell, Action? completeCallback)
     {
-        if (gCell.IsAlive())
+        if (cell.IsAlive())
         {
-            gCell.DirectHitUnderlay(null);
-            gCell.DirectHitOverlay(null);
+            cell.DirectHitUnderlay(null);
+            cell.DirectHitOverlay(null);
         }
         completeCallback?.Invoke();
     }

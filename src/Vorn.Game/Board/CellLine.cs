@@ -1,12 +1,12 @@
 namespace Vorn.Game.Board;
 
-/// <summary>A fixed-length array of cells whose indexer forgives out-of-range indices.</summary>
-public class GenInd<T>
+/// <summary>A fixed-length line of cells (the base of a row and a column) whose indexer forgives out-of-range indices.</summary>
+public class CellLine<T>
     where T : class
 {
     public T?[] Cells { get; }
 
-    public GenInd(int size)
+    public CellLine(int size)
     {
         Cells = new T?[Math.Max(0, size)];
         Length = Cells.Length;
