@@ -627,7 +627,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MSound?.SoundPlayLevelWin(0f, null);
         if (Presenting)
         {
-            MGui?.ShowPopUp(MGui.WinTemplate);
+            MGui?.ShowWin(null);
         }
         MPlayer?.PassLevel();
         ReleaseBoostersInUse();
@@ -657,7 +657,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         MSound?.SoundPlayLevelLose(0f, null);
         if (Presenting)
         {
-            MGui?.ShowPopUp(MGui.FailedTemplate);
+            MGui?.ShowFailed(null);
         }
         var player = MPlayer;
         player?.SetLivesCount(player.Life - 1);

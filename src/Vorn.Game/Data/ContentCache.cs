@@ -1,7 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Scenes;
-using Vorn.Game.Scenes.Windows;
 
 namespace Vorn.Game.Data;
 
@@ -44,7 +44,7 @@ public sealed class ContentCache(string contentDirectory)
         }
         GameTemplates.Register();
         BoardTemplates.Register();
-        WindowTemplates.Register();
+        WindowTable.Register();
         GameScenes.Register();
         BoosterContent.Set(boosters!);
         if (loaded.Game is { } kept)

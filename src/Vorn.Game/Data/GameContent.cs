@@ -1,8 +1,8 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
-using Vorn.Game.Scenes.Windows;
 
 namespace Vorn.Game.Data;
 
@@ -32,7 +32,7 @@ public static class GameContent
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
         GameTemplates.Register();
         BoardTemplates.Register();
-        WindowTemplates.Register();
+        WindowTable.Register();
         GameScenes.Register();
         var result = read();
         if (result.Game is not null)

@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
