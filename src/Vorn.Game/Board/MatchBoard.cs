@@ -4,7 +4,6 @@ using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;

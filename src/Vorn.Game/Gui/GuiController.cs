@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Map;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 

@@ -6,7 +6,6 @@ using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Map;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;

@@ -2,7 +2,6 @@ using Vorn.Engine;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Map;
 using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Tests.Gui;

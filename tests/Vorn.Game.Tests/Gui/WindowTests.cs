@@ -3,7 +3,6 @@ using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
 using Vorn.Game.Sound.Synth;

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Map;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
 

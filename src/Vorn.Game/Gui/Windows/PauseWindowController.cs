@@ -1,7 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Map;
 using Vorn.Game.Sound;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
 

@@ -1,5 +1,3 @@
-using Vorn.Game.Map;
-
 namespace Vorn.Game.Gui.Windows;
 
 /// <summary>Asks before the player leaves the level: Yes goes back to the map, No stays.</summary>

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Map;
 
 namespace Vorn.Game.Gui.Windows;
 

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui.Windows;
 
 /// <summary>A progress bar: its value is the fill amount of its image, 0..1.</summary>
 public sealed class SimpleSlider : Component

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Gui;
 using Vorn.Game.Tween;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui;
 
 /// <summary>
 /// Animates a window in and out as its options say: an alpha fade of everything, a slide of the panel, or a scale of

@@ -1,7 +1,8 @@
 using System.Collections;
 using Vorn.Engine;
+using Vorn.Game.Tween;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
 /// Changes scenes behind a curtain: fades the curtain in, loads the next scene in the background while the bar fills

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui;
 
 /// <summary>One object a fader fades: its image and text, the alpha it was made with and whether it was shown.</summary>
 public sealed class FaderObject

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Tween;
 
 /// <summary>
 /// The time scale of normal play: 1, or what the player chose to have the cascades run faster or slower. Pausing

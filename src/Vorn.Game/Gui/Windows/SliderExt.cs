@@ -1,4 +1,4 @@
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui.Windows;
 
 internal static class SliderExt
 {

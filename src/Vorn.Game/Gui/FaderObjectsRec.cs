@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Gui;
 
 /// <summary>The objects a fader fades as one: a root (or several) with everything under it that draws.</summary>
 public sealed class FaderObjectsRec
