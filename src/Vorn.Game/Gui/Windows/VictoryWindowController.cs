@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Map;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
 

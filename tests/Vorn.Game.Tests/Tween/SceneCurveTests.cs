@@ -1,9 +1,8 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Map;
 using Vorn.Game.Tween;
 
-namespace Vorn.Game.Tests.Map;
+namespace Vorn.Game.Tests.Tween;
 
 /// <summary>The curve the map lays its path and buttons on, sampled at its ends, its middle and with too few handles.</summary>
 public sealed class SceneCurveTests : IDisposable

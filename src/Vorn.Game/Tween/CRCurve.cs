@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Tween;
 
 /// <summary>
 /// The uniform Catmull–Rom curve through its handles, sampled by polyline distance: distance 0 is the first handle,

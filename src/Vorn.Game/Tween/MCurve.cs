@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Tween;
 
 /// <summary>
 /// A curve through hand-placed handles, kept as plain data: the handles in the owner's local space, the control

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Tween;
 
-namespace Vorn.Game.Map;
+namespace Vorn.Game.Tween;
 
 /// <summary>
 /// A curve placed in the scene: a <see cref="CRCurve"/> in this object's local space. The map lays its level buttons

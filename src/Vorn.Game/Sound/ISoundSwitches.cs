@@ -1,4 +1,4 @@
-namespace Vorn.Game.Gui;
+namespace Vorn.Game.Sound;
 
 /// <summary>The player's sound and music switches, as the pause window sets them.</summary>
 public interface ISoundSwitches
