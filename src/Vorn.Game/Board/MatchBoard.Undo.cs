@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 
 namespace Vorn.Game.Board;
 
@@ -30,7 +29,7 @@ public partial class MatchBoard
         {
             return;
         }
-        undoStates.Save(this, MPlayer, Grid.Cells);
+        undoStates.Save(this, Context.Player, Grid.Cells);
     }
 
     /// <summary>Takes back the last swap: the pieces, the score and the targets, not the move.</summary>
@@ -41,9 +40,9 @@ public partial class MatchBoard
             return;
         }
         CancelHints();
-        undoStates.Restore(this, MPlayer, Grid!.Cells);
+        undoStates.Restore(this, Context.Player, Grid!.Cells);
         Log.Info("undo, swaps left to undo: " + undoStates.Count);
-        HeaderGUIController.Instance?.Refresh();
+        Context.Gui.RefreshHeader();
         // the hints were found on the board before the undo
         State = MatchBoardState.ShowEstimate;
     }

@@ -3,9 +3,7 @@ using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 using Vorn.Game.Player;
-using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Board;
@@ -96,13 +94,16 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
     }
 
-    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+    private BoardContext? context;
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+    /// <summary>The player, the sound and the GUI this board reaches; the board scene gives it.</summary>
+    public BoardContext Context
+    {
+        get => context ??= BoardContext.OfRun();
+        set => context = value;
+    }
 
-    public static MatchGUIController? MGui => MatchGUIController.Instance;
-
-    public static GameConstructSet? GameSet => MPlayer?.GameDescription;
+    public static GameConstructSet? GameSet => MatchPlayer.Instance?.GameDescription;
 
     public static GameObjectsSet? MatchSet => GameSet?.GameObjectsSet;
 
@@ -137,8 +138,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Targets = [];
         DestroyGrid();
         CreateGameBoard();
-        MPlayer?.SetScore(0);
-        MPlayer?.SetStarsCount(0);
+        Context.Player?.SetScore(0);
+        Context.Player?.SetStarsCount(0);
 
         if (Grid is not null)
         {
@@ -166,7 +167,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         AverageScore = levelSet.ReferenceScore > 0
             ? levelSet.ReferenceScore
             : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
-        MPlayer?.SetAverageScore(AverageScore);
+        Context.Player?.SetAverageScore(AverageScore);
 
         win.TimerLeft30Event += timerLeft30Warning ??= TimerLeft30Warning;
         win.MovesLeft5Event += movesLeft5Warning ??= MovesLeft5Warning;
@@ -187,8 +188,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (ShowMission)
         {
             // without a mission window there is nothing to close: play starts at once
-            var window = MGui?.ShowMission(_ => BeginPlay());
-            if (window is null)
+            if (!Context.Gui.ShowMission(BeginPlay))
             {
                 BeginPlay();
             }
@@ -229,7 +229,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (Presenting)
         {
-            MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+            Context.Gui.ShowMessage("Warning!", "30 seconds left", 1f, null);
         }
     }
 
@@ -237,7 +237,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (ownWin?.Result != GameResult.WinAuto && Presenting)
         {
-            MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
+            Context.Gui.ShowMessage("Warning!", "5 moves left", 1f, null);
         }
     }
 
@@ -246,7 +246,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("level result: WinAuto");
         if (Settings.VictoryMessage && Presenting)
         {
-            MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
+            Context.Gui.ShowMessage("Congratulations!", "You win!", 1f, null);
         }
     }
 
@@ -329,8 +329,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             pfMap = FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
-        MPlayer?.SetScore(0);
-        MPlayer?.SetStarsCount(0);
+        Context.Player?.SetScore(0);
+        Context.Player?.SetStarsCount(0);
 
         CanPlay = false;
         State = MatchBoardState.ShowEstimate;
@@ -486,19 +486,19 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         LastEstimateShown = Time.GameTime;
-        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
+        if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
         {
             // the bot takes the hint that would pulse now, without waiting for the pulse
             EstimateGroups.TakeNextEstimate();
             EnterIdle();
         }
-        else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
+        else if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             waitingForHint = true;
             // the hint that comes after the player has waited a while is heard too; the one after each move is not
             if (heardHint)
             {
-                MSound?.SoundPlayHint(0f, null);
+                Context.Sound?.SoundPlayHint(0f, null);
             }
             EstimateGroups.ShowNextEstimateMatchGroups(enterIdle ??= EnterIdle);
         }
@@ -558,8 +558,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public void SetControlActivity(bool activityGrid, bool activityMenu)
     {
         TouchManager.SetTouchActivity(activityGrid);
-        HeaderGUIController.Instance?.SetControlActivity(activityMenu);
-        FooterGUIController.Instance?.SetControlActivity(activityMenu);
+        Context.Gui.SetControlActivity(activityMenu);
     }
 
     /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
@@ -588,7 +587,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         WinController.MakeMove();
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
 
     // the two handlers as delegates made once: every new piece is given them
     private Action<int>? targetCollected;
@@ -612,7 +611,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public void MatchScoreCollectHandler()
     {
         collected++;
-        MPlayer?.AddScore(collected <= 3 ? 10 : 20);
+        Context.Player?.AddScore(collected <= 3 ? 10 : 20);
     }
 
     // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
@@ -623,26 +622,25 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         Log.Info("level result: Win");
         LockGridForResult();
-        MSound?.SoundPlayLevelWin(0f, null);
+        Context.Sound?.SoundPlayLevelWin(0f, null);
         if (Presenting)
         {
-            MGui?.ShowWin(null);
+            Context.Gui.ShowVictory();
         }
-        MPlayer?.PassLevel();
+        Context.Player?.PassLevel();
         ReleaseBoostersInUse();
     }
 
     private void LevelPreLoseHandler()
     {
         Log.Info("level result: PreLoose");
-        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
+        if ((Context.Player?.Coins ?? 0) < Settings.AlmostCoins)
         {
             return;
         }
         // the offer is made once per board
         almostOffered = true;
-        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
-        if (window is null)
+        if (!Context.Gui.OfferExtraMoves(Settings.AlmostCoins))
         {
             // no offer window: the host answers
             ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
@@ -653,12 +651,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         Log.Info("level result: Loose");
         LockGridForResult();
-        MSound?.SoundPlayLevelLose(0f, null);
+        Context.Sound?.SoundPlayLevelLose(0f, null);
         if (Presenting)
         {
-            MGui?.ShowFailed(null);
+            Context.Gui.ShowFailure();
         }
-        var player = MPlayer;
+        var player = Context.Player;
         player?.SetLivesCount(player.Life - 1);
         ReleaseBoostersInUse();
     }
@@ -666,10 +664,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     // the board plays no more once the level is decided, so a swap made now would never be resolved
     private void LockGridForResult() => SetControlActivity(false, true);
 
-    private static void ReleaseBoostersInUse()
+    private void ReleaseBoostersInUse()
     {
         Booster.ActiveBooster?.DeActivateBooster();
-        var holder = MPlayer?.BoostersHolder;
+        var holder = Context.Player?.BoostersHolder;
         if (holder is null)
         {
             return;
