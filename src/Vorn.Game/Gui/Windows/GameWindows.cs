@@ -3,10 +3,11 @@ using Vorn.Engine;
 namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
-/// Opens the game's own windows (settings, profile, quit, login) from wherever a button asks for them: the map, the
-/// start screen, the board's head-up display or another window. They open under the scene's GUI root: the board's
-/// GUI controller when there is one, else the first GUI root of the active scene. A window already open is not
-/// opened a second time.
+/// Opens any window of the <see cref="WindowTable"/> by its controller's type, from wherever a button asks for it: the
+/// map, the start screen, the board's head-up display or another window. A scene window (settings, profile, quit,
+/// login) opens under the scene's GUI root: the board's GUI controller when there is one, else the first GUI root of
+/// the active scene; one already open is not opened a second time. A board window opens through the board's GUI
+/// controller.
 /// </summary>
 public static class GameWindows
 {
