@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Raylib;
-using Vorn.Game.Map;
+using Vorn.Game.Tween;
 
 namespace Vorn.App;
 

@@ -4,7 +4,6 @@ using Vorn.Engine.Raylib;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
 using Vorn.Game.Services;

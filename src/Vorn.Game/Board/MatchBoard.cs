@@ -3,7 +3,6 @@ using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 

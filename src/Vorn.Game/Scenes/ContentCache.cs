@@ -1,6 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
-using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Scenes;
 
@@ -43,7 +43,7 @@ public sealed class ContentCache(string contentDirectory)
         }
         GameTemplates.Register();
         BoardTemplates.Register();
-        WindowTemplates.Register();
+        WindowTable.Register();
         GameScenes.Register();
         BoosterContent.Set(boosters!);
         if (loaded.Game is { } kept)

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Gui;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Services;
@@ -28,8 +27,7 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
     public static MatchPlayer? MPlayer => MatchPlayer.Instance;
 
     /// <summary>The GUI of the scene in front, which shows the messages.</summary>
-    public static GuiController? MGui =>
-        SceneManager.ActiveScene.FindAll<GuiController>().FirstOrDefault(g => g.IsAlive() && g.MessageWindowTemplate is not null);
+    public static IPlayerMessages? MGui => SceneManager.ActiveScene.FindAll<IPlayerMessages>().FirstOrDefault(g => g.ShowsMessages);
 
     protected override void Start() => WireOffers();
 
