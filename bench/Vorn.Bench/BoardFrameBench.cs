@@ -14,6 +14,7 @@ public enum BoardPhase
     Cascade,
 }
 
+/// <param name="Phase">What the board is doing in the measured frames.</param>
 /// <param name="LevelIndex">The level, counted from 0.</param>
 /// <param name="DrawList">Whether each frame also builds its draw list, as a window's frame does.</param>
 /// <param name="Stretch">Above 0: the level's board made this many cells wide and high, without its cut-outs and stones.</param>

@@ -22,6 +22,8 @@ public sealed class BoardSession : IDisposable
     private bool moving;
     private bool leftIdle;
 
+    /// <param name="levelIndex">The level, counted from 0.</param>
+    /// <param name="seed">The seed of the game's randomness.</param>
     /// <param name="stretch">Above 0: the board is made this many cells wide and high, without cut-outs and stones.</param>
     public BoardSession(int levelIndex, int seed = 7, int stretch = 0)
     {
@@ -38,8 +40,8 @@ public sealed class BoardSession : IDisposable
         Level.LevelMission.ScoreTarget = UnreachableScore;
         if (stretch > 0)
         {
-            Level.HorSize = stretch;
-            Level.VertSize = stretch;
+            Level.ColumnCount = stretch;
+            Level.RowCount = stretch;
             Level.DisabledCells.Clear();
             Level.BlockedCells.Clear();
         }

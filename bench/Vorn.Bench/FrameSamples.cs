@@ -73,6 +73,7 @@ public sealed class FrameSamples(int capacity)
         sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
 
+/// <param name="Frames">How many frames were measured.</param>
 /// <param name="MedianUs">Median time of one frame, microseconds.</param>
 /// <param name="P95Us">95th percentile of the frame time, microseconds.</param>
 /// <param name="P99Us">99th percentile of the frame time, microseconds.</param>

@@ -137,8 +137,8 @@ public static class PlayoutBench
                 using var host = new HeadlessHost(r + 1);
                 var loaded = GameContent.Register(content);
                 var set = loaded.Game!.GetLevelConstructSet(4)!;
-                set.HorSize = w;
-                set.VertSize = h;
+                set.ColumnCount = w;
+                set.RowCount = h;
                 set.DisabledCells.Clear();
                 set.BlockedCells.Clear();
                 bool settled = r % 2 == 1;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Raylib;
-using Vorn.Game.Map;
+using Vorn.Game.Tween;
 
 namespace Vorn.App;
 
@@ -65,7 +65,7 @@ public static class CommandLine
         }
     }
 
-    /// <summary>The options, or the reason the command line is wrong (then <paramref name="options"/> is null).</summary>
+    /// <summary>The options; null when the command line is wrong, and then <paramref name="error"/> says why.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new LaunchOptions();

@@ -4,7 +4,6 @@ using Vorn.Engine.Raylib;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
 using Vorn.Game.Services;
@@ -173,7 +172,7 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// Everything a new host needs: the game's sprites, templates, scenes, data and player (see
-    /// <see cref="GameContent.Register"/>). A fatal result has nothing to play; its reason is in the error log.
+    /// <see cref="GameContent.Register(string)"/>). A fatal result has nothing to play; its reason is in the error log.
     /// </summary>
     public static ContentLoadResult RegisterContent(string contentDirectory) => GameContent.Register(contentDirectory);
 
@@ -203,7 +202,7 @@ public sealed class GameApp : IDisposable
         MatchGUIController.AnswerWindowsAutomatically = options.Headless || options.Autoplay;
         if (options.ResetProgress)
         {
-            ProgressReset.Run(options.Headless);
+            ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
         BoardScene.AutoPlay = options.Autoplay;
         ServiceNetwork.Offline = options.Offline;

@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.App;

@@ -163,7 +163,9 @@ public sealed class WindowHost : EngineHost
 
     private string NextScreenshotPath()
     {
+#pragma warning disable RS0030 // a screenshot is named by when it was taken on the machine, not by the game's (shiftable) clock
         string stamp = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string path = Path.Combine(options.ScreenshotDirectory, stamp + ".png");
         for (int n = 2; File.Exists(path); n++)
         {

@@ -6,7 +6,6 @@ namespace Vorn.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = [];
-    private static readonly Comparison<Component> ByPendingOrder = static (a, b) => a.PendingOrder.CompareTo(b.PendingOrder);
     private static long nextPendingOrder;
 
     private readonly List<Component> pendingStart = [];

@@ -37,7 +37,9 @@ public sealed class StartupTimer
         try
         {
             using var self = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // the process's start is on the machine's clock, which a shifted game clock is not
             runtimeMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+#pragma warning restore RS0030
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

@@ -34,7 +34,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+#pragma warning disable RS0030 // the log itself cannot be written, so the one line goes to stderr
             Console.Error.WriteLine($"Cannot write the log file {path}: {e.Message}");
+#pragma warning restore RS0030
         }
     }
 
@@ -49,12 +51,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             // one write per line: the writer flushes after each write
+#pragma warning disable RS0030 // a log line is stamped with the machine's time, to be read beside other logs
             writer.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
                 + (level == LogLevel.Error ? " error " : " ") + line);
+#pragma warning restore RS0030
         }
         catch (IOException e)
         {
+#pragma warning disable RS0030 // the log itself cannot be written, so the one line goes to stderr
             Console.Error.WriteLine($"Cannot write the log file {Path}: {e.Message}");
+#pragma warning restore RS0030
             writer.Dispose();
             writer = null;
         }

@@ -107,8 +107,8 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     /// <summary>The usable cell nearest the middle of the grid (the upper-left one of equals).</summary>
     public static GridCell? CentreCell(MatchGrid grid)
     {
-        float midRow = (grid.VertSize - 1) / 2f;
-        float midColumn = (grid.HorSize - 1) / 2f;
+        float midRow = (grid.RowCount - 1) / 2f;
+        float midColumn = (grid.ColumnCount - 1) / 2f;
         GridCell? best = null;
         float bestDistance = float.MaxValue;
         foreach (var c in grid.Cells)
@@ -131,7 +131,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
     public static GridCell? NextUsable(MatchGrid grid, GridCell from, int dr, int dc)
     {
         int r = from.Row + dr, c = from.Column + dc;
-        while (r >= 0 && c >= 0 && r < grid.VertSize && c < grid.HorSize)
+        while (r >= 0 && c >= 0 && r < grid.RowCount && c < grid.ColumnCount)
         {
             var cell = grid[r, c];
             if (IsUsable(cell))

@@ -5,7 +5,7 @@ using Vorn.Game.Cells;
 namespace Vorn.Game.Board;
 
 /// <summary>A line of cells (a row or a column) with the scans the game makes along it.</summary>
-public class CellArray<T>(int size) : GenInd<T>(size)
+public class CellArray<T>(int size) : CellLine<T>(size)
     where T : GridCell
 {
     /// <summary>A cell that holds a moving object or could hold one.</summary>

@@ -15,7 +15,7 @@ public static class FillPaths
 {
     private const int Unreached = int.MaxValue;
 
-    public static Map Create(MatchGrid grid)
+    public static PathMap Create(MatchGrid grid)
     {
         var map = FindPaths(grid);
         foreach (var cell in grid.Cells)
@@ -26,13 +26,13 @@ public static class FillPaths
     }
 
     /// <summary>Works out the fill paths again, without the frame: a broken blocked object opened a cell.</summary>
-    public static Map FindPaths(MatchGrid grid)
+    public static PathMap FindPaths(MatchGrid grid)
     {
-        var map = new Map();
+        var map = new PathMap();
         map.CreateMap(grid);
-        for (int i = 0; i < map.PfCells.Count; i++)
+        for (int i = 0; i < map.PathNodes.Count; i++)
         {
-            map.PfCells[i].Index = i;
+            map.PathNodes[i].Index = i;
         }
 
         // the spawners' cells in column order, each with its distances to every cell
@@ -43,12 +43,12 @@ public static class FillPaths
         foreach (var column in grid.Columns)
         {
             var spawner = column.Spawn;
-            if (!spawner.IsAlive() || spawner.GridCell?.PfCell is not { } target)
+            if (!spawner.IsAlive() || spawner.GridCell?.PathNode is not { } target)
             {
                 continue;
             }
             targets.Add(target);
-            distances.Add(target.Available ? Wave(target, map.PfCells.Count, wave, next) : []);
+            distances.Add(target.Available ? Wave(target, map.PathNodes.Count, wave, next) : []);
         }
 
         foreach (var cell in grid.Cells)
@@ -58,13 +58,13 @@ public static class FillPaths
                 cell.FillPath = [];
                 continue;
             }
-            var from = cell.PfCell;
+            var from = cell.PathNode;
             int best = int.MaxValue;
             int bestTarget = -1;
             bool atSpawner = false;
             for (int t = 0; t < targets.Count; t++)
             {
-                if (targets[t].GCell == cell)
+                if (targets[t].Cell == cell)
                 {
                     atSpawner = true;
                     continue;
@@ -76,7 +76,7 @@ public static class FillPaths
                 int d = distances[t][from.Index];
                 // the cell's own column wins a tie: a piece comes down from above rather than in from the side, so
                 // whatever stands above (a collectable) travels down with the pieces
-                if (d != Unreached && (d < best || (d == best && targets[t].GCell.GColumn == cell.GColumn)))
+                if (d != Unreached && (d < best || (d == best && targets[t].Cell.GridColumn == cell.GridColumn)))
                 {
                     best = d;
                     bestTarget = t;
@@ -113,7 +113,7 @@ public static class FillPaths
                 }
                 foreach (var nc in node.Neighbors.Cells)
                 {
-                    if (nc.PfCell is { } n && dist[n.Index] == Unreached)
+                    if (nc.PathNode is { } n && dist[n.Index] == Unreached)
                     {
                         dist[n.Index] = step;
                         next.Add(n);
@@ -136,7 +136,7 @@ public static class FillPaths
             PathCell? step = null;
             foreach (var nc in at.Neighbors.Cells)
             {
-                if (nc.PfCell is { } n && (n == target || (n.Available && dist[n.Index] == left)))
+                if (nc.PathNode is { } n && (n == target || (n.Available && dist[n.Index] == left)))
                 {
                     step = n;
                     break;
@@ -146,7 +146,7 @@ public static class FillPaths
             {
                 break;
             }
-            path.Add(step.GCell);
+            path.Add(step.Cell);
             at = step;
         }
         return path;

@@ -38,13 +38,13 @@ public partial class MatchBoard
             var first = cells[0];
             if (third is not null)
             {
-                BombObject.ExplodeLine(third.GColumn?.Cells, 0f, options, run.blastDone);
+                BombObject.ExplodeLine(third.GridColumn?.Cells, 0f, options, run.blastDone);
             }
             if (second is not null)
             {
-                BombObject.ExplodeLine(second.GRow?.Cells, 0.05f, options, run.blastDone);
+                BombObject.ExplodeLine(second.GridRow?.Cells, 0.05f, options, run.blastDone);
             }
-            BombObject.ExplodeLine(first.GRow?.Cells, 0.15f, options, run.blastDone);
+            BombObject.ExplodeLine(first.GridRow?.Cells, 0.15f, options, run.blastDone);
         }
 
         private void BlastDone()

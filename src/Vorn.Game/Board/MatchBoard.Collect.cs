@@ -19,10 +19,6 @@ public partial class MatchBoard
     /// <summary>The bomb large matches make on this board: the level's own kind, else the board's.</summary>
     public BombType BombKind => LevelSet?.Bombs ?? Settings.BombType;
 
-    public void ComboCollectHandler(MatchGroupsHelper mgH)
-    {
-    }
-
     /// <summary>
     /// Collects one group: three pieces go one after another where they stand; longer groups slide
     /// into the cell moved last, where their bomb will be made.

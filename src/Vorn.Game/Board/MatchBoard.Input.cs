@@ -45,7 +45,7 @@ public partial class MatchBoard
     }
 
     /// <summary>Applies the armed booster to the pressed cell.</summary>
-    public void ApplyBooster(GridCell gCell)
+    public void ApplyBooster(GridCell cell)
     {
         collected = 0;
         var booster = Booster.ActiveBooster;
@@ -55,16 +55,12 @@ public partial class MatchBoard
         }
         State = MatchBoardState.Waiting;
         SetControlActivity(false, false);
-        booster.Apply(gCell, () => State = MatchBoardState.Fill);
+        booster.Apply(cell, () => State = MatchBoardState.Fill);
     }
 
     public void MatchDragEnterHandler(GridCell c)
     {
         Swaps.Swap();
-    }
-
-    public void MatchDoubleClickHandler(GridCell c)
-    {
     }
 
     public void MatchBeginSwapHandler(GridCell c)

@@ -3,7 +3,6 @@ using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -36,7 +35,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private float lastPlayTime;
     public bool CanPlay { get; set; }
     private int collected;
-    private Map? pfMap;
 
     private float idleSince;
 
@@ -131,18 +129,18 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         var gameSet = GameSet;
         if (gameSet is null)
         {
-            Log.Info("Game construct set not found!!!");
+            Log.Error("Game construct set not found!!!");
             return;
         }
         var levelSet = LevelSet;
         if (levelSet is null)
         {
-            Log.Info("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
+            Log.Error("Level construct set not found!!! - " + MatchPlayer.CurrentLevel);
             return;
         }
         if (gameSet.GameObjectsSet is null)
         {
-            Log.Info("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
+            Log.Error("MatcSet not found!!! - " + MatchPlayer.CurrentLevel);
             return;
         }
 
@@ -218,7 +216,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
                 HorizontalCollect4 = HorizontalCollectHandler4,
                 VerticalCollect4 = VerticalCollectHandler4,
                 CrossCollect4 = CrossCollectHandler,
-                ComboCollect = ComboCollectHandler,
                 Collect = CollectHandler,
             };
             EstimateGroups = new MatchGroupsHelper(Grid!);
@@ -280,13 +277,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Log.Info("curr level: " + MatchPlayer.CurrentLevel);
         BackGround = gameObjectsSet.BackGround(levelSet.BackGroundNumber);
         var container = GridContainer ?? Transform;
-        Grid = new MatchGrid(levelSet, gameObjectsSet, container, SortingOrder.Base, Context);
+        Grid = new MatchGrid(levelSet, gameObjectsSet, container, Context);
 
         foreach (var c in Grid.Cells)
         {
             c.PointerDownEvent = MatchPointerDownHandler;
             c.DragEnterEvent = MatchDragEnterHandler;
-            c.DoubleClickEvent = MatchDoubleClickHandler;
         }
         if (Grid.Cells.Count > 1)
         {
@@ -297,7 +293,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             column.CreateTopSpawner(Settings.SpawnerTemplate, Settings.SpawnerStyle, container.LossyScale, Transform);
         }
-        pfMap = FillPaths.Create(Grid);
+        FillPaths.Create(Grid);
         pathsChanged = false;
         Grid.BlockedCellOpenedEvent -= BlockedCellOpenedHandler;
         Grid.BlockedCellOpenedEvent += BlockedCellOpenedHandler;
@@ -308,7 +304,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (Grid is not null && this.IsAlive())
         {
-            pfMap = FillPaths.FindPaths(Grid);
+            FillPaths.FindPaths(Grid);
             pathsChanged = true;
         }
     }
@@ -339,7 +335,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Grid.Restart();
         if (pathsChanged)
         {
-            pfMap = FillPaths.FindPaths(Grid);
+            FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
         Context.Player?.SetScore(0);

@@ -14,13 +14,12 @@ public sealed class MatchGrid
     public List<Row<GridCell>> Rows { get; set; } = [];
     private LevelConstructSet levelSet;
     public Transform Parent { get; set; }
-    private readonly int sortingOrder;
-    public int VertSize { get; set; }
-    public int HorSize { get; set; }
+    public int RowCount { get; set; }
+    public int ColumnCount { get; set; }
     public float YStart { get; set; }
     public float YStep { get; set; }
     public float XStep { get; set; }
-    public float COffset { get; set; }
+    public float XStart { get; set; }
     private int yOffset;
     private Vector2 cellSize;
 
@@ -33,22 +32,21 @@ public sealed class MatchGrid
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, int sortingOrder, BoardContext? context = null)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, BoardContext? context = null)
     {
         Context = context ?? BoardContext.OfRun();
         Log.Info("new grid ");
         this.levelSet = levelSet;
         this.GameObjectsSet = gameObjectsSet;
         this.Parent = parent;
-        this.sortingOrder = sortingOrder;
-        VertSize = levelSet.VertSize;
-        HorSize = levelSet.HorSize;
+        RowCount = levelSet.RowCount;
+        ColumnCount = levelSet.ColumnCount;
         cellSize = MeasureCell(gameObjectsSet);
         parent.LocalScale = new Vector3(levelSet.Scale);
         ComputeLayout();
-        Cells = new List<GridCell>(VertSize * HorSize);
-        Rows = new List<Row<GridCell>>(VertSize);
-        for (int r = 0; r < VertSize; r++)
+        Cells = new List<GridCell>(RowCount * ColumnCount);
+        Rows = new List<Row<GridCell>>(RowCount);
+        for (int r = 0; r < RowCount; r++)
         {
             AddRow();
         }
@@ -76,8 +74,8 @@ public sealed class MatchGrid
         float h = cellSize.Y;
         XStep = levelSet.DistX + w;
         YStep = levelSet.DistY + h;
-        COffset = (levelSet.DistX + w) * (1 - HorSize) * 0.5f;
-        YStart = (levelSet.DistY + h) * (VertSize - 1) * 0.5f;
+        XStart = (levelSet.DistX + w) * (1 - ColumnCount) * 0.5f;
+        YStart = (levelSet.DistY + h) * (RowCount - 1) * 0.5f;
         yOffset = 0;
     }
 
@@ -93,9 +91,9 @@ public sealed class MatchGrid
         }
     }
 
-    public bool InRange(int row, int column) => row >= 0 && row < VertSize && column >= 0 && column < HorSize && row < Rows.Count;
+    public bool InRange(int row, int column) => row >= 0 && row < RowCount && column >= 0 && column < ColumnCount && row < Rows.Count;
 
-    private Vector3 LocalPositionOf(int column) => new(COffset + XStep * column, YStart + YStep * yOffset, 0);
+    private Vector3 LocalPositionOf(int column) => new(XStart + XStep * column, YStart + YStep * yOffset, 0);
 
     private GridCell? NewCell(int r, int c)
     {
@@ -119,8 +117,8 @@ public sealed class MatchGrid
     private void AddRow(List<GridCell>? reuse = null)
     {
         int r = Rows.Count;
-        var row = new Row<GridCell>(HorSize);
-        for (int c = 0; c < HorSize; c++)
+        var row = new Row<GridCell>(ColumnCount);
+        for (int c = 0; c < ColumnCount; c++)
         {
             GridCell? cell;
             if (reuse is { Count: > 0 })
@@ -141,8 +139,8 @@ public sealed class MatchGrid
             row[c] = cell;
         }
         Rows.Add(row);
-        Columns = new List<Column<GridCell>>(HorSize);
-        for (int c = 0; c < HorSize; c++)
+        Columns = new List<Column<GridCell>>(ColumnCount);
+        for (int c = 0; c < ColumnCount; c++)
         {
             var col = new Column<GridCell>(Rows.Count);
             for (int i = 0; i < Rows.Count; i++)
@@ -153,7 +151,7 @@ public sealed class MatchGrid
         }
         for (int i = 0; i < Rows.Count; i++)
         {
-            for (int c = 0; c < HorSize; c++)
+            for (int c = 0; c < ColumnCount; c++)
             {
                 Rows[i][c]?.Init(i, c, Columns[c], Rows[i]);
             }
@@ -243,7 +241,7 @@ public sealed class MatchGrid
 
     public List<GridCell?> GetBottomDynCells()
     {
-        var list = new List<GridCell?>(HorSize);
+        var list = new List<GridCell?>(ColumnCount);
         foreach (var col in Columns)
         {
             list.Add(col.GetBottomDynamic());
@@ -297,11 +295,11 @@ public sealed class MatchGrid
 
     public Column<GridCell>? GetColumn(int column) => column >= 0 && column < Columns.Count ? Columns[column] : null;
 
-    public CellsGroup GetWave(GridCell gCell, int radius)
+    public CellsGroup GetWave(GridCell cell, int radius)
     {
         int reach = Math.Max(0, radius);
-        int r = gCell.Row;
-        int c = gCell.Column;
+        int r = cell.Row;
+        int c = cell.Column;
         var group = new CellsGroup();
         if (InRange(r - reach, 0))
         {
@@ -343,12 +341,12 @@ public sealed class MatchGrid
         }
     }
 
-    public CellsGroup GetAroundArea(GridCell gCell, int radius)
+    public CellsGroup GetAroundArea(GridCell cell, int radius)
     {
         var group = new CellsGroup();
         for (int i = 1; i <= radius; i++)
         {
-            group.AddRange(GetWave(gCell, i).Cells);
+            group.AddRange(GetWave(cell, i).Cells);
         }
         return group;
     }
@@ -368,9 +366,9 @@ public sealed class MatchGrid
 
     public static int GetChessDist(GridCell gc1, GridCell gc2) => Math.Abs(gc1.Row - gc2.Row) + Math.Abs(gc1.Column - gc2.Column);
 
-    public static GridCell? GetChessNear(GridCell? gCell, IEnumerable<GridCell>? area)
+    public static GridCell? GetChessNear(GridCell? cell, IEnumerable<GridCell>? area)
     {
-        if (gCell is null || area is null)
+        if (cell is null || area is null)
         {
             return null;
         }
@@ -378,7 +376,7 @@ public sealed class MatchGrid
         int bestDist = int.MaxValue;
         foreach (var c in area)
         {
-            int d = GetChessDist(gCell, c);
+            int d = GetChessDist(cell, c);
             if (d < bestDist)
             {
                 best = c;
@@ -388,22 +386,22 @@ public sealed class MatchGrid
         return best;
     }
 
-    public List<GridCell> GetEqualCells(GridCell gCell, out List<GridCell> gCells)
+    public List<GridCell> GetEqualCells(GridCell cell, out List<GridCell> cells)
     {
-        gCells = [];
+        cells = [];
         foreach (var c in Cells)
         {
-            if (c.IsMatchObjectEquals(gCell))
+            if (c.IsMatchObjectEquals(cell))
             {
-                gCells.Add(c);
+                cells.Add(c);
             }
         }
-        return gCells;
+        return cells;
     }
 
-    public List<GridCell> GetNeighCells(GridCell gCell, bool useDiagCells)
+    public List<GridCell> GetNeighCells(GridCell cell, bool useDiagCells)
     {
-        var n = new Neighbors(gCell, useDiagCells);
+        var n = new Neighbors(cell, useDiagCells);
         var list = new List<GridCell>();
         void Add(GridCell? c)
         {
@@ -446,17 +444,17 @@ public sealed class MatchGrid
         return count;
     }
 
-    public MatchGroup GetMatchIdArea(GridCell gCell)
+    public MatchGroup GetMatchIdArea(GridCell cell)
     {
         var result = new MatchGroup();
-        var match = gCell.Match;
-        if (match is null || !gCell.IsMatchable)
+        var match = cell.Match;
+        if (match is null || !cell.IsMatchable)
         {
             return result;
         }
         int id = match.GetID();
-        result.Add(gCell);
-        var frontier = gCell.Neighbors.GetMatchIdCells(id, true);
+        result.Add(cell);
+        var frontier = cell.Neighbors.GetMatchIdCells(id, true);
         while (frontier.Count > 0)
         {
             foreach (var c in frontier)
@@ -500,9 +498,9 @@ public sealed class MatchGrid
 
     public void RemoveMatches()
     {
-        for (int r = 0; r < VertSize; r++)
+        for (int r = 0; r < RowCount; r++)
         {
-            for (int c = 0; c < HorSize; c++)
+            for (int c = 0; c < ColumnCount; c++)
             {
                 var cell = this[r, c];
                 if (cell is null || cell.Blocked is not null || cell.IsDisabled)
@@ -539,8 +537,8 @@ public sealed class MatchGrid
         Log.Info("rebuild ");
         this.levelSet = levelSet;
         this.GameObjectsSet = gameObjectsSet;
-        VertSize = levelSet.VertSize;
-        HorSize = levelSet.HorSize;
+        RowCount = levelSet.RowCount;
+        ColumnCount = levelSet.ColumnCount;
         Parent.LocalScale = new Vector3(levelSet.Scale);
         foreach (var c in Cells)
         {
@@ -549,9 +547,9 @@ public sealed class MatchGrid
         cellSize = MeasureCell(gameObjectsSet);
         ComputeLayout();
         var old = new List<GridCell>(Cells);
-        Cells = new List<GridCell>(VertSize * HorSize);
-        Rows = new List<Row<GridCell>>(VertSize);
-        for (int r = 0; r < VertSize; r++)
+        Cells = new List<GridCell>(RowCount * ColumnCount);
+        Rows = new List<Row<GridCell>>(RowCount);
+        for (int r = 0; r < RowCount; r++)
         {
             AddRow(old);
         }

@@ -14,19 +14,19 @@ public sealed class Neighbors
     public Neighbors(GridCell main, bool addDiag)
     {
         Main = main;
-        Left = main.GRow?[main.Column - 1];
-        Right = main.GRow?[main.Column + 1];
-        Top = main.GColumn?[main.Row - 1];
-        Bottom = main.GColumn?[main.Row + 1];
+        Left = main.GridRow?[main.Column - 1];
+        Right = main.GridRow?[main.Column + 1];
+        Top = main.GridColumn?[main.Row - 1];
+        Bottom = main.GridColumn?[main.Row + 1];
         if (!addDiag)
         {
             AddExisting(Top, Bottom, Left, Right);
             return;
         }
-        TopLeft = Top?.GRow?[Top.Column - 1];
-        TopRight = Top?.GRow?[Top.Column + 1];
-        BottomLeft = Bottom?.GRow?[Bottom.Column - 1];
-        BottomRight = Bottom?.GRow?[Bottom.Column + 1];
+        TopLeft = Top?.GridRow?[Top.Column - 1];
+        TopRight = Top?.GridRow?[Top.Column + 1];
+        BottomLeft = Bottom?.GridRow?[Bottom.Column - 1];
+        BottomRight = Bottom?.GridRow?[Bottom.Column + 1];
         AddExisting(Top, TopLeft, Left, BottomLeft, Bottom, BottomRight, Right, TopRight);
     }
 
@@ -61,16 +61,16 @@ public sealed class Neighbors
         }
     }
 
-    public bool Contain(GridCell? gCell) => gCell is not null && Cells.Contains(gCell);
+    public bool Contain(GridCell? cell) => cell is not null && Cells.Contains(cell);
 
     public List<PathCell> GetNeighborsPF()
     {
         var list = new List<PathCell>(Cells.Count);
         foreach (var c in Cells)
         {
-            if (c.PfCell is not null)
+            if (c.PathNode is not null)
             {
-                list.Add(c.PfCell);
+                list.Add(c.PathNode);
             }
         }
         return list;

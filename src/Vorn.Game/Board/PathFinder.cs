@@ -9,7 +9,7 @@ public sealed class PathFinder
 
     public IReadOnlyList<PathCell>? FullPath => fullPath;
 
-    public int PathLenght => fullPath?.Count ?? int.MaxValue;
+    public int PathLength => fullPath?.Count ?? int.MaxValue;
 
     public List<GridCell> GCPath()
     {
@@ -18,13 +18,13 @@ public sealed class PathFinder
         {
             foreach (var pf in fullPath)
             {
-                list.Add(pf.GCell);
+                list.Add(pf.Cell);
             }
         }
         return list;
     }
 
-    public void CreatePath(Map? workMap, PathCell? a, PathCell? b)
+    public void CreatePath(PathMap? workMap, PathCell? a, PathCell? b)
     {
         fullPath = null;
         if (workMap is null || a is null || b is null || !a.Available || !b.Available)
@@ -45,9 +45,9 @@ public sealed class PathFinder
         fullPath = path;
     }
 
-    private static void CreateGlobWayMap(Map map, PathCell a, PathCell b)
+    private static void CreateGlobWayMap(PathMap map, PathCell a, PathCell b)
     {
-        foreach (var pf in map.PfCells)
+        foreach (var pf in map.PathNodes)
         {
             pf.Parent = null;
         }
@@ -64,7 +64,7 @@ public sealed class PathFinder
                 }
                 foreach (var nc in node.Neighbors.Cells)
                 {
-                    var n = nc.PfCell;
+                    var n = nc.PathNode;
                     if (n is null || n.Parent is not null)
                     {
                         continue;

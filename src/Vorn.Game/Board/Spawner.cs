@@ -10,7 +10,6 @@ namespace Vorn.Game.Board;
 public sealed class Spawner : Component
 {
     public GridCell? GridCell { get; set; }
-    private MatchObject? lastSpawned;
     private List<MatchObject> spawned = [];
     private MatchBoard? handlersOf;
     private Action<int>? targetHandler;
@@ -56,7 +55,6 @@ public sealed class Spawner : Component
         {
             return null;
         }
-        lastSpawned = piece;
         piece.Transform.LocalScale = Transform.LossyScale;
         return piece;
     }

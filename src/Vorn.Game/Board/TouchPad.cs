@@ -6,7 +6,7 @@ namespace Vorn.Game.Board;
 
 /// <summary>
 /// The full-screen touch surface of the board: follows one pointer at a time and tells the objects
-/// under it (cells) when the finger goes down, moves over them, enters or leaves them, and lifts.
+/// under it (cells) when the finger goes down, enters or leaves them, and lifts.
 /// </summary>
 public class TouchPad : SceneSingleton<TouchPad>
 {
@@ -79,7 +79,6 @@ public class TouchPad : SceneSingleton<TouchPad>
         }
         Trace("begin drag");
         Move(position);
-        Send(hitList, static (t, e) => t.DragBegin(e));
     }
 
     public void Drag(int pointerId, Vector2 position)
@@ -93,11 +92,7 @@ public class TouchPad : SceneSingleton<TouchPad>
         Copy(tpea.Hits, newHitList);
         foreach (var h in hitList)
         {
-            if (newHitList.Contains(h))
-            {
-                SendOne(h, static (t, e) => t.Drag(e));
-            }
-            else
+            if (!newHitList.Contains(h))
             {
                 SendOne(h, static (t, e) => t.DragExit(e));
             }
@@ -135,7 +130,6 @@ public class TouchPad : SceneSingleton<TouchPad>
                 SendOne(h, static (t, e) => t.PointerUp(e));
             }
         }
-        Send(newHitList, static (t, e) => t.DragDrop(e));
         // a lift over no cell (off the board, outside the view) must still bring the dragged piece home
         TouchManager.Instance?.EndDrag();
         // a press and lift on one place that started no swap chooses a piece, or swaps with the chosen one

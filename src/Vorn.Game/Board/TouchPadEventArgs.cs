@@ -8,13 +8,10 @@ public class TouchPadEventArgs
 {
     private readonly List<BoxCollider2D> hitBuffer = [];
 
-    private Vector2 touchPos;
     private Vector3 wPos;
     private Vector2 touchDeltaPosRaw;
     private Vector2 lastDragDir;
-    private Vector2 priorityAxe;
-
-    private TouchPhase phase;
+    private Vector2 priorityAxis;
 
     public Vector3 WorldPos => wPos;
 
@@ -25,14 +22,12 @@ public class TouchPadEventArgs
 
     public Vector2 LastDragDirection => lastDragDir;
 
-    public Vector2 PriorAxe => priorityAxe;
+    public Vector2 PriorityAxis => priorityAxis;
 
 
     /// <summary>Takes the pointer's screen position and movement, and finds the colliders under it.</summary>
     public void SetTouch(Vector2 position, Vector2 delta, TouchPhase touchPhase)
     {
-        phase = touchPhase;
-        touchPos = position;
         var cam = Camera.Main;
         wPos = cam.IsAlive() ? cam.ScreenToWorld(position) : new Vector3(position, 0f);
         wPos.Z = 0f;
@@ -41,7 +36,7 @@ public class TouchPadEventArgs
         if (touchPhase == TouchPhase.Moved)
         {
             lastDragDir = delta;
-            priorityAxe = GetPriorityOneDirAbs(delta);
+            priorityAxis = GetPriorityOneDirAbs(delta);
         }
     }
 

@@ -14,12 +14,11 @@ public sealed class WinController
     /// <summary>Seconds a time level lasts (0 on a move level).</summary>
     public int TimeConstraint => timeConstraint;
     public int MovesConstraint { get; private set; }
-    private MatchGrid? mGrid;
-    private readonly MatchBoard? mBoard;
+    private readonly MatchBoard? board;
 
-    public WinController(MissionConstruct mc, MatchBoard? gB)
+    public WinController(MissionConstruct mc, MatchBoard? board)
     {
-        mBoard = gB;
+        this.board = board;
         Begin(mc);
     }
 
@@ -45,7 +44,6 @@ public sealed class WinController
     private void Begin(MissionConstruct mc)
     {
         Result = GameResult.None;
-        mGrid = mBoard?.Grid;
         MovesRest = MovesConstraint = Math.Max(0, mc.MovesConstraint);
         ScoreTarget = mc.ScoreTarget;
         timeConstraint = mc.TimeConstraint;
@@ -84,8 +82,6 @@ public sealed class WinController
 
     public bool HasScoreTarget => ScoreTarget > 0;
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
-
     public void MakeMove() => SetMoves(MovesRest - 1);
 
     public void AddMoves(int count) => SetMoves(MovesRest + count);
@@ -117,7 +113,7 @@ public sealed class WinController
     /// <summary>Decides the verdict from the goals, the moves or time left and the extra-moves offer.</summary>
     public void CheckResult()
     {
-        int score = MPlayer?.LevelScore ?? 0;
+        int score = (board is not null ? board.Context.Player : MatchPlayer.Instance)?.LevelScore ?? 0;
         if (ObjectTargetsIsCollected() && ScoreTarget <= score)
         {
             if (Result == GameResult.Win)
@@ -152,7 +148,7 @@ public sealed class WinController
 
         if (MovesRest == 0)
         {
-            bool offer = mBoard is not null && mBoard.NeedAlmostMessage();
+            bool offer = board is not null && board.NeedAlmostMessage();
             if (offer && Result != GameResult.PreLose)
             {
                 Result = GameResult.PreLose;
@@ -174,7 +170,7 @@ public sealed class WinController
 
     public bool ObjectTargetsIsCollected()
     {
-        var targets = mBoard?.Targets;
+        var targets = board?.Targets;
         if (targets is null)
         {
             return true;

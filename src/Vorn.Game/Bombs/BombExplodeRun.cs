@@ -81,17 +81,17 @@ public partial class BombObject
             };
         }
 
-        public static void Start(BombObject bomb, GridCell? gCell, float delay, ExplodeOptions blast, bool blastAfter, Action? complete)
+        public static void Start(BombObject bomb, GridCell? gridCell, float delay, ExplodeOptions blast, bool blastAfter, Action? complete)
         {
-            if (!gCell.IsAlive())
+            if (!gridCell.IsAlive())
             {
-                Finish(bomb, gCell, blast, blastAfter, complete);
+                Finish(bomb, gridCell, blast, blastAfter, complete);
                 return;
             }
             var run = Free.Count > 0 ? Free.Pop() : new ExplodeRun();
             run.bomb = bomb;
-            run.cell = gCell;
-            run.parent = bomb.FlashUnderBomb ? bomb.Transform : gCell.Transform;
+            run.cell = gridCell;
+            run.parent = bomb.FlashUnderBomb ? bomb.Transform : gridCell.Transform;
             run.delay = delay;
             run.blast = blast;
             run.blastAfter = blastAfter;
@@ -125,11 +125,11 @@ public partial class BombObject
         }
 
         // the caller's continuation: the bomb's blast, or just the callback
-        private static void Finish(BombObject bomb, GridCell? gCell, ExplodeOptions blast, bool blastAfter, Action? complete)
+        private static void Finish(BombObject bomb, GridCell? cell, ExplodeOptions blast, bool blastAfter, Action? complete)
         {
             if (blastAfter)
             {
-                bomb.ExplodeArea(gCell, 0, blast, complete);
+                bomb.ExplodeArea(cell, 0, blast, complete);
             }
             else
             {
@@ -140,7 +140,7 @@ public partial class BombObject
         private void Flash(bool vertical, Transform flashParent, Action? next)
         {
             var b = bomb!;
-            var line = vertical ? (CellArray<GridCell>?)cell!.GColumn : cell!.GRow;
+            var line = vertical ? (CellArray<GridCell>?)cell!.GridColumn : cell!.GridRow;
             var template = b.ExplodeAnimTemplate;
             if (line is null || string.IsNullOrEmpty(template))
             {
@@ -196,7 +196,7 @@ public partial class BombObject
             DestroyFlash(rowFlash);
             DestroyFlash(columnFlash);
             var b = bomb!;
-            var gCell = cell;
+            var gridCell = cell;
             var blastOptions = blast;
             bool thenBlast = blastAfter;
             var done = complete;
@@ -210,7 +210,7 @@ public partial class BombObject
             rowFlashNext = null;
             columnFlashNext = null;
             b.TargetCollectEvent?.Invoke(b.GetID());
-            Finish(b, gCell, blastOptions, thenBlast, done);
+            Finish(b, gridCell, blastOptions, thenBlast, done);
             next?.Invoke();
             Free.Push(this);
         }

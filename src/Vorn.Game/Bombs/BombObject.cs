@@ -27,18 +27,18 @@ public partial class BombObject : GridObject
     /// <summary>Whether the flash hangs under the bomb (click bombs) rather than the cell.</summary>
     protected virtual bool FlashUnderBomb => false;
 
-    public virtual void PlayExplodeAnimation(GridCell? gCell, float delay, Action? completeCallback) =>
-        ExplodeRun.Start(this, gCell, delay, default, false, completeCallback);
+    public virtual void PlayExplodeAnimation(GridCell? cell, float delay, Action? completeCallback) =>
+        ExplodeRun.Start(this, cell, delay, default, false, completeCallback);
 
     /// <summary>The explode animation, then the blast over the bomb's area with <paramref name="blast"/>.</summary>
-    internal void PlayExplodeAnimationThenBlast(GridCell? gCell, float delay, ExplodeOptions blast, Action? completeCallback) =>
-        ExplodeRun.Start(this, gCell, delay, blast, true, completeCallback);
+    internal void PlayExplodeAnimationThenBlast(GridCell? cell, float delay, ExplodeOptions blast, Action? completeCallback) =>
+        ExplodeRun.Start(this, cell, delay, blast, true, completeCallback);
 
-    /// <summary>The cells the bomb's blast takes from <paramref name="gCell"/>, as a group.</summary>
-    public CellsGroup GetExplodeArea(GridCell? gCell)
+    /// <summary>The cells the bomb's blast takes from <paramref name="cell"/>, as a group.</summary>
+    public CellsGroup GetExplodeArea(GridCell? cell)
     {
         var area = new List<GridCell>();
-        FillExplodeArea(gCell, area);
+        FillExplodeArea(cell, area);
         var group = new CellsGroup();
         group.AddRange(area);
         return group;
@@ -47,34 +47,34 @@ public partial class BombObject : GridObject
     // the cells of the blast, filled and copied into the blast before anything runs, so one list serves every bomb
     private static readonly List<GridCell> AreaBuffer = [];
 
-    public virtual void ExplodeArea(GridCell? gCell, float delay, ExplodeOptions options, Action? completeCallback)
+    public virtual void ExplodeArea(GridCell? cell, float delay, ExplodeOptions options, Action? completeCallback)
     {
         if (this.IsAlive())
         {
             BombSpritePool.Remove(this);
         }
         var area = AreaBuffer;
-        FillExplodeArea(gCell, area);
+        FillExplodeArea(cell, area);
         BlastRun.Start(area, delay, options, completeCallback);
         area.Clear();
     }
 
     // the column first (for a column or radial bomb), then the row, each cell with something in it once
-    private void FillExplodeArea(GridCell? gCell, List<GridCell> area)
+    private void FillExplodeArea(GridCell? cell, List<GridCell> area)
     {
         area.Clear();
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             return;
         }
         var dir = GetBombDir();
         if (dir is BombDir.Vertical or BombDir.Radial)
         {
-            AddDynamic(gCell.GColumn, area);
+            AddDynamic(cell.GridColumn, area);
         }
         if (dir is BombDir.Horizontal or BombDir.Radial)
         {
-            AddDynamic(gCell.GRow, area);
+            AddDynamic(cell.GridRow, area);
         }
     }
 
@@ -105,16 +105,16 @@ public partial class BombObject : GridObject
         BlastRun.StartLine(line, delay, options, completeCallback);
 
     /// <summary>What a blast does to one cell: sets off its bomb, explodes its piece or hits its overlay.</summary>
-    public static void ExplodeCell(GridCell? gCell, float delay, ExplodeOptions options, Action? completeCallback)
+    public static void ExplodeCell(GridCell? cell, float delay, ExplodeOptions options, Action? completeCallback)
     {
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
-        if (gCell.HasBomb)
+        if (cell.HasBomb)
         {
-            gCell.ExplodeBomb(delay, new ExplodeOptions
+            cell.ExplodeBomb(delay, new ExplodeOptions
             {
                 PlayExplodeAnimation = true,
                 WhirlWind = true,
@@ -125,15 +125,15 @@ public partial class BombObject : GridObject
             }, completeCallback);
             return;
         }
-        var match = gCell.Match;
+        var match = cell.Match;
         if (match is not null)
         {
-            if (gCell.IsMatchable)
+            if (cell.IsMatchable)
             {
-                match.Explode(gCell, options with { SideHitProtection = options.HitProtection }, delay, completeCallback);
+                match.Explode(cell, options with { SideHitProtection = options.HitProtection }, delay, completeCallback);
                 return;
             }
-            gCell.DirectHitOverlay(null);
+            cell.DirectHitOverlay(null);
         }
         completeCallback?.Invoke();
     }

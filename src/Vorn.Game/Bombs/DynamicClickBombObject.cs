@@ -17,6 +17,6 @@ public class DynamicClickBombObject : TypedBombObject<DynamicClickBombObjectData
 
     protected override bool FlashUnderBomb => true;
 
-    public static DynamicClickBombObject? Create(Transform? parent, DynamicClickBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
-        Create<DynamicClickBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
+    public static DynamicClickBombObject? Create(Transform? parent, DynamicClickBombObjectData? bombData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<DynamicClickBombObject>(parent, bombData, bombData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
 }

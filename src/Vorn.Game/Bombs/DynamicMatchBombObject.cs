@@ -18,23 +18,23 @@ public class DynamicMatchBombObject : TypedBombObject<DynamicMatchBombObjectData
     // the picture comes from the carrying piece
     protected override bool ShowsOwnImage => false;
 
-    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
-        Create<DynamicMatchBombObject>(parent, oData, parent is null || oData is null ? null : SpriteFor(parent, oData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
+    public static DynamicMatchBombObject? Create(Transform? parent, DynamicMatchBombObjectData? bombData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<DynamicMatchBombObject>(parent, bombData, parent is null || bombData is null ? null : SpriteFor(parent, bombData), addCollider, isTrigger, SortingOrder.DynamicMatchBombIdleAnim, targetCollectEvent);
 
     /// <summary>The carrying piece's own picture for the bomb's direction.</summary>
-    private static Sprite? SpriteFor(Transform parent, DynamicMatchBombObjectData oData)
+    private static Sprite? SpriteFor(Transform parent, DynamicMatchBombObjectData bombData)
     {
         var piece = parent.SceneObject.GetComponent<MatchObject>()?.ObjectData;
         if (piece is null)
         {
-            return oData.ObjectImage.ToSprite();
+            return bombData.ObjectImage.ToSprite();
         }
-        return oData.BombType switch
+        return bombData.BombType switch
         {
             BombDir.Vertical => piece.VerticalGift.ToSprite(),
             BombDir.Horizontal => piece.HorizontalGift.ToSprite(),
             BombDir.Radial => piece.CrossGift.ToSprite(),
-            _ => oData.ObjectImage.ToSprite(),
+            _ => bombData.ObjectImage.ToSprite(),
         };
     }
 }

@@ -13,6 +13,6 @@ public class StaticMatchBombObject : TypedBombObject<StaticMatchBombObjectData>
 
     protected override int OrderToFront => SortingOrder.StaticMatchBombToFront;
 
-    public static StaticMatchBombObject? Create(Transform? parent, StaticMatchBombObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
-        Create<StaticMatchBombObject>(parent, oData, oData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.StaticMatchBombIdleAnim, targetCollectEvent);
+    public static StaticMatchBombObject? Create(Transform? parent, StaticMatchBombObjectData? bombData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent) =>
+        Create<StaticMatchBombObject>(parent, bombData, bombData?.ObjectImage.ToSprite(), addCollider, isTrigger, SortingOrder.StaticMatchBombIdleAnim, targetCollectEvent);
 }

@@ -28,17 +28,17 @@ public abstract class TypedBombObject<TData> : BombObject
     protected override string? ExplodeAnimTemplate => ObjectData?.ExplodeAnimTemplate;
 
     /// <summary>Builds the bomb's object on <paramref name="parent"/> and gives it its record.</summary>
-    protected static TBomb? Create<TBomb>(Transform? parent, TData? oData, Sprite? sprite, bool addCollider, bool isTrigger, int idleOrder, Action<int>? targetCollectEvent)
+    protected static TBomb? Create<TBomb>(Transform? parent, TData? bombData, Sprite? sprite, bool addCollider, bool isTrigger, int idleOrder, Action<int>? targetCollectEvent)
         where TBomb : TypedBombObject<TData>, new()
     {
-        if (oData is null || parent is null || !parent.SceneObject.IsAlive())
+        if (bombData is null || parent is null || !parent.SceneObject.IsAlive())
         {
             return null;
         }
-        var bomb = Build<TBomb>(parent, sprite, addCollider, isTrigger, oData.IdleAnimTemplate, idleOrder);
-        bomb.SceneObject.Name = NameOf(bomb.KindName, oData.Id);
+        var bomb = Build<TBomb>(parent, sprite, addCollider, isTrigger, bombData.IdleAnimTemplate, idleOrder);
+        bomb.SceneObject.Name = NameOf(bomb.KindName, bombData.Id);
         bomb.TargetCollectEvent = targetCollectEvent;
-        bomb.SetData(oData);
+        bomb.SetData(bombData);
         return bomb;
     }
 
@@ -65,14 +65,14 @@ public abstract class TypedBombObject<TData> : BombObject
         return FinishBuild(sr, obj, addCollider, isTrigger, idleAnimTemplate, idleOrder);
     }
 
-    protected internal virtual void SetData(TData oData)
+    protected internal virtual void SetData(TData bombData)
     {
         SRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (ShowsOwnImage && SRenderer is not null)
         {
-            SRenderer.Sprite = oData.ObjectImage.ToSprite();
+            SRenderer.Sprite = bombData.ObjectImage.ToSprite();
         }
-        ObjectData = oData;
+        ObjectData = bombData;
         SetToFront(false);
     }
 

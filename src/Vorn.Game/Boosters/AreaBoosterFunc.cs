@@ -20,12 +20,8 @@ public abstract class AreaBoosterFunc : BoosterFunc
     /// <summary>When the area's <paramref name="i"/>-th cell is collected, after the flight.</summary>
     protected abstract float CollectDelay(int i);
 
-    public override void InitStart()
-    {
-    }
-
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
-        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => seq.Add(next =>
+    public override void ApplyToGrid(GridCell gridCell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(gridCell, bData, Speed, completeCallback, (seq, b, area) => seq.Add(next =>
         {
             b?.SceneObject?.Destroy(0.25f);
             var work = new ParallelTween();

@@ -18,6 +18,9 @@ public class Booster
 {
     private readonly bool saveData;
 
+    /// <param name="bData">The booster's record in the catalogue.</param>
+    /// <param name="saveData">Whether its count is kept in the store.</param>
+    /// <param name="savePrefix">What its store key starts with.</param>
     /// <param name="startCount">What a new player owns: stored the first time the booster is met, never again.</param>
     public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {
@@ -250,12 +253,12 @@ public class Booster
     /// Applies the armed booster to a tapped cell: only a booster chosen for the level and armed, on an enabled cell
     /// with a piece; otherwise only calls back.
     /// </summary>
-    public virtual void Apply(GridCell? gCell, Action? completeCallback)
+    public virtual void Apply(GridCell? cell, Action? completeCallback)
     {
         var func = Func;
-        if (gCell is not null && Use && IsActive && func is not null && !gCell.IsDisabled && gCell.Blocked is null && gCell.Match is not null)
+        if (cell is not null && Use && IsActive && func is not null && !cell.IsDisabled && cell.Blocked is null && cell.Match is not null)
         {
-            func.ApplyToGrid(gCell, BData, completeCallback);
+            func.ApplyToGrid(cell, BData, completeCallback);
             return;
         }
         completeCallback?.Invoke();

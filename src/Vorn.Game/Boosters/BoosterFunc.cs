@@ -14,7 +14,7 @@ namespace Vorn.Game.Boosters;
 /// tap; the level boosters act the moment they are armed. The shared steps (the flight to the cell, the effect on a
 /// cell, collecting a cell with the board's bomb switches) live here.
 /// </summary>
-public class BoosterFunc : Component
+public abstract class BoosterFunc : Component
 {
     /// <summary>The effect object is on its way or at work: it no longer follows the pointer.</summary>
     public bool IsWorking { get; protected set; }
@@ -36,26 +36,17 @@ public class BoosterFunc : Component
         SimpleTween.Value(obj, 0f, 1f, seconds).AddCompleteCallback(() => callback?.Invoke());
     }
 
-    public virtual void InitStart() => Log.Info("base init start");
+    /// <summary>Works on the tapped cell the armed booster was applied to, then calls back.</summary>
+    public abstract void ApplyToGrid(GridCell hitGridCell, BoosterObjectData bData, Action? completeCallback);
 
-    public virtual void ApplyToGrid(GridCell hitGridCell, BoosterObjectData bData, Action? completeCallback)
-    {
-        Log.Info("base apply to grid booster");
-        completeCallback?.Invoke();
-    }
+    /// <summary>
+    /// Called when the booster is armed; true when it has done its whole work at once. A booster that works on a
+    /// tapped cell does nothing here and waits for the tap.
+    /// </summary>
+    public virtual bool ActivateApply(Booster b) => false;
 
-    /// <summary>Called when the booster is armed; true when it has done its whole work at once.</summary>
-    public virtual bool ActivateApply(Booster b)
-    {
-        Log.Info("base activate apply booster");
-        return false;
-    }
-
-    public virtual CellsGroup GetArea(GridCell hitGridCell)
-    {
-        Log.Info("base get shoot area");
-        return new CellsGroup();
-    }
+    /// <summary>The cells the booster works on when <paramref name="hitGridCell"/> is tapped, in the order it takes them.</summary>
+    public abstract CellsGroup GetArea(GridCell hitGridCell);
 
     /// <summary>The tapped cell, then those matchable cells of <paramref name="candidates"/> that <paramref name="take"/> accepts, in their order.</summary>
     protected static CellsGroup TappedAnd(GridCell hit, IEnumerable<GridCell>? candidates, Func<GridCell, bool> take)
@@ -97,17 +88,17 @@ public class BoosterFunc : Component
     /// is spent, the effect object flies to the cell and sounds, <paramref name="addWork"/> adds the booster's own
     /// steps (given the spent booster and its area), and the booster finishes.
     /// </summary>
-    protected void WorkOnTapped(GridCell gCell, BoosterObjectData bData, float speed, Action? completeCallback, Action<TweenSeq, Booster?, CellsGroup> addWork)
+    protected void WorkOnTapped(GridCell cell, BoosterObjectData bData, float speed, Action? completeCallback, Action<TweenSeq, Booster?, CellsGroup> addWork)
     {
-        if (!gCell.IsMatchable)
+        if (!cell.IsMatchable)
         {
             Refuse(completeCallback);
             return;
         }
         var b = Spend();
-        var area = GetArea(gCell);
+        var area = GetArea(cell);
         var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, speed, () =>
+        seq.Add(next => Flight(cell, speed, () =>
         {
             PlaySound(bData, 0f);
             next?.Invoke();
@@ -122,11 +113,11 @@ public class BoosterFunc : Component
     }
 
     /// <summary>The effect object flies to the cell at <paramref name="speed"/> world units a second.</summary>
-    protected void Flight(GridCell gCell, float speed, Action? next)
+    protected void Flight(GridCell cell, float speed, Action? next)
     {
         IsWorking = true;
         var from = Transform.Position;
-        var to = gCell.Transform.Position;
+        var to = cell.Transform.Position;
         to.Z = from.Z;
         float time = Vector3.Distance(from, to) / Math.Max(0.01f, speed);
         if (time <= 0f)
@@ -138,26 +129,26 @@ public class BoosterFunc : Component
     }
 
     /// <summary>The booster's per-cell effect over the cell, above the pieces; completes when it has played.</summary>
-    protected static void PlayEffect(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    protected static void PlayEffect(GridCell cell, BoosterObjectData bData, Action? completeCallback)
     {
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
-        Creator.InstantiateAnimTemplate(bData.AnimTemplate, gCell.Transform, gCell.Transform.Position, SortingOrder.Booster + 1, true, completeCallback);
+        Creator.InstantiateAnimTemplate(bData.AnimTemplate, cell.Transform, cell.Transform.Position, SortingOrder.Booster + 1, true, completeCallback);
     }
 
     /// <summary>Collects the cell's piece as a booster does: in place, with its burst, setting off a bomb under it.</summary>
-    protected void Collect(GridCell gCell, float delay, bool hits, Action? completeCallback)
+    protected void Collect(GridCell cell, float delay, bool hits, Action? completeCallback)
     {
-        if (!gCell.IsAlive())
+        if (!cell.IsAlive())
         {
             completeCallback?.Invoke();
             return;
         }
         var settings = Board?.Settings ?? new MatchBoardSettings();
-        gCell.CollectMatch(delay, new CollectOptions
+        cell.CollectMatch(delay, new CollectOptions
         {
             ShowTemplate = true,
             Fly = false,

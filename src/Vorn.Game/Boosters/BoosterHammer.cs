@@ -20,25 +20,21 @@ public class BoosterHammer : BoosterFunc
 
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     public override CellsGroup GetArea(GridCell hitGridCell) =>
         TappedAndNeighbours(hitGridCell, c => c.IsMatchObjectEquals(hitGridCell));
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback)
+    public override void ApplyToGrid(GridCell cell, BoosterObjectData bData, Action? completeCallback)
     {
-        if (gCell.Match is null)
+        if (cell.Match is null)
         {
             Refuse(completeCallback);
             return;
         }
-        bool matchable = gCell.IsMatchable;
+        bool matchable = cell.IsMatchable;
         var b = Spend();
         var pivot = Vector3.Zero;
         var seq = new TweenSeq();
-        seq.Add(next => Flight(gCell, Speed, () =>
+        seq.Add(next => Flight(cell, Speed, () =>
         {
             pivot = Transform.Position - new Vector3(0f, SwingRadius, 0f);
             next?.Invoke();
@@ -50,17 +46,17 @@ public class BoosterHammer : BoosterFunc
             {
                 PlaySound(bData, 0f);
                 b?.SceneObject?.Destroy(0.25f);
-                PlayEffect(gCell, bData, next);
+                PlayEffect(cell, bData, next);
             }));
         seq.Add(next =>
         {
             if (matchable)
             {
-                Collect(gCell, 0f, true, next);
+                Collect(cell, 0f, true, next);
             }
             else
             {
-                gCell.SideHitOverlay(null);
+                cell.SideHitOverlay(null);
                 next?.Invoke();
             }
         });

@@ -13,10 +13,6 @@ public class BoosterMagnet : BoosterFunc
 {
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     /// <summary>The matchable cells of the row from left to right, then those of the column from top to bottom.</summary>
     public override CellsGroup GetArea(GridCell hitGridCell)
     {
@@ -27,11 +23,11 @@ public class BoosterMagnet : BoosterFunc
             group.Add(hitGridCell);
             return group;
         }
-        for (int c = 0; c < grid.HorSize; c++)
+        for (int c = 0; c < grid.ColumnCount; c++)
         {
             AddMatchable(group, grid[hitGridCell.Row, c]);
         }
-        for (int r = 0; r < grid.VertSize; r++)
+        for (int r = 0; r < grid.RowCount; r++)
         {
             AddMatchable(group, grid[r, hitGridCell.Column]);
         }
@@ -46,11 +42,11 @@ public class BoosterMagnet : BoosterFunc
         }
     }
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
-        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddPull(seq, b, area, gCell, bData));
+    public override void ApplyToGrid(GridCell cell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(cell, bData, Speed, completeCallback, (seq, b, area) => AddPull(seq, b, area, cell, bData));
 
     // the area lights up and knocks on its covers, the pieces slide onto the tapped cell, then they go
-    private void AddPull(TweenSeq seq, Booster? b, CellsGroup area, GridCell gCell, BoosterObjectData bData)
+    private void AddPull(TweenSeq seq, Booster? b, CellsGroup area, GridCell gridCell, BoosterObjectData bData)
     {
         seq.Add(next =>
         {
@@ -69,7 +65,7 @@ public class BoosterMagnet : BoosterFunc
         seq.Add(next =>
         {
             var pull = new ParallelTween();
-            var target = gCell.Transform.Position;
+            var target = gridCell.Transform.Position;
             for (int i = 0; i < area.Length; i++)
             {
                 var piece = area.Cells[i].Match;

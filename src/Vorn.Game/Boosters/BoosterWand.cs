@@ -12,29 +12,25 @@ public class BoosterWand : BoosterFunc
 {
     public float Speed { get; set; } = 20f;
 
-    public override void InitStart()
-    {
-    }
-
     /// <summary>The tapped cell, then, in the grid's order, every other matchable cell with a piece of its kind.</summary>
     public override CellsGroup GetArea(GridCell hitGridCell) =>
         TappedAnd(hitGridCell, GridOf(hitGridCell)?.Cells, c => c != hitGridCell && c.IsMatchObjectEquals(hitGridCell));
 
-    public override void ApplyToGrid(GridCell gCell, BoosterObjectData bData, Action? completeCallback) =>
-        WorkOnTapped(gCell, bData, Speed, completeCallback, (seq, b, area) => AddSpread(seq, b, area, gCell, bData));
+    public override void ApplyToGrid(GridCell cell, BoosterObjectData bData, Action? completeCallback) =>
+        WorkOnTapped(cell, bData, Speed, completeCallback, (seq, b, area) => AddSpread(seq, b, area, cell, bData));
 
     // copies of the star fly from the tapped cell to every other piece of its kind, light them up one after another
     // and collect them
-    private void AddSpread(TweenSeq seq, Booster? b, CellsGroup area, GridCell gCell, BoosterObjectData bData)
+    private void AddSpread(TweenSeq seq, Booster? b, CellsGroup area, GridCell gridCell, BoosterObjectData bData)
     {
         int n = area.Length;
         seq.Add(next =>
         {
             var spread = new ParallelTween();
-            var from = gCell.Transform.Position;
+            var from = gridCell.Transform.Position;
             foreach (var cell in area.Cells)
             {
-                if (cell == gCell)
+                if (cell == gridCell)
                 {
                     continue;
                 }

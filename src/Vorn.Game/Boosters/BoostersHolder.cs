@@ -10,6 +10,9 @@ public sealed class BoostersHolder
 {
     private readonly List<Booster> boosters = [];
 
+    /// <param name="catalogue">The catalogue whose boosters are held; none without it.</param>
+    /// <param name="saveData">Whether their counts are kept in the store.</param>
+    /// <param name="savePrefix">What their store keys start with.</param>
     /// <param name="startCount">How many of each a new player starts with (stored only on the first start).</param>
     public BoostersHolder(GameObjectsSet? catalogue, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {

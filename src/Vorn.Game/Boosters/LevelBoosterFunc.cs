@@ -1,5 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Cells;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Boosters;
 
@@ -29,4 +31,10 @@ public abstract class LevelBoosterFunc : BoosterFunc
         PlaySound(b.BData, 0.2f);
         return true;
     }
+
+    // a level booster is spent or let go the moment it is armed, so it is never applied to a tapped cell
+    public sealed override void ApplyToGrid(GridCell hitGridCell, BoosterObjectData bData, Action? completeCallback) =>
+        completeCallback?.Invoke();
+
+    public sealed override CellsGroup GetArea(GridCell hitGridCell) => new();
 }

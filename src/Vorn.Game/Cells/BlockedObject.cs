@@ -22,15 +22,15 @@ public class BlockedObject : WearingObstacle
 
     protected override string? BreakSoundClip => ObjectData?.BreakSoundClip;
 
-    public static BlockedObject? Create(GridCell? parent, BlockedObjectData? oData, Action<int>? targetCollectEvent)
+    public static BlockedObject? Create(GridCell? parent, BlockedObjectData? blockedData, Action<int>? targetCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (blockedData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<BlockedObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Blocked: " + oData.Id, false, false, null, 0);
+        var obj = BuildOn<BlockedObject>(parent.Transform, blockedData.ObjectImage.ToSprite(), "Blocked: " + blockedData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
-        obj.SetData(oData);
+        obj.SetData(blockedData);
         obj.Context = parent.Context;
         return obj;
     }
@@ -42,18 +42,18 @@ public class BlockedObject : WearingObstacle
     }
 
     /// <summary>A kind that never breaks only reports the hit.</summary>
-    public override void Hit(GridCell? gCell, Action? completeCallback)
+    public override void Hit(GridCell? cell, Action? completeCallback)
     {
         if (!Breakable)
         {
             completeCallback?.Invoke();
             return;
         }
-        base.Hit(gCell, completeCallback);
+        base.Hit(cell, completeCallback);
     }
 
     // the open cell needs a way for pieces to come in
-    protected override void OnBroken(GridCell? gCell) => gCell?.Grid?.BlockedCellOpened(gCell);
+    protected override void OnBroken(GridCell? cell) => cell?.Grid?.BlockedCellOpened(cell);
 
     public override void SetToFront(bool set) => SetSortingOrder(set, SortingOrder.Blocked, SortingOrder.Blocked);
 

@@ -101,7 +101,7 @@ public class CellsGroup
     /// <summary>The highest cell on the board (smallest row).</summary>
     public GridCell? GetTopmostY() => Pick((a, b) => b.Row < a.Row);
 
-    public bool IsHorizonal()
+    public bool IsHorizontal()
     {
         if (Cells.Count < 2)
         {

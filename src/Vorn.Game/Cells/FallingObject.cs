@@ -10,27 +10,27 @@ public class FallingObject : GridObject
     public FallingObjectData? ObjectData { get; set; }
     private Action<int>? targetCollectEvent;
 
-    public static FallingObject? Create(GridCell? parent, FallingObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent)
+    public static FallingObject? Create(GridCell? parent, FallingObjectData? fallingData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (fallingData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<FallingObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Falling: " + oData.Id, addCollider, isTrigger, oData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
+        var obj = BuildOn<FallingObject>(parent.Transform, fallingData.ObjectImage.ToSprite(), "Falling: " + fallingData.Id, addCollider, isTrigger, fallingData.IdleAnimTemplate, SortingOrder.DynamicMatchBombIdleAnim);
         obj.targetCollectEvent = targetCollectEvent;
-        obj.SetData(oData);
+        obj.SetData(fallingData);
         obj.Context = parent.Context;
         return obj;
     }
 
-    protected internal virtual void SetData(FallingObjectData oData)
+    protected internal virtual void SetData(FallingObjectData fallingData)
     {
         SRenderer = SceneObject.GetComponent<SpriteRenderer>();
         if (SRenderer is not null)
         {
-            SRenderer.Sprite = oData.ObjectImage.ToSprite();
+            SRenderer.Sprite = fallingData.ObjectImage.ToSprite();
         }
-        ObjectData = oData;
+        ObjectData = fallingData;
         SetToFront(false);
     }
 

@@ -9,8 +9,8 @@ public partial class GridCell
 {
     public bool IsDraggable() => Match is not null && Overlay is null;
 
-    public bool CanSwap(GridCell? gCellOther) =>
-        gCellOther is not null && IsDraggable() && gCellOther.IsDraggable() && Neighbors.Contain(gCellOther);
+    public bool CanSwap(GridCell? otherCell) =>
+        otherCell is not null && IsDraggable() && otherCell.IsDraggable() && Neighbors.Contain(otherCell);
 
     public void PointerDown(TouchPadEventArgs tpea)
     {
@@ -99,20 +99,4 @@ public partial class GridCell
             tm.ResetDrag(null);
         }
     }
-
-    public void Drag(TouchPadEventArgs tpea)
-    {
-    }
-
-    public void DragBegin(TouchPadEventArgs tpea)
-    {
-    }
-
-    public void DragDrop(TouchPadEventArgs tpea)
-    {
-    }
-
-    public SceneObject GetDataIcon() => SceneObject;
-
-    public SceneObject GetGameObject => SceneObject;
 }

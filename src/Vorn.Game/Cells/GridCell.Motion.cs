@@ -128,7 +128,6 @@ public partial class GridCell
     {
         PhysStep = true;
         var seq = new TweenSeq();
-        tS = seq;
         var to = Transform.Position;
         var from = mObject.Transform.Position;
         bool vertical = MathF.Abs(from.Y - to.Y) > MathF.Abs(from.X - to.X);
@@ -172,7 +171,6 @@ public partial class GridCell
     {
         PhysStep = true;
         var seq = new TweenSeq();
-        tS = seq;
         var to = Transform.Position;
         float time = MoveTime(mObject, to);
         seq.Add(next => SimpleTween.Move(mObject, mObject.Transform.Position, to, time).AddCompleteCallback(() =>
@@ -286,7 +284,7 @@ public partial class GridCell
         var match = Match;
         if (match is not null)
         {
-            match.CancellTweensAndSequences();
+            match.CancelTweensAndSequences();
             match.ResetTween();
         }
     }

@@ -25,20 +25,18 @@ public partial class GridCell : Component, ICustomMessageTarget
     /// <summary>The board this cell is played on (null when there is none).</summary>
     public MatchBoard? Board => Context.Board;
 
-    public Column<GridCell>? GColumn { get; set; }
-    public Row<GridCell>? GRow { get; set; }
+    public Column<GridCell>? GridColumn { get; set; }
+    public Row<GridCell>? GridRow { get; set; }
     public int Row { get; set; }
     public int Column { get; set; }
     private SpriteRenderer? sRenderer;
     public Action<GridCell>? PointerDownEvent { get; set; }
-    public Action<GridCell>? DoubleClickEvent { get; set; }
     public Action<GridCell>? DragEnterEvent { get; set; }
     public bool IsDisabled { get; set; }
     public bool PhysStep { get; set; }
     public Neighbors Neighbors { get; set; } = Neighbors.Empty;
     public List<GridCellState> UndoStates { get; set; } = [];
-    private TweenSeq? tS;
-    public PathCell? PfCell { get; set; }
+    public PathCell? PathNode { get; set; }
     public List<GridCell> FillPath { get; set; } = [];
     public Spawner? Spawner { get; set; }
 
@@ -91,8 +89,8 @@ public partial class GridCell : Component, ICustomMessageTarget
     public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
     {
         IsDisabled = false;
-        GColumn = column;
-        GRow = row;
+        GridColumn = column;
+        GridRow = row;
         Row = cellRow;
         Column = cellColumn;
         UndoStates = [];
@@ -154,7 +152,7 @@ public partial class GridCell : Component, ICustomMessageTarget
                 SetFalling(set.FallingObject);
                 break;
             case KindFamily.Disabled:
-                SetDisabledObject(set.Disabled);
+                SetDisabledObject();
                 break;
             case KindFamily.Blocked:
                 SetBlockedObject(set.GetBlockedObject(id));
@@ -179,99 +177,99 @@ public partial class GridCell : Component, ICustomMessageTarget
         ContentChanged();
     }
 
-    public void SetMatchObject(MatchObjectData? mObjectData)
+    public void SetMatchObject(MatchObjectData? matchData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(matchData))
         {
             return;
         }
         DestroyDynamicNow();
         var board = Board;
-        MatchObject.Create(this, mObjectData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
+        MatchObject.Create(this, matchData, false, true, TargetHandler, board is null ? null : board.ScoreCollected);
         ContentChanged();
     }
 
-    public void SetOverlay(OverlayObjectData? oData)
+    public void SetOverlay(OverlayObjectData? overlayData)
     {
-        if (!CanSet(oData))
+        if (!CanSet(overlayData))
         {
             return;
         }
         Overlay?.SceneObject.DestroyImmediate();
-        Overlay = OverlayObject.Create(this, oData, TargetHandler);
+        Overlay = OverlayObject.Create(this, overlayData, TargetHandler);
     }
 
-    public void SetUnderlay(UnderlayObjectData? mObjectData)
+    public void SetUnderlay(UnderlayObjectData? underlayData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(underlayData))
         {
             return;
         }
         Underlay?.SceneObject.DestroyImmediate();
-        Underlay = UnderlayObject.Create(this, mObjectData, TargetHandler);
+        Underlay = UnderlayObject.Create(this, underlayData, TargetHandler);
     }
 
-    public void SetStaticMatchBomb(StaticMatchBombObjectData? oData)
+    public void SetStaticMatchBomb(StaticMatchBombObjectData? bombData)
     {
-        if (!CanSet(oData))
+        if (!CanSet(bombData))
         {
             return;
         }
         StaticMatchBomb?.SceneObject.DestroyImmediate();
-        StaticMatchBomb = StaticMatchBombObject.Create(Transform, oData, false, false, TargetHandler);
+        StaticMatchBomb = StaticMatchBombObject.Create(Transform, bombData, false, false, TargetHandler);
     }
 
-    public void SetDynamicMatchBomb(DynamicMatchBombObjectData? oData)
+    public void SetDynamicMatchBomb(DynamicMatchBombObjectData? bombData)
     {
         var match = Match;
-        if (!CanSet(oData) || match is null)
+        if (!CanSet(bombData) || match is null)
         {
             return;
         }
         DynamicMatchBomb?.SceneObject.DestroyImmediate();
-        DynamicMatchBombObject.Create(match.Transform, oData, false, false, TargetHandler);
+        DynamicMatchBombObject.Create(match.Transform, bombData, false, false, TargetHandler);
         ContentChanged();
     }
 
-    public void SetDynamicClickBomb(DynamicClickBombObjectData? mObjectData)
+    public void SetDynamicClickBomb(DynamicClickBombObjectData? bombData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(bombData))
         {
             return;
         }
-        Log.Info("set dynamic click bomb : " + mObjectData!.Id);
+        Log.Info("set dynamic click bomb : " + bombData!.Id);
         DestroyDynamicNow();
-        DynamicClickBombObject.Create(Transform, mObjectData, false, true, TargetHandler);
+        DynamicClickBombObject.Create(Transform, bombData, false, true, TargetHandler);
         ContentChanged();
     }
 
-    public void SetFalling(FallingObjectData? mObjectData)
+    public void SetFalling(FallingObjectData? fallingData)
     {
-        if (!CanSet(mObjectData))
+        if (!CanSet(fallingData))
         {
             return;
         }
-        Log.Info("set falling: " + mObjectData!.Id);
+        Log.Info("set falling: " + fallingData!.Id);
         DestroyDynamicNow();
-        FallingObject.Create(this, mObjectData, false, true, TargetHandler);
+        FallingObject.Create(this, fallingData, false, true, TargetHandler);
         ContentChanged();
     }
 
-    public void SetDisabledObject(BaseObjectData? bOD)
+    public void SetDisabledObject()
     {
         DestroyGridObjects();
         IsDisabled = true;
         SceneObject.SetActive(false);
     }
 
-    public void SetBlockedObject(BlockedObjectData? bOD)
+    public void SetBlockedObject(BlockedObjectData? blockedData)
     {
-        if (bOD is null || IsDisabled)
+        if (blockedData is null || IsDisabled)
         {
             return;
         }
         DestroyGridObjects();
-        Blocked = BlockedObject.Create(this, bOD, TargetHandler);
+        Blocked = BlockedObject.Create(this, blockedData, TargetHandler);
     }
 
     public void DestroyGridObjects()
@@ -407,11 +405,11 @@ public partial class GridCell : Component, ICustomMessageTarget
         var parent = board!.Transform;
         if (dir is BombDir.Vertical or BombDir.Radial)
         {
-            GColumn?.CreateNordWind(wind, scale, parent, null);
+            GridColumn?.CreateNordWind(wind, scale, parent, null);
         }
         if (dir is BombDir.Horizontal or BombDir.Radial)
         {
-            GRow?.CreateWestWind(wind, scale, parent, null);
+            GridRow?.CreateWestWind(wind, scale, parent, null);
         }
     }
 

@@ -26,11 +26,11 @@ public class GridObject : Component
         set => context = value;
     }
 
-    /// <summary>The object in <paramref name="gCell"/> is struck.</summary>
-    public virtual void Hit(GridCell? gCell, Action? completeCallback) => completeCallback?.Invoke();
+    /// <summary>The object in <paramref name="cell"/> is struck.</summary>
+    public virtual void Hit(GridCell? cell, Action? completeCallback) => completeCallback?.Invoke();
 
     /// <summary>Stops every animation of the object where it stands, without completion.</summary>
-    public virtual void CancellTweensAndSequences()
+    public virtual void CancelTweensAndSequences()
     {
         CollectSequence?.Break();
         HitDestroySeq?.Break();
@@ -43,7 +43,7 @@ public class GridObject : Component
 
     public virtual int GetID() => NoID;
 
-    protected override void OnDestroy() => CancellTweensAndSequences();
+    protected override void OnDestroy() => CancelTweensAndSequences();
 
     protected override void OnReuse()
     {

@@ -1,4 +1,3 @@
-using Vorn.Engine;
 using Vorn.Game.Board;
 
 namespace Vorn.Game.Cells;
@@ -8,21 +7,11 @@ public interface ICustomMessageTarget
 {
     void PointerDown(TouchPadEventArgs tpea);
 
-    void DragBegin(TouchPadEventArgs tpea);
-
     void DragEnter(TouchPadEventArgs tpea);
 
     void DragExit(TouchPadEventArgs tpea);
 
-    void DragDrop(TouchPadEventArgs tpea);
-
     void PointerUp(TouchPadEventArgs tpea);
-
-    void Drag(TouchPadEventArgs tpea);
-
-    SceneObject GetDataIcon();
-
-    SceneObject GetGameObject { get; }
 
     bool IsDraggable();
 }

@@ -36,7 +36,6 @@ public class MatchGroupsHelper
     public Action<MatchGroup>? HorizontalCollect4 { get; set; }
     public Action<MatchGroup>? VerticalCollect4 { get; set; }
     public Action<MatchGroup>? CrossCollect4 { get; set; }
-    public Action<MatchGroupsHelper>? ComboCollect { get; set; }
 
     /// <summary>Collects one group and calls its completion once; supplied by the board.</summary>
     public Action<MatchGroup, Action>? Collect { get; set; }
@@ -174,7 +173,6 @@ public class MatchGroupsHelper
     {
         private readonly List<GroupDone> slots = [];
         private int used;
-        private int counter;
         private int ended;
         private bool starting;
         private bool finished;
@@ -183,7 +181,6 @@ public class MatchGroupsHelper
         public void Start(Action? completeCallback)
         {
             complete = completeCallback;
-            counter = -1;
             ended = 0;
             used = 0;
             finished = false;
@@ -228,8 +225,7 @@ public class MatchGroupsHelper
 
         private void GroupEnded(MatchGroup group)
         {
-            counter++;
-            helper.CollectEventsRaise(group, counter);
+            helper.CollectEventsRaise(group);
             ended++;
             if (ended == used)
             {
@@ -240,10 +236,6 @@ public class MatchGroupsHelper
         private void Finish()
         {
             finished = true;
-            if (helper.mgList.Count > 1)
-            {
-                helper.ComboCollect?.Invoke(helper);
-            }
             var done = complete;
             complete = null;
             if (!starting)
@@ -283,13 +275,13 @@ public class MatchGroupsHelper
     }
 
     /// <summary>Tells the board which bomb a collected group earns: long rows, long columns or merged shapes.</summary>
-    public void CollectEventsRaise(MatchGroup m, int number)
+    public void CollectEventsRaise(MatchGroup m)
     {
         if (m.Length < 4 || m.BombsCount > 0)
         {
             return;
         }
-        if (m.IsHorizonal())
+        if (m.IsHorizontal())
         {
             HorizontalCollect4?.Invoke(m);
         }

@@ -16,7 +16,6 @@ public class MatchObject : GridObject
     public Action? ScoreCollectEvent { get; set; }
     private TweenSeq? zoomSequence;
     private TweenSeq? explodeSequence;
-    private GridCell? gCell;
 
     // the flight this piece is on, handed back when its tweens are stopped, and which of the flight's runs it is
     private CollectFlight.Flight? flight;
@@ -25,14 +24,14 @@ public class MatchObject : GridObject
     // how long a collected piece lasts after its flight has begun to land
     private const float FlightLinger = 0.4f;
 
-    public static MatchObject? Create(GridCell? parent, MatchObjectData? oData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
+    public static MatchObject? Create(GridCell? parent, MatchObjectData? matchData, bool addCollider, bool isTrigger, Action<int>? targetCollectEvent, Action? scoreCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (matchData is null || !parent.IsAlive())
         {
             return null;
         }
-        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, oData.ObjectImage.ToSprite(), parent.Transform.Position);
-        var piece = Attach(sr, oData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
+        var sr = PiecePool.Take(parent.Transform, parent.Transform.Position) ?? Creator.CreateSprite(parent.Transform, matchData.ObjectImage.ToSprite(), parent.Transform.Position);
+        var piece = Attach(sr, matchData, addCollider, isTrigger, targetCollectEvent, scoreCollectEvent);
         piece.Context = parent.Context;
         return piece;
     }
@@ -66,11 +65,11 @@ public class MatchObject : GridObject
         return name;
     }
 
-    private static MatchObject Attach(SpriteRenderer sr, MatchObjectData oData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
+    private static MatchObject Attach(SpriteRenderer sr, MatchObjectData matchData, bool addCollider, bool isTrigger, Action<int>? targetCollect, Action? scoreCollect)
     {
         // room for the effects a piece carries (its burst, a glint), so that the first of them allocates nothing
         sr.Transform.ReserveChildren(PieceEffects);
-        sr.SceneObject.Name = ObjectName(oData.Id);
+        sr.SceneObject.Name = ObjectName(matchData.Id);
         // a behaviour the pool kept from an earlier game, else a new one
         var mo = PiecePool.TakeBehaviour() is { } again ? sr.SceneObject.AddComponent(again) : sr.SceneObject.AddComponent<MatchObject>();
         if (addCollider)
@@ -81,7 +80,7 @@ public class MatchObject : GridObject
         mo.SRenderer = sr;
         mo.TargetCollectEvent = targetCollect;
         mo.ScoreCollectEvent = scoreCollect;
-        mo.SetData(oData);
+        mo.SetData(matchData);
         return mo;
     }
 
@@ -100,7 +99,7 @@ public class MatchObject : GridObject
 
     public override int GetID() => ObjectData?.Id ?? NoID;
 
-    public override void CancellTweensAndSequences()
+    public override void CancelTweensAndSequences()
     {
         SimpleTween.Cancel(SceneObject, false);
         // the flight's tweens were the piece's own: nothing of it can call back now
@@ -111,7 +110,7 @@ public class MatchObject : GridObject
         flight = null;
         zoomSequence?.Break();
         explodeSequence?.Break();
-        base.CancellTweensAndSequences();
+        base.CancelTweensAndSequences();
     }
 
     protected override void OnReuse()
@@ -123,7 +122,6 @@ public class MatchObject : GridObject
         ScoreCollectEvent = null;
         zoomSequence = null;
         explodeSequence = null;
-        gCell = null;
         flight = null;
         flightGeneration = 0;
     }
@@ -162,11 +160,10 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Collect(GridCell? gCell, float delay, CollectOptions options, Action? completeCallback)
+    public void Collect(GridCell? cell, float delay, CollectOptions options, Action? completeCallback)
     {
-        this.gCell = gCell;
         Transform.SetParent(null, true);
-        PieceCollect.Start(this, gCell, delay, options, completeCallback);
+        PieceCollect.Start(this, cell, delay, options, completeCallback);
     }
 
     internal void TakeFlight(CollectFlight.Flight started)
@@ -213,9 +210,9 @@ public class MatchObject : GridObject
         }
     }
 
-    public void Explode(GridCell? gCell, ExplodeOptions options, float delay, Action? completeCallback)
+    public void Explode(GridCell? cell, ExplodeOptions options, float delay, Action? completeCallback)
     {
-        var seq = PieceExplode.Start(this, gCell, options, delay, completeCallback);
+        var seq = PieceExplode.Start(this, cell, options, delay, completeCallback);
         explodeSequence = seq;
         Transform.SetParent(null, true);
         seq.Start();
@@ -245,12 +242,11 @@ public class MatchObject : GridObject
         SimpleTween.Move(SceneObject, Transform.Position, target, 0.15f).SetDelay(delay).SetEase(EaseAnim.EaseInCirc).AddCompleteCallback(completeCallback);
     }
 
-    public void SideHitOverlay(GridCell? gCell, Action? completeCallback)
+    public void SideHitOverlay(GridCell? cell, Action? completeCallback)
     {
-        this.gCell = gCell;
-        if (gCell.IsAlive())
+        if (cell.IsAlive())
         {
-            foreach (var n in gCell.Neighbors.Cells)
+            foreach (var n in cell.Neighbors.Cells)
             {
                 n.SideHitOverlay(null);
             }
@@ -258,12 +254,12 @@ public class MatchObject : GridObject
         completeCallback?.Invoke();
     }
 
-    public void DirectHitOverlay(GridCell? gCell, Action? completeCallback)
+    public void DirectHitOverlay(GridCell? cell, Action? completeCallback)
     {
-        if (gCell.IsAlive())
+        if (cell.IsAlive())
         {
-            gCell.DirectHitUnderlay(null);
-            gCell.DirectHitOverlay(null);
+            cell.DirectHitUnderlay(null);
+            cell.DirectHitOverlay(null);
         }
         completeCallback?.Invoke();
     }

@@ -18,15 +18,15 @@ public class OverlayObject : WearingObstacle
 
     protected override string? BreakSoundClip => ObjectData?.BreakSoundClip;
 
-    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? oData, Action<int>? targetCollectEvent)
+    public static OverlayObject? Create(GridCell? parent, OverlayObjectData? overlayData, Action<int>? targetCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (overlayData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<OverlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Overlay: " + oData.Id, false, false, null, 0);
+        var obj = BuildOn<OverlayObject>(parent.Transform, overlayData.ObjectImage.ToSprite(), "Overlay: " + overlayData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
-        obj.SetData(oData);
+        obj.SetData(overlayData);
         obj.Context = parent.Context;
         return obj;
     }

@@ -16,15 +16,15 @@ public class UnderlayObject : WearingObstacle
 
     protected override string? BreakSoundClip => ObjectData?.BreakSoundClip;
 
-    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? oData, Action<int>? targetCollectEvent)
+    public static UnderlayObject? Create(GridCell? parent, UnderlayObjectData? underlayData, Action<int>? targetCollectEvent)
     {
-        if (oData is null || !parent.IsAlive())
+        if (underlayData is null || !parent.IsAlive())
         {
             return null;
         }
-        var obj = BuildOn<UnderlayObject>(parent.Transform, oData.ObjectImage.ToSprite(), "Underlay: " + oData.Id, false, false, null, 0);
+        var obj = BuildOn<UnderlayObject>(parent.Transform, underlayData.ObjectImage.ToSprite(), "Underlay: " + underlayData.Id, false, false, null, 0);
         obj.TargetCollectEvent = targetCollectEvent;
-        obj.SetData(oData);
+        obj.SetData(underlayData);
         obj.Context = parent.Context;
         return obj;
     }

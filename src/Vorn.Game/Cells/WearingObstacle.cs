@@ -36,11 +36,11 @@ public abstract class WearingObstacle : GridObject
     }
 
     /// <summary>Called once the obstacle has gone, after its target was counted.</summary>
-    protected virtual void OnBroken(GridCell? gCell)
+    protected virtual void OnBroken(GridCell? cell)
     {
     }
 
-    public override void Hit(GridCell? gCell, Action? completeCallback)
+    public override void Hit(GridCell? cell, Action? completeCallback)
     {
         // a breaking obstacle stays on its cell for a moment (and until the frame ends): hits that reach it then, such
         // as two pieces collected beside ice in one frame, must not count it for the targets a second time
@@ -87,7 +87,7 @@ public abstract class WearingObstacle : GridObject
             {
                 SceneObject.Destroy();
             }
-            OnBroken(gCell);
+            OnBroken(cell);
             next?.Invoke();
         });
         seq.Start();

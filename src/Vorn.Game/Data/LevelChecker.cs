@@ -80,7 +80,7 @@ public static class LevelChecker
             ?? CheckRefill(level, Problem)
             ?? CheckMatchRoom(level, Problem)
             ?? CheckFallingWay(level, Problem)
-            ?? CheckTargetsReachable(level, catalogue, Problem);
+            ?? CheckTargetsReachable(level, Problem);
     }
 
     private static IEnumerable<(string Name, List<CellData> Cells)> Lists(LevelConstructSet level) =>
@@ -197,7 +197,7 @@ public static class LevelChecker
     }
 
     // a target asks for no more of an obstacle or collectable than the level places; pieces keep coming
-    private static ContentProblem? CheckTargetsReachable(LevelConstructSet level, GameObjectsSet catalogue, Func<string, string, ContentProblem> problem)
+    private static ContentProblem? CheckTargetsReachable(LevelConstructSet level, Func<string, string, ContentProblem> problem)
     {
         var targets = level.LevelMission.Targets.List;
         for (int i = 0; i < targets.Count; i++)

@@ -46,7 +46,7 @@ public sealed class LevelConstructSet : BaseScriptable
     public List<CellData> UnderlayCells { get; set; } = [];
 
     [JsonIgnore]
-    public int VertSize
+    public int RowCount
     {
         get => vertSize;
         set
@@ -57,7 +57,7 @@ public sealed class LevelConstructSet : BaseScriptable
     }
 
     [JsonIgnore]
-    public int HorSize
+    public int ColumnCount
     {
         get => horSize;
         set

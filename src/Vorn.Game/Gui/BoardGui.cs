@@ -25,9 +25,9 @@ public sealed class BoardGui(MatchGUIController gui) : IBoardGui
     public void ShowMessage(string caption, string text, float showTime, Action? closed) =>
         Gui?.ShowMessage(caption, text, showTime, closed);
 
-    public void ShowVictory() => Gui?.ShowPopUp(Gui.WinTemplate);
+    public void ShowVictory() => Gui?.ShowWin(null);
 
-    public void ShowFailure() => Gui?.ShowPopUp(Gui.FailedTemplate);
+    public void ShowFailure() => Gui?.ShowFailed(null);
 
     public bool OfferExtraMoves(int coins) => Gui?.ShowAlmost(coins) is not null;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Map;
+using Vorn.Game.Gui.Windows;
+using Vorn.Game.Services;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
@@ -13,7 +14,7 @@ namespace Vorn.Game.Gui;
 /// untouched, until the one above has closed. A template that is not there opens nothing; a message is also written
 /// to the log.
 /// </summary>
-public class GuiController : Component
+public class GuiController : Component, IPlayerMessages
 {
     private readonly List<PopUpsController> windows = [];
 
@@ -49,6 +50,9 @@ public class GuiController : Component
     }
 
     public static MatchSoundMaster? SoundMaster => MatchSoundMaster.Instance;
+
+    /// <summary>This root is there and has its message window, so services can tell the player through it.</summary>
+    public bool ShowsMessages => this.IsAlive() && MessageWindowTemplate is not null;
 
     protected override void Start() => PopupsList ??= [];
 

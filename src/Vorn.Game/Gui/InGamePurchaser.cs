@@ -18,9 +18,9 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     /// <summary>The offers, in the order the shop shows them.</summary>
     public List<ShopThingDataInGame> GameProducts { get; } = [];
 
-    public static MatchGUIController? MGui => MatchGUIController.Instance;
+    private static MatchGUIController? Gui => MatchGUIController.Instance;
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+    private static MatchPlayer? Player => MatchPlayer.Instance;
 
     /// <summary>A purchaser with copies of the authored offers.</summary>
     public static InGamePurchaser Create(Transform? parent)
@@ -54,7 +54,7 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     /// <summary>Buys <paramref name="count"/> of the booster with id <paramref name="prodID"/> for <paramref name="price"/> coins; true when bought.</summary>
     public bool BuyBoosterID(string prodID, string prodName, int count, int price)
     {
-        var player = MPlayer;
+        var player = Player;
         Booster? booster = null;
         bool known = int.TryParse(prodID, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id >= 1
             && (booster = player?.BoostersHolder.GetBoosterById(id)) is not null;
@@ -79,12 +79,12 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     public static void GoodPurchaseMessage(string prodId, string prodName)
     {
         Log.Info("purchased: " + prodId);
-        MGui?.ShowMessage("Successful!", prodName + " purchased.", 3f, null);
+        Gui?.ShowMessage("Successful!", prodName + " purchased.", 3f, null);
     }
 
     public static void FailedPurchaseMessage(string prodId, string prodName, string why)
     {
         Log.Info("purchase failed: " + prodId + " " + prodName);
-        MGui?.ShowMessage("Sorry.", why, 3f, null);
+        Gui?.ShowMessage("Sorry.", why, 3f, null);
     }
 }

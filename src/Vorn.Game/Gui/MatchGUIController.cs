@@ -1,27 +1,12 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>The board scene's GUI controller: opens the level's windows and short messages for the board.</summary>
 public class MatchGUIController : GuiController
 {
-    public string? SettingTemplate { get; set; }
-    public string? FailedTemplate { get; set; }
-    public string? WinTemplate { get; set; }
-    public string? MissionTemplate { get; set; }
-    public string? QuitTemplate { get; set; }
-    public string? PauseTemplate { get; set; }
-    public string? InGameShopBooster { get; set; }
-    public string? AlmostTemplate { get; set; }
-    public string? ProfileTemplate { get; set; }
-    public string? TimeLeftTemplate { get; set; }
-    public string? MovesLeftTemplate { get; set; }
-    public string? GoodTemplate { get; set; }
-    public string? ExcellentTemplate { get; set; }
-    public string? GreatTemplate { get; set; }
-    public string? AutoVictoryTemplate { get; set; }
-
     /// <summary>
     /// Windows answer themselves as soon as they are open (the bot, a run without a player): the mission window
     /// starts play, the extra-moves offer is declined; the result windows stay.
@@ -54,15 +39,15 @@ public class MatchGUIController : GuiController
         }
     }
 
-    public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => ShowWindow(MissionTemplate, null, closeCallback);
+    public PopUpsController? ShowMission(Action<PopUpsController>? closeCallback) => Show<MissionWindowController>(null, closeCallback);
 
-    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => ShowWindow(WinTemplate, null, closeCallback);
+    public PopUpsController? ShowWin(Action<PopUpsController>? closeCallback) => Show<VictoryWindowController>(null, closeCallback);
 
-    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => ShowWindow(FailedTemplate, null, closeCallback);
+    public PopUpsController? ShowFailed(Action<PopUpsController>? closeCallback) => Show<FailedWindowController>(null, closeCallback);
 
     /// <summary>The pause window, unless a window is already there (one at a time over the board).</summary>
     public PopUpsController? ShowPause(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback) =>
-        HasNoWindow ? ShowWindow(PauseTemplate, openCallback, closeCallback) : null;
+        HasNoWindow ? Show<PauseWindowController>(openCallback, closeCallback) : null;
 
     /// <summary>
     /// The extra-moves offer of the running board at <paramref name="coins"/>: buying adds the moves and play goes
@@ -93,14 +78,11 @@ public class MatchGUIController : GuiController
     public AlmostWindowController? ShowAlmost(int coins, Action? buy, Action? decline)
     {
         Log.Info("extra moves offer for coins: " + coins);
-        if (string.IsNullOrEmpty(AlmostTemplate) || !Templates.Has(AlmostTemplate))
+        if (!Templates.Has(WindowTable.NameOf<AlmostWindowController>()))
         {
             return null;
         }
-        AlmostWindowController? offer = null;
-        var window = ShowWindow(AlmostTemplate, null, null, p => (p as AlmostWindowController)?.SetOffer(coins, buy, decline));
-        offer = window as AlmostWindowController;
-        return offer;
+        return Show<AlmostWindowController>(null, null, p => p.SetOffer(coins, buy, decline));
     }
 
     /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>
@@ -115,20 +97,26 @@ public class MatchGUIController : GuiController
     {
         Log.Info(itemID);
         ShopBoosterWindowController.ID = itemID;
-        return string.IsNullOrEmpty(InGameShopBooster) ? null : ShowWindow(InGameShopBooster, null, null);
+        return Show<ShopBoosterWindowController>(null, null);
     }
 
-    private PopUpsController? ShowWindow(string? template, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<PopUpsController>? prepare = null)
+    /// <summary>
+    /// Opens the board window run by <typeparamref name="T"/> (its template from the <see cref="WindowTable"/>);
+    /// <paramref name="prepare"/> gets it at once, while it animates in. It answers itself when windows answer
+    /// automatically.
+    /// </summary>
+    public T? Show<T>(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<T>? prepare = null)
+        where T : PopUpsController
     {
         var auto = AnswerWindowsAutomatically;
-        var window = ShowPopUp(template, p =>
+        var window = ShowPopUp(WindowTable.NameOf<T>(), p =>
         {
             openCallback?.Invoke(p);
             if (auto)
             {
                 p.AutoAnswer();
             }
-        }, closeCallback);
+        }, closeCallback) as T;
         if (window is not null)
         {
             prepare?.Invoke(window);

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
-using Vorn.Game.Map;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Gui;
 

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Map;
 using Vorn.Game.Sound;
 
 namespace Vorn.Game.Gui;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
-using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Map;

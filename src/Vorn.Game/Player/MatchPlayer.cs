@@ -107,17 +107,17 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         }
         if (GameDescription is null)
         {
-            Log.Info("Game construct set not found!!!");
+            Log.Error("Game construct set not found!!!");
             return false;
         }
         if (LcSet is null)
         {
-            Log.Info("Level construct set not found!!! - " + CurrentLevel);
+            Log.Error("Level construct set not found!!! - " + CurrentLevel);
             return false;
         }
         if (MatchSet is null)
         {
-            Log.Info("MatcSet not found!!! - " + CurrentLevel);
+            Log.Error("MatcSet not found!!! - " + CurrentLevel);
             return false;
         }
         levelsStars.Clear();

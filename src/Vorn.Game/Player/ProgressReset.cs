@@ -8,8 +8,6 @@ namespace Vorn.Game.Player;
 /// </summary>
 public static class ProgressReset
 {
-    public static bool Run(bool headless) => Run(headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
-
     /// <summary>Resets when asked to; <paramref name="terminal"/> is null when no one can answer.</summary>
     public static bool Run(bool headless, TextReader? terminal, TextWriter output)
     {

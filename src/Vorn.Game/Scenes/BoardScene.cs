@@ -5,8 +5,8 @@ using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
-using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
@@ -51,9 +51,9 @@ public static class BoardScene
 
         var canvas = Canvas.Create("GUI", 10);
         var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
-        WindowTemplates.Attach(gui);
+        WindowTable.Attach(gui);
         canvas.SceneObject.AddComponent<StartupNoticeWindows>();
-        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
+        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
         var flyTarget = BuildHeader(canvas);
         BoardFooterTemplate.Build(canvas);
         InGamePurchaser.Create(canvas.Transform);

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
-using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Scenes;
 
@@ -20,7 +20,7 @@ public sealed class ContentCache(string contentDirectory)
     public string ContentDirectory { get; } = contentDirectory;
 
     /// <summary>
-    /// Everything <see cref="GameContent.Register"/> does, on the current host; level <paramref name="freshLevel"/>
+    /// Everything <see cref="GameContent.Register(string)"/> does, on the current host; level <paramref name="freshLevel"/>
     /// (from 1) is the file's own again, whatever a game before changed in it.
     /// </summary>
     public ContentLoadResult Register(int freshLevel)
@@ -43,7 +43,7 @@ public sealed class ContentCache(string contentDirectory)
         }
         GameTemplates.Register();
         BoardTemplates.Register();
-        WindowTemplates.Register();
+        WindowTable.Register();
         GameScenes.Register();
         BoosterContent.Set(boosters!);
         if (loaded.Game is { } kept)

@@ -1,7 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
-using Vorn.Game.Scenes.Windows;
 
 namespace Vorn.Game.Scenes;
 
@@ -31,7 +31,7 @@ public static class GameContent
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
         GameTemplates.Register();
         BoardTemplates.Register();
-        WindowTemplates.Register();
+        WindowTable.Register();
         GameScenes.Register();
         var result = read();
         if (result.Game is not null)

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
 using Vorn.Game.Player;
-using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
@@ -93,10 +93,10 @@ public static class MapScene
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
         var windows = Canvas.Create("Windows", 20);
         var gui = windows.SceneObject.AddComponent<GuiController>();
-        gui.MessageWindowTemplate = WindowTemplates.Message;
+        WindowTable.Attach(gui);
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
-        Templates.Instantiate(WindowTemplates.Curtain, Vector3.Zero);
+        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
         GameServices.AddTo(scene, BannerState.Show);
     }
 

@@ -38,7 +38,7 @@ public sealed class RewardAd
 
     internal Action<Action, float>? Schedule { get; set; }
 
-    public override string ToString() => "rewarde ad name: " + Name + ", (adUnitId): " + AdUnitId;
+    public override string ToString() => "rewarded ad name: " + Name + ", (adUnitId): " + AdUnitId;
 
     public AdRequest CreateAdRequest() => CustomRewardedAdRequest ? AdRequest.Custom : AdRequest.Empty;
 

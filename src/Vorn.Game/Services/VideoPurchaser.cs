@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Gui;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Services;
@@ -25,11 +24,10 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
     /// <summary>Seconds the purchase messages stay.</summary>
     public float MessageSeconds { get; set; } = 3f;
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
+    private static MatchPlayer? Player => MatchPlayer.Instance;
 
     /// <summary>The GUI of the scene in front, which shows the messages.</summary>
-    public static GuiController? MGui =>
-        SceneManager.ActiveScene.FindAll<GuiController>().FirstOrDefault(g => g.IsAlive() && g.MessageWindowTemplate is not null);
+    private static IPlayerMessages? Messages => SceneManager.ActiveScene.FindAll<IPlayerMessages>().FirstOrDefault(g => g.ShowsMessages);
 
     protected override void Start() => WireOffers();
 
@@ -46,20 +44,19 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
             string id = offer.ProductId;
             string name = offer.Name;
             int count = offer.ThingCount;
-            int price = (int)offer.ThingPrice;
-            offer.ClickEvent.AddListener(() => ShowVideo(id, name, count, price));
+            offer.ClickEvent.AddListener(() => ShowVideo(id, name, count));
         }
     }
 
     /// <summary>Plays a video for the offer <paramref name="prodId"/>; its end grants the offer.</summary>
-    public void ShowVideo(string prodId, string prodName, int count, int price)
+    public void ShowVideo(string prodId, string prodName, int count)
     {
         var offer = GetProductById(prodId);
         var ads = AdsControl.Instance;
         if (offer is null || !ads.IsAlive())
         {
             Log.Info("video offer not available: " + prodId);
-            FailedPurchaseMessage(prodId, prodName);
+            FailedPurchaseMessage(prodName);
             return;
         }
         bool answered = false;
@@ -70,7 +67,7 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
                 if (!answered)
                 {
                     answered = true;
-                    FailedPurchaseMessage(prodId, prodName);
+                    FailedPurchaseMessage(prodName);
                 }
             },
             reward: (earned, _, _) =>
@@ -82,32 +79,32 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
                 answered = true;
                 if (earned && Grant(offer.Reward, count))
                 {
-                    GoodPurchaseMessage(prodId, prodName);
+                    GoodPurchaseMessage(prodName);
                 }
                 else
                 {
-                    FailedPurchaseMessage(prodId, prodName);
+                    FailedPurchaseMessage(prodName);
                 }
             });
     }
 
-    public void AddCoins(int count) => MPlayer?.AddCoins(count);
+    public void AddCoins(int count) => Player?.AddCoins(count);
 
-    public void AddLife(int count) => MPlayer?.AddLives(count);
+    public void AddLife(int count) => Player?.AddLives(count);
 
-    public void SetInfiniteLife(int hours) => MPlayer?.StartInfiniteLife(hours);
+    public void SetInfiniteLife(int hours) => Player?.StartInfiniteLife(hours);
 
-    public void GoodPurchaseMessage(string prodId, string prodName) =>
-        MGui?.ShowMessage("Successful!", prodName + " received successfully.", MessageSeconds, null);
+    public void GoodPurchaseMessage(string prodName) =>
+        Messages?.ShowMessage("Successful!", prodName + " received successfully.", MessageSeconds, null);
 
-    public void FailedPurchaseMessage(string prodId, string prodName) =>
-        MGui?.ShowMessage("Sorry.", prodName + " - not received.", MessageSeconds, null);
+    public void FailedPurchaseMessage(string prodName) =>
+        Messages?.ShowMessage("Sorry.", prodName + " - not received.", MessageSeconds, null);
 
     public VideoOffer? GetProductById(string id) => GameProducts.FirstOrDefault(p => string.Equals(p.ProductId, id, StringComparison.Ordinal));
 
     private bool Grant(VideoRewardKind kind, int count)
     {
-        if (MPlayer is null || count <= 0)
+        if (Player is null || count <= 0)
         {
             return false;
         }

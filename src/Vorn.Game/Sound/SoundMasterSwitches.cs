@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Gui;
 
 namespace Vorn.Game.Sound;
 

@@ -11,7 +11,7 @@ public sealed class TweenSeq
     private int count;
     private bool stepsShared;
 
-    private Action? complCallback;
+    private Action? completeCallback;
     private bool breakSeq;
 
     // bumped by Break: a run stops for good once a break came after it started, even if the sequence is started
@@ -68,7 +68,7 @@ public sealed class TweenSeq
     }
 
     /// <summary>Sets the callback called when the last step has finished.</summary>
-    public void OnComplete(Action? complCallback) => this.complCallback = complCallback;
+    public void OnComplete(Action? completeCallback) => this.completeCallback = completeCallback;
 
     /// <summary>Runs the steps from the first; an empty sequence completes before this returns.</summary>
     public void Start()
@@ -79,7 +79,7 @@ public sealed class TweenSeq
         if (count == 0)
         {
             IsComplete = true;
-            complCallback?.Invoke();
+            completeCallback?.Invoke();
             return;
         }
         NewRun().StartStep(0);
@@ -221,7 +221,7 @@ public sealed class TweenSeq
                 seq.liveRuns--;
                 seq.IsComplete = true;
             }
-            seq.complCallback?.Invoke();
+            seq.completeCallback?.Invoke();
         }
     }
 }

@@ -27,12 +27,6 @@ public sealed class LayerTests
     [
         ("Vorn.Game.Player.MatchPlayer", "Vorn.Game.Boosters",
             "the profile owns the player's boosters; their counts are saved under its prefix"),
-        // on their way down: the game speed to a lower folder, the window kit to Gui, the sound switches' interface
-        ("Vorn.Game.Board.MatchBoard", "Vorn.Game.Map", "the game speed still lives with the map"),
-        ("Vorn.Game.Services.Local.HouseAdCard", "Vorn.Game.Scenes", "the window kit still lives with the scenes"),
-        ("Vorn.Game.Services.Local.HouseBanner", "Vorn.Game.Scenes", "the window kit still lives with the scenes"),
-        ("Vorn.Game.Services.Local.LocalLoginScreen", "Vorn.Game.Scenes", "the window kit still lives with the scenes"),
-        ("Vorn.Game.Sound.SoundMasterSwitches", "Vorn.Game.Gui", "the sound switches' interface still lives with the GUI"),
     ];
 
     private static readonly Assembly Game = typeof(MatchBoard).Assembly;

@@ -194,7 +194,7 @@ public sealed class BoardPlayInterruptedDragTests
         Vector2 Anywhere() => HeadlessHost.WorldToScreen(kit.WorldOf(0, 0)) + new Vector2(
             (float)((rnd.NextDouble() * 1.6) - 0.3) * Vorn.Engine.Screen.Width,
             (float)((rnd.NextDouble() * 1.6) - 0.3) * Vorn.Engine.Screen.Height);
-        Vector2 OnBoard() => HeadlessHost.WorldToScreen(kit.WorldOf(rnd.Next(kit.Grid.VertSize), rnd.Next(kit.Grid.HorSize)));
+        Vector2 OnBoard() => HeadlessHost.WorldToScreen(kit.WorldOf(rnd.Next(kit.Grid.RowCount), rnd.Next(kit.Grid.ColumnCount)));
 
         for (int action = 0; action < 400; action++)
         {

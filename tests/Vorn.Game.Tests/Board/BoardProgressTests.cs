@@ -229,9 +229,9 @@ public sealed class BoardProgressTests
         var hints = new MatchGroupsHelper(kit.Grid);
         hints.CreateGroups(2, true);
         var good = hints.Groups.Select(g => (g.Est1!, g.Est2!)).ToList();
-        for (int r = 0; r < kit.Grid.VertSize; r++)
+        for (int r = 0; r < kit.Grid.RowCount; r++)
         {
-            for (int c = 0; c + 1 < kit.Grid.HorSize; c++)
+            for (int c = 0; c + 1 < kit.Grid.ColumnCount; c++)
             {
                 var a = kit.Cell(r, c);
                 var b = kit.Cell(r, c + 1);

@@ -19,14 +19,14 @@ public sealed class FillPathTests
             using var kit = new BoardKit();
             var grid = kit.BuildBoard(BoardKit.Level(rows.Length, rows[0].Length, GridQueryTests.Cells(rows)), style);
             var finder = new PathFinder();
-            var map = new Vorn.Game.Board.Map();
+            var map = new PathMap();
             map.CreateMap(grid);
             foreach (var cell in grid.Cells.Where(c => c.Blocked is null && !c.IsDisabled))
             {
                 // the slow way: a search from the cell to each spawner (its own column's first), the strictly shortest kept
                 List<GridCell>? expected = null;
                 int best = int.MaxValue;
-                var columns = grid.Columns.OrderBy(c => c == cell.GColumn ? 0 : 1);
+                var columns = grid.Columns.OrderBy(c => c == cell.GridColumn ? 0 : 1);
                 foreach (var spawner in columns.Select(c => c.Spawn).Where(s => s is not null && s.GridCell is not null))
                 {
                     if (spawner!.GridCell == cell)
@@ -35,10 +35,10 @@ public sealed class FillPathTests
                         expected = [];
                         continue;
                     }
-                    finder.CreatePath(map, cell.PfCell, spawner.GridCell!.PfCell);
-                    if (finder.FullPath is not null && finder.PathLenght < best)
+                    finder.CreatePath(map, cell.PathNode, spawner.GridCell!.PathNode);
+                    if (finder.FullPath is not null && finder.PathLength < best)
                     {
-                        best = finder.PathLenght;
+                        best = finder.PathLength;
                         expected = finder.GCPath();
                     }
                 }

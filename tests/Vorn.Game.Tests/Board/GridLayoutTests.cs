@@ -24,8 +24,8 @@ public sealed class GridLayoutTests
         Assert.Equal(y, cell.Transform.LocalPosition.Y, 4);
         Assert.Same(cell, grid.Cells[row * 4 + column]);
         Assert.Equal((row, column), (cell.Row, cell.Column));
-        Assert.Same(grid.Rows[row], cell.GRow);
-        Assert.Same(grid.Columns[column], cell.GColumn);
+        Assert.Same(grid.Rows[row], cell.GridRow);
+        Assert.Same(grid.Columns[column], cell.GridColumn);
         Assert.Equal((row + column) % 2 == 0 ? "even" : "odd", cell.SceneObject.Name);
     }
 
@@ -38,7 +38,7 @@ public sealed class GridLayoutTests
         var grid = kit.Build(lc);
 
         Assert.Equal(new Vector3(0.9f), grid.Parent.LocalScale);
-        Assert.Equal(0f, grid.COffset);
+        Assert.Equal(0f, grid.XStart);
         Assert.Equal(0f, grid.YStart);
         Assert.Equal(Vector3.Zero, grid.Cells[0].Transform.LocalPosition);
     }

@@ -4,6 +4,7 @@ using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
 using Vorn.Game.Tests.Kit;

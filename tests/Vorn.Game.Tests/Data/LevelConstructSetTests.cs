@@ -10,9 +10,9 @@ public sealed class LevelConstructSetTests
     [InlineData(7, 7)]
     public void Sizes_below_one_store_one(int value, int stored)
     {
-        var level = new LevelConstructSet { HorSize = value, VertSize = value };
-        Assert.Equal(stored, level.HorSize);
-        Assert.Equal(stored, level.VertSize);
+        var level = new LevelConstructSet { ColumnCount = value, RowCount = value };
+        Assert.Equal(stored, level.ColumnCount);
+        Assert.Equal(stored, level.RowCount);
         Assert.True(level.IsDirty);
     }
 

@@ -1,8 +1,8 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Scenes;
-using Vorn.Game.Scenes.Windows;
 
 namespace Vorn.Game.Tests.Gui;
 
@@ -14,7 +14,7 @@ public sealed class MissionWindowLayoutTests : IDisposable
     public MissionWindowLayoutTests()
     {
         GameContent.Register(ContentLocator.Find()!);
-        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
+        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
     }
 
     public void Dispose() => host.Dispose();

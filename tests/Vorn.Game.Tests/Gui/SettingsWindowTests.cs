@@ -1,9 +1,9 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
-using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
 
@@ -28,7 +28,7 @@ public sealed class SettingsWindowTests : IDisposable
         host = new HeadlessHost(seed: 3);
         GameContent.Register(ContentLocator.Find()!);
         // the windows leave for the first scene; an empty one stands in for it here
-        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
+        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         BoardLauncher.Open(2, autoplay: false);
         MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;

@@ -2,10 +2,9 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
-using Vorn.Game.Map;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
-using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Sound.Synth;
 using Vorn.Game.Tween;
 
@@ -24,7 +23,7 @@ public sealed class WindowTests : IDisposable
     {
         GameContent.Register(ContentLocator.Find()!);
         // the windows leave for the first scene; an empty one stands in for it here
-        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTemplates.Curtain, System.Numerics.Vector3.Zero));
+        SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         board = BoardLauncher.Open(2, autoplay: false);
         MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;

@@ -87,7 +87,7 @@ internal sealed partial class BoardKit : IDisposable
     public MatchGrid Build(LevelConstructSet lc)
     {
         var container = new SceneObject("grid");
-        Grid = new MatchGrid(lc, Set, container.Transform, SortingOrder.Base);
+        Grid = new MatchGrid(lc, Set, container.Transform);
         return Grid;
     }
 
@@ -127,10 +127,10 @@ internal sealed partial class BoardKit : IDisposable
     /// <summary>The kind id of each cell's piece, row by row ('.' none).</summary>
     public static int?[,] Kinds(MatchGrid grid)
     {
-        var k = new int?[grid.VertSize, grid.HorSize];
-        for (int r = 0; r < grid.VertSize; r++)
+        var k = new int?[grid.RowCount, grid.ColumnCount];
+        for (int r = 0; r < grid.RowCount; r++)
         {
-            for (int c = 0; c < grid.HorSize; c++)
+            for (int c = 0; c < grid.ColumnCount; c++)
             {
                 k[r, c] = grid[r, c]?.Match?.GetID();
             }

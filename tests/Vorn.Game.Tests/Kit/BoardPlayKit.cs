@@ -166,11 +166,11 @@ internal sealed partial class BoardKit
     /// <summary>The pieces as layout letters, one string per row ('.' no piece, '#' stone, 'x' disabled).</summary>
     public string[] Letters()
     {
-        var rows = new string[Grid.VertSize];
-        for (int r = 0; r < Grid.VertSize; r++)
+        var rows = new string[Grid.RowCount];
+        for (int r = 0; r < Grid.RowCount; r++)
         {
-            var line = new char[Grid.HorSize];
-            for (int c = 0; c < Grid.HorSize; c++)
+            var line = new char[Grid.ColumnCount];
+            for (int c = 0; c < Grid.ColumnCount; c++)
             {
                 var cell = Grid[r, c];
                 line[c] = cell is null || cell.IsDisabled ? 'x'

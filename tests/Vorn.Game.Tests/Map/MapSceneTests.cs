@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;

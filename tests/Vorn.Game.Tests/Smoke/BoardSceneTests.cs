@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;

@@ -62,7 +62,7 @@ public sealed class BoardWindowTests : IDisposable
         host.StepFrame();
 
         var after = Assert.Single(scope.Region);
-        Assert.Equal(before.Width + (grid.HorSize * 0.2f), after.Width, 3);
+        Assert.Equal(before.Width + (grid.ColumnCount * 0.2f), after.Width, 3);
         Assert.Equal(before.Height, after.Height, 3);
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Services.Local;
 

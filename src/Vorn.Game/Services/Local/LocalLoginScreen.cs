@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Scenes.Windows;
+using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Services.Local;
 

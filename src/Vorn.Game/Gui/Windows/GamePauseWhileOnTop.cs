@@ -1,0 +1,71 @@
+using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Gui.Windows;
+
+/// <summary>
+/// Stops game time while its window stands open on top of a board, so a time level's clock and the board's steps
+/// wait for the player's answer. Time runs again as soon as the window starts closing or another window opens over
+/// it: windows animate in game time, so the one coming or going can move. Does nothing away from a board.
+/// </summary>
+public sealed class GamePauseWhileOnTop : Component
+{
+    private PopUpsController? window;
+    private bool paused;
+
+    /// <summary>Game time is stopped by this window now.</summary>
+    public bool IsPausing => paused;
+
+    protected override void Awake() => window = SceneObject.GetComponent<PopUpsController>();
+
+    protected override void Update()
+    {
+        var w = window;
+        bool hold = w is not null && w.IsVisible && !w.IsClosing && MatchBoard.Instance.IsAlive()
+            && (!w.Owner.IsAlive() || w.Owner!.TopWindow == w);
+        if (hold && !paused)
+        {
+            Pause();
+        }
+        else if (!hold && paused)
+        {
+            Resume();
+        }
+    }
+
+    protected override void OnDestroy() => Resume();
+
+    private void Pause()
+    {
+        // someone else (the pause window) holds the game still already: leave it to them
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+        MatchBoard.Instance!.Pause();
+        paused = true;
+    }
+
+    private void Resume()
+    {
+        if (!paused)
+        {
+            return;
+        }
+        paused = false;
+        if (Time.TimeScale != 0f)
+        {
+            return;
+        }
+        var board = MatchBoard.Instance;
+        if (board.IsAlive())
+        {
+            board!.Pause();
+        }
+        else
+        {
+            GameSpeed.Restore();
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Sound;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Gui.Windows;
+
+/// <summary>
+/// The pause window: once open, game time stops (tweens, the board's steps, game-time timers); Resume starts it
+/// again before the window goes, Quit asks in the quit window whether to leave the level and Settings opens the
+/// settings window; both come back to this window unless the player leaves. Sound and music switches sit here too.
+/// </summary>
+public class PauseWindowController : PopUpsController
+{
+    private bool paused;
+
+    /// <summary>Where the switches go: the scene's sound player, else the store.</summary>
+    public static ISoundSwitches SoundSwitches { get; set; } = new SoundMasterSwitches();
+
+    public Toggle? SoundToggle { get; set; }
+
+    public Toggle? MusicToggle { get; set; }
+
+    public override void RefreshWindow()
+    {
+        SoundToggle?.SetIsOnWithoutNotify(SoundSwitches.SoundOn);
+        MusicToggle?.SetIsOnWithoutNotify(MusicSwitchOn());
+    }
+
+    private static bool MusicSwitchOn() => SoundSwitches.MusicOn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        OpenEvent += _ => PauseGame();
+    }
+
+    public void SoundChanged(bool on) => SoundSwitches.SoundOn = on;
+
+    public void MusicChanged(bool on) => SoundSwitches.MusicOn = on;
+
+    public void Resume_Click()
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        ResumeGame();
+        CloseWindow();
+    }
+
+    public void Map_Click()
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        ResumeGame();
+        CloseWindow();
+        SceneLoader.Load(GameSceneIndex.Map);
+    }
+
+    /// <summary>The quit window in this window's place; No brings this window back.</summary>
+    public void Exit_Click() => HandOver(back => GameWindows.ShowQuit(back));
+
+    /// <summary>The settings window in this window's place; closing it brings this window back.</summary>
+    public void Settings_Click() => HandOver(back => GameWindows.ShowSettings(back));
+
+    // the other window opens while this one goes, so game time runs for both animations; that window holds the
+    // game still once it is open, and on closing this one comes back unless the player left the level
+    private void HandOver(Func<Action<PopUpsController>, PopUpsController?> open)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        var gui = Owner as MatchGUIController;
+        ResumeGame();
+        CloseWindow();
+        open(closed =>
+        {
+            if (closed is QuitWindowController { Left: true })
+            {
+                return;
+            }
+            var root = gui.IsAlive() ? gui : MatchGUIController.Instance;
+            root?.ShowPause(null, null);
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        // a window taken away while open leaves the game running
+        ResumeGame();
+        base.OnDestroy();
+    }
+
+    private void PauseGame()
+    {
+        if (paused || IsClosing)
+        {
+            return;
+        }
+        paused = true;
+        var board = MatchBoard.Instance;
+        if (board.IsAlive() && Time.TimeScale != 0f)
+        {
+            board!.Pause();
+        }
+        Time.TimeScale = 0f;
+    }
+
+    private void ResumeGame()
+    {
+        if (!paused)
+        {
+            return;
+        }
+        paused = false;
+        var board = MatchBoard.Instance;
+        if (board.IsAlive() && Time.TimeScale == 0f)
+        {
+            board!.Pause();
+        }
+        GameSpeed.Restore();
+    }
+}

@@ -1,0 +1,262 @@
+using Vorn.Engine;
+using Vorn.Game.Player;
+using Vorn.Game.Services;
+using Vorn.Game.Sound;
+
+namespace Vorn.Game.Gui.Windows;
+
+/// <summary>
+/// The settings window: the sound and music switches and the volume, the ads switch, hard mode (no move hints on the board), the
+/// social network's connection, the rating page and the way to the profile. Every change is heard and kept at once;
+/// OK closes, Cancel closes and puts back every value the window opened with.
+/// </summary>
+public class SettingsWindowController : PopUpsController
+{
+    public const string ConnectCaption = "CONNECT";
+    public const string DisconnectCaption = "DISCONNECT";
+
+    private bool started;
+    private SocialNetworkHolder? social;
+    private VolumeSlider? subscribedSlider;
+
+    public SettingsWindowSettings Settings { get; set; } = new();
+
+    public Toggle? SoundToggle { get; set; }
+
+    public Toggle? MusicToggle { get; set; }
+
+    /// <summary>On while ads are shown; off keeps them away for good.</summary>
+    public Toggle? AdsToggle { get; set; }
+
+    /// <summary>On in hard mode.</summary>
+    public Toggle? HardToggle { get; set; }
+
+    public VolumeSlider? VolumeSlider { get; set; }
+
+    public Button? SocialConnectButton { get; set; }
+
+    public Text? SocialButtonText { get; set; }
+
+    /// <summary>Shown instead of the connect button while the game has no social network.</summary>
+    public Text? SocialMissingText { get; set; }
+
+    /// <summary>The values the window opened with, for Cancel.</summary>
+    public float StartVolume { get; private set; }
+
+    public bool StartMusicOn { get; private set; }
+
+    public bool StartSoundOn { get; private set; }
+
+    public bool StartSocialConnected { get; private set; }
+
+    public HardMode StartHardMode { get; private set; }
+
+    public bool StartAdsOff { get; private set; }
+
+    private static SoundMaster? SoundPlayer => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance : null;
+
+    private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
+
+    public override void RefreshWindow()
+    {
+        if (!started)
+        {
+            started = true;
+            RememberStart();
+            Subscribe();
+        }
+        RefreshSound();
+        RefreshHardMode();
+        RefreshAds();
+        RefreshSocial();
+    }
+
+    public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!GameServices.PlayerAdsOff);
+
+    public void RefreshSound()
+    {
+        var sound = SoundPlayer;
+        SoundToggle?.SetIsOnWithoutNotify(sound?.SoundOn ?? true);
+        MusicToggle?.SetIsOnWithoutNotify(sound?.MusicOn ?? true);
+        VolumeSlider?.ShowWithoutNotify(sound?.Volume ?? 1f);
+    }
+
+    public void RefreshHardMode() => HardToggle?.SetIsOnWithoutNotify(Player?.HardMode == HardMode.Hard);
+
+    public void RefreshSocial()
+    {
+        var holder = SocialNetworkHolder.Instance;
+        SocialConnectButton?.SceneObject.SetActive(holder is not null);
+        SocialMissingText?.SceneObject.SetActive(holder is null);
+        if (SocialButtonText is not null)
+        {
+            SocialButtonText.Value = holder is { IsLoggedIn: true } ? DisconnectCaption : ConnectCaption;
+        }
+    }
+
+    public void SoundChanged(bool on)
+    {
+        if (SoundPlayer is { } sound)
+        {
+            sound.SoundOn = on;
+        }
+        Click();
+        RefreshSound();
+    }
+
+    public void MusicChanged(bool on)
+    {
+        if (SoundPlayer is { } sound)
+        {
+            sound.MusicOn = on;
+        }
+        Click();
+        RefreshSound();
+    }
+
+    public void MusicButtonClick() => MusicChanged(!(SoundPlayer?.MusicOn ?? true));
+
+    public void SoundButtonClick() => SoundChanged(!(SoundPlayer?.SoundOn ?? true));
+
+    public void HardModeChanged(bool hard)
+    {
+        Click();
+        Player?.SetHardMode(hard ? HardMode.Hard : HardMode.Easy);
+    }
+
+    /// <summary>The ads switch: kept at once, and the banner goes (or comes) on the spot.</summary>
+    public void AdsChanged(bool on)
+    {
+        Click();
+        GameServices.SetAdsOff(!on);
+    }
+
+    /// <summary>The minus (false) or plus (true) button: the volume moves one step.</summary>
+    public void VolumeButton_Click(bool plus) => VolumeSlider?.AddValue(plus ? Settings.VolumeStep : -Settings.VolumeStep);
+
+    public void ChangeVolumeSliderValueHandler(float value)
+    {
+        if (SoundPlayer is { } sound)
+        {
+            sound.Volume = value;
+        }
+    }
+
+    public void SocialLoginLogout()
+    {
+        var holder = SocialNetworkHolder.Instance;
+        if (holder is null)
+        {
+            return;
+        }
+        if (!holder.IsLoggedIn)
+        {
+            holder.Login();
+            return;
+        }
+        Log.Info("log out");
+        holder.Logout();
+    }
+
+    public void SocialLoginHandler()
+    {
+        RefreshSocial();
+        if (SocialNetworkHolder.Instance is { IsLoggedIn: true })
+        {
+            // the first login ever brings the one-time gift; later ones find it given
+            Player?.AddLoginGift();
+        }
+    }
+
+    public void SocialLogoutHandler() => RefreshSocial();
+
+    /// <summary>Opens the rating page; refused (with a log line) when it is empty or not an http or https link.</summary>
+    public bool RateUs_Click()
+    {
+        var url = Settings.AndroidRateUrl;
+        return !string.IsNullOrWhiteSpace(url) && Vorn.Engine.Platform.Services.OpenUrl(url);
+    }
+
+    public void Profile_Click() => GameWindows.ShowProfile();
+
+    /// <summary>OK: every change has already taken effect.</summary>
+    public void Save_Click() => CloseWindow();
+
+    /// <summary>Closes and puts back the mode, the volume, the sound, music and ads switches and the social connection the window opened with.</summary>
+    public void Cancel_Click()
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        CloseWindow();
+        Player?.SetHardMode(StartHardMode);
+        if (SoundPlayer is { } sound)
+        {
+            sound.Volume = StartVolume;
+            sound.MusicOn = StartMusicOn;
+            sound.SoundOn = StartSoundOn;
+        }
+        if (GameServices.PlayerAdsOff != StartAdsOff)
+        {
+            GameServices.SetAdsOff(StartAdsOff);
+        }
+        var holder = SocialNetworkHolder.Instance;
+        if (holder is not null && holder.IsLoggedIn != StartSocialConnected)
+        {
+            if (StartSocialConnected)
+            {
+                holder.Login();
+            }
+            else
+            {
+                holder.Logout();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (social is not null)
+        {
+            social.LoginEvent -= SocialLoginHandler;
+            social.LogoutEvent -= SocialLogoutHandler;
+            social = null;
+        }
+        if (subscribedSlider is not null)
+        {
+            subscribedSlider.ChangeValueEvent -= ChangeVolumeSliderValueHandler;
+            subscribedSlider = null;
+        }
+        base.OnDestroy();
+    }
+
+    // a switch clicks like a button; with effects just switched off it stays quiet
+    private static void Click() => SoundPlayer?.SoundPlayClick(0f, null);
+
+    private void RememberStart()
+    {
+        var sound = SoundPlayer;
+        StartVolume = sound?.Volume ?? 1f;
+        StartMusicOn = sound?.MusicOn ?? true;
+        StartSoundOn = sound?.SoundOn ?? true;
+        StartHardMode = Player?.HardMode ?? HardMode.Easy;
+        StartAdsOff = GameServices.PlayerAdsOff;
+        StartSocialConnected = SocialNetworkHolder.Instance?.IsLoggedIn ?? false;
+    }
+
+    private void Subscribe()
+    {
+        social = SocialNetworkHolder.Instance;
+        if (social is not null)
+        {
+            social.LoginEvent += SocialLoginHandler;
+            social.LogoutEvent += SocialLogoutHandler;
+        }
+        subscribedSlider = VolumeSlider;
+        if (subscribedSlider is not null)
+        {
+            subscribedSlider.ChangeValueEvent += ChangeVolumeSliderValueHandler;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Gui.Windows;
+
+/// <summary>A short message with a caption and up to three buttons; remembers which one closed it.</summary>
+public class WarningMessController : PopUpsController
+{
+    public Text? CaptionText { get; set; }
+
+    public Text? MessageText { get; set; }
+
+    public Button? YesButton { get; set; }
+
+    public Button? NoButton { get; set; }
+
+    public Button? CancelButton { get; set; }
+
+    public MessageAnswer Answer { get; private set; } = MessageAnswer.None;
+
+    public string Caption
+    {
+        get => CaptionText?.Value ?? "";
+        set
+        {
+            if (CaptionText is not null)
+            {
+                CaptionText.Value = value;
+            }
+        }
+    }
+
+    public string Message
+    {
+        get => MessageText?.Value ?? "";
+        set
+        {
+            if (MessageText is not null)
+            {
+                MessageText.Value = value;
+            }
+        }
+    }
+
+    /// <summary>Sets both texts and shows only the buttons asked for; Enter takes yes (else close), Escape close (else no).</summary>
+    public void SetMessage(string? caption, string? message, bool yesButtonActive, bool cancelButtonActive, bool noButtonActive)
+    {
+        Caption = caption ?? "";
+        Message = message ?? "";
+        YesButton?.SceneObject.SetActive(yesButtonActive);
+        CancelButton?.SceneObject.SetActive(cancelButtonActive);
+        NoButton?.SceneObject.SetActive(noButtonActive);
+        MainButton = yesButtonActive ? YesButton : cancelButtonActive ? CancelButton : null;
+        BackButton = cancelButtonActive ? CancelButton : noButtonActive ? NoButton : null;
+        ButtonRow.Arrange(YesButton, CancelButton, NoButton);
+    }
+
+    public void Yes_Click() => Close(MessageAnswer.Yes);
+
+    public void Cancel_Click() => Close(MessageAnswer.Cancel);
+
+    public void No_Click() => Close(MessageAnswer.No);
+
+    private void Close(MessageAnswer answer)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        Answer = answer;
+        CloseWindow();
+    }
+}
