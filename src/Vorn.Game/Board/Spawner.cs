@@ -1,8 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Player;
-using Vorn.Game.Sound;
 
 namespace Vorn.Game.Board;
 

@@ -3,8 +3,6 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Player;
-using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Boosters;

@@ -2,7 +2,6 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Bombs;
 using Vorn.Game.Data;
-using Vorn.Game.Tween;
 
 namespace Vorn.Game.Cells;
 

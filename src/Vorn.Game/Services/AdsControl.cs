@@ -42,6 +42,9 @@ public sealed class AdsControl : SceneSingleton<AdsControl>
     public bool IsInterstitialLoaded => interstitial?.IsLoaded == true;
 
     /// <summary>No ad of any kind is asked for or shown.</summary>
+    /// <summary>This run shows no ads whatever the player's switch says (the command line's --no-ads).</summary>
+    public bool NoAdsThisRun { get; set; }
+
     public bool AdsOff
     {
         get => adsOff;

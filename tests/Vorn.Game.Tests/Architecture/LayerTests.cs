@@ -17,8 +17,10 @@ public sealed class LayerTests
     [
         ["Platform", "Tween", "Data"],
         ["Player", "Sound"],
-        ["Cells", "Bombs", "Boosters", "Board"],
-        ["Gui", "Services", "Map"],
+        // the services reach the outside through the platform's interfaces; the board and the GUI use them
+        ["Cells", "Bombs", "Boosters", "Board", "Services"],
+        // the local stand-ins for the outside networks draw their own screens with the GUI's window kit
+        ["Gui", "Map", "Services.Local"],
         ["Scenes"],
     ];
 
@@ -51,10 +53,7 @@ public sealed class LayerTests
         var violations = new List<string>();
         foreach (var higher in Above(folder))
         {
-            var result = Types.InAssembly(Game)
-                .That().ResideInNamespace("Vorn.Game." + folder)
-                .Should().NotHaveDependencyOnAny(higher)
-                .GetResult();
+            var result = InFolder(folder).Should().NotHaveDependencyOnAny(higher).GetResult();
             foreach (var type in result.FailingTypes ?? [])
             {
                 var owner = OuterTypeName(type.FullName);
@@ -70,12 +69,11 @@ public sealed class LayerTests
     [Fact]
     public void Every_folder_of_the_game_has_a_layer()
     {
-        var known = Layers.SelectMany(l => l).Select(f => "Vorn.Game." + f).ToHashSet();
+        var known = Layers.SelectMany(l => l).Select(f => "Vorn.Game." + f).ToList();
         var unplaced = Game.GetTypes()
             .Select(t => t.Namespace ?? "")
             .Where(ns => ns.StartsWith("Vorn.Game", StringComparison.Ordinal))
-            .Select(ns => string.Join('.', ns.Split('.').Take(3)))
-            .Where(ns => !known.Contains(ns))
+            .Where(ns => !known.Any(k => ns == k || ns.StartsWith(k + ".", StringComparison.Ordinal)))
             .Distinct()
             .ToList();
         Assert.True(unplaced.Count == 0, "namespaces with no layer: " + string.Join(", ", unplaced));
@@ -126,6 +124,17 @@ public sealed class LayerTests
             var result = Types.InAssembly(assembly).Should().NotHaveDependencyOnAny("Raylib_cs", "Vorn.Engine.Raylib").GetResult();
             Assert.True(result.IsSuccessful, assembly.GetName().Name + ": " + string.Join(", ", (result.FailingTypes ?? []).Select(t => t.FullName)));
         }
+    }
+
+    // a folder's types without those of its sub-folders that have a layer of their own
+    private static PredicateList InFolder(string folder)
+    {
+        var types = Types.InAssembly(Game).That().ResideInNamespace("Vorn.Game." + folder);
+        foreach (var own in Layers.SelectMany(l => l).Where(f => f.StartsWith(folder + ".", StringComparison.Ordinal)))
+        {
+            types = types.And().DoNotResideInNamespace("Vorn.Game." + own);
+        }
+        return types;
     }
 
     private static IEnumerable<string> Above(string folder)

@@ -108,12 +108,12 @@ public sealed class SettingsWindowTests : IDisposable
 
         settings.AdsToggle.IsOn = false;
         Assert.True(ads.AdsOff);
-        Assert.Equal(1, store.GetInt(GameServices.NoAdsKey));
+        Assert.Equal(1, store.GetInt(AdsSwitch.NoAdsKey));
 
         (cancel ? settings.BackButton : settings.MainButton)!.Press();
         WaitGone(settings);
         Assert.Equal(!cancel, ads.AdsOff);
-        Assert.Equal(cancel ? 0 : 1, store.GetInt(GameServices.NoAdsKey));
+        Assert.Equal(cancel ? 0 : 1, store.GetInt(AdsSwitch.NoAdsKey));
 
         // the window opens on the kept switch
         var again = Open<SettingsWindowController>(GameWindows.ShowSettings());

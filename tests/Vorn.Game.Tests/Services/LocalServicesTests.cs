@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Player;
+using Vorn.Game.Scenes;
 using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
 using Vorn.Game.Tests.Player;

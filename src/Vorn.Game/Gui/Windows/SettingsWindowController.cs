@@ -71,7 +71,7 @@ public class SettingsWindowController : PopUpsController
         RefreshSocial();
     }
 
-    public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!GameServices.PlayerAdsOff);
+    public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!AdsSwitch.PlayerAdsOff);
 
     public void RefreshSound()
     {
@@ -128,7 +128,7 @@ public class SettingsWindowController : PopUpsController
     public void AdsChanged(bool on)
     {
         Click();
-        GameServices.SetAdsOff(!on);
+        AdsSwitch.SetAdsOff(!on);
     }
 
     /// <summary>The minus (false) or plus (true) button: the volume moves one step.</summary>
@@ -197,9 +197,9 @@ public class SettingsWindowController : PopUpsController
             sound.MusicOn = StartMusicOn;
             sound.SoundOn = StartSoundOn;
         }
-        if (GameServices.PlayerAdsOff != StartAdsOff)
+        if (AdsSwitch.PlayerAdsOff != StartAdsOff)
         {
-            GameServices.SetAdsOff(StartAdsOff);
+            AdsSwitch.SetAdsOff(StartAdsOff);
         }
         var holder = SocialNetworkHolder.Instance;
         if (holder is not null && holder.IsLoggedIn != StartSocialConnected)
@@ -241,7 +241,7 @@ public class SettingsWindowController : PopUpsController
         StartMusicOn = sound?.MusicOn ?? true;
         StartSoundOn = sound?.SoundOn ?? true;
         StartHardMode = Player?.HardMode ?? HardMode.Easy;
-        StartAdsOff = GameServices.PlayerAdsOff;
+        StartAdsOff = AdsSwitch.PlayerAdsOff;
         StartSocialConnected = SocialNetworkHolder.Instance?.IsLoggedIn ?? false;
     }
 

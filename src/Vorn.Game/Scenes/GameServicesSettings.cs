@@ -1,6 +1,7 @@
+using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
 
-namespace Vorn.Game.Services;
+namespace Vorn.Game.Scenes;
 
 /// <summary>How the run's services are set up: ads off, offline, where the social account is kept, the local services' behaviour.</summary>
 public sealed record GameServicesSettings

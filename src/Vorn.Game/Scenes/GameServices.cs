@@ -1,19 +1,18 @@
 using Vorn.Engine;
+using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
 
-namespace Vorn.Game.Services;
+namespace Vorn.Game.Scenes;
 
 /// <summary>
 /// Puts the run's services into a scene with one call: the first call makes the advertising client, the video
 /// purchaser, the social-network holder with the display-name link, the test panel and the local networks behind
-/// them, on one object that outlives every scene; every call gives its scene a banner switch.
+/// them, on one object that outlives every scene; every call gives its scene a banner switch. The local networks are
+/// chosen here, where the scenes are put together, so the services themselves know only the networks' interfaces.
 /// </summary>
 public static class GameServices
 {
     public const string ObjectName = "Services";
-
-    /// <summary>Key of the stored "no ads" switch: 1 when the player turned ads off.</summary>
-    public const string NoAdsKey = "vn_noads";
 
     private static GameServicesSettings settings = new();
 
@@ -24,22 +23,6 @@ public static class GameServices
     {
         get => settings;
         set => settings = value ?? new GameServicesSettings();
-    }
-
-    /// <summary>Whether ads are off: by the command line for this run, or by the player's stored switch.</summary>
-    public static bool AdsOff => settings.NoAds || PlayerAdsOff;
-
-    /// <summary>The player's own stored switch, whatever the command line says for this run.</summary>
-    public static bool PlayerAdsOff => Prefs.GetInt(NoAdsKey) > 0;
-
-    /// <summary>The player's ads switch (kept in the store); the ads client follows it at once.</summary>
-    public static void SetAdsOff(bool off)
-    {
-        Prefs.SetInt(NoAdsKey, off ? 1 : 0);
-        if (AdsControl.Instance.IsAlive())
-        {
-            AdsControl.Instance.AdsOff = AdsOff;
-        }
     }
 
     /// <summary>The services for the run (made once) and this scene's banner switch.</summary>
@@ -67,7 +50,8 @@ public static class GameServices
         var ads = obj.AddComponent<AdsControl>();
         ads.Settings = settings.AdsControl;
         ads.Network = adsNetwork;
-        ads.AdsOff = AdsOff;
+        ads.NoAdsThisRun = settings.NoAds;
+        ads.AdsOff = settings.NoAds || AdsSwitch.PlayerAdsOff;
         ads.RewardAds.Add(new RewardAd { Name = "default" });
         obj.AddComponent<VideoPurchaser>();
         obj.AddComponent<AdsTestPanel>();
