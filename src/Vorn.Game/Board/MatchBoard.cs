@@ -34,25 +34,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     // run-time state
     public MatchGrid? Grid { get; set; }
-    public float LastEstimateShown { get; set; }
-    private float lastPlayTime;
-    public bool CanPlay { get; set; }
-    private int collected;
     private Map? pfMap;
-
-    private float idleSince;
-
-    // the extra-moves offer is made once per board
-    private bool almostOffered;
 
     // refills a hole or brings home a stray piece should the board ever come to rest with one
     private readonly RestWatchdog restWatchdog = new();
-
-    // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
-    private bool waitingForHint;
-
-    // the coming hint is the one shown after a quiet while, not the one that follows a move
-    private bool hintAfterIdle;
 
     // the free cells, searched every frame while the board refills and at each collect
     private readonly List<GridCell> freeCells = [];
@@ -63,21 +48,37 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
 
-    public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
+    // what the game in play changes, made new at each start; the targets' table and the undo history it empties are
+    // kept across games
+    private readonly Dictionary<int, TargetData> targets = [];
+    private readonly UndoHistory undoStates = new();
+    private BoardGame game;
+
+    public MatchBoard() => game = new BoardGame(targets, undoStates);
+
+    public MatchBoardState State
+    {
+        get => game.State;
+        set => game.State = value;
+    }
+
+    public float LastEstimateShown => game.LastEstimateShown;
+
+    public bool CanPlay => game.CanPlay;
 
     public int AverageScore { get; set; }
 
-    /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
-    public int MovesUsed { get; private set; }
+    /// <summary>Moves used in this game so far: the player's swaps that made a match and the automatic steps.</summary>
+    public int MovesUsed => game.MovesUsed;
 
     public WinController? WinController { get; set; }
 
-    /// <summary>Boosters spent on this board (by the player or the bot).</summary>
-    public int BoostersUsed { get; private set; }
+    /// <summary>Boosters spent in this game (by the player or the bot).</summary>
+    public int BoostersUsed => game.BoostersUsed;
 
-    public void NoteBoosterUsed() => BoostersUsed++;
+    public void NoteBoosterUsed() => game.BoostersUsed++;
 
-    public Dictionary<int, TargetData> Targets { get; set; } = [];
+    public Dictionary<int, TargetData> Targets => game.Targets;
 
     public MatchGroupsHelper? CollectGroups { get; set; }
 
@@ -135,7 +136,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
 
-        Targets = [];
+        game = new BoardGame(targets, undoStates);
         DestroyGrid();
         CreateGameBoard();
         MPlayer?.SetScore(0);
@@ -214,7 +215,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             EstimateGroups = new MatchGroupsHelper(Grid!);
             findersGrid = Grid;
         }
-        CanPlay = true;
+        game.CanPlay = true;
     }
 
     // the win controller this board made, and the handlers it hangs on it, each made once
@@ -307,7 +308,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>
     /// Plays the current level again from its start on the board as it stands, for tools that play many games of one
     /// level: the cells, borders, spawners, fill paths and HUD are kept, the cells' contents are removed and laid out
-    /// again as an opening lays them, and the score, moves, targets, undo, hints, win controller and state start over.
+    /// again as an opening lays them, the score starts over, the win controller starts over in place and a new
+    /// <see cref="BoardGame"/> begins (state, moves, boosters, targets, undo, hint and idle times, the offer).
     /// With the host's clock started over first (<see cref="EngineHost.RestartClock"/>), the game that follows is the
     /// one a new opening with the same seed plays. False when the board has no grid or the level is not there.
     /// </summary>
@@ -322,8 +324,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
-        // the same dictionary, emptied: its order of targets is the order they are added in, as in a new one
-        Targets.Clear();
+        game = new BoardGame(targets, undoStates);
         Grid.Restart();
         if (pathsChanged)
         {
@@ -332,20 +333,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         MPlayer?.SetScore(0);
         MPlayer?.SetStarsCount(0);
-
-        CanPlay = false;
-        State = MatchBoardState.ShowEstimate;
-        LastEstimateShown = 0f;
-        lastPlayTime = 0f;
-        idleSince = 0f;
-        collected = 0;
-        almostOffered = false;
-        waitingForHint = false;
-        hintAfterIdle = false;
-        MovesUsed = 0;
-        BoostersUsed = 0;
-        undoStates.Clear();
-        fallingAtBottom.Clear();
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }
@@ -428,7 +415,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void CollectState()
     {
-        collected = 0;
+        game.StepCollected = 0;
         State = MatchBoardState.Waiting;
         if (HasFreeCells())
         {
@@ -472,8 +459,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         State = MatchBoardState.Waiting;
-        bool heardHint = hintAfterIdle;
-        hintAfterIdle = false;
+        bool heardHint = game.HintAfterIdle;
+        game.HintAfterIdle = false;
         EstimateGroups!.CancelTweens();
         EstimateGroups.CreateGroups(2, true);
         if (EstimateGroups.Length == 0)
@@ -486,7 +473,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             MakeStep();
             return;
         }
-        LastEstimateShown = Time.GameTime;
+        game.LastEstimateShown = Time.GameTime;
         if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
         {
             // the bot takes the hint that would pulse now, without waiting for the pulse
@@ -495,7 +482,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
-            waitingForHint = true;
+            game.WaitingForHint = true;
             // the hint that comes after the player has waited a while is heard too; the one after each move is not
             if (heardHint)
             {
@@ -517,11 +504,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     private void EnterIdle()
     {
-        waitingForHint = false;
+        game.WaitingForHint = false;
         if (State == MatchBoardState.Waiting)
         {
             State = MatchBoardState.Idle;
-            idleSince = Time.GameTime;
+            game.IdleSince = Time.GameTime;
         }
     }
 
@@ -530,7 +517,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
-        if (waitingForHint)
+        if (game.WaitingForHint)
         {
             EnterIdle();
         }
@@ -544,14 +531,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
         PlayIdleAnimRandomly();
-        if (AutoPlay && (Simulation.Enabled || Time.GameTime - idleSince >= autoPlayDelay) && AutoPlayMove())
+        if (AutoPlay && (Simulation.Enabled || Time.GameTime - game.IdleSince >= autoPlayDelay) && AutoPlayMove())
         {
             return;
         }
-        if (Time.GameTime - LastEstimateShown >= 5.0f)
+        if (Time.GameTime - game.LastEstimateShown >= 5.0f)
         {
-            LastEstimateShown = Time.GameTime;
-            hintAfterIdle = true;
+            game.LastEstimateShown = Time.GameTime;
+            game.HintAfterIdle = true;
             State = MatchBoardState.ShowEstimate;
         }
     }
@@ -585,11 +572,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
-        MovesUsed++;
+        game.MovesUsed++;
         WinController.MakeMove();
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
 
     // the two handlers as delegates made once: every new piece is given them
     private Action<int>? targetCollected;
@@ -612,8 +599,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>10 points for each of the first three pieces of a cascade step, 20 for every further one.</summary>
     public void MatchScoreCollectHandler()
     {
-        collected++;
-        MPlayer?.AddScore(collected <= 3 ? 10 : 20);
+        game.StepCollected++;
+        MPlayer?.AddScore(game.StepCollected <= 3 ? 10 : 20);
     }
 
     // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
@@ -640,8 +627,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
-        // the offer is made once per board
-        almostOffered = true;
+        // the offer is made once per game
+        game.ExtraMovesOffered = true;
         var window = MGui?.ShowAlmost(Settings.AlmostCoins);
         if (window is null)
         {
