@@ -67,9 +67,6 @@ public partial class MatchBoard
         }
     }
 
-    // the end of an automatic step's bomb, made into a delegate once
-    private Action? autoBombDone;
-
     private void AutoBombDone()
     {
         UseMove();

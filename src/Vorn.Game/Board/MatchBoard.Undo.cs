@@ -7,8 +7,6 @@ namespace Vorn.Game.Board;
 // Undo: every swap the player starts is saved, and the last five can be taken back one by one.
 public partial class MatchBoard
 {
-    public const int MaxUndoStates = UndoHistory.Capacity;
-
     /// <summary>How many swaps can be taken back now.</summary>
     public int UndoCount => game.Undo.Count;
 

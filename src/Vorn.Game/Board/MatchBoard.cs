@@ -17,6 +17,55 @@ namespace Vorn.Game.Board;
 /// </summary>
 public partial class MatchBoard : SceneSingleton<MatchBoard>
 {
+    /// <summary>How many swaps can be taken back at most.</summary>
+    public const int MaxUndoStates = UndoHistory.Capacity;
+
+    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
+    private const int MaxSimulationSteps = 4096;
+
+    // the game in play, made new at each start, and the storage it empties: kept across games, so that a restart
+    // makes no new undo entries and the targets' table keeps its buckets
+    private readonly Dictionary<int, TargetData> targets = [];
+    private readonly UndoHistory undoHistory = new();
+    private BoardGame game;
+
+    // the fill paths, worked out once for the level's layout and again when a broken blocked object opened a cell
+    // (a restart then works them out for the level's own layout)
+    private Map? pfMap;
+    private bool pathsChanged;
+
+    // the grid the match finders were made for: a level played again on the same grid keeps them
+    private MatchGrid? findersGrid;
+
+    // the win controller this board made, and the handlers it hangs on it, each made once
+    private WinController? ownWin;
+    private Action? timerLeft30Warning;
+    private Action? movesLeft5Warning;
+    private Action? levelWin;
+    private Action? levelPreLose;
+    private Action? levelLose;
+    private Action? autoWin;
+
+    // callbacks made into delegates once: every cascade step reports through groupsCollected, every hint pulse ends in
+    // enterIdle, an automatic step's bomb in autoBombDone, and every new piece is given the two collect handlers
+    private Action? groupsCollected;
+    private Action? enterIdle;
+    private Action? autoBombDone;
+    private Action<int>? targetCollected;
+    private Action? scoreCollected;
+
+    // kept lists for the searches made every frame while the board refills and at each collect: the free cells and
+    // the falling objects standing at the bottom; the watchdog refills a hole or brings home a stray piece should the
+    // board ever come to rest with one
+    private readonly List<GridCell> freeCells = [];
+    private readonly List<FallingObject> fallingAtBottom = [];
+    private readonly RestWatchdog restWatchdog = new();
+
+    // seconds the bot lets the hint show before it moves
+    private readonly float autoPlayDelay = 0.4f;
+
+    public MatchBoard() => game = new BoardGame(targets, undoHistory);
+
     public MatchBoardSettings Settings { get; set; } = new();
 
     // where the board's pieces live, the point collected pieces fly to when no target takes them, and the backdrop
@@ -29,18 +78,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
     public bool AutoPlay { get; set; }
 
-    /// <summary>Seconds the bot lets the hint show before it moves.</summary>
-    private readonly float autoPlayDelay = 0.4f;
-
-    // run-time state
     public MatchGrid? Grid { get; set; }
-    private Map? pfMap;
-
-    // refills a hole or brings home a stray piece should the board ever come to rest with one
-    private readonly RestWatchdog restWatchdog = new();
-
-    // the free cells, searched every frame while the board refills and at each collect
-    private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool ShowMission { get; set; } = true;
@@ -48,22 +86,17 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
 
-    // what the game in play changes, made new at each start; the targets' table and the undo history it empties are
-    // kept across games
-    private readonly Dictionary<int, TargetData> targets = [];
-    private readonly UndoHistory undoStates = new();
-    private BoardGame game;
-
-    public MatchBoard() => game = new BoardGame(targets, undoStates);
-
+    /// <summary>What the board does this frame.</summary>
     public MatchBoardState State
     {
         get => game.State;
         set => game.State = value;
     }
 
+    /// <summary>Game time the last hint was shown.</summary>
     public float LastEstimateShown => game.LastEstimateShown;
 
+    /// <summary>The game has started: its win controller is set and its targets are counted.</summary>
     public bool CanPlay => game.CanPlay;
 
     public int AverageScore { get; set; }
@@ -78,6 +111,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void NoteBoosterUsed() => game.BoostersUsed++;
 
+    /// <summary>This game's targets by kind, in the order the level names them.</summary>
     public Dictionary<int, TargetData> Targets => game.Targets;
 
     public MatchGroupsHelper? CollectGroups { get; set; }
@@ -136,7 +170,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
 
-        game = new BoardGame(targets, undoStates);
+        game = new BoardGame(targets, undoHistory);
         DestroyGrid();
         CreateGameBoard();
         MPlayer?.SetScore(0);
@@ -218,15 +252,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         game.CanPlay = true;
     }
 
-    // the win controller this board made, and the handlers it hangs on it, each made once
-    private WinController? ownWin;
-    private Action? timerLeft30Warning;
-    private Action? movesLeft5Warning;
-    private Action? levelWin;
-    private Action? levelPreLose;
-    private Action? levelLose;
-    private Action? autoWin;
-
     private void TimerLeft30Warning()
     {
         if (Presenting)
@@ -302,9 +327,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         };
     }
 
-    // a broken blocked object opened a cell since the fill paths were worked out for the level's own layout
-    private bool pathsChanged;
-
     /// <summary>
     /// Plays the current level again from its start on the board as it stands, for tools that play many games of one
     /// level: the cells, borders, spawners, fill paths and HUD are kept, the cells' contents are removed and laid out
@@ -324,7 +346,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
-        game = new BoardGame(targets, undoStates);
+        game = new BoardGame(targets, undoHistory);
         Grid.Restart();
         if (pathsChanged)
         {
@@ -366,9 +388,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             }
         }
     }
-
-    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
-    private const int MaxSimulationSteps = 4096;
 
     private void Step()
     {
@@ -436,9 +455,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
     }
 
-    // made once: every cascade step reports through it
-    private Action? groupsCollected;
-
     private void GroupsCollected()
     {
         GreetingMessage();
@@ -495,12 +511,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             EnterIdle();
         }
     }
-
-    // the grid the match finders were made for
-    private MatchGrid? findersGrid;
-
-    // made once: every hint pulse ends in it
-    private Action? enterIdle;
 
     private void EnterIdle()
     {
@@ -577,10 +587,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     }
 
     public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
-
-    // the two handlers as delegates made once: every new piece is given them
-    private Action<int>? targetCollected;
-    private Action? scoreCollected;
 
     /// <summary><see cref="TargetCollectEventHandler"/> as one delegate for every piece.</summary>
     public Action<int> TargetCollected => targetCollected ??= TargetCollectEventHandler;
