@@ -1,13 +1,11 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Map;
 using Vorn.Game.Player;
 using Vorn.Game.Sound;
-using Vorn.Game.Tween;
 
 namespace Vorn.Game.Board;
 
@@ -252,31 +250,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         game.CanPlay = true;
     }
 
-    private void TimerLeft30Warning()
-    {
-        if (Presenting)
-        {
-            MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
-        }
-    }
-
-    private void MovesLeft5Warning()
-    {
-        if (ownWin?.Result != GameResult.WinAuto && Presenting)
-        {
-            MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
-        }
-    }
-
-    private void AutoWinHandler()
-    {
-        Log.Info("level result: WinAuto");
-        if (Settings.VictoryMessage && Presenting)
-        {
-            MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
-        }
-    }
-
     private void BeginPlay()
     {
         if (WinController is { IsTimeLevel: true } win)
@@ -402,8 +375,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         WinController.MakeMove();
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
-
     /// <summary><see cref="TargetCollectEventHandler"/> as one delegate for every piece.</summary>
     public Action<int> TargetCollected => targetCollected ??= TargetCollectEventHandler;
 
@@ -423,73 +394,5 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         game.StepCollected++;
         MPlayer?.AddScore(game.StepCollected <= 3 ? 10 : 20);
-    }
-
-    // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
-    // verdict is read from the board
-    private static bool Presenting => !Simulation.Enabled;
-
-    private void LevelWinHandler()
-    {
-        Log.Info("level result: Win");
-        LockGridForResult();
-        MSound?.SoundPlayLevelWin(0f, null);
-        if (Presenting)
-        {
-            MGui?.ShowPopUp(MGui.WinTemplate);
-        }
-        MPlayer?.PassLevel();
-        ReleaseBoostersInUse();
-    }
-
-    private void LevelPreLoseHandler()
-    {
-        Log.Info("level result: PreLoose");
-        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
-        {
-            return;
-        }
-        // the offer is made once per game
-        game.ExtraMovesOffered = true;
-        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
-        if (window is null)
-        {
-            // no offer window: the host answers
-            ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
-        }
-    }
-
-    private void LevelLoseHandler()
-    {
-        Log.Info("level result: Loose");
-        LockGridForResult();
-        MSound?.SoundPlayLevelLose(0f, null);
-        if (Presenting)
-        {
-            MGui?.ShowPopUp(MGui.FailedTemplate);
-        }
-        var player = MPlayer;
-        player?.SetLivesCount(player.Life - 1);
-        ReleaseBoostersInUse();
-    }
-
-    // the board plays no more once the level is decided, so a swap made now would never be resolved
-    private void LockGridForResult() => SetControlActivity(false, true);
-
-    private static void ReleaseBoostersInUse()
-    {
-        Booster.ActiveBooster?.DeActivateBooster();
-        var holder = MPlayer?.BoostersHolder;
-        if (holder is null)
-        {
-            return;
-        }
-        foreach (var b in holder.Boosters)
-        {
-            if (b.Use)
-            {
-                b.ChangeUse();
-            }
-        }
     }
 }
