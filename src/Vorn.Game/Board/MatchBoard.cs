@@ -109,7 +109,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public void NoteBoosterUsed() => game.BoostersUsed++;
 
-    /// <summary>This game's targets by kind, in the order the level names them.</summary>
+    /// <summary>This game's targets by kind, in the catalogue's order of target kinds.</summary>
     public Dictionary<int, TargetData> Targets => game.Targets;
 
     public MatchGroupsHelper? CollectGroups { get; set; }
