@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vorn.Game.Data;
+using Vorn.Game.Scenes;
 using Vorn.Tools.LevelTune;
 
 // Plays every level with the bot for many seeds and prints, per level, the win rate, the moves left when the goal

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
-using Vorn.Game.Gui;
 
 namespace Vorn.Game.Board;
 
@@ -34,7 +33,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
             return;
         }
         // keys belong to the window while one is over the board
-        if (MatchGUIController.Instance is { HasNoWindow: false })
+        if (!board.Context.Gui.HasNoWindow)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Bombs;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 
@@ -91,7 +90,7 @@ public partial class MatchBoard
                 SetStaticMatchBomb(cell, id, dir);
                 break;
         }
-        MSound?.SoundPlayMakeBomb(0f, null);
+        Context.Sound?.SoundPlayMakeBomb(0f, null);
     }
 
     public void SetStaticMatchBombHor(GridCell c, int id) => SetStaticMatchBomb(c, id, BombDir.Horizontal);

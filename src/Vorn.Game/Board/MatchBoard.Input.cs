@@ -71,7 +71,7 @@ public partial class MatchBoard
     {
         SetControlActivity(false, false);
         SaveUndoState();
-        MSound?.SoundPlaySwap(0f, null);
+        Context.Sound?.SoundPlaySwap(0f, null);
     }
 
     /// <summary>A swap that makes no match slides back and costs nothing; otherwise it uses one move.</summary>
@@ -85,7 +85,7 @@ public partial class MatchBoard
         CollectGroups.CreateGroups(3, false);
         if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
-            MSound?.SoundPlaySwapBack(0f, null);
+            Context.Sound?.SoundPlaySwapBack(0f, null);
             ForgetUndoneSwap();
             SwapHelper.UndoSwap(() =>
             {

@@ -2,7 +2,6 @@ using Vorn.Engine;
 using Vorn.Game.Bombs;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
-using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Board;
 
@@ -127,11 +126,11 @@ public partial class MatchBoard
     /// </summary>
     private void AutoPlayBooster(WinController win)
     {
-        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (MPlayer?.LevelScore ?? 0) >= win.ScoreTarget))
+        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (Context.Player?.LevelScore ?? 0) >= win.ScoreTarget))
         {
             return;
         }
-        var holder = MPlayer?.BoostersHolder;
+        var holder = Context.Player?.BoostersHolder;
         if (holder is null)
         {
             return;
@@ -145,7 +144,7 @@ public partial class MatchBoard
         }
         foreach (var b in holder.Boosters)
         {
-            bool fits = b.BData.Template == (lastMove ? BoosterTemplates.MovePlus5 : BoosterTemplates.TimePlus);
+            bool fits = b.BData.Template == (lastMove ? BoosterTemplateNames.MovePlus5 : BoosterTemplateNames.TimePlus);
             if (!fits || b.Count == 0)
             {
                 continue;

@@ -129,19 +129,19 @@ public partial class MatchBoard
             return;
         }
         game.LastEstimateShown = Time.GameTime;
-        if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
+        if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
         {
             // the bot takes the hint that would pulse now, without waiting for the pulse
             EstimateGroups.TakeNextEstimate();
             EnterIdle();
         }
-        else if ((MPlayer?.HardMode ?? HardMode.Easy) == HardMode.Easy)
+        else if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy)
         {
             game.WaitingForHint = true;
             // the hint that comes after the player has waited a while is heard too; the one after each move is not
             if (heardHint)
             {
-                MSound?.SoundPlayHint(0f, null);
+                Context.Sound?.SoundPlayHint(0f, null);
             }
             EstimateGroups.ShowNextEstimateMatchGroups(enterIdle ??= EnterIdle);
         }

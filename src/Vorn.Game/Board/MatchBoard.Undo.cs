@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 
 namespace Vorn.Game.Board;
 
@@ -26,7 +25,7 @@ public partial class MatchBoard
         {
             return;
         }
-        game.Undo.Save(this, MPlayer, Grid.Cells);
+        game.Undo.Save(this, Context.Player, Grid.Cells);
     }
 
     /// <summary>Takes back the last swap: the pieces, the score and the targets, not the move.</summary>
@@ -37,9 +36,9 @@ public partial class MatchBoard
             return;
         }
         CancelHints();
-        game.Undo.Restore(this, MPlayer, Grid!.Cells);
+        game.Undo.Restore(this, Context.Player, Grid!.Cells);
         Log.Info("undo, swaps left to undo: " + game.Undo.Count);
-        HeaderGUIController.Instance?.Refresh();
+        Context.Gui.RefreshHeader();
         // the hints were found on the board before the undo
         State = MatchBoardState.ShowEstimate;
     }

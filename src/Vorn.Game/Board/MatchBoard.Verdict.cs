@@ -13,7 +13,7 @@ public partial class MatchBoard
     {
         if (Presenting)
         {
-            MGui?.ShowMessage("Warning!", "30 seconds left", 1f, null);
+            Context.Gui.ShowMessage("Warning!", "30 seconds left", 1f, null);
         }
     }
 
@@ -21,7 +21,7 @@ public partial class MatchBoard
     {
         if (ownWin?.Result != GameResult.WinAuto && Presenting)
         {
-            MGui?.ShowMessage("Warning!", "5 moves left", 1f, null);
+            Context.Gui.ShowMessage("Warning!", "5 moves left", 1f, null);
         }
     }
 
@@ -30,11 +30,11 @@ public partial class MatchBoard
         Log.Info("level result: WinAuto");
         if (Settings.VictoryMessage && Presenting)
         {
-            MGui?.ShowMessage("Congratulations!", "You win!", 1f, null);
+            Context.Gui.ShowMessage("Congratulations!", "You win!", 1f, null);
         }
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (MPlayer?.Coins ?? 0) >= Settings.AlmostCoins;
+    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
 
     // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
     // verdict is read from the board
@@ -44,26 +44,25 @@ public partial class MatchBoard
     {
         Log.Info("level result: Win");
         LockGridForResult();
-        MSound?.SoundPlayLevelWin(0f, null);
+        Context.Sound?.SoundPlayLevelWin(0f, null);
         if (Presenting)
         {
-            MGui?.ShowPopUp(MGui.WinTemplate);
+            Context.Gui.ShowVictory();
         }
-        MPlayer?.PassLevel();
+        Context.Player?.PassLevel();
         ReleaseBoostersInUse();
     }
 
     private void LevelPreLoseHandler()
     {
         Log.Info("level result: PreLoose");
-        if ((MPlayer?.Coins ?? 0) < Settings.AlmostCoins)
+        if ((Context.Player?.Coins ?? 0) < Settings.AlmostCoins)
         {
             return;
         }
         // the offer is made once per game
         game.ExtraMovesOffered = true;
-        var window = MGui?.ShowAlmost(Settings.AlmostCoins);
-        if (window is null)
+        if (!Context.Gui.OfferExtraMoves(Settings.AlmostCoins))
         {
             // no offer window: the host answers
             ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
@@ -74,12 +73,12 @@ public partial class MatchBoard
     {
         Log.Info("level result: Loose");
         LockGridForResult();
-        MSound?.SoundPlayLevelLose(0f, null);
+        Context.Sound?.SoundPlayLevelLose(0f, null);
         if (Presenting)
         {
-            MGui?.ShowPopUp(MGui.FailedTemplate);
+            Context.Gui.ShowFailure();
         }
-        var player = MPlayer;
+        var player = Context.Player;
         player?.SetLivesCount(player.Life - 1);
         ReleaseBoostersInUse();
     }
@@ -87,10 +86,10 @@ public partial class MatchBoard
     // the board plays no more once the level is decided, so a swap made now would never be resolved
     private void LockGridForResult() => SetControlActivity(false, true);
 
-    private static void ReleaseBoostersInUse()
+    private void ReleaseBoostersInUse()
     {
         Booster.ActiveBooster?.DeActivateBooster();
-        var holder = MPlayer?.BoostersHolder;
+        var holder = Context.Player?.BoostersHolder;
         if (holder is null)
         {
             return;

@@ -2,10 +2,8 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 using Vorn.Game.Map;
 using Vorn.Game.Player;
-using Vorn.Game.Sound;
 
 namespace Vorn.Game.Board;
 
@@ -20,6 +18,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
     private const int MaxSimulationSteps = 4096;
+
+    // the player, the sound and the GUI this board reaches, given by the board scene (else those of the run)
+    private BoardContext? context;
 
     // the game in play, made new at each start, and the storage it empties: kept across games, so that a restart
     // makes no new undo entries and the targets' table keeps its buckets
@@ -130,13 +131,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
     }
 
-    public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
+    /// <summary>The player, the sound and the GUI this board reaches; the board scene gives it.</summary>
+    public BoardContext Context
+    {
+        get => context ??= BoardContext.OfRun();
+        set => context = value;
+    }
 
-    public static MatchPlayer? MPlayer => MatchPlayer.Instance;
-
-    public static MatchGUIController? MGui => MatchGUIController.Instance;
-
-    public static GameConstructSet? GameSet => MPlayer?.GameDescription;
+    public static GameConstructSet? GameSet => MatchPlayer.Instance?.GameDescription;
 
     public static GameObjectsSet? MatchSet => GameSet?.GameObjectsSet;
 
@@ -171,8 +173,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         game = new BoardGame(targets, undoHistory);
         DestroyGrid();
         CreateGameBoard();
-        MPlayer?.SetScore(0);
-        MPlayer?.SetStarsCount(0);
+        Context.Player?.SetScore(0);
+        Context.Player?.SetStarsCount(0);
 
         if (Grid is not null)
         {
@@ -200,7 +202,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         AverageScore = levelSet.ReferenceScore > 0
             ? levelSet.ReferenceScore
             : Math.Max(1, 30 * (win.IsTimeLevel ? Math.Max(40, win.MovesRest) : win.MovesRest));
-        MPlayer?.SetAverageScore(AverageScore);
+        Context.Player?.SetAverageScore(AverageScore);
 
         win.TimerLeft30Event += timerLeft30Warning ??= TimerLeft30Warning;
         win.MovesLeft5Event += movesLeft5Warning ??= MovesLeft5Warning;
@@ -221,8 +223,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (ShowMission)
         {
             // without a mission window there is nothing to close: play starts at once
-            var window = MGui?.ShowMission(_ => BeginPlay());
-            if (window is null)
+            if (!Context.Gui.ShowMission(BeginPlay))
             {
                 BeginPlay();
             }
@@ -326,8 +327,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             pfMap = FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
-        MPlayer?.SetScore(0);
-        MPlayer?.SetStarsCount(0);
+        Context.Player?.SetScore(0);
+        Context.Player?.SetStarsCount(0);
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }
@@ -345,8 +346,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public void SetControlActivity(bool activityGrid, bool activityMenu)
     {
         TouchManager.SetTouchActivity(activityGrid);
-        HeaderGUIController.Instance?.SetControlActivity(activityMenu);
-        FooterGUIController.Instance?.SetControlActivity(activityMenu);
+        Context.Gui.SetControlActivity(activityMenu);
     }
 
     /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
@@ -393,6 +393,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     public void MatchScoreCollectHandler()
     {
         game.StepCollected++;
-        MPlayer?.AddScore(game.StepCollected <= 3 ? 10 : 20);
+        Context.Player?.AddScore(game.StepCollected <= 3 ? 10 : 20);
     }
 }

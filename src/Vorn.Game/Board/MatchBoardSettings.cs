@@ -1,5 +1,5 @@
 using Vorn.Engine;
-using Vorn.Game.Bombs;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Board;
 

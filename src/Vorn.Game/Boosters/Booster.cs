@@ -5,7 +5,6 @@ using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Player;
-using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Boosters;
 
@@ -221,7 +220,7 @@ public class Booster
         }
         foreach (var aim in copy.GetComponentsInChildren<SpriteRenderer>(true))
         {
-            if (aim.SceneObject.Name == BoosterTemplates.AimRingName)
+            if (aim.SceneObject.Name == BoosterTemplateNames.AimRingName)
             {
                 aim.SceneObject.Destroy();
             }

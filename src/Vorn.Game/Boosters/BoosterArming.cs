@@ -1,7 +1,6 @@
-using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Gui;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
@@ -70,6 +69,6 @@ public static class BoosterArming
     }
 
     /// <summary>The shop with this booster's offers, titled with the booster's name.</summary>
-    public static PopUpsController? OpenShop(Booster b) =>
-        MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), BoosterContent.Title(b));
+    public static bool OpenShop(Booster b) =>
+        MatchBoard.Instance is { } board && board.IsAlive() && board.Context.Gui.OpenBoosterShop(b.BData.ID, BoosterContent.Title(b.BData));
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Gui;
 
 namespace Vorn.Game.Boosters;
 
@@ -33,8 +32,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     private static void Keys()
     {
-        var gui = MatchGUIController.Instance;
-        if (gui is { HasNoWindow: false })
+        if (MatchBoard.Instance is { } board && board.IsAlive() && !board.Context.Gui.HasNoWindow)
         {
             // keys belong to the window over the board
             return;

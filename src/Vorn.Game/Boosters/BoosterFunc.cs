@@ -3,7 +3,6 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
@@ -24,7 +23,6 @@ public class BoosterFunc : Component
 
     public static MatchPlayer? MPlayer => MatchPlayer.Instance;
 
-    public static MatchGUIController? MGui => MatchGUIController.Instance;
 
     public static MatchSoundMaster? MSound => MatchSoundMaster.Instance;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Gui;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
@@ -50,8 +50,8 @@ public sealed class BoosterIntroductions : Component
             introduced = true;
             Introduce(holder);
         }
-        var gui = MatchGUIController.Instance;
-        if (showing || gui is null || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
+        var gui = board.Context.Gui;
+        if (showing || !gui.IsShown || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
         {
             return;
         }
@@ -81,12 +81,12 @@ public sealed class BoosterIntroductions : Component
             string hint = BoosterContent.Info(b.BData.ID)!.hint;
             if (fresh == 1)
             {
-                caption = BoosterContent.Title(b);
+                caption = BoosterContent.Title(b.BData);
                 text.Append(hint);
             }
             else
             {
-                text.Append(text.Length > 0 ? "\n" : "").Append(BoosterContent.Title(b)).Append(": ").Append(hint);
+                text.Append(text.Length > 0 ? "\n" : "").Append(BoosterContent.Title(b.BData)).Append(": ").Append(hint);
             }
         }
         foreach (var b in holder.Boosters)

@@ -1,5 +1,4 @@
 using Vorn.Game.Board;
-using Vorn.Game.Data;
 
 namespace Vorn.Game.Boosters;
 

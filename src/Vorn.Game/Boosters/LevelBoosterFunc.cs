@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Data;
 
 namespace Vorn.Game.Boosters;
 

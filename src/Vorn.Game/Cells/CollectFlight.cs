@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Gui;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Cells;
@@ -67,7 +66,7 @@ public static class CollectFlight
             var board = MatchBoard.Instance;
             var from = piece.Transform.Position;
             var target = board.IsAlive() ? board!.FlyTarget : from;
-            if (HeaderGUIController.Instance is { } header && header.IsAlive() && header.TryGetLanding(kind, out var landing))
+            if (board.IsAlive() && board!.Context.Gui.TryGetLanding(kind, out var landing))
             {
                 target = landing;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;

@@ -1,5 +1,3 @@
-using Vorn.Game.Cells;
-
 namespace Vorn.Game.Data;
 
 /// <summary>The meaning checks of the catalogue: enough match kinds, id ranges that do not run into each other, unique names, images.</summary>

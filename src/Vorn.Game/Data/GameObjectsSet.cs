@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Vorn.Engine;
-using Vorn.Game.Cells;
 
 namespace Vorn.Game.Data;
 

@@ -1,5 +1,3 @@
-using Vorn.Game.Cells;
-
 namespace Vorn.Game.Data;
 
 /// <summary>

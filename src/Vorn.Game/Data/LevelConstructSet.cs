@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Vorn.Game.Bombs;
 
 namespace Vorn.Game.Data;
 
@@ -33,9 +32,9 @@ public sealed class LevelConstructSet : BaseScriptable
 
     public static BombType? ParseBombType(string? name) => name switch
     {
-        "staticMatch" => Vorn.Game.Bombs.BombType.StaticMatch,
-        "dynamicMatch" => Vorn.Game.Bombs.BombType.DynamicMatch,
-        "dynamicClick" => Vorn.Game.Bombs.BombType.DynamicClick,
+        "staticMatch" => Vorn.Game.Data.BombType.StaticMatch,
+        "dynamicMatch" => Vorn.Game.Data.BombType.DynamicMatch,
+        "dynamicClick" => Vorn.Game.Data.BombType.DynamicClick,
         _ => null,
     };
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Vorn.Game.Cells;
 
 namespace Vorn.Game.Data;
 

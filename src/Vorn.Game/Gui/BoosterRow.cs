@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
@@ -24,7 +25,7 @@ public static class BoosterRow
         for (int i = 0; i < Math.Min(list.Count, count); i++)
         {
             var b = list[i];
-            string title = withTitle ? BoosterContent.Title(b) : "";
+            string title = withTitle ? BoosterContent.Title(b.BData) : "";
             MissionBoosterHelper.CreateMissionBooster(parent, template, b, () =>
                 MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), title));
         }

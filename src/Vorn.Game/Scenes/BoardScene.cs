@@ -1,10 +1,11 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Bombs;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
+using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Player;
 using Vorn.Game.Scenes.Windows;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
@@ -35,7 +36,8 @@ public static class BoardScene
 
         SimpleTween.Create();
         new SceneObject("Creator").AddComponent<Creator>();
-        new SceneObject("Sound").AddComponent<MatchSoundMaster>().Settings = SoundMasterSettings.Shipped;
+        var sound = new SceneObject("Sound").AddComponent<MatchSoundMaster>();
+        sound.Settings = SoundMasterSettings.Shipped;
 
         EventSystem.Create();
         var surface = InputSurface.Create();
@@ -62,6 +64,7 @@ public static class BoardScene
         var container = new SceneObject("GridContainer", boardObject.Transform);
         container.AddComponent<BoardWindow>();
         var board = boardObject.AddComponent<MatchBoard>();
+        board.Context = new BoardContext(MatchPlayer.Instance, sound, new BoardGui(gui));
         Configure(board);
         board.GridContainer = container.Transform;
         board.BackgroundRenderer = background;

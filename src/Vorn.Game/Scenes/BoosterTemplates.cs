@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
+using static Vorn.Game.Boosters.BoosterTemplateNames;
 
 namespace Vorn.Game.Scenes;
 
@@ -11,18 +12,7 @@ namespace Vorn.Game.Scenes;
 /// </summary>
 public static class BoosterTemplates
 {
-    public const string AimRingName = "AimRing";
     public const string AimRingSprite = "booster_aim";
-
-    public const string Hammer = "BoosterHammer";
-    public const string Bomb = "BoosterBomb";
-    public const string Explosive = "BoosterExplosive";
-    public const string ColorBomb = "BoosterColorBomb";
-    public const string Magnet = "BoosterMagnet";
-    public const string Wand = "BoosterWand";
-    public const string MovePlus5 = "BoosterMovePlus5";
-    public const string TimePlus = "BoosterTimePlus";
-    public const string Shuffle = "BoosterShuffle";
 
     public static void Register()
     {

@@ -1,8 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
-using Vorn.Game.Cells;
 using Vorn.Game.Data;
-using Vorn.Game.Scenes;
 using Vorn.Game.Tests.Kit;
 
 namespace Vorn.Game.Tests.Boosters;
@@ -22,25 +20,25 @@ public sealed class BoosterAreaTests
     public static TheoryData<string, bool, int, int, string> Areas() => new()
     {
         // the bomb's 5 x 5 square: in a corner only the 3 x 3 on the board; in the middle the whole board
-        { BoosterTemplates.Bomb, false, 0, 0, "0,0 0,1 0,2 1,0 1,1 1,2 2,0 2,1 2,2" },
-        { BoosterTemplates.Bomb, false, 2, 2, All(5, 5) },
+        { BoosterTemplateNames.Bomb, false, 0, 0, "0,0 0,1 0,2 1,0 1,1 1,2 2,0 2,1 2,2" },
+        { BoosterTemplateNames.Bomb, false, 2, 2, All(5, 5) },
         // stones and holes are skipped, never touched
-        { BoosterTemplates.Bomb, true, 0, 0, "0,0 0,2 1,1 1,2 2,0 2,1 2,2" },
+        { BoosterTemplateNames.Bomb, true, 0, 0, "0,0 0,2 1,1 1,2 2,0 2,1 2,2" },
         // the explosive: the cell and its eight neighbours; on the top edge six
-        { BoosterTemplates.Explosive, false, 0, 2, "0,1 0,2 0,3 1,1 1,2 1,3" },
-        { BoosterTemplates.Explosive, true, 0, 0, "0,0 1,1" },
-        { BoosterTemplates.Explosive, false, 2, 2, "1,1 1,2 1,3 2,1 2,2 2,3 3,1 3,2 3,3" },
+        { BoosterTemplateNames.Explosive, false, 0, 2, "0,1 0,2 0,3 1,1 1,2 1,3" },
+        { BoosterTemplateNames.Explosive, true, 0, 0, "0,0 1,1" },
+        { BoosterTemplateNames.Explosive, false, 2, 2, "1,1 1,2 1,3 2,1 2,2 2,3 3,1 3,2 3,3" },
         // the colour bomb: the cell and its neighbours of its own kind (the red at 1,3 has one, at 0,3)
-        { BoosterTemplates.ColorBomb, false, 1, 3, "0,3 1,3" },
-        { BoosterTemplates.ColorBomb, false, 2, 2, "2,2" },
+        { BoosterTemplateNames.ColorBomb, false, 1, 3, "0,3 1,3" },
+        { BoosterTemplateNames.ColorBomb, false, 2, 2, "2,2" },
         // the magnet: the whole row and column; the stone stays
-        { BoosterTemplates.Magnet, false, 2, 2, "0,2 1,2 2,0 2,1 2,2 2,3 2,4 3,2 4,2" },
-        { BoosterTemplates.Magnet, true, 0, 2, "0,0 0,2 0,3 0,4 1,2 2,2 3,2 4,2" },
+        { BoosterTemplateNames.Magnet, false, 2, 2, "0,2 1,2 2,0 2,1 2,2 2,3 2,4 3,2 4,2" },
+        { BoosterTemplateNames.Magnet, true, 0, 2, "0,0 0,2 0,3 0,4 1,2 2,2 3,2 4,2" },
         // the wand: every red on the board
-        { BoosterTemplates.Wand, false, 1, 3, "0,0 0,1 0,3 1,3 2,1 3,4 4,2 4,3" },
+        { BoosterTemplateNames.Wand, false, 1, 3, "0,0 0,1 0,3 1,3 2,1 3,4 4,2 4,3" },
         // the hammer: one piece, even in a corner
-        { BoosterTemplates.Hammer, false, 4, 4, "4,4" },
-        { BoosterTemplates.Hammer, false, 2, 2, "2,2" },
+        { BoosterTemplateNames.Hammer, false, 4, 4, "4,4" },
+        { BoosterTemplateNames.Hammer, false, 2, 2, "2,2" },
     };
 
     [Theory]
@@ -65,8 +63,8 @@ public sealed class BoosterAreaTests
     }
 
     [Theory]
-    [InlineData(BoosterTemplates.Explosive, 3, 1)]
-    [InlineData(BoosterTemplates.Hammer, 4, 0)]
+    [InlineData(BoosterTemplateNames.Explosive, 3, 1)]
+    [InlineData(BoosterTemplateNames.Hammer, 4, 0)]
     public void A_bomb_caught_by_a_booster_goes_off_and_clears_its_row(string template, int row, int column)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
@@ -84,12 +82,12 @@ public sealed class BoosterAreaTests
     // a cover that keeps its piece from matching: the area boosters, the magnet and the wand refuse the piece (not
     // spent, disarmed); the hammer is spent and knocks the cover, and the piece stays
     [Theory]
-    [InlineData(BoosterTemplates.Bomb, false)]
-    [InlineData(BoosterTemplates.Explosive, false)]
-    [InlineData(BoosterTemplates.ColorBomb, false)]
-    [InlineData(BoosterTemplates.Magnet, false)]
-    [InlineData(BoosterTemplates.Wand, false)]
-    [InlineData(BoosterTemplates.Hammer, true)]
+    [InlineData(BoosterTemplateNames.Bomb, false)]
+    [InlineData(BoosterTemplateNames.Explosive, false)]
+    [InlineData(BoosterTemplateNames.ColorBomb, false)]
+    [InlineData(BoosterTemplateNames.Magnet, false)]
+    [InlineData(BoosterTemplateNames.Wand, false)]
+    [InlineData(BoosterTemplateNames.Hammer, true)]
     public void A_covered_piece_is_refused_or_only_its_cover_is_hit(string template, bool spent)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));

@@ -29,8 +29,8 @@ public sealed class BoosterArmingTests
     public void Arming_one_booster_disarms_the_other_and_pressing_it_again_disarms_it()
     {
         using var kit = BoardKit.Play(Level(false));
-        var hammer = kit.Booster(BoosterTemplates.Hammer);
-        var wand = kit.Booster(BoosterTemplates.Wand);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer);
+        var wand = kit.Booster(BoosterTemplateNames.Wand);
         int activated = 0, deactivated = 0;
         hammer.ActivateEvent += () => activated++;
         hammer.DeActivateEvent += _ => deactivated++;
@@ -59,8 +59,8 @@ public sealed class BoosterArmingTests
     {
         using var kit = BoardKit.Play(Level(false));
         MatchGUIController.AnswerWindowsAutomatically = false;
-        var hammer = kit.Booster(BoosterTemplates.Hammer);
-        var bomb = kit.Booster(BoosterTemplates.Bomb, count: 0);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer);
+        var bomb = kit.Booster(BoosterTemplateNames.Bomb, count: 0);
         BoosterArming.Press(hammer);
 
         BoosterArming.Press(bomb);
@@ -77,7 +77,7 @@ public sealed class BoosterArmingTests
     public void A_tap_on_a_stone_keeps_the_booster_armed_and_a_press_with_it_armed_swaps_nothing()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(["R#GRP", "GYPRB", "PRBGY", "BGYPR", "YPRRG"], moves: 20));
-        var hammer = kit.Booster(BoosterTemplates.Hammer);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer);
         BoosterArming.Press(hammer);
 
         kit.Tap(0, 1);
@@ -96,8 +96,8 @@ public sealed class BoosterArmingTests
     public void Digit_keys_arm_the_boosters_under_the_board_in_order_enter_uses_one_and_escape_disarms_without_pausing()
     {
         using var kit = BoardKit.Play(Level(false));
-        var hammer = kit.Booster(BoosterTemplates.Hammer);
-        var magnet = kit.Booster(BoosterTemplates.Magnet);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer);
+        var magnet = kit.Booster(BoosterTemplateNames.Magnet);
 
         Input.EnqueueKey(Key.D2);
         kit.Host.StepFrame();
@@ -129,10 +129,10 @@ public sealed class BoosterArmingTests
 
     // extra moves on a moves level, extra seconds on a timed one; on the other kind of level they let go unspent
     [Theory]
-    [InlineData(BoosterTemplates.MovePlus5, false, true)]
-    [InlineData(BoosterTemplates.MovePlus5, true, false)]
-    [InlineData(BoosterTemplates.TimePlus, true, true)]
-    [InlineData(BoosterTemplates.TimePlus, false, false)]
+    [InlineData(BoosterTemplateNames.MovePlus5, false, true)]
+    [InlineData(BoosterTemplateNames.MovePlus5, true, false)]
+    [InlineData(BoosterTemplateNames.TimePlus, true, true)]
+    [InlineData(BoosterTemplateNames.TimePlus, false, false)]
     public void A_level_booster_acts_at_once_when_armed_and_is_spent(string template, bool timed, bool acts)
     {
         using var log = new LogCapture();
@@ -174,7 +174,7 @@ public sealed class BoosterArmingTests
         using var log = new LogCapture();
         using var kit = BoardKit.Play(BoardKit.Layout(rows, moves: 20));
         int shuffles = log.Lines.Count(l => l == "no possible moves, shuffle");
-        var b = kit.Booster(BoosterTemplates.Shuffle, count: 1);
+        var b = kit.Booster(BoosterTemplateNames.Shuffle, count: 1);
 
         BoosterArming.Press(b);
         kit.RunUntilIdle();
@@ -192,7 +192,7 @@ public sealed class BoosterArmingTests
     public void A_booster_armed_when_the_board_goes_is_disarmed_and_the_next_board_takes_presses()
     {
         using var kit = BoardKit.Play(Level(false));
-        var hammer = kit.Booster(BoosterTemplates.Hammer);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer);
         BoosterArming.Press(hammer);
 
         // the board is left and opened again
@@ -216,7 +216,7 @@ public sealed class BoosterArmingTests
         using var kit = BoardKit.Play(Level(false));
         Assert.All(kit.Player.BoostersHolder.Boosters, b => Assert.Equal(3, b.Count));
         Assert.Equal(9, kit.Player.BoostersHolder.Boosters.Count);
-        var hammer = kit.Booster(BoosterTemplates.Hammer, count: 3);
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: 3);
 
         kit.ApplyAt(hammer, 2, 2);
 

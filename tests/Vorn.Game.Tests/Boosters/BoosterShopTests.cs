@@ -24,8 +24,9 @@ public sealed class BoosterShopTests
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
         // a player is there to use the shop
         MatchGUIController.AnswerWindowsAutomatically = false;
-        var hammer = kit.Booster(BoosterTemplates.Hammer, count: 0);
-        var shop = Assert.IsType<ShopBoosterWindowController>(BoosterArming.OpenShop(hammer));
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: 0);
+        Assert.True(BoosterArming.OpenShop(hammer));
+        var shop = Assert.IsType<ShopBoosterWindowController>(MatchGUIController.Instance!.TopWindow);
         kit.Host.RunFrames(30);
         var offer = shop.ShopThings.First(t => t.Data!.thingCount == 3).Data!;
         int price = (int)offer.thingPrice;
@@ -54,7 +55,7 @@ public sealed class BoosterShopTests
         Assert.False(purchaser.BuyBoosterID("hammer", "Nothing", 1, 5));
         Assert.Equal(100, kit.Player.Coins);
 
-        BoosterArming.OpenShop(kit.Booster(BoosterTemplates.Wand));
+        BoosterArming.OpenShop(kit.Booster(BoosterTemplateNames.Wand));
         kit.Host.RunFrames(30);
         ((ShopBoosterWindowController)MatchGUIController.Instance!.TopWindow!).Close_Click();
         kit.Host.RunFrames(30);
@@ -73,7 +74,7 @@ public sealed class BoosterShopTests
         // level 4 wants fifteen yellow pieces; one move cannot bring them
         var board = BoardLauncher.Open(4, autoplay: true);
         var player = MatchPlayer.Instance!;
-        var moves = player.BoostersHolder.Boosters.First(b => b.BData.Template == BoosterTemplates.MovePlus5);
+        var moves = player.BoostersHolder.Boosters.First(b => b.BData.Template == BoosterTemplateNames.MovePlus5);
         foreach (var b in player.BoostersHolder.Boosters)
         {
             b.SetCount(b == moves ? 1 : 0);

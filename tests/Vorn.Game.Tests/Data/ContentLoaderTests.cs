@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Cells;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Data;

@@ -1,4 +1,3 @@
-using Vorn.Game.Bombs;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Data;

@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Data;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Tests.Smoke;
 

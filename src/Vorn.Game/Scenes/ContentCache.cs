@@ -1,9 +1,8 @@
 using Vorn.Engine;
-using Vorn.Game.Boosters;
-using Vorn.Game.Scenes;
+using Vorn.Game.Data;
 using Vorn.Game.Scenes.Windows;
 
-namespace Vorn.Game.Data;
+namespace Vorn.Game.Scenes;
 
 /// <summary>
 /// The content of one folder read once and registered again on every new host of a process that plays many games

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Vorn.Game.Data;
 
-namespace Vorn.Game.Boosters;
+namespace Vorn.Game.Data;
 
 // content/boosters.json: fields are the format, unknown members are refused, comments allowed
 [JsonSourceGenerationOptions(

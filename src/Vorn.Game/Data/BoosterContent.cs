@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Vorn.Engine;
-using Vorn.Game.Data;
 
-namespace Vorn.Game.Boosters;
+namespace Vorn.Game.Data;
 
 /// <summary>
 /// The authored booster data of content/boosters.json, read once when the content is registered. A file that does
@@ -49,7 +48,7 @@ public static class BoosterContent
     }
 
     /// <summary>The name the player reads for a booster; its picture's name when none is authored.</summary>
-    public static string Title(Booster b) => Info(b.BData.ID)?.title is { Length: > 0 } t ? t : b.BData.ObjectImage ?? "";
+    public static string Title(BoosterObjectData booster) => Info(booster.ID)?.title is { Length: > 0 } t ? t : booster.ObjectImage ?? "";
 
     /// <summary>The boosters the level (from 0, as the board counts) introduces.</summary>
     public static IReadOnlyList<int> IntroducedAt(int levelIndex) =>

@@ -1,4 +1,4 @@
-namespace Vorn.Game.Cells;
+namespace Vorn.Game.Data;
 
 /// <summary>
 /// The layers of a cell, from the bottom up. A cell holds at most one object per layer; a blocked cell holds

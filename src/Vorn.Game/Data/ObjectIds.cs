@@ -1,4 +1,4 @@
-namespace Vorn.Game.Cells;
+namespace Vorn.Game.Data;
 
 /// <summary>
 /// The one id space of everything that can sit in a cell, and the layer each family of ids lives on.

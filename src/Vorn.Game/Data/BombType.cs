@@ -1,4 +1,4 @@
-namespace Vorn.Game.Bombs;
+namespace Vorn.Game.Data;
 
 /// <summary>The kind of bomb a large match leaves behind.</summary>
 public enum BombType

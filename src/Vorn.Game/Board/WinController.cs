@@ -1,7 +1,7 @@
-using Vorn.Game.Board;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 
-namespace Vorn.Game.Data;
+namespace Vorn.Game.Board;
 
 /// <summary>
 /// The live counters of one played level (moves or seconds left) and its verdict.

@@ -1,4 +1,4 @@
-namespace Vorn.Game.Cells;
+namespace Vorn.Game.Data;
 
 /// <summary>The families of kinds in the catalogue; each has its own id range (see <see cref="ObjectIds"/>).</summary>
 public enum KindFamily

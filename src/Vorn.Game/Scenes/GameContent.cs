@@ -1,10 +1,9 @@
 using Vorn.Engine;
-using Vorn.Game.Boosters;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
-using Vorn.Game.Scenes;
 using Vorn.Game.Scenes.Windows;
 
-namespace Vorn.Game.Data;
+namespace Vorn.Game.Scenes;
 
 /// <summary>
 /// The authored game data and the player who plays it. Loading reports every refused file in the error log (one

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Board;
+
+namespace Vorn.Game.Gui;
+
+/// <summary>
+/// The board scene's windows and head-up display as the board sees them: the GUI controller opens the windows, the
+/// header and the footer are found as the scene made them. A part that is gone (its scene unloaded) answers as if it
+/// had never been there.
+/// </summary>
+public sealed class BoardGui(MatchGUIController gui) : IBoardGui
+{
+    private MatchGUIController? Gui => gui.IsAlive() ? gui : null;
+
+    private static HeaderGUIController? Header => HeaderGUIController.Instance is { } h && h.IsAlive() ? h : null;
+
+    public bool IsShown => Gui is not null;
+
+    public bool HasNoWindow => Gui is not { HasNoWindow: false };
+
+    public bool ShowMission(Action closed) => Gui?.ShowMission(_ => closed()) is not null;
+
+    public void ShowMessage(string caption, string text, float showTime, Action? closed) =>
+        Gui?.ShowMessage(caption, text, showTime, closed);
+
+    public void ShowVictory() => Gui?.ShowPopUp(Gui.WinTemplate);
+
+    public void ShowFailure() => Gui?.ShowPopUp(Gui.FailedTemplate);
+
+    public bool OfferExtraMoves(int coins) => Gui?.ShowAlmost(coins) is not null;
+
+    public bool OpenBoosterShop(int boosterId, string title) =>
+        Gui?.ShowInGameShopBooster(boosterId.ToString(CultureInfo.InvariantCulture), title) is not null;
+
+    public void SetControlActivity(bool active)
+    {
+        HeaderGUIController.Instance?.SetControlActivity(active);
+        FooterGUIController.Instance?.SetControlActivity(active);
+    }
+
+    public void RefreshHeader() => HeaderGUIController.Instance?.Refresh();
+
+    public bool TryGetLanding(int kind, out Vector3 landing)
+    {
+        landing = default;
+        return Header is { } header && header.TryGetLanding(kind, out landing);
+    }
+}
