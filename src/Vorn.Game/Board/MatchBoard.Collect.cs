@@ -45,7 +45,7 @@ public partial class MatchBoard
         {
             return;
         }
-        int v = (10 * collected) + Math.Max(0, (10 * collected) - 30);
+        int v = (10 * game.StepCollected) + Math.Max(0, (10 * game.StepCollected) - 30);
         string? word = null;
         if (v >= 60 && v <= 88)
         {

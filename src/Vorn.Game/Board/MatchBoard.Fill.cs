@@ -57,9 +57,6 @@ public partial class MatchBoard
         }
     }
 
-    // the falling objects found at the last collect
-    private readonly List<FallingObject> fallingAtBottom = [];
-
     public void CollectFalling(Action? completeCallback)
     {
         GetFalling(fallingAtBottom);

@@ -47,7 +47,7 @@ public partial class MatchBoard
     /// <summary>Applies the armed booster to the pressed cell.</summary>
     public void ApplyBooster(GridCell cell)
     {
-        collected = 0;
+        game.StepCollected = 0;
         var booster = Booster.ActiveBooster;
         if (booster is null)
         {
@@ -77,7 +77,7 @@ public partial class MatchBoard
         {
             return;
         }
-        collected = 0;
+        game.StepCollected = 0;
         CollectGroups.CreateGroups(3, false);
         if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
@@ -105,7 +105,7 @@ public partial class MatchBoard
         {
             return false;
         }
-        if (waitingForHint)
+        if (game.WaitingForHint)
         {
             CancelHints();
         }

@@ -14,7 +14,7 @@ public partial class MatchBoard
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
         // the shuffle decides the state from here; a cut-short hint must not idle the board meanwhile
-        waitingForHint = false;
+        game.WaitingForHint = false;
         // no drag or click may move a piece while the pieces are in the air; the cascade after it turns input on
         SetControlActivity(false, false);
         Log.Info("no possible moves, shuffle");
@@ -48,7 +48,7 @@ public partial class MatchBoard
             if (cells.Count == 0)
             {
                 // nothing left to blast (every piece covered): the remaining moves are simply used up
-                MovesUsed += win.MovesRest;
+                game.MovesUsed += win.MovesRest;
                 win.SetMoves(0);
                 State = MatchBoardState.Fill;
                 SetControlActivity(true, true);
@@ -67,9 +67,6 @@ public partial class MatchBoard
         }
     }
 
-    // the end of an automatic step's bomb, made into a delegate once
-    private Action? autoBombDone;
-
     private void AutoBombDone()
     {
         UseMove();
@@ -80,12 +77,12 @@ public partial class MatchBoard
     /// <summary>Now and then a random piece glints while the board waits.</summary>
     public void PlayIdleAnimRandomly()
     {
-        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - lastPlayTime < 5.3f)
+        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - game.LastGlint < 5.3f)
         {
             return;
         }
         Grid.Cells[GameRandom.Range(0, Grid.Cells.Count)].PlayIdle();
-        lastPlayTime = Time.GameTime;
+        game.LastGlint = Time.GameTime;
     }
 
     /// <summary>The bot's turn: makes the hinted swap through the player's swap path. False when it cannot move.</summary>

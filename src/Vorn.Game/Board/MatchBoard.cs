@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Player;
@@ -14,6 +13,63 @@ namespace Vorn.Game.Board;
 /// </summary>
 public partial class MatchBoard : SceneSingleton<MatchBoard>
 {
+    /// <summary>How many swaps can be taken back at most.</summary>
+    public const int MaxUndoStates = UndoHistory.Capacity;
+
+    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
+    private const int MaxSimulationSteps = 4096;
+
+    // the player, the sound and the GUI this board reaches, given by the board scene (else those of the run)
+    private BoardContext? context;
+
+    // the game in play, made new at each start, and the storage it empties: kept across games, so that a restart
+    // makes no new undo entries and the targets' table keeps its buckets
+    private readonly Dictionary<int, TargetData> targets = [];
+    private readonly UndoHistory undoHistory = new();
+    private BoardGame game;
+
+    // the fill paths are worked out once for the level's layout and again when a broken blocked object opened a cell
+    // (a restart then works them out for the level's own layout)
+    private bool pathsChanged;
+
+    // the grid the match finders were made for: a level played again on the same grid keeps them
+    private MatchGrid? findersGrid;
+
+    // the win controller this board made, and the handlers it hangs on it, each made once
+    private WinController? ownWin;
+    private Action? timerLeft30Warning;
+    private Action? movesLeft5Warning;
+    private Action? levelWin;
+    private Action? levelPreLose;
+    private Action? levelLose;
+    private Action? autoWin;
+
+    // callbacks made into delegates once: every cascade step reports through groupsCollected, every hint pulse ends in
+    // enterIdle, an automatic step's bomb in autoBombDone, and every new piece is given the two collect handlers
+    private Action? groupsCollected;
+    private Action? enterIdle;
+    private Action? autoBombDone;
+    private Action<int>? targetCollected;
+    private Action? scoreCollected;
+
+    // kept lists for the searches made every frame while the board refills and at each collect: the free cells and
+    // the falling objects standing at the bottom; the watchdog refills a hole or brings home a stray piece should the
+    // board ever come to rest with one
+    private readonly List<GridCell> freeCells = [];
+    private readonly List<FallingObject> fallingAtBottom = [];
+    private readonly RestWatchdog restWatchdog = new();
+
+    // seconds the bot lets the hint show before it moves
+    private readonly float autoPlayDelay = 0.4f;
+
+    public MatchBoard()
+    {
+        game = new BoardGame(targets, undoHistory);
+        Swaps = new SwapHelper();
+        Swaps.SwapBeginEvent += MatchBeginSwapHandler;
+        Swaps.SwapEndEvent += MatchEndSwapHandler;
+    }
+
     public MatchBoardSettings Settings { get; set; } = new();
 
     // where the board's pieces live, the point collected pieces fly to when no target takes them, and the backdrop
@@ -26,32 +82,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
     public bool AutoPlay { get; set; }
 
-    /// <summary>Seconds the bot lets the hint show before it moves.</summary>
-    private readonly float autoPlayDelay = 0.4f;
-
-    // run-time state
     public MatchGrid? Grid { get; set; }
-    public float LastEstimateShown { get; set; }
-    private float lastPlayTime;
-    public bool CanPlay { get; set; }
-    private int collected;
-
-    private float idleSince;
-
-    // the extra-moves offer is made once per board
-    private bool almostOffered;
-
-    // refills a hole or brings home a stray piece should the board ever come to rest with one
-    private readonly RestWatchdog restWatchdog = new();
-
-    // the board waits for the hint pulse to end before it idles; a press that cuts the pulse short idles at once
-    private bool waitingForHint;
-
-    // the coming hint is the one shown after a quiet while, not the one that follows a move
-    private bool hintAfterIdle;
-
-    // the free cells, searched every frame while the board refills and at each collect
-    private readonly List<GridCell> freeCells = [];
 
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool ShowMission { get; set; } = true;
@@ -59,21 +90,33 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
     public static float MaxDragDistance { get; set; }
 
-    public MatchBoardState State { get; set; } = MatchBoardState.ShowEstimate;
+    /// <summary>What the board does this frame.</summary>
+    public MatchBoardState State
+    {
+        get => game.State;
+        set => game.State = value;
+    }
+
+    /// <summary>Game time the last hint was shown.</summary>
+    public float LastEstimateShown => game.LastEstimateShown;
+
+    /// <summary>The game has started: its win controller is set and its targets are counted.</summary>
+    public bool CanPlay => game.CanPlay;
 
     public int AverageScore { get; set; }
 
-    /// <summary>Moves used on this board so far: the player's swaps that made a match and the automatic steps.</summary>
-    public int MovesUsed { get; private set; }
+    /// <summary>Moves used in this game so far: the player's swaps that made a match and the automatic steps.</summary>
+    public int MovesUsed => game.MovesUsed;
 
     public WinController? WinController { get; set; }
 
-    /// <summary>Boosters spent on this board (by the player or the bot).</summary>
-    public int BoostersUsed { get; private set; }
+    /// <summary>Boosters spent in this game (by the player or the bot).</summary>
+    public int BoostersUsed => game.BoostersUsed;
 
-    public void NoteBoosterUsed() => BoostersUsed++;
+    public void NoteBoosterUsed() => game.BoostersUsed++;
 
-    public Dictionary<int, TargetData> Targets { get; set; } = [];
+    /// <summary>This game's targets by kind, in the catalogue's order of target kinds.</summary>
+    public Dictionary<int, TargetData> Targets => game.Targets;
 
     public MatchGroupsHelper? CollectGroups { get; set; }
 
@@ -91,15 +134,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
                 BackgroundRenderer.Sprite = value.ToSprite();
             }
         }
-    }
-
-    private BoardContext? context;
-
-    public MatchBoard()
-    {
-        Swaps = new SwapHelper();
-        Swaps.SwapBeginEvent += MatchBeginSwapHandler;
-        Swaps.SwapEndEvent += MatchEndSwapHandler;
     }
 
     /// <summary>This board's swaps; the board hears where each begins and where its slide ends.</summary>
@@ -144,7 +178,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             return;
         }
 
-        Targets = [];
+        game = new BoardGame(targets, undoHistory);
         DestroyGrid();
         CreateGameBoard();
         Context.Player?.SetScore(0);
@@ -221,41 +255,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             EstimateGroups = new MatchGroupsHelper(Grid!);
             findersGrid = Grid;
         }
-        CanPlay = true;
-    }
-
-    // the win controller this board made, and the handlers it hangs on it, each made once
-    private WinController? ownWin;
-    private Action? timerLeft30Warning;
-    private Action? movesLeft5Warning;
-    private Action? levelWin;
-    private Action? levelPreLose;
-    private Action? levelLose;
-    private Action? autoWin;
-
-    private void TimerLeft30Warning()
-    {
-        if (Presenting)
-        {
-            Context.Gui.ShowMessage("Warning!", "30 seconds left", 1f, null);
-        }
-    }
-
-    private void MovesLeft5Warning()
-    {
-        if (ownWin?.Result != GameResult.WinAuto && Presenting)
-        {
-            Context.Gui.ShowMessage("Warning!", "5 moves left", 1f, null);
-        }
-    }
-
-    private void AutoWinHandler()
-    {
-        Log.Info("level result: WinAuto");
-        if (Settings.VictoryMessage && Presenting)
-        {
-            Context.Gui.ShowMessage("Congratulations!", "You win!", 1f, null);
-        }
+        game.CanPlay = true;
     }
 
     private void BeginPlay()
@@ -309,13 +309,11 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
     }
 
-    // a broken blocked object opened a cell since the fill paths were worked out for the level's own layout
-    private bool pathsChanged;
-
     /// <summary>
     /// Plays the current level again from its start on the board as it stands, for tools that play many games of one
     /// level: the cells, borders, spawners, fill paths and HUD are kept, the cells' contents are removed and laid out
-    /// again as an opening lays them, and the score, moves, targets, undo, hints, win controller and state start over.
+    /// again as an opening lays them, the score starts over, the win controller starts over in place and a new
+    /// <see cref="BoardGame"/> begins (state, moves, boosters, targets, undo, hint and idle times, the offer).
     /// With the host's clock started over first (<see cref="EngineHost.RestartClock"/>), the game that follows is the
     /// one a new opening with the same seed plays. False when the board has no grid or the level is not there.
     /// </summary>
@@ -330,8 +328,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         CollectGroups?.CancelTweens();
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
-        // the same dictionary, emptied: its order of targets is the order they are added in, as in a new one
-        Targets.Clear();
+        game = new BoardGame(targets, undoHistory);
         Grid.Restart();
         if (pathsChanged)
         {
@@ -340,20 +337,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         Context.Player?.SetScore(0);
         Context.Player?.SetStarsCount(0);
-
-        CanPlay = false;
-        State = MatchBoardState.ShowEstimate;
-        LastEstimateShown = 0f;
-        lastPlayTime = 0f;
-        idleSince = 0f;
-        collected = 0;
-        almostOffered = false;
-        waitingForHint = false;
-        hintAfterIdle = false;
-        MovesUsed = 0;
-        BoostersUsed = 0;
-        undoStates.Clear();
-        fallingAtBottom.Clear();
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }
@@ -365,202 +348,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         foreach (var cell in container.SceneObject.GetComponentsInChildren<GridCell>(true))
         {
             cell.SceneObject.DestroyImmediate();
-        }
-    }
-
-    protected override void Update()
-    {
-        Step();
-        // unpaced, the board goes on within the frame for as long as its steps get somewhere: each step's
-        // animations are finished at once, and the next step starts from where they leave the board; a frame ends
-        // when the board waits for a move, so that each move has a frame of its own
-        for (int i = 0; Simulation.Enabled && i < MaxSimulationSteps && State != MatchBoardState.Idle; i++)
-        {
-            var state = State;
-            long taken = SimpleTween.Taken;
-            SimpleTween.FinishAll();
-            bool finished = SimpleTween.Taken != taken;
-            Step();
-            if (State == state && SimpleTween.Taken == taken && !finished)
-            {
-                break;
-            }
-        }
-    }
-
-    // how many board steps one frame takes at most in the simulation mode (a move takes a few dozen)
-    private const int MaxSimulationSteps = 4096;
-
-    private void Step()
-    {
-        var win = WinController;
-        if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
-        {
-            return;
-        }
-        win.Update(Time.GameTime);
-        if (win.Result is GameResult.Win or GameResult.Lose)
-        {
-            return;
-        }
-        switch (State)
-        {
-            case MatchBoardState.ShowEstimate:
-                ShowEstimateState();
-                break;
-            case MatchBoardState.Fill:
-                FillState();
-                break;
-            case MatchBoardState.Collect:
-                CollectState();
-                break;
-            case MatchBoardState.Idle:
-                IdleState();
-                break;
-        }
-    }
-
-    public void FillState()
-    {
-        if (HasFreeCells())
-        {
-            SetControlActivity(false, false);
-            FillGridByStep(freeCells, null);
-            return;
-        }
-        if (Grid!.NoPhys())
-        {
-            State = MatchBoardState.Collect;
-        }
-    }
-
-    public void CollectState()
-    {
-        collected = 0;
-        State = MatchBoardState.Waiting;
-        if (HasFreeCells())
-        {
-            State = MatchBoardState.Fill;
-            return;
-        }
-        SetControlActivity(false, false);
-        CollectFalling(null);
-        CollectGroups!.CancelTweens();
-        CollectGroups.CreateGroups(3, false);
-        if (CollectGroups.Length > 0)
-        {
-            CollectGroups.CollectMatchGroups(groupsCollected ??= GroupsCollected);
-            return;
-        }
-        SetControlActivity(true, true);
-        WinController!.CheckResult();
-        State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
-    }
-
-    // made once: every cascade step reports through it
-    private Action? groupsCollected;
-
-    private void GroupsCollected()
-    {
-        GreetingMessage();
-        State = MatchBoardState.Fill;
-    }
-
-    // the free-cell search into the kept list, which the fill state then fills
-    private bool HasFreeCells()
-    {
-        Grid!.GetFreeCells(freeCells);
-        return freeCells.Count > 0;
-    }
-
-    public void ShowEstimateState()
-    {
-        if (!Grid!.NoPhys())
-        {
-            return;
-        }
-        State = MatchBoardState.Waiting;
-        bool heardHint = hintAfterIdle;
-        hintAfterIdle = false;
-        EstimateGroups!.CancelTweens();
-        EstimateGroups.CreateGroups(2, true);
-        if (EstimateGroups.Length == 0)
-        {
-            MixGrid(null);
-            return;
-        }
-        if (WinController!.Result == GameResult.WinAuto)
-        {
-            MakeStep();
-            return;
-        }
-        LastEstimateShown = Time.GameTime;
-        if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy && AutoPlay && Simulation.Enabled)
-        {
-            // the bot takes the hint that would pulse now, without waiting for the pulse
-            EstimateGroups.TakeNextEstimate();
-            EnterIdle();
-        }
-        else if ((Context.Player?.HardMode ?? HardMode.Easy) == HardMode.Easy)
-        {
-            waitingForHint = true;
-            // the hint that comes after the player has waited a while is heard too; the one after each move is not
-            if (heardHint)
-            {
-                Context.Sound?.SoundPlayHint(0f, null);
-            }
-            EstimateGroups.ShowNextEstimateMatchGroups(enterIdle ??= EnterIdle);
-        }
-        else
-        {
-            EnterIdle();
-        }
-    }
-
-    // the grid the match finders were made for
-    private MatchGrid? findersGrid;
-
-    // made once: every hint pulse ends in it
-    private Action? enterIdle;
-
-    private void EnterIdle()
-    {
-        waitingForHint = false;
-        if (State == MatchBoardState.Waiting)
-        {
-            State = MatchBoardState.Idle;
-            idleSince = Time.GameTime;
-        }
-    }
-
-    /// <summary>Stops the hint pulse; a board that waited for it to end waits for the player instead.</summary>
-    private void CancelHints()
-    {
-        CollectGroups?.CancelTweens();
-        EstimateGroups?.CancelTweens();
-        if (waitingForHint)
-        {
-            EnterIdle();
-        }
-    }
-
-    public void IdleState()
-    {
-        if (restWatchdog.Mend(Grid!))
-        {
-            State = MatchBoardState.Fill;
-            return;
-        }
-        PlayIdleAnimRandomly();
-        if (AutoPlay && (Simulation.Enabled || Time.GameTime - idleSince >= autoPlayDelay) && AutoPlayMove())
-        {
-            return;
-        }
-        if (Time.GameTime - LastEstimateShown >= 5.0f)
-        {
-            LastEstimateShown = Time.GameTime;
-            hintAfterIdle = true;
-            State = MatchBoardState.ShowEstimate;
         }
     }
 
@@ -592,15 +379,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         {
             return;
         }
-        MovesUsed++;
+        game.MovesUsed++;
         WinController.MakeMove();
     }
-
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !almostOffered && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
-
-    // the two handlers as delegates made once: every new piece is given them
-    private Action<int>? targetCollected;
-    private Action? scoreCollected;
 
     /// <summary><see cref="TargetCollectEventHandler"/> as one delegate for every piece.</summary>
     public Action<int> TargetCollected => targetCollected ??= TargetCollectEventHandler;
@@ -619,74 +400,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>10 points for each of the first three pieces of a cascade step, 20 for every further one.</summary>
     public void MatchScoreCollectHandler()
     {
-        collected++;
-        Context.Player?.AddScore(collected <= 3 ? 10 : 20);
-    }
-
-    // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
-    // verdict is read from the board
-    private static bool Presenting => !Simulation.Enabled;
-
-    private void LevelWinHandler()
-    {
-        Log.Info("level result: Win");
-        LockGridForResult();
-        Context.Sound?.SoundPlayLevelWin(0f, null);
-        if (Presenting)
-        {
-            Context.Gui.ShowVictory();
-        }
-        Context.Player?.PassLevel();
-        ReleaseBoostersInUse();
-    }
-
-    private void LevelPreLoseHandler()
-    {
-        Log.Info("level result: PreLoose");
-        if ((Context.Player?.Coins ?? 0) < Settings.AlmostCoins)
-        {
-            return;
-        }
-        // the offer is made once per board
-        almostOffered = true;
-        if (!Context.Gui.OfferExtraMoves(Settings.AlmostCoins))
-        {
-            // no offer window: the host answers
-            ExtraMovesOffer.Ask(this, Settings.AlmostCoins);
-        }
-    }
-
-    private void LevelLoseHandler()
-    {
-        Log.Info("level result: Loose");
-        LockGridForResult();
-        Context.Sound?.SoundPlayLevelLose(0f, null);
-        if (Presenting)
-        {
-            Context.Gui.ShowFailure();
-        }
-        var player = Context.Player;
-        player?.SetLivesCount(player.Life - 1);
-        ReleaseBoostersInUse();
-    }
-
-    // the board plays no more once the level is decided, so a swap made now would never be resolved
-    private void LockGridForResult() => SetControlActivity(false, true);
-
-    private void ReleaseBoostersInUse()
-    {
-        Booster.ActiveBooster?.DeActivateBooster();
-        var holder = Context.Player?.BoostersHolder;
-        if (holder is null)
-        {
-            return;
-        }
-        foreach (var b in holder.Boosters)
-        {
-            if (b.Use)
-            {
-                b.ChangeUse();
-            }
-        }
+        game.StepCollected++;
+        Context.Player?.AddScore(game.StepCollected <= 3 ? 10 : 20);
     }
 }
