@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Player;
@@ -135,6 +136,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             }
         }
     }
+
+    /// <summary>The booster the player has armed over this board, if any.</summary>
+    public Booster? ArmedBooster => Context.Player?.BoostersHolder.ActiveBooster;
 
     /// <summary>This board's swaps; the board hears where each begins and where its slide ends.</summary>
     public SwapHelper Swaps { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
 
@@ -26,7 +27,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
     // a booster armed when the board goes (the player left for the map) must not swallow the next board's presses
     protected override void OnDestroy()
     {
-        Booster.ActiveBooster?.DeActivateBooster();
+        MatchPlayer.Instance?.BoostersHolder.ActiveBooster?.DeActivateBooster();
         base.OnDestroy();
     }
 
@@ -59,7 +60,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     private void Follow()
     {
-        var armed = Booster.ActiveBooster;
+        var armed = MatchPlayer.Instance?.BoostersHolder.ActiveBooster;
         var obj = armed?.SceneObject;
         if (!obj.IsAlive() || (armed!.Func?.IsWorking ?? false))
         {
