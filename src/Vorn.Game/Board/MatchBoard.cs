@@ -88,8 +88,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool ShowMission { get; set; } = true;
 
-    /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
-    public static float MaxDragDistance { get; set; }
 
     /// <summary>What the board does this frame.</summary>
     public MatchBoardState State
@@ -159,7 +157,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
-        MaxDragDistance = 0f;
     };
 
     protected override void Start()
@@ -290,7 +287,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         if (Grid.Cells.Count > 1)
         {
-            MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
+            Grid.MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
         }
         Grid.FillGrid(true);
         foreach (var column in Grid.Columns)

@@ -96,7 +96,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
         }
         var first = grid.Cells[0].Transform.Position;
         var last = grid.Cells[^1].Transform.Position;
-        float half = MatchBoard.MaxDragDistance > 0f ? MatchBoard.MaxDragDistance * 0.5f : 0.5f;
+        float half = grid.MaxDragDistance > 0f ? grid.MaxDragDistance * 0.5f : 0.5f;
         float minX = MathF.Min(first.X, last.X) - half, maxX = MathF.Max(first.X, last.X) + half;
         float minY = MathF.Min(first.Y, last.Y) - half, maxY = MathF.Max(first.Y, last.Y) + half;
         return world.X >= minX && world.X <= maxX && world.Y >= minY && world.Y <= maxY;
