@@ -147,7 +147,7 @@ public static class BoardLauncher
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, problem);
         }
         MatchPlayer.CurrentLevel = levelNumber - 1;
-        BoardScene.AutoPlay = autoplay;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AutoPlay = autoplay });
         SceneManager.LoadNow(GameScenes.Board);
     }
 }

@@ -4,7 +4,6 @@ using Vorn.Game.Boosters;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Player;
 using Vorn.Game.Sound;
 using Vorn.Game.Sound.Synth;
 using Vorn.Game.Tests.Kit;
