@@ -82,7 +82,8 @@ public sealed class WindowLayoutTests : IDisposable
         GiveLongestValues();
 
         var panel = Open(gui, row, buttons);
-        host.RunFrames(40);
+        // the stars have landed and the counts have run up
+        host.RunFrames(150);
 
         var faults = WindowLayoutCheck.Faults(panel, panel.Canvas!);
         Assert.True(faults.Count == 0, name + " on level " + level + ":\n" + string.Join("\n", faults));
