@@ -93,6 +93,7 @@ public class FailedWindowController : PopUpsController
         bool hasTarget = win is { HasScoreTarget: true };
         ScoreComplete?.SetActive(hasTarget && score >= target);
         ScoreUnComplete?.SetActive(hasTarget && score < target);
+        PlaceMarks();
         if (ScoreTargetText is not null)
         {
             ScoreTargetText.Value = "Score to reach: " + target.ToString(CultureInfo.InvariantCulture);
@@ -123,6 +124,23 @@ public class FailedWindowController : PopUpsController
             new(BoostersParent?.SceneObject.GetComponent<RectTransform>(), 10f),
         ],
         [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    // the reached or missed mark stands just after the score, however many digits it has
+    private void PlaceMarks()
+    {
+        if (ScoreText is null || GameFonts.Measure is not { } measure)
+        {
+            return;
+        }
+        float half = measure.Measure(ScoreText, 1f).Width * 0.5f;
+        foreach (var mark in new[] { ScoreComplete, ScoreUnComplete })
+        {
+            if (mark?.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2(half + 30f + (rt.SizeDelta.X * 0.5f), rt.AnchoredPosition.Y);
+            }
+        }
     }
 
     private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
