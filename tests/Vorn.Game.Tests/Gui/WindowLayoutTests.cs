@@ -106,6 +106,14 @@ public sealed class WindowLayoutTests : IDisposable
 
     private RectTransform Open(MatchGUIController gui, WindowEntry row, MessageButtons buttons)
     {
+        if (!typeof(PopUpsController).IsAssignableFrom(row.Controller))
+        {
+            // a look of its own over the board (no window round it): all of it keeps inside the screen
+            var shown = Assert.IsType<SceneObject>(Templates.Instantiate(row.Name, System.Numerics.Vector3.Zero));
+            shown.Transform.SetParent(gui.Transform, false);
+            host.RunFrames(30);
+            return shown.GetComponent<GuiFader>()?.GuiPanel ?? Assert.IsType<RectTransform>(shown.GetComponent<RectTransform>());
+        }
         PopUpsController? window;
         if (typeof(WarningMessController).IsAssignableFrom(row.Controller))
         {
