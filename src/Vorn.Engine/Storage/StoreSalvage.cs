@@ -7,8 +7,9 @@ namespace Vorn.Engine;
 /// Reads every row that can still be read out of a damaged store file, which it never writes. The table is walked in
 /// row order from the front until the damage stops it, from the back until the damage stops it, and row by row across
 /// the gap between; the keys are also read from the key index (other pages of the file), so a key whose row is lost
-/// is still known by name, and each such key is then looked up through the index. What is read is what the new store
-/// starts with; the keys of the index that were not read are the values lost.
+/// is still known by name, and each such key is then looked up through the index. Last, the pages of the file and its
+/// log are read one by one for table rows SQLite could not reach (<see cref="StorePageScan"/>), for the keys not read
+/// yet. What is read is what the new store starts with; the keys of the index that were not read are the values lost.
 /// </summary>
 internal sealed class StoreSalvage
 {
@@ -51,7 +52,11 @@ internal sealed class StoreSalvage
         }
         catch (SqliteException)
         {
-            // not a database at all, or no table of values: nothing to carry
+            // not a database SQLite can open, or no table of values: the pages may still hold rows
+        }
+        foreach (var (key, (_, value)) in StorePageScan.Read(path))
+        {
+            salvage.rows.TryAdd(key, value);
         }
         return salvage;
     }
