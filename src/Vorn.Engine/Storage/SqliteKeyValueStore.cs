@@ -342,7 +342,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         try
         {
-            return LoadThrough(ConnectionString(SqliteOpenMode.ReadOnly));
+            // a store only read leaves no journal files behind, unless a log of a crashed run holds values to read
+            return LoadThrough(neverWrite && !File.Exists(FilePath + "-wal") ? ImmutableConnectionString() : ConnectionString(SqliteOpenMode.ReadOnly));
         }
         catch (SqliteException e) when (IsDamage(e))
         {
