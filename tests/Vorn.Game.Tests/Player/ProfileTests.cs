@@ -33,7 +33,7 @@ public sealed class ProfileTests
         kit.Player.AddCoins(5);
         kit.Player.AddLives(-2);
         kit.Player.AddLoginGift();
-        Assert.Equal(["vnmatch_coinsfb"], KeysOf(kit.Store));
+        Assert.Equal(["vnmatch_coinsfb"], KeysOf((InMemoryKeyValueStore)kit.Store));
     }
 
     [Theory]
