@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -30,6 +31,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool neverWrite;
     private bool fileGone;
     private bool disposed;
+    private long lockMetAt;
+
+    /// <summary>While another program holds the lock, the writes of the next moments only wait in memory.</summary>
+    private static readonly TimeSpan LockRetryInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating it (and its directory) if needed.
@@ -183,7 +188,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public bool Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return WritePending();
+        return WritePending(force: true);
     }
 
     /// <summary>Writes what still waits (giving another program's lock longer than a frame could), then closes.</summary>
@@ -197,7 +202,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (pending.Count > 0 && !neverWrite)
         {
             writer?.SetBusyTimeout(options.ClosingBusyTimeoutMilliseconds);
-            if (!WritePending())
+            if (!WritePending(force: true))
             {
                 Log.Error($"{pending.Count} values could not be saved to {FilePath} when the game ended: {WriteProblems.Cause(WriteProblem)}.");
             }
@@ -217,13 +222,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         WritePending();
     }
 
-    private bool WritePending()
+    private bool WritePending(bool force = false)
     {
         if (pending.Count == 0)
         {
             return true;
         }
         if (neverWrite)
+        {
+            return false;
+        }
+        // a frame that saves several values pays the busy timeout once, not once a value
+        if (!force && WriteProblem == StoreWriteProblem.Locked && Stopwatch.GetElapsedTime(lockMetAt) < LockRetryInterval)
         {
             return false;
         }
@@ -259,6 +269,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             SetProblem(WriteProblems.Classify(e, FilePath), e.Message);
+            lockMetAt = Stopwatch.GetTimestamp();
             return false;
         }
 

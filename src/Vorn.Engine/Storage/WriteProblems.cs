@@ -34,9 +34,26 @@ public static class WriteProblems
         };
         // a failure to open or write in a folder that is no longer there is the folder's going
         var folder = Path.GetDirectoryName(path);
-        return kind is not StoreWriteProblem.Locked and not StoreWriteProblem.DiskFull && folder is not null && !Directory.Exists(folder)
-            ? StoreWriteProblem.FolderGone
-            : kind;
+        if (kind is not StoreWriteProblem.Locked and not StoreWriteProblem.DiskFull && folder is not null && !Directory.Exists(folder))
+        {
+            return StoreWriteProblem.FolderGone;
+        }
+        // SQLite reports a full disk met while it grows its shared memory or its journal as an input/output error
+        return kind == StoreWriteProblem.IoError && folder is not null && AlmostFull(folder) ? StoreWriteProblem.DiskFull : kind;
+    }
+
+    private const long AlmostFullBytes = 256 * 1024;
+
+    private static bool AlmostFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < AlmostFullBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>What the player is told, once, when progress stops reaching the disk.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Vorn.Engine.Tests.Storage;
@@ -168,7 +167,6 @@ public sealed class StoreFaultTableTests : IDisposable
             hold.CommandText = "BEGIN EXCLUSIVE";
             hold.ExecuteNonQuery();
 
-            var clock = Stopwatch.StartNew();
             for (int i = 2; i <= 10; i++)
             {
                 store.SetInt("vnmatch_coins", i);
@@ -176,8 +174,7 @@ public sealed class StoreFaultTableTests : IDisposable
             }
             store.DeleteKey("vnmatch_coins");
             store.SetInt("vnmatch_coins", 11);
-            // eighteen writes against a lock, each giving up after a couple of milliseconds, not seconds
-            Assert.InRange(clock.ElapsedMilliseconds, 0, 1500);
+            // (how long a write takes against the lock is measured in bench/, --store-lock)
             Assert.Equal(StoreWriteProblem.Locked, store.WriteProblem);
             Assert.Equal(2, store.PendingCount);
             Assert.Equal(11, store.GetInt("vnmatch_coins"));
@@ -186,6 +183,8 @@ public sealed class StoreFaultTableTests : IDisposable
             hold.ExecuteNonQuery();
         }
         store.SetInt("vnmatch_life", 4);
+        // the next try, in order, with the last value of each key
+        Assert.True(store.Flush());
         Assert.Equal(StoreWriteProblem.None, store.WriteProblem);
         Assert.Equal(0, store.PendingCount);
         using var reopened = new SqliteKeyValueStore(path);
