@@ -34,7 +34,17 @@ public partial class MatchBoard
         }
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
+    /// <summary>
+    /// The extra-moves offer can be made now: the board makes it and the player has not declined it this game, and
+    /// the coins suffice. A bought offer is made again when the moves run out again.
+    /// </summary>
+    public bool NeedAlmostMessage() => ExtraMovesOfferStands && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
+
+    /// <summary>The board makes the extra-moves offer and the player has not declined it this game.</summary>
+    public bool ExtraMovesOfferStands => Settings.ShowAlmostMessage && !game.ExtraMovesDeclined;
+
+    /// <summary>The player said no to the extra-moves offer: no more offers this game (the next verdict loses).</summary>
+    public void DeclineExtraMoves() => game.ExtraMovesDeclined = true;
 
     // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
     // verdict is read from the board
@@ -60,8 +70,6 @@ public partial class MatchBoard
         {
             return;
         }
-        // the offer is made once per game
-        game.ExtraMovesOffered = true;
         if (!Context.Gui.OfferExtraMoves(Settings.AlmostCoins))
         {
             // no offer window: the host answers
