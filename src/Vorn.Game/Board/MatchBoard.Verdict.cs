@@ -6,14 +6,14 @@ using Vorn.Game.Tween;
 namespace Vorn.Game.Board;
 
 // What the board does when the win controller speaks: the warnings, the early win's message, the extra-moves offer
-// and the verdict.
+// and the verdict. The warnings and the early win's message come and go over the board on their own; play goes on.
 public partial class MatchBoard
 {
     private void TimerLeft30Warning()
     {
         if (Presenting)
         {
-            Context.Gui.ShowMessage("Warning!", "30 seconds left", 1f, null);
+            Context.Gui.ShowWarning(WarningKind.TimeLeft);
         }
     }
 
@@ -21,7 +21,7 @@ public partial class MatchBoard
     {
         if (ownWin?.Result != GameResult.WinAuto && Presenting)
         {
-            Context.Gui.ShowMessage("Warning!", "5 moves left", 1f, null);
+            Context.Gui.ShowWarning(WarningKind.MovesLeft);
         }
     }
 
@@ -30,7 +30,7 @@ public partial class MatchBoard
         Log.Info("level result: WinAuto");
         if (Settings.VictoryMessage && Presenting)
         {
-            Context.Gui.ShowMessage("Congratulations!", "You win!", 1f, null);
+            Context.Gui.ShowAutoVictory();
         }
     }
 

@@ -125,6 +125,7 @@ public static class BoardLauncher
         {
             return;
         }
+        gui.CutCallouts();
         foreach (var window in gui.Windows.ToArray())
         {
             if (window.IsAlive())
