@@ -123,7 +123,16 @@ public sealed class CalloutTests
 
         Assert.False(good.IsAlive());
         Assert.Equal([warning, great], Gui.Callouts);
-        Assert.True(CalloutTemplate.HeightOf(warning.Place) > CalloutTemplate.HeightOf(great.Place), "the warning does not stand above the praise");
+        // the warning's words stand clear above the praise word, the praise over the board, the warning below the header
+        kit.Host.RunSeconds(0.4f);
+        var warned = warning.CaptionText!.RectTransform.WorldRect;
+        var warnedWord = warning.WordText!.RectTransform.WorldRect;
+        var praised = great.WordText!.RectTransform.WorldRect;
+        Assert.True(warnedWord.YMin > praised.YMax, $"the warning {warnedWord} overlaps the praise {praised}");
+        Assert.True(warned.YMin >= warnedWord.YMax - 1e-3f, "the caption overlaps its warning");
+        var board = kit.Grid.Cells.Select(c => c.Transform.Position.Y).ToList();
+        Assert.InRange(praised.Center.Y, board.Min(), board.Max());
+        Assert.True(warned.YMax < Gui.Transform.Find("Header")!.SceneObject.GetComponent<RectTransform>()!.WorldRect.YMin, "the warning runs into the header");
     }
 
     // over the board the callout takes no press: a swap made through it plays, and every window is drawn over it

@@ -21,6 +21,9 @@ public sealed class CalloutController : Component
     /// <summary>Where over the board it shows.</summary>
     public CalloutPlace Place { get; set; }
 
+    /// <summary>Where it stands over the board: everything of it lies in this box.</summary>
+    public RectTransform? Spot { get; set; }
+
     /// <summary>The words, which pop, beat, rise and fade together.</summary>
     public RectTransform? Body { get; set; }
 

@@ -20,7 +20,7 @@ public static class CalloutTemplate
     /// <summary>Height of each place over the board, in canvas units from the middle of the screen.</summary>
     public static float HeightOf(CalloutPlace place) => place == CalloutPlace.High ? 330f : 40f;
 
-    /// <summary>The largest box a callout's words lie in (its root's size).</summary>
+    /// <summary>The largest box a callout's words lie in (its spot's size).</summary>
     public static readonly Vector2 Size = new(1040f, 420f);
 
     public static SceneObject Good() => Praise(GoodName, "GOOD", 170f,
@@ -37,8 +37,8 @@ public static class CalloutTemplate
         var callout = Root(AutoVictoryName, CalloutPlace.Middle, CalloutLook.Praise);
         callout.Burst = Rays(callout, new Color(1f, 0.86f, 0.4f, 0.7f), 760f);
         var body = Body(callout);
-        callout.CaptionText = Word(callout, body, "Caption", "", new Vector2(0f, 105f), new Vector2(1000f, 100f), 72f, Color.White, new Color(0.42f, 0.12f, 0.3f), 5f);
-        callout.WordText = Word(callout, body, "Word", "", new Vector2(0f, -35f), new Vector2(1000f, 190f), 150f, new Color(1f, 0.84f, 0.24f), new Color(0.42f, 0.12f, 0.3f), 8f);
+        callout.CaptionText = Word(callout, body, "Caption", "", new Vector2(0f, 110f), new Vector2(1000f, 100f), 72f, Color.White, new Color(0.42f, 0.12f, 0.3f), 5f);
+        callout.WordText = Word(callout, body, "Word", "", new Vector2(0f, -40f), new Vector2(1000f, 190f), 150f, new Color(1f, 0.84f, 0.24f), new Color(0.42f, 0.12f, 0.3f), 8f);
         AddSparkles(callout, 5, new Color(1f, 0.95f, 0.7f));
         return callout.SceneObject;
     }
@@ -62,40 +62,41 @@ public static class CalloutTemplate
         var callout = Root(name, CalloutPlace.High, CalloutLook.Warning);
         var ring = new Color(0.25f, 0.05f, 0.12f);
         // a soft shade behind, so the words read over any pieces
-        var shade = RectTransform.Create("Shade", callout.SceneObject.Transform, new Vector2(1080f, 400f));
+        var shade = RectTransform.Create("Shade", callout.Spot!.Transform, new Vector2(1080f, 400f));
         var image = shade.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Get("ui_glow");
         image.Color = new Color(0.08f, 0.03f, 0.14f, 0.6f);
         image.RaycastTarget = false;
         callout.Burst = image;
         var body = Body(callout);
-        callout.CaptionText = Word(callout, body, "Caption", "", new Vector2(0f, 72f), new Vector2(900f, 90f), 64f, new Color(1f, 0.9f, 0.4f), ring, 5f);
-        callout.WordText = Word(callout, body, "Word", "", new Vector2(0f, -38f), new Vector2(1000f, 140f), 104f, fill, ring, 7f);
+        callout.CaptionText = Word(callout, body, "Caption", "", new Vector2(0f, 80f), new Vector2(900f, 90f), 64f, new Color(1f, 0.9f, 0.4f), ring, 5f);
+        callout.WordText = Word(callout, body, "Word", "", new Vector2(0f, -40f), new Vector2(1000f, 140f), 104f, fill, ring, 7f);
         return callout.SceneObject;
     }
 
-    // the root at its place; what is made under it first is drawn first, so the rays go before the words
+    // the root fills the layer, as a window's does (a template is built where it is made and then placed); its spot
+    // stands at its place. What is made under the spot first is drawn first, so the rays go before the words
     private static CalloutController Root(string name, CalloutPlace place, CalloutLook look)
     {
         var root = new SceneObject(name).AddComponent<RectTransform>();
-        root.SizeDelta = Size;
-        root.AnchoredPosition = new Vector2(0f, HeightOf(place));
+        root.Stretch();
         var callout = root.SceneObject.AddComponent<CalloutController>();
         callout.Place = place;
         callout.Look = look;
+        callout.Spot = RectTransform.Create("Spot", root.Transform, Size, new Vector2(0f, HeightOf(place)));
         return callout;
     }
 
     private static RectTransform Body(CalloutController callout)
     {
-        var body = RectTransform.Create("Body", callout.SceneObject.Transform, Size);
+        var body = RectTransform.Create("Body", callout.Spot!.Transform, Size);
         callout.Body = body;
         return body;
     }
 
     private static Image Rays(CalloutController callout, Color tint, float size)
     {
-        var rt = RectTransform.Create("Burst", callout.SceneObject.Transform, new Vector2(size, size));
+        var rt = RectTransform.Create("Burst", callout.Spot!.Transform, new Vector2(size, size));
         var image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Get("ui_burst");
         image.Color = tint;
@@ -141,7 +142,7 @@ public static class CalloutTemplate
             float x = side * (150f + (130f * (i / 2))) * (i % 4 < 2 ? 1f : -1f);
             float y = side * (95f - (15f * (i / 2)));
             float size = 70f - (8f * (i / 2));
-            var rt = RectTransform.Create("Sparkle" + i, callout.SceneObject.Transform, new Vector2(size, size), new Vector2(x, y));
+            var rt = RectTransform.Create("Sparkle" + i, callout.Spot!.Transform, new Vector2(size, size), new Vector2(x, y));
             var image = rt.SceneObject.AddComponent<Image>();
             image.Sprite = Sprites.Get("ui_sparkle");
             image.Color = Color.Lerp(tint, Color.White, 0.6f);
