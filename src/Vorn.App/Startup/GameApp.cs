@@ -199,7 +199,10 @@ public sealed class GameApp : IDisposable
         GameSpeed.Scale = options.Speed;
         GameSpeed.Restore();
         // with nobody to press the windows' buttons the level goes on as it would without them
-        MatchGUIController.AnswerWindowsAutomatically = options.Headless || options.Autoplay;
+        if (MatchPlayer.Instance is { } player)
+        {
+            player.Unattended = options.Headless || options.Autoplay;
+        }
         if (options.ResetProgress)
         {
             ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);

@@ -7,6 +7,15 @@ namespace Vorn.Game.Gui;
 /// <summary>On the board with no window open, Escape or P opens the pause window.</summary>
 public sealed class PauseKeys : Component
 {
+    private GuiContext? context;
+
+    /// <summary>The board's GUI controller and loading curtain: given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
     protected override void Update()
     {
         if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(Key.P))
@@ -18,8 +27,8 @@ public sealed class PauseKeys : Component
         {
             return;
         }
-        var gui = MatchGUIController.Instance;
-        if (gui is null || !gui.HasNoWindow || SceneLoader.Instance is { IsLoading: true })
+        var gui = Context.Gui;
+        if (gui is null || !gui.HasNoWindow || Context.Loader is { IsLoading: true })
         {
             return;
         }

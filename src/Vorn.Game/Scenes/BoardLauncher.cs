@@ -52,7 +52,10 @@ public static class BoardLauncher
         // tests and benchmarks play the board at once, without the mission window, and the windows answer
         // themselves (the extra-moves offer is declined) unless a test says otherwise after opening
         MatchBoard.ShowMission = false;
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        if (MatchPlayer.Instance is { } player)
+        {
+            player.Unattended = true;
+        }
         Load(levelNumber, autoplay);
         host.StepFrame();
         return MatchBoard.Instance ?? throw new InvalidOperationException($"the board of level {levelNumber} did not start");
@@ -95,9 +98,9 @@ public static class BoardLauncher
     }
 
     // what a game changes in the profile and the next game plays by goes back to a new player's values, as a new host
-    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts.
-    // The map's progress (passed level, best stars and scores) stays, as the board never reads it; only what changed
-    // is written.
+    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts,
+    // and the run's count of failure windows. The map's progress (passed level, best stars and scores) stays, as the
+    // board never reads it; only what changed is written.
     private static void ResetForPlay(MatchPlayer player)
     {
         var settings = player.Settings;
@@ -115,6 +118,7 @@ public static class BoardLauncher
         {
             boosters[i].SetCount(player.BoostersHolder.StartCount);
         }
+        player.FailsCounter = 0;
         player.StartLevel();
     }
 

@@ -25,8 +25,11 @@ public static class GameServices
         set => settings = value ?? new GameServicesSettings();
     }
 
-    /// <summary>The services for the run (made once) and this scene's banner switch.</summary>
-    public static void AddTo(Scene scene, BannerState banner = BannerState.Show)
+    /// <summary>
+    /// The services for the run (made once) and this scene's banner switch. Returns the run's social-network login,
+    /// for the scene's windows.
+    /// </summary>
+    public static SocialNetworkHolder? AddTo(Scene scene, BannerState banner = BannerState.Show)
     {
         if (!AdsControl.Instance.IsAlive())
         {
@@ -38,6 +41,7 @@ public static class GameServices
             Log.Info("services: the banner switch went to " + control.Scene + ", not " + scene);
         }
         control.AddComponent<BannerControl>().Banner = banner;
+        return SocialNetworkHolder.Instance;
     }
 
     private static void Create()

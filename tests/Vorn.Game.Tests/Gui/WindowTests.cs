@@ -25,8 +25,8 @@ public sealed class WindowTests : IDisposable
         // the windows leave for the first scene; an empty one stands in for it here
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         board = BoardLauncher.Open(2, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         player = MatchPlayer.Instance!;
         host.RunFrames(5);
     }
@@ -164,7 +164,7 @@ public sealed class WindowTests : IDisposable
         for (int i = 1; i <= 4; i++)
         {
             var failed = Open<FailedWindowController>(gui.ShowFailed(null));
-            Assert.Equal(i, FailedWindowController.FailsCounter);
+            Assert.Equal(i, player.FailsCounter);
             failed.CloseWindow();
             Assert.True(host.RunUntil(() => gui.HasNoWindow, 60));
         }

@@ -22,7 +22,7 @@ public sealed class GamePauseWhileOnTop : Component
     protected override void Update()
     {
         var w = window;
-        bool hold = w is not null && w.IsVisible && !w.IsClosing && MatchBoard.Instance.IsAlive()
+        bool hold = w is not null && w.IsVisible && !w.IsClosing && w.Context.Board is not null
             && (!w.Owner.IsAlive() || w.Owner!.TopWindow == w);
         if (hold && !paused)
         {
@@ -43,7 +43,7 @@ public sealed class GamePauseWhileOnTop : Component
         {
             return;
         }
-        MatchBoard.Instance!.Pause();
+        window!.Context.Board!.Pause();
         paused = true;
     }
 
@@ -58,8 +58,8 @@ public sealed class GamePauseWhileOnTop : Component
         {
             return;
         }
-        var board = MatchBoard.Instance;
-        if (board.IsAlive())
+        var board = window?.Context.Board;
+        if (board is not null)
         {
             board!.Pause();
         }

@@ -41,7 +41,7 @@ public class MissionWindowController : PopUpsController
 
     public override void RefreshWindow()
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         var win = board?.WinController;
         if (LevelText is not null)
         {
@@ -67,8 +67,8 @@ public class MissionWindowController : PopUpsController
             TargetsCaption?.SceneObject.SetActive(anyTarget);
             TargetsContainer?.SceneObject.SetActive(anyTarget);
         }
-        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
-        bool anyBooster = MatchPlayer.Instance?.BoostersHolder.Boosters.Count > 0;
+        BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
+        bool anyBooster = Context.Player?.BoostersHolder.Boosters.Count > 0;
         BoostersCaption?.SceneObject.SetActive(anyBooster);
         BoostersParent?.SceneObject.SetActive(anyBooster);
         LayOut();
