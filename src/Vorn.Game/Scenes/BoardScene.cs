@@ -72,7 +72,7 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = AutoPlay;
-        var social = GameServices.AddTo(scene, BannerState.Hide);
+        var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
         var context = new GuiContext(player, sound, social)

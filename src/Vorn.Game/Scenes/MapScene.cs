@@ -99,7 +99,7 @@ public static class MapScene
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
         var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
-        var social = GameServices.AddTo(scene, BannerState.Show);
+        var social = GameServices.AddTo(scene, player, BannerState.Show);
 
         // the map, its head-up display and its windows reach the player, the sound and the curtain through one context
         var context = new GuiContext(player, sound, social) { Loader = loader };

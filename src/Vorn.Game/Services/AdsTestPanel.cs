@@ -12,6 +12,15 @@ public sealed class AdsTestPanel : ImmediateGui
 {
     public const Key ToggleKey = Key.F9;
 
+    private MatchPlayer? player;
+
+    /// <summary>The run's profile, whose name the panel shows: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
+
     protected override void Update()
     {
         var ads = AdsControl.Instance;
@@ -94,7 +103,7 @@ public sealed class AdsTestPanel : ImmediateGui
                     social.Login();
                 }
             }
-            Label(new Rect(x1, y, w * 2f + gap, h), MatchPlayer.Instance?.FullName ?? "");
+            Label(new Rect(x1, y, w * 2f + gap, h), Player?.FullName ?? "");
             y += h + gap;
         }
         Label(new Rect(x0, y, size.X - gap * 2f, h), AdsControl.OutputMessage);
