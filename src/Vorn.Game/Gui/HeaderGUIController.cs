@@ -345,7 +345,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         else
         {
-            MissionText.Value = MatchBoard.LevelSet?.LevelMission.Description ?? "";
+            MissionText.Value = Context.Player?.LcSet?.LevelMission.Description ?? "";
         }
         MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }
@@ -364,7 +364,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 shownTargets.Add(-1);
                 if (i < TargetIcons.Count)
                 {
-                    TargetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    TargetIcons[i].Sprite = Context.Player?.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
                     TargetIcons[i].SceneObject.SetActive(true);
                 }
                 if (i < TargetBacks.Count)

@@ -60,7 +60,7 @@ public sealed class AdsTestPanel : ImmediateGui
         }
         if (Button(new Rect(x1, y, w, h), "Show\nInterstitial"))
         {
-            ads.ShowInterstitial(() => AdsControl.OutputMessage = "interstitial opened", () => AdsControl.OutputMessage = "interstitial closed");
+            ads.ShowInterstitial(() => ads.OutputMessage = "interstitial opened", () => ads.OutputMessage = "interstitial closed");
         }
         if (Button(new Rect(x2, y, w, h), "Destroy\nInterstitial"))
         {
@@ -83,7 +83,7 @@ public sealed class AdsTestPanel : ImmediateGui
             {
                 if (Button(new Rect(x, y, w, h), "Video:\n" + offer.Name))
                 {
-                    AdsControl.OutputMessage = "video for " + offer.Name;
+                    ads.OutputMessage = "video for " + offer.Name;
                     offer.ClickEvent.Invoke();
                 }
                 x += w + gap;
@@ -106,6 +106,6 @@ public sealed class AdsTestPanel : ImmediateGui
             Label(new Rect(x1, y, w * 2f + gap, h), Player?.FullName ?? "");
             y += h + gap;
         }
-        Label(new Rect(x0, y, size.X - gap * 2f, h), AdsControl.OutputMessage);
+        Label(new Rect(x0, y, size.X - gap * 2f, h), ads.OutputMessage);
     }
 }

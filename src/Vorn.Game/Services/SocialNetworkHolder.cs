@@ -26,7 +26,7 @@ public class SocialNetworkHolder : Component
     private MatchPlayer? player;
 
     /// <summary>The one holder of the run; null while the game has no social network.</summary>
-    public static SocialNetworkHolder? Instance { get; set; }
+    public static SocialNetworkHolder? Instance { get; private set; }
 
     static SocialNetworkHolder() => EngineHost.EngineResetEvent += () => Instance = null;
 

@@ -52,7 +52,7 @@ public class FailedWindowController : PopUpsController
         var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true);
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true);
             TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
         }
         if (LevelText is not null)

@@ -62,7 +62,7 @@ public class MissionWindowController : PopUpsController
         }
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: false);
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: false);
             bool anyTarget = LevelTargets.AnyAsked(board);
             TargetsCaption?.SceneObject.SetActive(anyTarget);
             TargetsContainer?.SceneObject.SetActive(anyTarget);

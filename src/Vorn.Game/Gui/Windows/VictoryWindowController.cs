@@ -73,7 +73,7 @@ public class VictoryWindowController : PopUpsController
         var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true, (target, widget) =>
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true, (target, widget) =>
                 target.ChangeCountEvent += t =>
                 {
                     if (widget.IsAlive())
