@@ -2,7 +2,6 @@ using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
 using Vorn.Game.Gui.Windows;
-using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 

@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
-using Vorn.Game.Gui.Windows;
 
 namespace Vorn.Game.Gui;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui;
-using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui.Windows;
 

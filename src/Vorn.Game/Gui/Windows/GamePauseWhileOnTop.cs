@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 

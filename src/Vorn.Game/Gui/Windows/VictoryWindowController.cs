@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
