@@ -10,7 +10,7 @@ public class MatchGUIController : GuiController
     /// <summary>
     /// Windows answer themselves as soon as they are open (the bot, a run without a player): the mission window
     /// starts play, the extra-moves offer is declined; the result windows stay. The board scene sets it from the
-    /// player's <see cref="Player.MatchPlayer.Unattended"/>.
+    /// options it is registered with.
     /// </summary>
     public bool AnswerWindowsAutomatically { get; set; }
 

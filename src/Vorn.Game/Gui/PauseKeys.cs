@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 
 namespace Vorn.Game.Gui;
 
@@ -8,7 +7,7 @@ public sealed class PauseKeys : Component
 {
     private GuiContext? context;
 
-    /// <summary>The board's GUI controller and loading curtain: given by the board scene.</summary>
+    /// <summary>The board's GUI controller, player and loading curtain: given by the board scene.</summary>
     public GuiContext Context
     {
         get => context ?? GuiContext.OfRun();
@@ -22,7 +21,7 @@ public sealed class PauseKeys : Component
             return;
         }
         // Escape disarms an armed booster first (the board's booster controls do it); P still pauses
-        if (Booster.ActiveBooster is not null && Input.WasPressed(Key.Escape))
+        if (Context.Player?.BoostersHolder.ActiveBooster is not null && Input.WasPressed(Key.Escape))
         {
             return;
         }

@@ -61,12 +61,6 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public BoostersHolder BoostersHolder { get; private set; } = new(null, saveData: false);
 
-    /// <summary>
-    /// Nobody is at the screen this run (the bot plays, or the run has no window): the board's windows answer
-    /// themselves. Set by the app or the launcher; not saved.
-    /// </summary>
-    public bool Unattended { get; set; }
-
     /// <summary>Failure windows opened this run (a game played again in place counts anew); not saved.</summary>
     public int FailsCounter { get; set; }
 

@@ -25,10 +25,7 @@ public static class BoardScene
     /// <summary>Where the board's centre sits: a little below the middle, to leave the header room.</summary>
     public static readonly Vector3 BoardCentre = new(0f, -0.9f, 0f);
 
-    /// <summary>Lets a bot play every board this scene builds (set from the command line).</summary>
-    public static bool AutoPlay { get; set; }
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoardSceneOptions options)
     {
         var camera = SceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
         camera.OrthographicSize = 8f;
@@ -71,7 +68,7 @@ public static class BoardScene
         board.GridContainer = container.Transform;
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
-        board.AutoPlay = AutoPlay;
+        board.AutoPlay = options.AutoPlay;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
@@ -85,7 +82,7 @@ public static class BoardScene
             Loader = loader,
         };
         gui.Context = context;
-        gui.AnswerWindowsAutomatically = player is { Unattended: true };
+        gui.AnswerWindowsAutomatically = options.AnswerWindowsAutomatically;
         header.Context = context;
         footer.Context = context;
         purchaser.Context = context;
