@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
 
@@ -62,6 +63,8 @@ public static class GameServices
         var holder = obj.AddComponent<SocialNetworkHolder>();
         holder.Settings = settings.Holder;
         holder.Network = socialNetwork;
+        // the login window's form is this network's sign-in: it answers the login it starts
+        LoginWindowController.FormFilledIn = socialNetwork.AnswerNextLoginWith;
         obj.AddComponent<FbEvents>();
     }
 }
