@@ -204,7 +204,7 @@ public sealed class GameApp : IDisposable
         {
             ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
-        BoardScene.AutoPlay = options.Autoplay;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AutoPlay = options.Autoplay });
         ServiceNetwork.Offline = options.Offline;
         GameServices.Settings = new GameServicesSettings { NoAds = options.NoAds, DataDirectory = DataDirectory };
         // until the offer has its window, the command line answers it

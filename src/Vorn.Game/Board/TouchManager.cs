@@ -113,7 +113,7 @@ public class TouchManager : SceneSingleton<TouchManager>
         {
             piece.Transform.Position = dragPos;
         }
-        if (piece.IsAlive() && Vector3.Distance(startDragPos, dragPos) > MatchBoard.MaxDragDistance)
+        if (piece.IsAlive() && Vector3.Distance(startDragPos, dragPos) > (Source?.Grid?.MaxDragDistance ?? 0f))
         {
             ResetDrag(null);
         }

@@ -33,9 +33,9 @@ public partial class GridCell
     private Action? mixDone;
     private Action? mixJumped;
 
-    private static float MoveTime(SceneObject obj, Vector3 to)
+    private float MoveTime(SceneObject obj, Vector3 to)
     {
-        float maxDrag = MatchBoard.MaxDragDistance;
+        float maxDrag = Grid?.MaxDragDistance ?? 0f;
         if (maxDrag <= 0)
         {
             return 0;

@@ -1,6 +1,6 @@
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Gui.Windows;
+using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
@@ -14,7 +14,7 @@ public sealed class PauseKeys : Component
             return;
         }
         // Escape disarms an armed booster first (the board's booster controls do it); P still pauses
-        if (Booster.ActiveBooster is not null && Input.WasPressed(Key.Escape))
+        if (MatchPlayer.Instance?.BoostersHolder.ActiveBooster is not null && Input.WasPressed(Key.Escape))
         {
             return;
         }

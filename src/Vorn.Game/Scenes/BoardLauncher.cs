@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Boosters;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
@@ -80,7 +79,7 @@ public static class BoardLauncher
         // as Open: play at once, without the mission window
         MatchBoard.ShowMission = false;
         CloseWindows();
-        Booster.ActiveBooster?.DeActivateBooster();
+        MatchPlayer.Instance?.BoostersHolder.ActiveBooster?.DeActivateBooster();
         if (MatchPlayer.Instance is { } player && player.IsAlive())
         {
             ResetForPlay(player);
@@ -148,7 +147,7 @@ public static class BoardLauncher
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, problem);
         }
         MatchPlayer.CurrentLevel = levelNumber - 1;
-        BoardScene.AutoPlay = autoplay;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AutoPlay = autoplay });
         SceneManager.LoadNow(GameScenes.Board);
     }
 }

@@ -25,10 +25,7 @@ public static class BoardScene
     /// <summary>Where the board's centre sits: a little below the middle, to leave the header room.</summary>
     public static readonly Vector3 BoardCentre = new(0f, -0.9f, 0f);
 
-    /// <summary>Lets a bot play every board this scene builds (set from the command line).</summary>
-    public static bool AutoPlay { get; set; }
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoardSceneOptions options)
     {
         var camera = SceneKit.AddCamera(new Color(0.06f, 0.07f, 0.12f));
         camera.OrthographicSize = 8f;
@@ -70,7 +67,7 @@ public static class BoardScene
         board.GridContainer = container.Transform;
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
-        board.AutoPlay = AutoPlay;
+        board.AutoPlay = options.AutoPlay;
         GameServices.AddTo(scene, BannerState.Hide);
     }
 
