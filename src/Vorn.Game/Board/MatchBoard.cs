@@ -263,7 +263,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (WinController is { IsTimeLevel: true } win)
         {
-            win.Timer?.Start();
+            win.StartClock();
         }
         State = MatchBoardState.Fill;
     }

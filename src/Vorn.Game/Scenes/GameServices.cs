@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
@@ -68,6 +69,8 @@ public static class GameServices
         holder.Settings = settings.Holder;
         holder.Network = socialNetwork;
         holder.Player = player;
+        // the login window's form is this network's sign-in: it answers the login it starts
+        LoginWindowController.FormFilledIn = socialNetwork.AnswerNextLoginWith;
         obj.AddComponent<FbEvents>().Player = player;
     }
 }
