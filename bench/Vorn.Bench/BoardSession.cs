@@ -138,6 +138,5 @@ public sealed class BoardSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        BoardScene.AutoPlay = false;
     }
 }

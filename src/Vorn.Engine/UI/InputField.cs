@@ -16,6 +16,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private string? shownText;
     private int shownCaret = -1;
 
+    // the frame whose typed characters a field has taken: they go to one field only, even when a press in that
+    // frame moves the focus to another
+    private static int charactersTakenFrame = -1;
+
+    static InputField() => EngineHost.EngineResetEvent += () => charactersTakenFrame = -1;
+
     public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Enter was pressed while editing.</summary>
@@ -64,7 +70,17 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
     }
 
-    public void OnDeselect() => EndEdit();
+    /// <summary>
+    /// Characters typed in the frame of the press that takes the focus away were typed before it: this field keeps them.
+    /// </summary>
+    public void OnDeselect()
+    {
+        if (IsFocused && IsUsable)
+        {
+            TakeTypedCharacters();
+        }
+        EndEdit();
+    }
 
     /// <summary>Starts editing with the caret at the end.</summary>
     public void Focus()
@@ -98,8 +114,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         Show();
     }
 
-    private void Edit()
+    private void TakeTypedCharacters()
     {
+        if (charactersTakenFrame == Time.FrameCount)
+        {
+            return;
+        }
+        charactersTakenFrame = Time.FrameCount;
         foreach (char c in Input.TypedCharacters)
         {
             if (!char.IsControl(c) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
@@ -108,6 +129,11 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
                 Text = text.Insert(caret - 1, c.ToString());
             }
         }
+    }
+
+    private void Edit()
+    {
+        TakeTypedCharacters();
         if (Input.WasPressed(Key.Backspace) && caret > 0)
         {
             caret--;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 
 namespace Vorn.Game.Board;
@@ -49,7 +48,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
         }
         var selector = ClickSwapSelector.Instance;
         var chosen = selector.IsAlive() ? selector.Selected : null;
-        if (pick && Booster.ActiveBooster is not null)
+        if (pick && board.ArmedBooster is not null)
         {
             // with a booster armed, Enter or Space uses it on the cell under the cursor
             var target = Cursor ?? CentreCell(grid);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 
 namespace Vorn.Game.Board;
@@ -29,7 +28,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
     public void Click(GridCell? cell)
     {
         var board = MatchBoard.Instance;
-        if (!board.IsAlive() || !board.TakesPlayerMove() || Booster.ActiveBooster is not null)
+        if (!board.IsAlive() || !board.TakesPlayerMove() || board.ArmedBooster is not null)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Game.Bombs;
-using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 
 namespace Vorn.Game.Board;
@@ -16,7 +15,7 @@ public partial class MatchBoard
         }
         CancelHints();
         // a press with a booster armed is the booster's, never a swap or a click bomb's
-        if (Booster.ActiveBooster is not null)
+        if (ArmedBooster is not null)
         {
             ApplyBooster(c);
             return;
@@ -48,7 +47,7 @@ public partial class MatchBoard
     public void ApplyBooster(GridCell cell)
     {
         game.StepCollected = 0;
-        var booster = Booster.ActiveBooster;
+        var booster = ArmedBooster;
         if (booster is null)
         {
             return;

@@ -127,7 +127,7 @@ public partial class MatchBoard
     /// </summary>
     private void AutoPlayBooster(WinController win)
     {
-        if (Booster.ActiveBooster is not null || (win.ObjectTargetsIsCollected() && (Context.Player?.LevelScore ?? 0) >= win.ScoreTarget))
+        if (ArmedBooster is not null || (win.ObjectTargetsIsCollected() && (Context.Player?.LevelScore ?? 0) >= win.ScoreTarget))
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Boosters;
 using Vorn.Game.Data;
 using Vorn.Game.Tween;
 
@@ -96,7 +95,7 @@ public partial class MatchBoard
 
     private void ReleaseBoostersInUse()
     {
-        Booster.ActiveBooster?.DeActivateBooster();
+        ArmedBooster?.DeActivateBooster();
         var holder = Context.Player?.BoostersHolder;
         if (holder is null)
         {

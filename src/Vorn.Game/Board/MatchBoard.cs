@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Player;
@@ -87,8 +88,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Show the mission window at the next board start (a replay clears it).</summary>
     public static bool ShowMission { get; set; } = true;
 
-    /// <summary>World distance between the centres of two horizontally adjacent cells.</summary>
-    public static float MaxDragDistance { get; set; }
 
     /// <summary>What the board does this frame.</summary>
     public MatchBoardState State
@@ -136,6 +135,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
     }
 
+    /// <summary>The booster the player has armed over this board, if any.</summary>
+    public Booster? ArmedBooster => Context.Player?.BoostersHolder.ActiveBooster;
+
     /// <summary>This board's swaps; the board hears where each begins and where its slide ends.</summary>
     public SwapHelper Swaps { get; }
 
@@ -155,7 +157,6 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
-        MaxDragDistance = 0f;
     };
 
     protected override void Start()
@@ -261,7 +262,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (WinController is { IsTimeLevel: true } win)
         {
-            win.Timer?.Start();
+            win.StartClock();
         }
         State = MatchBoardState.Fill;
     }
@@ -285,7 +286,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
         if (Grid.Cells.Count > 1)
         {
-            MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
+            Grid.MaxDragDistance = Vector3.Distance(Grid.Cells[0].Transform.Position, Grid.Cells[1].Transform.Position);
         }
         Grid.FillGrid(true);
         foreach (var column in Grid.Columns)

@@ -23,6 +23,9 @@ public sealed class MatchGrid
     private int yOffset;
     private Vector2 cellSize;
 
+    /// <summary>One horizontal cell pitch in world units: a piece dragged farther than this snaps back.</summary>
+    public float MaxDragDistance { get; set; }
+
     /// <summary>What the grid's cells reach: the board, the player, the sound, the GUI.</summary>
     public BoardContext Context { get; }
 

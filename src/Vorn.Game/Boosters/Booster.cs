@@ -22,9 +22,11 @@ public class Booster
     /// <param name="saveData">Whether its count is kept in the store.</param>
     /// <param name="savePrefix">What its store key starts with.</param>
     /// <param name="startCount">What a new player owns: stored the first time the booster is met, never again.</param>
-    public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
+    /// <param name="holder">The player's boosters this one belongs to, which keep the armed one.</param>
+    public Booster(BoosterObjectData bData, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0, BoostersHolder? holder = null)
     {
         BData = bData;
+        Holder = holder;
         this.saveData = saveData;
         SaveKey = (savePrefix ?? "") + "booster" + bData.ID.ToString(CultureInfo.InvariantCulture);
         startCount = Math.Max(0, startCount);
@@ -47,10 +49,8 @@ public class Booster
         Log.Info($"Create - {this}");
     }
 
-    /// <summary>The armed booster, at most one in the whole game.</summary>
-    public static Booster? ActiveBooster { get; set; }
-
-    static Booster() => EngineHost.EngineResetEvent += () => ActiveBooster = null;
+    /// <summary>The player's boosters this one belongs to (null for one made on its own, which cannot be armed).</summary>
+    public BoostersHolder? Holder { get; }
 
     public event Action? ChangeCountEvent;
 
@@ -72,7 +72,7 @@ public class Booster
     /// <summary>Chosen for the running level (it has a button under the board).</summary>
     public bool Use { get; private set; }
 
-    public bool IsActive => ActiveBooster == this;
+    public bool IsActive => Holder is not null && Holder.ActiveBooster == this;
 
     /// <summary>The armed effect object; exists while the booster is armed (and during its flight).</summary>
     public SceneObject? SceneObject { get; private set; }
@@ -135,7 +135,7 @@ public class Booster
             DeActivateBooster();
             return;
         }
-        var other = ActiveBooster;
+        var other = Holder?.ActiveBooster;
         if (Count >= 1)
         {
             other?.DeActivateBooster();
@@ -149,7 +149,10 @@ public class Booster
     public void ActivateBooster()
     {
         CreateSceneObject(SortingOrder.Booster, null, ArmAnchor);
-        ActiveBooster = this;
+        if (Holder is not null)
+        {
+            Holder.ActiveBooster = this;
+        }
         Log.Info($"{this} activated   ");
         if (Apply())
         {
@@ -172,9 +175,9 @@ public class Booster
             SceneObject.Destroy();
         }
         SceneObject = null;
-        if (ActiveBooster == this)
+        if (Holder is not null && Holder.ActiveBooster == this)
         {
-            ActiveBooster = null;
+            Holder.ActiveBooster = null;
         }
         Log.Info($"{this} deactivated ");
         DeActivateEvent?.Invoke(this);
@@ -208,6 +211,7 @@ public class Booster
         {
             // the effect works on the board the booster is armed over
             func.Board = MatchBoard.Instance;
+            func.Booster = this;
         }
         SceneObject = obj;
         return obj;

@@ -41,7 +41,7 @@ public static class BoosterArming
         }
         if (b.Count == 0)
         {
-            Booster.ActiveBooster?.DeActivateBooster();
+            b.Holder?.ActiveBooster?.DeActivateBooster();
             OpenShop(b);
             return true;
         }
@@ -59,7 +59,7 @@ public static class BoosterArming
     /// <summary>Disarms the armed booster; false when none was armed.</summary>
     public static bool Disarm()
     {
-        var armed = Booster.ActiveBooster;
+        var armed = MatchPlayer.Instance?.BoostersHolder.ActiveBooster;
         if (armed is null || (armed.Func?.IsWorking ?? false))
         {
             return false;

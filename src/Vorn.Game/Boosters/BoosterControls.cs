@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
 
@@ -26,7 +27,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
     // a booster armed when the board goes (the player left for the map) must not swallow the next board's presses
     protected override void OnDestroy()
     {
-        Booster.ActiveBooster?.DeActivateBooster();
+        MatchPlayer.Instance?.BoostersHolder.ActiveBooster?.DeActivateBooster();
         base.OnDestroy();
     }
 
@@ -59,7 +60,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     private void Follow()
     {
-        var armed = Booster.ActiveBooster;
+        var armed = MatchPlayer.Instance?.BoostersHolder.ActiveBooster;
         var obj = armed?.SceneObject;
         if (!obj.IsAlive() || (armed!.Func?.IsWorking ?? false))
         {
@@ -95,7 +96,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
         }
         var first = grid.Cells[0].Transform.Position;
         var last = grid.Cells[^1].Transform.Position;
-        float half = MatchBoard.MaxDragDistance > 0f ? MatchBoard.MaxDragDistance * 0.5f : 0.5f;
+        float half = grid.MaxDragDistance > 0f ? grid.MaxDragDistance * 0.5f : 0.5f;
         float minX = MathF.Min(first.X, last.X) - half, maxX = MathF.Max(first.X, last.X) + half;
         float minY = MathF.Min(first.Y, last.Y) - half, maxY = MathF.Max(first.Y, last.Y) + half;
         return world.X >= minX && world.X <= maxX && world.Y >= minY && world.Y <= maxY;

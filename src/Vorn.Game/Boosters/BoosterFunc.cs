@@ -20,6 +20,12 @@ public abstract class BoosterFunc : Component
     /// <summary>The board the booster works on; its booster gives it when it makes the effect object.</summary>
     public MatchBoard? Board { get; set; }
 
+    /// <summary>The booster whose effect object this is; its holder keeps the armed booster.</summary>
+    public Booster? Booster { get; set; }
+
+    /// <summary>The armed booster (while this effect works, its own).</summary>
+    protected Booster? Armed => Booster?.Holder?.ActiveBooster;
+
     /// <summary>The grid the booster works on: its board's, else the tapped cell's.</summary>
     protected MatchGrid? GridOf(GridCell hit) => Board?.Grid ?? hit.Grid;
 
@@ -66,16 +72,16 @@ public abstract class BoosterFunc : Component
         TappedAnd(hit, new Neighbors(hit, true).Cells, take);
 
     /// <summary>The armed booster lets go without being spent, and the board goes on.</summary>
-    protected static void Refuse(Action? completeCallback)
+    protected void Refuse(Action? completeCallback)
     {
-        Booster.ActiveBooster?.DeActivateBooster();
+        Armed?.DeActivateBooster();
         completeCallback?.Invoke();
     }
 
     /// <summary>Spends one of the armed booster (stored at once) and returns it.</summary>
     protected Booster? Spend()
     {
-        var b = Booster.ActiveBooster;
+        var b = Armed;
         b?.SetCount(b.Count - 1);
         Board?.NoteBoosterUsed();
         return b;
@@ -164,7 +170,7 @@ public abstract class BoosterFunc : Component
     protected void Finish(Action? completeCallback)
     {
         IsWorking = false;
-        Booster.ActiveBooster?.DeActivateBooster();
+        Armed?.DeActivateBooster();
         completeCallback?.Invoke();
     }
 }

@@ -25,12 +25,15 @@ public sealed class BoostersHolder
         }
         foreach (var data in catalogue.BoosterObjects)
         {
-            boosters.Add(new Booster(data, saveData, SavePrefix, StartCount));
+            boosters.Add(new Booster(data, saveData, SavePrefix, StartCount, this));
         }
         Log.Info("Boosters count: " + boosters.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     public IReadOnlyList<Booster> Boosters => boosters;
+
+    /// <summary>The armed booster, at most one in the whole game (the player's boosters are the game's).</summary>
+    public Booster? ActiveBooster { get; set; }
 
     public bool SaveData { get; }
 

@@ -33,9 +33,9 @@ public partial class GridCell
     private Action? mixDone;
     private Action? mixJumped;
 
-    private static float MoveTime(SceneObject obj, Vector3 to)
+    private float MoveTime(SceneObject obj, Vector3 to)
     {
-        float maxDrag = MatchBoard.MaxDragDistance;
+        float maxDrag = Grid?.MaxDragDistance ?? 0f;
         if (maxDrag <= 0)
         {
             return 0;
@@ -265,6 +265,32 @@ public partial class GridCell
     }
 
     public void UnparentDynamicObject() => DynamicObject?.Transform.SetParent(null, true);
+
+    /// <summary>
+    /// A piece sliding home after a drag that swapped nothing is pressed again: it stops where its cell is, as if it
+    /// had landed, so the new press can drag it. False when the cell's piece is moving for any other reason.
+    /// </summary>
+    public bool CutSnapBack()
+    {
+        var obj = hopObject;
+        if (!snappingBack || !PhysStep || obj is null || !obj.IsAlive() || Match?.SceneObject != obj)
+        {
+            return false;
+        }
+        SimpleTween.Cancel(obj, false);
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.Position = Transform.Position;
+        landing = false;
+        landingDone = null;
+        var done = hopDone;
+        hopObject = null;
+        hopDone = null;
+        hopCurve = null;
+        snappingBack = false;
+        PhysStep = false;
+        done?.Invoke();
+        return true;
+    }
 
     public void CancelTween()
     {

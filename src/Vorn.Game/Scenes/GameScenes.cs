@@ -18,6 +18,10 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.Register(Map, MapScene.Name, MapScene.Build);
-        SceneManager.Register(Board, BoardScene.Name, BoardScene.Build);
+        RegisterBoard(new BoardSceneOptions());
     }
+
+    /// <summary>The board scene, building its boards with <paramref name="options"/> from now on.</summary>
+    public static void RegisterBoard(BoardSceneOptions options) =>
+        SceneManager.Register(Board, BoardScene.Name, scene => BoardScene.Build(scene, options));
 }

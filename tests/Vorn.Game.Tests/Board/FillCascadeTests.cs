@@ -42,7 +42,7 @@ public sealed class FillCascadeTests
         var board = new SceneObject("board host").AddComponent<MatchBoard>();
         board.Grid = grid;
         board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
-        MatchBoard.MaxDragDistance = 1f;
+        grid.MaxDragDistance = 1f;
         foreach (var c in grid.Cells.Where(c => c.Match is not null && c.Column != 2))
         {
             c.Match!.SceneObject.DestroyImmediate();
@@ -88,7 +88,7 @@ public sealed class FillCascadeTests
         var boardObj = new SceneObject("board host");
         var board = boardObj.AddComponent<MatchBoard>();
         board.Settings = board.Settings with { ArcCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0)) };
-        MatchBoard.MaxDragDistance = 1f;
+        grid.MaxDragDistance = 1f;
         var piece = grid[0, 0]!.Match!;
         grid[1, 0]!.Match!.SceneObject.DestroyImmediate();
 

@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Player;
 using Vorn.Game.Tests.Kit;
 
 namespace Vorn.Game.Tests.Boosters;
@@ -54,7 +55,7 @@ public sealed class BoosterAreaTests
         Assert.Equal(expected.Split(' ').Order(), taken.Order());
         Assert.Equal(1, b.Count);
         Assert.Equal(1, Prefs.GetInt(b.SaveKey));
-        Assert.Null(global::Vorn.Game.Boosters.Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         Assert.False(b.SceneObject.IsAlive());
         Assert.Equal(20, kit.Win.MovesRest);
         kit.RunUntilIdle();
@@ -104,7 +105,7 @@ public sealed class BoosterAreaTests
         Assert.Empty(taken);
         Assert.True(piece.IsAlive());
         Assert.Equal(spent ? 1 : 2, b.Count);
-        Assert.Null(global::Vorn.Game.Boosters.Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         int left = cell.Overlay.IsAlive() ? cell.Overlay!.Protection : 0;
         Assert.Equal(spent ? protection - 1 : protection, left);
         kit.RunUntilIdle();

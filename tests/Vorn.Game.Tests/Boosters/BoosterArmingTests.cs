@@ -49,7 +49,7 @@ public sealed class BoosterArmingTests
         Assert.Equal((1, 1), (activated, deactivated));
 
         BoosterArming.Press(wand);
-        Assert.Null(Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         Assert.False(wand.SceneObject.IsAlive());
         // nothing was spent by arming and disarming
         Assert.Equal((3, 3), (hammer.Count, wand.Count));
@@ -59,7 +59,7 @@ public sealed class BoosterArmingTests
     public void A_booster_with_none_left_opens_its_shop_and_disarms_the_armed_one()
     {
         using var kit = BoardKit.Play(Level(false));
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var hammer = kit.Booster(BoosterTemplateNames.Hammer);
         var bomb = kit.Booster(BoosterTemplateNames.Bomb, count: 0);
         BoosterArming.Press(hammer);
@@ -67,7 +67,7 @@ public sealed class BoosterArmingTests
         BoosterArming.Press(bomb);
         kit.Host.RunFrames(30);
 
-        Assert.Null(Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         var shop = Assert.IsType<ShopBoosterWindowController>(MatchGUIController.Instance!.TopWindow);
         Assert.All(shop.ShopThings, t => Assert.Equal(bomb.BData.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Data!.kProductID));
         Assert.NotEmpty(shop.ShopThings);
@@ -123,7 +123,7 @@ public sealed class BoosterArmingTests
         Input.EnqueueKey(Key.Escape);
         kit.Host.StepFrame();
         kit.Host.RunFrames(30);
-        Assert.Null(Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         Assert.True(MatchGUIController.Instance!.HasNoWindow);
         Assert.NotEqual(0f, Time.TimeScale);
     }
@@ -138,7 +138,7 @@ public sealed class BoosterArmingTests
     {
         using var log = new LogCapture();
         using var kit = BoardKit.Play(Level(timed));
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var b = kit.Booster(template, count: 1);
         int activated = 0;
         b.ActivateEvent += () => activated++;
@@ -147,7 +147,7 @@ public sealed class BoosterArmingTests
 
         BoosterArming.Press(b);
 
-        Assert.Null(Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         Assert.Equal(0, activated);
         Assert.Equal(acts ? 0 : 1, b.Count);
         Assert.Equal(acts ? 0 : 1, Prefs.GetInt(b.SaveKey));
@@ -198,7 +198,7 @@ public sealed class BoosterArmingTests
 
         // the board is left and opened again
         var board = BoardLauncher.Open(1, autoplay: false);
-        Assert.Null(Booster.ActiveBooster);
+        Assert.Null(MatchPlayer.Instance!.BoostersHolder.ActiveBooster);
         Assert.True(kit.Host.RunUntil(() => board.State == MatchBoardState.Idle && board.Grid!.NoPhys(), 3000));
 
         // a drag on the new board swaps (4,4 with 3,4 lines up three reds) and uses a move

@@ -98,7 +98,7 @@ public sealed class HudTests
         // pressed through the pointer: one with boosters left is armed, one with none opens the shop for itself
         kit.Host.RunFrames(2);
         kit.Host.ClickWorld(buttons[0].Transform.Position);
-        Assert.Same(hammer, Booster.ActiveBooster);
+        Assert.Same(hammer, holder.ActiveBooster);
         kit.Host.ClickWorld(buttons[1].Transform.Position);
         Assert.Contains(log.Lines, l => l.Contains("footer booster pressed: ", StringComparison.Ordinal));
         Assert.True(kit.Host.RunUntil(() => MatchGUIController.Instance!.TopWindow is ShopBoosterWindowController, 60));

@@ -39,7 +39,6 @@ internal sealed partial class BoardKit : IDisposable
         Set.OverlayObjects.Add(new OverlayObjectData { ObjectImage = "glass", BlockMatch = false });
         Set.UnderlayObjects.Add(new UnderlayObjectData { ObjectImage = "glass" });
         Set.Renumber();
-        MatchBoard.MaxDragDistance = 1f;
     }
 
     public const int Disabled = 1;
@@ -87,7 +86,7 @@ internal sealed partial class BoardKit : IDisposable
     public MatchGrid Build(LevelConstructSet lc)
     {
         var container = new SceneObject("grid");
-        Grid = new MatchGrid(lc, Set, container.Transform);
+        Grid = new MatchGrid(lc, Set, container.Transform) { MaxDragDistance = 1f };
         return Grid;
     }
 

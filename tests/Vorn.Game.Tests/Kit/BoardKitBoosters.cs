@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Boosters;
+using Vorn.Game.Player;
 
 namespace Vorn.Game.Tests.Kit;
 
@@ -41,7 +42,7 @@ internal sealed partial class BoardKit
         Assert.True(BoosterArming.Press(b), "the board did not take the press");
         var before = Grid.Cells.Where(c => c.Match is not null).ToDictionary(c => c, c => c.Match!);
         Tap(row, column);
-        Assert.True(Host.RunUntil(() => Board.State != MatchBoardState.Waiting && global::Vorn.Game.Boosters.Booster.ActiveBooster is null, 1200), "the booster never finished");
+        Assert.True(Host.RunUntil(() => Board.State != MatchBoardState.Waiting && MatchPlayer.Instance!.BoostersHolder.ActiveBooster is null, 1200), "the booster never finished");
         // collected pieces go at the end of their frame; the refill only moves pieces, it never removes one
         Host.StepFrame();
         return before.Where(kv => !kv.Value.IsAlive()).Select(kv => kv.Key.Row + "," + kv.Key.Column).ToList();

@@ -24,7 +24,7 @@ public sealed class BoardWindowTests : IDisposable
         // the arm's top left cell: nothing above it, an empty cell to its left
         var cell = grid.Cells.Where(c => !c.IsDisabled).OrderBy(c => c.Row).ThenBy(c => c.Column).First();
         Assert.True(grid[cell.Row, cell.Column - 1]!.IsDisabled);
-        float half = MatchBoard.MaxDragDistance * 0.5f;
+        float half = grid.MaxDragDistance * 0.5f;
         var home = cell.Transform.Position;
         var piece = cell.Match!.SRenderer!;
         host.StepFrame();

@@ -42,7 +42,7 @@ public sealed class RandomPlayTests : IDisposable
                 case 2:
                     // onto a side neighbour, as a player means to swap
                     var side = random.Range(0, 4) switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, _ => -Vector3.UnitY };
-                    host.DragWorld(from, from + (side * MatchBoard.MaxDragDistance), random.Range(2, 8));
+                    host.DragWorld(from, from + (side * board.Grid!.MaxDragDistance), random.Range(2, 8));
                     break;
                 default:
                     host.PointerDown(HeadlessHost.WorldToScreen(from));
