@@ -233,8 +233,8 @@ public sealed class BoardProgressTests
     public void ExtraMovesAreOfferedAgainAfterAPurchaseAndWaitForTheirAnswer(int coins, bool offeredAgain)
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Rows, moves: 1));
-        MatchGUIController.AnswerWindowsAutomatically = false;
         var gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         kit.Player.SetCoinsCount(coins);
         int offers = 0, losses = 0;
         kit.Win.LevelPreLoseEvent += () => offers++;

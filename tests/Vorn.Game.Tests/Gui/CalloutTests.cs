@@ -175,5 +175,43 @@ public sealed class CalloutTests
         Assert.All(graphics, g => Assert.False(g.RaycastTarget, g.SceneObject.Name + " catches the pointer"));
     }
 
+    // the texts the board puts in each, at full size: every word fits its box, nothing runs into anything else and all
+    // of it stays on the screen (a word's ring lies under its face by design, the one overlap allowed)
+    [Theory]
+    [InlineData(CalloutTemplate.TimeLeftName, "Warning!", "30 seconds left")]
+    [InlineData(CalloutTemplate.MovesLeftName, "Warning!", "5 moves left")]
+    [InlineData(CalloutTemplate.AutoVictoryName, "Congratulations!", "You win!")]
+    [InlineData(CalloutTemplate.GoodName, null, null)]
+    [InlineData(CalloutTemplate.GreatName, null, null)]
+    [InlineData(CalloutTemplate.ExcellentName, null, null)]
+    public void Every_callout_keeps_its_words_in_their_boxes_and_on_the_screen(string name, string? caption, string? text)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(["RRBRGY", "POGYPO", Row2, Row3, Row4]));
+        var callout = Gui.ShowCallout(name, caption, text, 30f)!;
+        var root = callout.SceneObject.GetComponent<RectTransform>()!;
+
+        // just popped in, and at the height of a warning's beat
+        foreach (float at in new[] { 0.5f, 15f })
+        {
+            kit.Host.RunSeconds(at - callout.ShownFor);
+            var faults = WindowLayoutCheck.Faults(root, root.Canvas!)
+                .Where(f => !callout.Rings.Any(r => f.Contains("text " + PathUnder(r.Ring, root) + " ", StringComparison.Ordinal)
+                    && f.Contains("text " + PathUnder(r.Face, root) + " ", StringComparison.Ordinal)))
+                .ToList();
+            Assert.True(faults.Count == 0, name + " at " + at + " s:\n" + string.Join("\n", faults));
+        }
+    }
+
+    private static string PathUnder(Component c, RectTransform root)
+    {
+        var names = new List<string>();
+        for (var t = c.Transform; t is not null && t != root.Transform; t = t.Parent)
+        {
+            names.Add(t.SceneObject.Name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
     private static CalloutController? Shown(string template) => Gui.Callouts.FirstOrDefault(c => c.SceneObject.Name == template);
 }
