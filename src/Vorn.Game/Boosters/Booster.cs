@@ -120,6 +120,7 @@ public class Booster
     public void ChangeUse()
     {
         Use = !Use;
+        Holder?.UseChanged(this);
         Log.Info($"change: {this} : {(Use ? "True" : "False")}");
         ChangeUseEvent?.Invoke(this);
     }
