@@ -67,8 +67,7 @@ public class MissionWindowController : PopUpsController
             TargetsCaption?.SceneObject.SetActive(anyTarget);
             TargetsContainer?.SceneObject.SetActive(anyTarget);
         }
-        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
-        bool anyBooster = MatchPlayer.Instance?.BoostersHolder.Boosters.Count > 0;
+        bool anyBooster = BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true) > 0;
         BoostersCaption?.SceneObject.SetActive(anyBooster);
         BoostersParent?.SceneObject.SetActive(anyBooster);
         LayOut();
