@@ -39,17 +39,18 @@ public static class BoosterArming
             b.FooterClickEventHandler();
             return true;
         }
+        // a booster is armed, and its shop opened, only while the board waits for the player's move: while pieces
+        // move the buttons are off, and a digit key does no more than its button
+        var board = MatchBoard.Instance;
+        if (!board.IsAlive() || !board.TakesPlayerMove())
+        {
+            return false;
+        }
         if (b.Count == 0)
         {
             b.Holder?.ActiveBooster?.DeActivateBooster();
             OpenShop(b);
             return true;
-        }
-        // a booster is armed only while the board waits for the player's move
-        var board = MatchBoard.Instance;
-        if (!board.IsAlive() || !board.TakesPlayerMove())
-        {
-            return false;
         }
         ClickSwapSelector.Instance?.Clear();
         b.FooterClickEventHandler();

@@ -22,8 +22,15 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
     /// <summary>How high over its button an armed booster waits while the pointer is off the board, world units.</summary>
     public float WaitHeight { get; set; } = 1.6f;
 
-    /// <summary>How fast the effect object closes on its place, per second of real time (most of the way in 0.2 s).</summary>
+    /// <summary>Seconds of real time the effect object takes to rise out of its button when armed.</summary>
+    public float RiseTime { get; set; } = 0.3f;
+
+    /// <summary>How fast the risen effect object closes on its place, per second of real time (most of the way in 0.2 s).</summary>
     public float Glide { get; set; } = 16f;
+
+    private SceneObject? rising;
+    private Vector3 riseFrom;
+    private float risen;
 
     protected override void Update()
     {
@@ -75,9 +82,26 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
         }
         var at = obj.Transform.Position;
         goal.Z = at.Z;
-        // a glide rather than a jump: armed, it rises out of its button; then it keeps up with the pointer
-        float k = 1f - MathF.Exp(-Glide * Time.UnscaledDeltaTime);
-        var next = Vector3.Lerp(at, goal, k);
+        float dt = Time.UnscaledDeltaTime;
+        if (!ReferenceEquals(obj, rising))
+        {
+            // newly armed: it rises from where it was made, its button
+            rising = obj;
+            riseFrom = at;
+            risen = 0f;
+        }
+        Vector3 next;
+        if (risen < RiseTime)
+        {
+            risen += dt;
+            float t = Math.Min(1f, risen / RiseTime);
+            next = Vector3.Lerp(riseFrom, goal, 1f - ((1f - t) * (1f - t) * (1f - t)));
+        }
+        else
+        {
+            // then it keeps up with the pointer, gliding rather than jumping
+            next = Vector3.Lerp(at, goal, 1f - MathF.Exp(-Glide * dt));
+        }
         obj.Transform.Position = Vector3.DistanceSquared(next, goal) < 1e-4f ? goal : next;
     }
 

@@ -19,6 +19,7 @@ public class FooterBoosterHelper : Component, IPointerEnterHandler, IPointerExit
     private bool hovered;
     private bool off;
     private Color dishColor = Color.White;
+    private float pulse = 1f;
     private readonly Action<Booster> deactivated;
 
     public FooterBoosterHelper() => deactivated = _ => ShowActive();
@@ -102,24 +103,38 @@ public class FooterBoosterHelper : Component, IPointerEnterHandler, IPointerExit
     }
 
     /// <summary>
-    /// The armed look: while the booster is armed its picture pulses from white to red and back, every half
-    /// second; otherwise it is plain (greyed once the button is off).
+    /// The armed look: while the booster is armed its picture, and the dish under it, pulse from white to red
+    /// every half second; otherwise they are plain (the picture greyed once the button is off).
     /// </summary>
     public void ShowActive()
     {
         SimpleTween.Cancel(SceneObject, false);
-        var image = BoosterImage;
-        if (image is null)
-        {
-            return;
-        }
-        image.Color = off ? OffColor : Color.White;
-        if (Booster is not { IsActive: true } || off)
+        pulse = 1f;
+        ShowColours();
+        if (BoosterImage is null || Booster is not { IsActive: true } || off)
         {
             return;
         }
         SimpleTween.Value(SceneObject, 1f, 0.5f, 0.5f).SetEase(EaseAnim.EaseLinear).SetCycled().SetOnUpdate(v =>
-            image.Color = Booster is { IsActive: true } && !off ? new Color(1f, v, v, 1f) : Color.White);
+        {
+            pulse = Booster is { IsActive: true } && !off ? v : 1f;
+            ShowColours();
+        });
+    }
+
+    // the picture and the dish as the armed pulse, the pointer and the off state make them
+    private void ShowColours()
+    {
+        var red = new Color(1f, pulse, pulse, 1f);
+        if (BoosterImage is not null)
+        {
+            BoosterImage.Color = off ? OffColor : red;
+        }
+        if (Dish is { } dish)
+        {
+            var c = hovered ? HoverColor.WithAlpha(dishColor.A) : dishColor;
+            dish.Color = new Color(c.R * red.R, c.G * red.G, c.B * red.B, c.A);
+        }
     }
 
     /// <summary>Switches the button off for good (the level is decided) or on again: off, it cannot be pressed and is greyed.</summary>
@@ -152,10 +167,7 @@ public class FooterBoosterHelper : Component, IPointerEnterHandler, IPointerExit
             return;
         }
         hovered = on;
-        if (Dish is { } dish)
-        {
-            dish.Color = on ? HoverColor.WithAlpha(dishColor.A) : dishColor;
-        }
+        ShowColours();
         if (BoosterImage is not null)
         {
             float s = on ? HoverScale : 1f;

@@ -66,16 +66,24 @@ public sealed class FooterBoosterTests
         var wand = kit.Booster(BoosterTemplateNames.Wand);
         var (hammerButton, wandButton) = (LeftToRight()[0], LeftToRight()[1]);
         var picture = hammerButton.BoosterImage!;
+        var dish = hammerButton.SceneObject.GetComponent<Image>()!;
         Assert.Equal(Color.White, picture.Color);
 
         kit.Host.ClickWorld(hammerButton.Transform.Position);
+        // the pointer leaves the button, so its light does not colour the dish
+        kit.Host.PointerMove(HeadlessHost.WorldToScreen(kit.WorldOf(2, 2)));
         Assert.True(hammer.IsActive);
         var seen = new List<Color>();
+        var dishSeen = new List<Color>();
         for (int i = 0; i < 40; i++)
         {
             kit.Host.StepFrame();
             seen.Add(picture.Color);
+            dishSeen.Add(dish.Color);
         }
+        // the dish pulses with the picture
+        Assert.InRange(dishSeen.Min(c => c.G), 0.5f, 0.6f);
+        Assert.All(dishSeen, c => Assert.Equal(1f, c.R));
         // red stays full while green and blue sink to a half and come back: a pulse, not a still tint
         Assert.All(seen, c => Assert.Equal((1f, 1f), (c.R, c.A)));
         Assert.InRange(seen.Min(c => c.G), 0.5f, 0.6f);
@@ -154,6 +162,30 @@ public sealed class FooterBoosterTests
         kit.Host.StepFrame();
         Assert.False(button.IsHovered);
         Assert.Equal(plain, (dish.Color, button.BoosterImage.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void While_pieces_move_a_digit_key_does_no_more_than_its_switched_off_button()
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
+        MatchGUIController.AnswerWindowsAutomatically = false;
+        var none = kit.Booster(BoosterTemplateNames.Bomb, count: 0);
+        var button = LeftToRight()[0];
+        var gui = MatchGUIController.Instance!;
+
+        // a swap that lines up three reds: the board collects and refills
+        kit.Drag((4, 4), (3, 4));
+        Assert.False(button.BoosterButton!.Interactable);
+        Input.EnqueueKey(Key.D1);
+        kit.Host.RunFrames(3);
+        Assert.True(gui.HasNoWindow, "a key opened the shop while the pieces moved");
+
+        kit.RunUntilIdle();
+        Assert.True(button.BoosterButton.Interactable);
+        Input.EnqueueKey(Key.D1);
+        kit.Host.RunFrames(3);
+        var shop = Assert.IsType<ShopBoosterWindowController>(gui.TopWindow);
+        Assert.All(shop.ShopThings, t => Assert.Equal(none.BData.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Data!.kProductID));
     }
 
     [Fact]
