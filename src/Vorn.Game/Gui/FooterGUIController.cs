@@ -1,14 +1,16 @@
 using System.Globalization;
 using Vorn.Engine;
+using Vorn.Game.Board;
 using Vorn.Game.Boosters;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>
 /// The board's footer bar: the pause button, one button per booster the player has taken into the level, and the
-/// undo button. The booster buttons come and go as boosters are switched on and off for the level; the board switches
-/// them (and undo) with the grid's input, while the pause button stays usable whenever no window is open, as Escape
-/// does.
+/// undo button. The booster buttons come and go as boosters are switched on and off for the level, left to right in
+/// the order they were chosen (the digit keys follow the same order); the board switches them (and undo) with the
+/// grid's input, while the pause button stays usable whenever no window is open, as Escape does. Once the level is
+/// decided the booster buttons are off for good.
 /// </summary>
 public class FooterGUIController : SceneSingleton<FooterGUIController>
 {
@@ -53,6 +55,9 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
 
     public bool ControlsActive { get; private set; } = true;
 
+    /// <summary>The level is decided: the booster buttons are off, whatever the board switches.</summary>
+    public bool BoostersOff { get; private set; }
+
     private bool IsStarted { get; set; }
 
     // the panel of a rebuilt scene takes over from the one it replaces
@@ -72,16 +77,35 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         base.OnDestroy();
     }
 
+    // the verdict comes from the board's win controller; looked at every frame, it also follows a level that goes
+    // on after all (extra moves bought)
+    protected override void Update()
+    {
+        bool off = BoosterArming.IsDecided(MatchBoard.Instance is { } board && board.IsAlive() ? board.WinController : null);
+        if (off != BoostersOff)
+        {
+            BoostersOff = off;
+            SetControlActivity(ControlsActive);
+        }
+    }
+
     public virtual void SetControlActivity(bool activity)
     {
         ControlsActive = activity;
         if (BoostersParent is not null)
         {
-            ControlActivity.Set(BoostersParent.SceneObject, activity);
+            ControlActivity.Set(BoostersParent.SceneObject, activity && !BoostersOff);
+        }
+        foreach (var button in BoosterButtons)
+        {
+            button.SetOff(BoostersOff);
         }
     }
 
-    /// <summary>The booster buttons in the holder's order, one for each booster switched on for this level.</summary>
+    /// <summary>
+    /// One button for each booster switched on for this level, left to right in the order they were switched on
+    /// (the holder's <see cref="BoostersHolder.InUse"/>, which the digit keys follow too).
+    /// </summary>
     public void CreateBoostersPanel()
     {
         if (BoostersParent is null)
@@ -89,15 +113,12 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
             return;
         }
         RowLayout.Clear<FooterBoosterHelper>(BoostersParent);
-        var boosters = Holder?.Boosters;
+        var boosters = Holder?.InUse;
         if (boosters is not null)
         {
             foreach (var b in boosters)
             {
-                if (b.Use)
-                {
-                    CreateFooterBooster(b);
-                }
+                CreateFooterBooster(b);
             }
         }
         RowLayout.Arrange(BoostersParent, BoosterSpacing);
@@ -132,6 +153,12 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         if (booster.Use)
         {
             CreateFooterBooster(booster);
+            if (!InUseOrder())
+            {
+                // a button made out of turn: built again in the holder's order
+                CreateBoostersPanel();
+                return;
+            }
         }
         else
         {
@@ -146,6 +173,25 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         RowLayout.Arrange(BoostersParent, BoosterSpacing);
     }
 
+    // the buttons stand in the order the holder keeps
+    private bool InUseOrder()
+    {
+        var order = Holder?.InUse;
+        var buttons = BoosterButtons;
+        if (order is null || order.Count != buttons.Count)
+        {
+            return order is null;
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Booster != order[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The footer's pause button: opens the pause window, which stops game time once it is open.</summary>
     public void Pause_Click() => Context.Gui?.ShowPause(null, null);
 
@@ -154,7 +200,8 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         var helper = FooterBoosterHelper.Create(BoostersParent!, FooterBoosterTemplate, b, ShopOpener(b));
         if (helper is not null && BoostersParent is not null)
         {
-            ControlActivity.Set(helper.SceneObject, ControlsActive);
+            ControlActivity.Set(helper.SceneObject, ControlsActive && !BoostersOff);
+            helper.SetOff(BoostersOff);
         }
     }
 

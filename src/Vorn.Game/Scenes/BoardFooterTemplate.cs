@@ -49,7 +49,8 @@ public static class BoardFooterTemplate
         return footer;
     }
 
-    // a dish with the booster's picture and, in a badge at its corner, how many the player has (a "+" when none)
+    // a dish with the booster's picture and, in a badge at its corner, how many the player has (a "+" when none);
+    // the button lights its own dish under the pointer
     private static SceneObject BuildBooster()
     {
         var rt = RectTransform.Create(FooterBooster, null, new Vector2(BoosterSize, BoosterSize));
@@ -60,7 +61,6 @@ public static class BoardFooterTemplate
         var button = rt.SceneObject.AddComponent<Button>();
         button.PressedScale = 0.9f;
         button.DisabledColor = new Color(0.8f, 0.8f, 0.8f, 0.7f);
-        rt.SceneObject.AddComponent<ButtonLight>();
         helper.BoosterButton = button;
         helper.BoosterImage = Picture(rt.Transform, "Picture", null, Vector2.Zero, new Vector2(88f, 88f), keepShape: true);
 
