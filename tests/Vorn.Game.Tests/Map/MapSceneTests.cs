@@ -127,6 +127,52 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_map_opens_still_for_a_moment_then_glides_evenly_to_the_next_level()
+    {
+        MapScene.LevelCountOverride = 100;
+        SetProgress(51, "");
+        SceneManager.LoadNow(GameScenes.Map);
+        var seen = new List<(float Time, float Position)>();
+        float start = float.NaN;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.StepFrame();
+            var view = MapController.Instance!.ScrollView!;
+            if (float.IsNaN(start))
+            {
+                start = view.VerticalNormalizedPosition;
+            }
+            seen.Add((frame * host.FrameDelta, view.VerticalNormalizedPosition));
+        }
+        var map = MapController.Instance!;
+        float end = seen[^1].Position;
+        // it ends with the next level in the middle of the view, far from where it opened
+        Assert.InRange(map.ActiveButton!.Transform.Position.Y, -0.1f, 0.1f);
+        Assert.True(Math.Abs(end - start) > 0.3f);
+
+        float glideStart = MapController.OpeningScrollDelay;
+        float glideEnd = glideStart + MapController.ScrollTime;
+        float frameTime = host.FrameDelta;
+        foreach (var (time, position) in seen)
+        {
+            float done = (position - start) / (end - start);
+            if (time < glideStart - frameTime)
+            {
+                Assert.True(done == 0f, $"moved at {time:0.000} s, before its pause was over");
+            }
+            else if (time > glideEnd + frameTime)
+            {
+                Assert.Equal(1f, done, 3);
+            }
+            else if (time > glideStart + frameTime && time < glideEnd - frameTime)
+            {
+                // evenly: the share done follows the time gone
+                Assert.InRange(done, ((time - glideStart) / MapController.ScrollTime) - 0.15f, ((time - glideStart) / MapController.ScrollTime) + 0.15f);
+            }
+        }
+    }
+
+    [Fact]
     public void Home_brings_the_next_level_back_after_paging_and_dragging_away()
     {
         MapScene.LevelCountOverride = 100;
@@ -282,11 +328,14 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal("avatar_owl", ((ProfileWindowController)map.Gui.TopWindow!).AvatarImage!.Sprite?.Name);
     }
 
+    // the map, once it has glided to the next level
     private MapController OpenMap()
     {
         SceneManager.LoadNow(GameScenes.Map);
         host.StepFrame();
-        return MapController.Instance ?? throw new InvalidOperationException("the map did not start");
+        var map = MapController.Instance ?? throw new InvalidOperationException("the map did not start");
+        host.RunSeconds(MapController.OpeningScrollDelay + MapController.ScrollTime + 0.05f);
+        return map;
     }
 
     private static void SetProgress(int topPassed, string stars)
