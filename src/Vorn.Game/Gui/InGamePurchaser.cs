@@ -2,12 +2,13 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>
-/// The in-level booster shop's till: holds the offers and sells them for the player's coins. A purchase goes
+/// The booster shop's till (over the board and on the map): holds the offers and sells them for the player's coins. A purchase goes
 /// through only with enough coins and an id that names one of the player's boosters; then the booster's count
 /// rises and the coins fall at once (both stored by their owners). Otherwise nothing changes and the player is told why.
 /// </summary>
@@ -18,7 +19,8 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     /// <summary>The offers, in the order the shop shows them.</summary>
     public List<ShopThingDataInGame> GameProducts { get; } = [];
 
-    private static MatchGUIController? Gui => MatchGUIController.Instance;
+    // the board's GUI over a board, the map's on the map
+    private static GuiController? Gui => GameWindows.Root;
 
     private static MatchPlayer? Player => MatchPlayer.Instance;
 
