@@ -173,7 +173,10 @@ public static class BoardScene
         scoreCaption.Value = "Score";
         scoreCaption.Color = captionColour;
         header.MovesCaption = Label(panel.Transform, "MovesCaption", new Vector2(0f, 84f), new Vector2(200f, 48f), 36f);
-        header.MovesCaption.Color = new Color(1f, 0.91f, 0.65f);
+        // a bright caption ringed in the badge's darkest purple reads on the badge's light top as well as when dimmed
+        header.MovesCaption.Color = new Color(1f, 0.86f, 0.4f);
+        header.MovesCaption.OutlineColor = new Color(0.16f, 0.05f, 0.3f);
+        header.MovesCaption.OutlineWidth = 3f;
         header.MissionText = Label(panel.Transform, "Mission", new Vector2(left, 10f), new Vector2(300f, 150f), 34f);
         header.MissionText.Font = GameFonts.Regular;
 

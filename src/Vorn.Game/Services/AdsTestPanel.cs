@@ -30,8 +30,9 @@ public sealed class AdsTestPanel : ImmediateGui
             return;
         }
         var size = Canvas.Size;
-        FontSize = size.X * 0.035f;
-        float w = size.X * 0.3f, h = size.X * 0.13f, gap = size.X * 0.02f;
+        // three lines ("Video:" and an offer's name over two) keep a margin inside a button
+        FontSize = size.X * 0.03f;
+        float w = size.X * 0.3f, h = size.X * 0.14f, gap = size.X * 0.02f;
         float x0 = gap, x1 = gap * 2f + w, x2 = gap * 3f + w * 2f;
         float y = size.Y * 0.12f;
         Label(new Rect(size.X - w - gap, size.Y - h * 2.5f, w, h), ads.FrameRateText());

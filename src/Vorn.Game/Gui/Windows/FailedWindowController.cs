@@ -26,6 +26,23 @@ public class FailedWindowController : PopUpsController
 
     public Text? ScoreText { get; set; }
 
+    /// <summary>The score to reach, under the score; hidden on a level without one.</summary>
+    public Text? ScoreTargetText { get; set; }
+
+    /// <summary>The window's panel, fitted to the rows the level shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public Text? Title { get; set; }
+
+    public Text? ScoreCaption { get; set; }
+
+    /// <summary>The score and its reached or missed mark.</summary>
+    public RectTransform? ScoreRow { get; set; }
+
+    public Text? BoostersCaption { get; set; }
+
+    public ColumnLayoutSettings Layout { get; set; } = new();
+
     public string? TargetTemplate { get; set; }
 
     public Transform? TargetsContainer { get; set; }
@@ -57,7 +74,9 @@ public class FailedWindowController : PopUpsController
         if (board is not null)
         {
             WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true);
-            TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
+            bool asked = LevelTargets.AnyAsked(board);
+            TargetsCaption?.SceneObject.SetActive(asked);
+            TargetsContainer?.SceneObject.SetActive(asked);
         }
         if (LevelText is not null)
         {
@@ -74,8 +93,57 @@ public class FailedWindowController : PopUpsController
         bool hasTarget = win is { HasScoreTarget: true };
         ScoreComplete?.SetActive(hasTarget && score >= target);
         ScoreUnComplete?.SetActive(hasTarget && score < target);
+        PlaceMarks();
+        if (ScoreTargetText is not null)
+        {
+            ScoreTargetText.Value = "Score to reach: " + target.ToString(CultureInfo.InvariantCulture);
+            ScoreTargetText.SceneObject.SetActive(hasTarget);
+        }
         BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: false);
+        BoostersCaption?.SceneObject.SetActive(BoostersParent is { Children.Count: > 0 });
+        Arrange();
     }
+
+    /// <summary>Stacks the shown rows under the title and fits the panel to them: a level with no pieces to collect leaves no hole.</summary>
+    public void Arrange()
+    {
+        if (Panel is null)
+        {
+            return;
+        }
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(Rect(Title), 0f),
+            new(Rect(LevelText), 10f),
+            new(Rect(TargetsCaption), 40f),
+            new(TargetsContainer?.SceneObject.GetComponent<RectTransform>(), 10f),
+            new(Rect(ScoreCaption), 40f),
+            new(ScoreRow, 0f),
+            new(Rect(ScoreTargetText), 10f),
+            new(Rect(BoostersCaption), 50f),
+            new(BoostersParent?.SceneObject.GetComponent<RectTransform>(), 10f),
+        ],
+        [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    // the reached or missed mark stands just after the score, however many digits it has
+    private void PlaceMarks()
+    {
+        if (ScoreText is null || GameFonts.Measure is not { } measure)
+        {
+            return;
+        }
+        float half = measure.Measure(ScoreText, 1f).Width * 0.5f;
+        foreach (var mark in new[] { ScoreComplete, ScoreUnComplete })
+        {
+            if (mark?.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2(half + 30f + (rt.SizeDelta.X * 0.5f), rt.AnchoredPosition.Y);
+            }
+        }
+    }
+
+    private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
 
     public void Map_Click()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
@@ -18,6 +19,11 @@ public class ProfileWindowController : PopUpsController
     public Text? LevelText { get; set; }
 
     public Text? PlayerName { get; set; }
+
+    /// <summary>The name's size while it has at most <see cref="ShortName"/> letters.</summary>
+    public const float NameSize = 64f;
+
+    public const int ShortName = 20;
 
     public Text? CoinsText { get; set; }
 
@@ -72,6 +78,8 @@ public class ProfileWindowController : PopUpsController
         if (PlayerName is not null)
         {
             PlayerName.Value = pName;
+            // a long name (a social network's first and last name) is set smaller so it keeps to its line
+            PlayerName.FontSize = pName.Length <= ShortName ? NameSize : MathF.Max(40f, NameSize * (ShortName + 2) / pName.Length);
         }
         if (InputField is not null && !InputField.IsFocused)
         {
@@ -128,7 +136,7 @@ public class ProfileWindowController : PopUpsController
             MissionBoosterHelper.CreateProfileBooster(BoostersParent, MissionBoosterTemplate, b, () =>
                 MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), title));
         }
-        RowLayout.Arrange(BoostersParent, 30f);
+        RowLayout.ArrangeInRows(BoostersParent, ProfileWindowTemplate.BoostersPerRow, ProfileWindowTemplate.BoosterScale, new Vector2(16f, 6f));
         NoBoostersText?.SceneObject.SetActive(owned.Count == 0);
     }
 

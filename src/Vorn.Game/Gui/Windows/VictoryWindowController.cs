@@ -29,6 +29,21 @@ public class VictoryWindowController : PopUpsController
 
     public Text? LevelNumber { get; set; }
 
+    /// <summary>The window's panel, fitted to the rows the level shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public Text? Title { get; set; }
+
+    /// <summary>The row of the three star places, with the stars' flights.</summary>
+    public RectTransform? StarsRow { get; set; }
+
+    public Text? ScoreCaption { get; set; }
+
+    /// <summary>The coin and the coins won.</summary>
+    public RectTransform? CoinsRow { get; set; }
+
+    public ColumnLayoutSettings Layout { get; set; } = new();
+
     public Text? ScoreCount { get; set; }
 
     /// <summary>The coins the win brings (one per star).</summary>
@@ -90,7 +105,31 @@ public class VictoryWindowController : PopUpsController
         {
             LevelNumber.Value = "Level " + (MatchPlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
+        TargetsContainer?.SceneObject.SetActive(board is not null && LevelTargets.AnyAsked(board));
+        Arrange();
     }
+
+    /// <summary>Stacks the shown rows under the title and fits the panel to them: a level with no pieces to collect leaves no hole.</summary>
+    public void Arrange()
+    {
+        if (Panel is null)
+        {
+            return;
+        }
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(Rect(Title), 0f),
+            new(StarsRow, 10f),
+            new(Rect(LevelNumber), 20f),
+            new(Rect(ScoreCaption), 20f),
+            new(Rect(ScoreCount), 0f),
+            new(TargetsContainer?.SceneObject.GetComponent<RectTransform>(), 20f),
+            new(CoinsRow, 30f),
+        ],
+        [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
 
     /// <summary>Counts the shown score from where it stands to <paramref name="score"/> in half a second.</summary>
     public void SetScore(int score, int averScore)
