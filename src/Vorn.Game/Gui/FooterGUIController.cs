@@ -18,6 +18,14 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
 {
     private readonly List<Booster> subscribed = [];
     private BoostersHolder? holder;
+    private GuiContext? context;
+
+    /// <summary>What the footer reaches (the board, the player, the GUI controller): given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
 
     /// <summary>The booster button template; its root carries a <see cref="FooterBoosterHelper"/>.</summary>
     public string? FooterBoosterTemplate { get; set; }
@@ -37,7 +45,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     /// <summary>The boosters shown; the player's unless set (a test gives its own).</summary>
     public BoostersHolder? Holder
     {
-        get => holder ?? MatchPlayer.Instance?.BoostersHolder;
+        get => holder ?? Context.Player?.BoostersHolder;
         set
         {
             Unsubscribe();
@@ -176,7 +184,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     }
 
     /// <summary>The footer's pause button: opens the pause window, which stops game time once it is open.</summary>
-    public void Pause_Click() => MatchGUIController.Instance?.ShowPause(null, null);
+    public void Pause_Click() => Context.Gui?.ShowPause(null, null);
 
     /// <summary>The footer's map button: the quit window asks whether to leave the level; nothing while the game is paused.</summary>
     public void Map_Click()
@@ -189,14 +197,13 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     }
 
     // the running board's mission, else the level's as the profile has it (the footer may start before the board)
-    private static bool IsTimeLevel()
+    private bool IsTimeLevel()
     {
-        var board = MatchBoard.Instance;
-        if (board.IsAlive() && board!.WinController is { } win)
+        if (Context.Board?.WinController is { } win)
         {
             return win.IsTimeLevel;
         }
-        return MatchPlayer.Instance?.LcSet?.LevelMission.IsTimeLevel ?? false;
+        return Context.Player?.LcSet?.LevelMission.IsTimeLevel ?? false;
     }
 
     private void CreateFooterBooster(Booster b)
@@ -222,7 +229,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         }
         var id = boosterId.ToString(CultureInfo.InvariantCulture);
         var caption = image ?? "";
-        Action open = () => MatchGUIController.Instance?.ShowInGameShopBooster(id, caption);
+        Action open = () => Context.Gui?.ShowInGameShopBooster(id, caption);
         shopOpeners[b] = (boosterId, image, open);
         return open;
     }

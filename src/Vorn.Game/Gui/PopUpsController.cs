@@ -11,6 +11,7 @@ namespace Vorn.Game.Gui;
 public class PopUpsController : Component
 {
     private bool closing;
+    private GuiContext? context;
 
     public string Description { get; set; } = "";
 
@@ -43,7 +44,15 @@ public class PopUpsController : Component
 
     public GuiFader? Fader => SceneObject.GetComponent<GuiFader>();
 
-    public static MatchSoundMaster? Sound => MatchSoundMaster.Instance;
+    /// <summary>What the window reaches (the player, the board, the sound, ...): its GUI root's, given before it fills itself.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        internal set => context = value;
+    }
+
+    /// <summary>The board's sound player, which plays the window's clips.</summary>
+    public MatchSoundMaster? Sound => Context.BoardSound;
 
     /// <summary>Fills the window's texts and lists before it opens.</summary>
     public virtual void RefreshWindow()

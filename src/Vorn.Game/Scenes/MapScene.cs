@@ -60,7 +60,8 @@ public static class MapScene
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 180f;
 
-        int levels = LevelCountOverride ?? MatchPlayer.Instance?.GameDescription?.LevelCount ?? 0;
+        var player = MatchPlayer.Instance;
+        int levels = LevelCountOverride ?? player?.GameDescription?.LevelCount ?? 0;
         int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
         var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
         content.Pivot = new Vector2(0.5f, 0f);
@@ -87,19 +88,27 @@ public static class MapScene
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
-        BuildHud(hud.Transform);
+        var hudGui = BuildHud(hud.Transform);
 
-        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
+        var sound = new SceneObject("Sound").AddComponent<SoundMaster>();
+        sound.Settings = SoundMasterSettings.Shipped;
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
         var windows = Canvas.Create("Windows", 20);
         var gui = windows.SceneObject.AddComponent<GuiController>();
         WindowTable.Attach(gui);
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
-        // boosters can be bought here too, through the same till as on the board
-        InGamePurchaser.Create(windows.Transform);
-        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
-        GameServices.AddTo(scene, BannerState.Show);
+        var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
+        var social = GameServices.AddTo(scene, player, BannerState.Show);
+        // boosters can be bought here too, through a till of the map's own
+        var purchaser = InGamePurchaser.Create(windows.Transform);
+
+        // the map, its head-up display, its windows and its till reach the player, the sound, the curtain and the
+        // map's GUI root through one context
+        var context = new GuiContext(player, sound, social) { Loader = loader, Purchaser = purchaser, Root = gui };
+        gui.Context = context;
+        hudGui.Context = context;
+        purchaser.Context = context;
     }
 
     /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
@@ -215,7 +224,7 @@ public static class MapScene
     public const float TopBarHeight = 160f;
 
     // a solid band across the top: the map slides under it, and a press on it never reaches a level button below
-    private static void BuildHud(Transform hud)
+    private static StartMapGuiController BuildHud(Transform hud)
     {
         var gui = hud.SceneObject.AddComponent<StartMapGuiController>();
         var bar = RectTransform.Create("TopBar", hud, new Vector2(1080f, TopBarHeight * 1.2f));
@@ -246,6 +255,7 @@ public static class MapScene
         HudButton(row, "Shop", "ui_shop", new Vector2(195f, 0f)).OnClick.AddListener(gui.ShowBoosterShop_Click);
         HudButton(row, "Profile", "ui_profile", new Vector2(323f, 0f)).OnClick.AddListener(gui.ShowProfile_Click);
         HudButton(row, "Settings", "ui_gear", new Vector2(451f, 0f)).OnClick.AddListener(gui.ShowSettings_Click);
+        return gui;
     }
 
     private static Button HudButton(Transform parent, string name, string sprite, Vector2 at)

@@ -212,7 +212,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("load scene", StringComparison.Ordinal));
 
         // nobody is there to press the mission window's Play
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
         Press(map.MapLevelButtons[2]);
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240));
         Assert.Equal(2, MatchPlayer.CurrentLevel);

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
@@ -22,7 +21,7 @@ public sealed class GamePauseWhileOnTop : Component
     protected override void Update()
     {
         var w = window;
-        bool hold = w is not null && w.IsVisible && !w.IsClosing && MatchBoard.Instance.IsAlive()
+        bool hold = w is not null && w.IsVisible && !w.IsClosing && w.Context.Board is not null
             && (!w.Owner.IsAlive() || w.Owner!.TopWindow == w);
         if (hold && !paused)
         {
@@ -43,7 +42,7 @@ public sealed class GamePauseWhileOnTop : Component
         {
             return;
         }
-        MatchBoard.Instance!.Pause();
+        window!.Context.Board!.Pause();
         paused = true;
     }
 
@@ -58,8 +57,8 @@ public sealed class GamePauseWhileOnTop : Component
         {
             return;
         }
-        var board = MatchBoard.Instance;
-        if (board.IsAlive())
+        var board = window?.Context.Board;
+        if (board is not null)
         {
             board!.Pause();
         }

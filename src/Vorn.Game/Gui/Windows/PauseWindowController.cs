@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
@@ -14,8 +13,8 @@ public class PauseWindowController : PopUpsController
 {
     private bool paused;
 
-    /// <summary>Where the switches go: the scene's sound player, else the store.</summary>
-    public static ISoundSwitches SoundSwitches { get; set; } = new SoundMasterSwitches();
+    /// <summary>Where the switches go (the scene's sound player, else the store), as the window's context gives them.</summary>
+    public ISoundSwitches SoundSwitches => Context.SoundSwitches;
 
     public Toggle? SoundToggle { get; set; }
 
@@ -27,7 +26,7 @@ public class PauseWindowController : PopUpsController
         MusicToggle?.SetIsOnWithoutNotify(MusicSwitchOn());
     }
 
-    private static bool MusicSwitchOn() => SoundSwitches.MusicOn;
+    private bool MusicSwitchOn() => SoundSwitches.MusicOn;
 
     protected override void Awake()
     {
@@ -83,7 +82,7 @@ public class PauseWindowController : PopUpsController
             {
                 return;
             }
-            var root = gui.IsAlive() ? gui : MatchGUIController.Instance;
+            var root = gui.IsAlive() ? gui : Context.Gui;
             root?.ShowPause(null, null);
         });
     }
@@ -102,7 +101,7 @@ public class PauseWindowController : PopUpsController
             return;
         }
         paused = true;
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board.IsAlive() && Time.TimeScale != 0f)
         {
             board!.Pause();
@@ -117,7 +116,7 @@ public class PauseWindowController : PopUpsController
             return;
         }
         paused = false;
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board.IsAlive() && Time.TimeScale == 0f)
         {
             board!.Pause();
