@@ -1,16 +1,20 @@
 using System.Globalization;
+using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Boosters;
+using Vorn.Game.Gui.Windows;
+using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>
-/// The board's footer bar: the pause button, one button per booster the player has taken into the level, and the
-/// undo button. The booster buttons come and go as boosters are switched on and off for the level, left to right in
-/// the order they were chosen (the digit keys follow the same order); the board switches them (and undo) with the
-/// grid's input, while the pause button stays usable whenever no window is open, as Escape does. Once the level is
-/// decided the booster buttons are off for good.
+/// The board's footer bar: the map (quit) and pause buttons, one button per booster the player has taken into the
+/// level, and the undo button. The booster buttons come and go as boosters are switched on and off for the level, left
+/// to right in the order they were chosen (the digit keys follow the same order); the board switches them (and undo)
+/// with the grid's input, while the map and pause buttons stay usable whenever no window is open, as Escape does. Once
+/// the level is decided the booster buttons are off for good. A time level has no pause button: its clock is the
+/// challenge.
 /// </summary>
 public class FooterGUIController : SceneSingleton<FooterGUIController>
 {
@@ -31,6 +35,9 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     public Transform? BoostersParent { get; set; }
 
     public Button? PauseButton { get; set; }
+
+    /// <summary>The way back to the map: asks first in the quit window.</summary>
+    public Button? MapButton { get; set; }
 
     public UndoButton? Undo { get; set; }
 
@@ -66,9 +73,37 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     protected override void Start()
     {
         IsStarted = true;
+        if (IsTimeLevel())
+        {
+            HidePauseButton();
+        }
         Subscribe();
         CreateBoostersPanel();
         PauseButton?.OnClick.AddListener(Pause_Click);
+        MapButton?.OnClick.AddListener(Map_Click);
+    }
+
+    // the boosters take over the pause button's place
+    private void HidePauseButton()
+    {
+        if (PauseButton is null)
+        {
+            return;
+        }
+        PauseButton.SceneObject.SetActive(false);
+        var pause = PauseButton.RectTransform;
+        var box = BoostersParent?.SceneObject.GetComponent<RectTransform>();
+        if (box is null || pause.Transform.Parent != box.Transform.Parent)
+        {
+            return;
+        }
+        float left = pause.AnchoredPosition.X - (pause.SizeDelta.X * 0.5f);
+        float right = box.AnchoredPosition.X + (box.SizeDelta.X * 0.5f);
+        if (left < right)
+        {
+            box.SizeDelta = new Vector2(right - left, box.SizeDelta.Y);
+            box.AnchoredPosition = new Vector2((left + right) * 0.5f, box.AnchoredPosition.Y);
+        }
     }
 
     protected override void OnDestroy()
@@ -122,6 +157,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
             }
         }
         RowLayout.Arrange(BoostersParent, BoosterSpacing);
+        RowLayout.FitWidth(BoostersParent, BoosterSpacing);
     }
 
     /// <summary>The buttons shown now, in order.</summary>
@@ -171,6 +207,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
             }
         }
         RowLayout.Arrange(BoostersParent, BoosterSpacing);
+        RowLayout.FitWidth(BoostersParent, BoosterSpacing);
     }
 
     // the buttons stand in the order the holder keeps
@@ -194,6 +231,26 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
 
     /// <summary>The footer's pause button: opens the pause window, which stops game time once it is open.</summary>
     public void Pause_Click() => Context.Gui?.ShowPause(null, null);
+
+    /// <summary>The footer's map button: the quit window asks whether to leave the level; nothing while the game is paused.</summary>
+    public void Map_Click()
+    {
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+        GameWindows.ShowQuit();
+    }
+
+    // the running board's mission, else the level's as the profile has it (the footer may start before the board)
+    private bool IsTimeLevel()
+    {
+        if (Context.Board?.WinController is { } win)
+        {
+            return win.IsTimeLevel;
+        }
+        return Context.Player?.LcSet?.LevelMission.IsTimeLevel ?? false;
+    }
 
     private void CreateFooterBooster(Booster b)
     {

@@ -2,12 +2,13 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>
-/// The in-level booster shop's till: holds the offers and sells them for the player's coins. A purchase goes
+/// The booster shop's till (over the board and on the map): holds the offers and sells them for the player's coins. A purchase goes
 /// through only with enough coins and an id that names one of the player's boosters; then the booster's count
 /// rises and the coins fall at once (both stored by their owners). Otherwise nothing changes and the player is told why.
 /// </summary>
@@ -21,14 +22,15 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
 
     private GuiContext? context;
 
-    /// <summary>What the till reaches (the player it sells to, the GUI that tells of a sale): given by the board scene.</summary>
+    /// <summary>What the till reaches (the player it sells to, the GUI that tells of a sale): given by the scene that has it.</summary>
     public GuiContext Context
     {
         get => context ?? GuiContext.OfRun();
         set => context = value;
     }
 
-    private MatchGUIController? Gui => Context.Gui;
+    // the board's GUI over a board, the map's window root on the map
+    private GuiController? Gui => Context.Root;
 
     private MatchPlayer? Player => Context.Player;
 
