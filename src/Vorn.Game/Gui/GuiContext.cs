@@ -31,6 +31,7 @@ public sealed class GuiContext
     private readonly FooterGUIController? footer;
     private readonly InGamePurchaser? purchaser;
     private readonly SceneLoader? loader;
+    private readonly GuiController? root;
 
     /// <param name="player">The profile of the run.</param>
     /// <param name="sound">The scene's sound player.</param>
@@ -97,6 +98,13 @@ public sealed class GuiContext
         init => gui = value;
     }
 
+    /// <summary>The scene's GUI root, where messages show: the board's GUI controller on the board, the map's window root on the map.</summary>
+    public GuiController? Root
+    {
+        get => Alive(ofRun ? GameWindows.Root : root ?? gui);
+        init => root = value;
+    }
+
     /// <summary>The board's header.</summary>
     public HeaderGUIController? Header
     {
@@ -111,7 +119,7 @@ public sealed class GuiContext
         init => footer = value;
     }
 
-    /// <summary>The board's booster shop till.</summary>
+    /// <summary>The scene's booster shop till (the board's, or the map's).</summary>
     public InGamePurchaser? Purchaser
     {
         get => Alive(ofRun ? InGamePurchaser.Instance : purchaser);

@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -14,7 +15,7 @@ namespace Vorn.Game.Gui;
 /// mission targets, and a line with the mission text that tells the verdict once the level is decided.
 /// Its texts and images are set on the scene; any that is missing is skipped. It rewrites a text only when its value
 /// changed. The score counts up to a new value, the bar slides to it, a star that is earned pops in and the moves
-/// number gives a little kick when a move is used.
+/// number gives a little kick when a move is used. A gear in its corner opens the settings window.
 /// </summary>
 public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 {
@@ -43,6 +44,9 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     public const int FewSecondsLeft = 10;
 
     public Text? LevelNumber { get; set; }
+
+    /// <summary>Opens the settings window (<see cref="OpenSettingsWindow"/>).</summary>
+    public Button? SettingsButton { get; set; }
 
     /// <summary>With a caption the moves text shows the bare number and the caption says "Moves" or "Time".</summary>
     public Text? MovesCaption { get; set; }
@@ -116,6 +120,18 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     protected override bool ReplacesEarlier => true;
 
     public virtual void SetControlActivity(bool activity) => ControlsActive = activity;
+
+    /// <summary>The header's gear: the settings window over the board; nothing while the game is paused.</summary>
+    public void OpenSettingsWindow()
+    {
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+        GameWindows.ShowSettings();
+    }
+
+    protected override void Start() => SettingsButton?.OnClick.AddListener(OpenSettingsWindow);
 
     /// <summary>Shows the level, moves or time, stars, score, targets and mission again.</summary>
     public virtual void Refresh()

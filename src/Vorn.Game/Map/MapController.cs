@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
@@ -10,7 +11,7 @@ namespace Vorn.Game.Map;
 /// <summary>
 /// The level map: sits on the map's own rectangle (the content of the scroll view). When the scene starts it numbers
 /// the sections' buttons bottom up, sets each one locked, open or passed from the player's progress with its stars,
-/// and scrolls the view to the next level to play. A press on an open or passed button stores the level and loads
+/// and, a moment later, glides the view to the next level to play. A press on an open or passed button stores the level and loads
 /// the board; without lives it says so instead. Page Up and Page Down scroll by most of a screen, Home goes back to
 /// the next level; Escape does nothing here.
 /// </summary>
@@ -25,8 +26,11 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>Seconds the no-lives message stays.</summary>
     public const float NoLivesShowTime = 1.5f;
 
-    /// <summary>Seconds a scroll glides (Home, Page Up and Page Down).</summary>
+    /// <summary>Seconds a scroll glides (Home, Page Up and Page Down, and the opening one).</summary>
     public const float ScrollTime = 0.25f;
+
+    /// <summary>Seconds the map waits after it has opened before it glides to the next level.</summary>
+    public const float OpeningScrollDelay = 0.1f;
 
     private readonly List<LevelButton> mapLevelButtons = [];
     private readonly List<Biome> biomes = [];
@@ -148,7 +152,9 @@ public sealed class MapController : SceneSingleton<MapController>
     /// Scrolls so that the marked button is in the middle of the view, gliding or at once; stays put without one or
     /// when there is nothing to scroll.
     /// </summary>
-    public void ScrollToMarkedButton(bool glide)
+    public void ScrollToMarkedButton(bool glide) => ScrollToMarkedButton(glide, EaseAnim.EaseOutQuad);
+
+    private void ScrollToMarkedButton(bool glide, EaseAnim ease)
     {
         if (!ScrollView.IsAlive())
         {
@@ -164,7 +170,7 @@ public sealed class MapController : SceneSingleton<MapController>
         var target = ScrollTarget(local.Y - Content.Rect.YMin, Content.Rect.Height, ViewHeight());
         if (target is float v)
         {
-            ScrollTo(v, glide);
+            ScrollTo(v, glide, ease);
         }
     }
 
@@ -178,7 +184,7 @@ public sealed class MapController : SceneSingleton<MapController>
         float free = Content.Rect.Height - ViewHeight();
         if (free > 0f)
         {
-            ScrollTo(Math.Clamp(ScrollView.VerticalNormalizedPosition + (units / free), 0f, 1f), glide: true);
+            ScrollTo(Math.Clamp(ScrollView.VerticalNormalizedPosition + (units / free), 0f, 1f), glide: true, EaseAnim.EaseOutQuad);
         }
     }
 
@@ -226,9 +232,19 @@ public sealed class MapController : SceneSingleton<MapController>
         ParentCanvas = FindAbove<Canvas>();
         if (ScrollToActiveButton)
         {
-            // the map opens on the next level, without a slide from the bottom
-            ScrollToMarkedButton(glide: false);
+            StartRoutine(OpeningScroll());
         }
+    }
+
+    // a moment after the map has opened it glides, evenly, to the next level (unless the player took hold of it)
+    private IEnumerator OpeningScroll()
+    {
+        yield return new WaitForSeconds(OpeningScrollDelay);
+        if (ScrollView.IsAlive() && ScrollView.IsDragging)
+        {
+            yield break;
+        }
+        ScrollToMarkedButton(glide: true, EaseAnim.EaseLinear);
     }
 
     protected override void Update()
@@ -286,7 +302,7 @@ public sealed class MapController : SceneSingleton<MapController>
         }
     }
 
-    private void ScrollTo(float normalised, bool glide)
+    private void ScrollTo(float normalised, bool glide, EaseAnim ease)
     {
         var view = ScrollView!;
         SimpleTween.Cancel(SceneObject, false);
@@ -296,7 +312,7 @@ public sealed class MapController : SceneSingleton<MapController>
             return;
         }
         SimpleTween.Value(SceneObject, view.VerticalNormalizedPosition, normalised, ScrollTime)
-            .SetEase(EaseAnim.EaseOutQuad)
+            .SetEase(ease)
             .SetOnUpdate(v =>
             {
                 if (view.IsAlive())

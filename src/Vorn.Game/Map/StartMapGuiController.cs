@@ -8,7 +8,7 @@ namespace Vorn.Game.Map;
 
 /// <summary>
 /// The map's head-up display: lives with the time to the next life (or, while lives are unlimited, the infinity
-/// mark with the hours and minutes left), coins, and the settings and profile buttons. It follows the profile's
+/// mark with the hours and minutes left), coins, and the booster shop, profile and settings buttons. It follows the profile's
 /// events and refreshes the timer every frame.
 /// </summary>
 public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController>
@@ -138,6 +138,9 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     /// <summary>The profile button.</summary>
     public void ShowProfile_Click() => ShowProfileWindow();
 
+    /// <summary>The shop button: the booster shop with every offer, so boosters can be bought before a level.</summary>
+    public void ShowBoosterShop_Click() => GameWindows.Show<ShopBoosterWindowController>();
+
     protected override void Start()
     {
         if (!IsInstance)
@@ -179,7 +182,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         base.OnDestroy();
     }
 
-    // until the settings and profile windows are there, the buttons only say what they would open
+    // each button says in the log what it opens
     private static void ShowSettingsWindow()
     {
         Log.Info("settings window");

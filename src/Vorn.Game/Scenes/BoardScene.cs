@@ -173,6 +173,16 @@ public static class BoardScene
         }
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
 
+        // the settings gear in the top right corner of the card, beside the score's caption
+        var gear = RectTransform.Create("SettingsButton", panel.Transform, new Vector2(72f, 72f), new Vector2(432f, 104f));
+        var gearImage = gear.SceneObject.AddComponent<Image>();
+        gearImage.Sprite = Sprites.Get("ui_gear");
+        gearImage.PreserveAspect = true;
+        header.SettingsButton = gear.SceneObject.AddComponent<Button>();
+        header.SettingsButton.PressedScale = 0.9f;
+        header.SettingsButton.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        gear.SceneObject.AddComponent<ButtonLight>();
+
         // small captions (one font and size, as the values share theirs, so each group draws in one batch)
         var captionColour = new Color(0.55f, 0.42f, 0.27f);
         header.LevelNumber = Label(panel.Transform, "Level", new Vector2(left, 122f), new Vector2(340f, 50f), 36f);

@@ -134,19 +134,50 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://vornmatch.example/rate", true)]
-    [InlineData("http://vornmatch.example/rate?from=game", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("vornmatch.example/rate", false)]
-    [InlineData("", false)]
-    public void The_rating_button_opens_only_http_and_https_links(string url, bool opened)
+    // the rating page, whether the machine has a browser -> opened
+    [InlineData("https://vornmatch.example/rate", true, true)]
+    [InlineData("http://vornmatch.example/rate?from=game", true, true)]
+    [InlineData("https://vornmatch.example/rate", false, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData("javascript:alert(1)", true, false)]
+    [InlineData("vornmatch.example/rate", true, false)]
+    public void The_rating_button_opens_only_http_and_https_links_and_says_on_screen_when_one_fails(string url, bool browser, bool opened)
     {
+        services.CanOpenLinks = browser;
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
-        settings.Settings = new SettingsWindowSettings { AndroidRateUrl = url };
+        settings.RateUrl = url;
 
         Assert.Equal(opened, settings.RateUs_Click());
         Assert.Equal(opened ? 1 : 0, services.OpenedUrls.Count);
+        host.RunFrames(30);
+        var message = gui.TopWindow as WarningMessController;
+        Assert.Equal(opened ? null : SettingsWindowController.LinkFailedMessage, message?.Message);
+        // the message goes by itself and leaves the settings window as it was
+        host.RunSeconds(settings.Settings.LinkFailedShowTime + 1f);
+        Assert.Same(settings, gui.TopWindow);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://vornmatch.example/rate")]
+    public void The_rating_button_shows_only_when_the_game_names_a_page_and_the_profile_button_keeps_the_middle_without_it(string? page)
+    {
+        player.GameDescription!.RateUrl = page;
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+
+        Assert.Equal(page, settings.RateUrl);
+        Assert.Equal(page is not null, settings.RateButton!.SceneObject.ActiveSelf);
+        var profile = settings.ProfileButton!.RectTransform;
+        if (page is null)
+        {
+            Assert.Equal(0f, profile.AnchoredPosition.X, 1);
+        }
+        else
+        {
+            // side by side, clear of each other
+            var rate = settings.RateButton.RectTransform;
+            Assert.True(rate.AnchoredPosition.X + (rate.SizeDelta.X / 2f) < profile.AnchoredPosition.X - (profile.SizeDelta.X / 2f));
+        }
     }
 
     [Fact]

@@ -66,8 +66,7 @@ public class MissionWindowController : PopUpsController
             TargetsCaption?.SceneObject.SetActive(anyTarget);
             TargetsContainer?.SceneObject.SetActive(anyTarget);
         }
-        BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
-        bool anyBooster = Context.Player?.BoostersHolder.Boosters.Count > 0;
+        bool anyBooster = BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true) > 0;
         BoostersCaption?.SceneObject.SetActive(anyBooster);
         BoostersParent?.SceneObject.SetActive(anyBooster);
         LayOut();

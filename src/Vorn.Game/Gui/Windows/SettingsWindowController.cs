@@ -7,13 +7,17 @@ namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
 /// The settings window: the sound and music switches and the volume, the ads switch, hard mode (no move hints on the board), the
-/// social network's connection, the rating page and the way to the profile. Every change is heard and kept at once;
-/// OK closes, Cancel closes and puts back every value the window opened with.
+/// social network's connection, the rating page (when the game description names one) and the way to the profile.
+/// Every change is heard and kept at once; OK closes, Cancel closes and puts back every value the window opened with.
 /// </summary>
 public class SettingsWindowController : PopUpsController
 {
     public const string ConnectCaption = "CONNECT";
     public const string DisconnectCaption = "DISCONNECT";
+
+    /// <summary>The message when the rating page cannot be opened.</summary>
+    public const string LinkFailedCaption = "Sorry!";
+    public const string LinkFailedMessage = "The rating page could not be opened.";
 
     private bool started;
     private SocialNetworkHolder? social;
@@ -36,6 +40,25 @@ public class SettingsWindowController : PopUpsController
     public Button? SocialConnectButton { get; set; }
 
     public Text? SocialButtonText { get; set; }
+
+    /// <summary>Opens the rating page; shown only when the game has one.</summary>
+    public Button? RateButton { get; set; }
+
+    public Button? ProfileButton { get; set; }
+
+    private string? rateUrl;
+    private bool rateUrlSet;
+
+    /// <summary>The rating page: the game description's unless set; null when it names none.</summary>
+    public string? RateUrl
+    {
+        get => rateUrlSet ? rateUrl : Context.Player?.GameDescription?.RateUrl;
+        set
+        {
+            rateUrl = value;
+            rateUrlSet = true;
+        }
+    }
 
     /// <summary>Shown instead of the connect button while the game has no social network.</summary>
     public Text? SocialMissingText { get; set; }
@@ -69,6 +92,14 @@ public class SettingsWindowController : PopUpsController
         RefreshHardMode();
         RefreshAds();
         RefreshSocial();
+        RefreshRate();
+    }
+
+    /// <summary>The rating button only when there is a page to rate on; the profile button takes the row alone otherwise.</summary>
+    public void RefreshRate()
+    {
+        RateButton?.SceneObject.SetActive(!string.IsNullOrWhiteSpace(RateUrl));
+        ButtonRow.Arrange(RateButton, ProfileButton);
     }
 
     public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!AdsSwitch.PlayerAdsOff);
@@ -170,11 +201,21 @@ public class SettingsWindowController : PopUpsController
 
     public void SocialLogoutHandler() => RefreshSocial();
 
-    /// <summary>Opens the rating page; refused (with a log line) when it is empty or not an http or https link.</summary>
+    /// <summary>
+    /// Opens the rating page in the browser; true when it went. A page that cannot be opened (none, not an http or
+    /// https link, no browser to take it) is said on screen as well as in the log.
+    /// </summary>
     public bool RateUs_Click()
     {
-        var url = Settings.AndroidRateUrl;
-        return !string.IsNullOrWhiteSpace(url) && Vorn.Engine.Platform.Services.OpenUrl(url);
+        var url = RateUrl;
+        if (!string.IsNullOrWhiteSpace(url) && Vorn.Engine.Platform.Services.OpenUrl(url))
+        {
+            return true;
+        }
+        Log.Info("rating page not opened: " + (url ?? "none"));
+        var gui = Owner.IsAlive() ? Owner : GameWindows.Root;
+        gui?.ShowMessage(LinkFailedCaption, LinkFailedMessage, Settings.LinkFailedShowTime, null);
+        return false;
     }
 
     public void Profile_Click() => GameWindows.ShowProfile();

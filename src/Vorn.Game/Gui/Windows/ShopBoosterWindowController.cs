@@ -72,7 +72,6 @@ public class ShopBoosterWindowController : PopUpsController
         {
             foreach (var offer in purchaser.GameProducts)
             {
-                Log.Info(ID + " : " + offer.kProductID);
                 if (!string.IsNullOrEmpty(ID) && !ID.Contains(offer.kProductID, StringComparison.Ordinal))
                 {
                     continue;
@@ -88,6 +87,10 @@ public class ShopBoosterWindowController : PopUpsController
                 }
             }
         }
+        // one line for the whole shop rather than one per offer looked at
+        Log.Info("booster shop: " + shopThings.Count.ToString(CultureInfo.InvariantCulture) + " of "
+            + (purchaser?.GameProducts.Count ?? 0).ToString(CultureInfo.InvariantCulture) + " offers"
+            + (string.IsNullOrEmpty(ID) ? "" : " for booster " + ID));
         if (Caption is not null)
         {
             Caption.Value = string.IsNullOrEmpty(ShopCaption) ? DefaultCaption : ShopCaption;

@@ -25,7 +25,7 @@ public static class WindowTable
         Row<ProfileWindowController>("ProfileWindow", ProfileWindowTemplate.Build, WindowSlot.Scene),
         Row<QuitWindowController>("QuitWindow", QuitWindowTemplate.Build, WindowSlot.Scene),
         Row<LoginWindowController>("LoginWindow", LoginWindowTemplate.Build, WindowSlot.Scene),
-        Row<ShopBoosterWindowController>("ShopBoosterWindow", ShopBoosterWindowTemplate.Build, WindowSlot.Board),
+        Row<ShopBoosterWindowController>("ShopBoosterWindow", ShopBoosterWindowTemplate.Build, WindowSlot.Scene),
         Row<ShopThingHelper>("ShopThing", ShopThingTemplate.Build, WindowSlot.Part),
     ];
 
