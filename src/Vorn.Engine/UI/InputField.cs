@@ -15,6 +15,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private string? shown;
     private string? shownText;
     private int shownCaret = -1;
+    private int editFrame = -1;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -32,6 +33,9 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>The field took this frame's keys (it may have ended its edit with them: Enter).</summary>
+    public bool EditedThisFrame => editFrame == Time.FrameCount;
 
     public int CaretPosition => caret;
 
@@ -100,6 +104,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void Edit()
     {
+        editFrame = Time.FrameCount;
         foreach (char c in Input.TypedCharacters)
         {
             if (!char.IsControl(c) && (CharacterLimit <= 0 || text.Length < CharacterLimit))

@@ -4,7 +4,7 @@ using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
-/// <summary>On the board with no window open, Escape or P opens the pause window.</summary>
+/// <summary>On the board with no window open (nor any other screen that takes the keys), Escape or P opens the pause window.</summary>
 public sealed class PauseKeys : Component
 {
     protected override void Update()
@@ -19,7 +19,7 @@ public sealed class PauseKeys : Component
             return;
         }
         var gui = MatchGUIController.Instance;
-        if (gui is null || !gui.HasNoWindow || SceneLoader.Instance is { IsLoading: true })
+        if (gui is null || !gui.HasNoWindow || FocusScope.Top is not null || FocusScope.KeysTaken || SceneLoader.Instance is { IsLoading: true })
         {
             return;
         }

@@ -12,9 +12,13 @@ public static class GamePause
 {
     private static readonly List<Component> Holding = [];
 
+    // what the listeners last heard, so a holder that went without letting go is told as a resume once time runs
+    private static bool told;
+
     static GamePause() => EngineHost.EngineResetEvent += () =>
     {
         Holding.Clear();
+        told = false;
         ChangedEvent = null;
     };
 
@@ -47,31 +51,28 @@ public static class GamePause
     public static void Hold(Component holder)
     {
         ArgumentNullException.ThrowIfNull(holder);
-        bool was = IsPaused;
         if (!Holding.Contains(holder))
         {
             Holding.Add(holder);
         }
-        Apply(was);
+        Apply();
     }
 
     /// <summary><paramref name="holder"/> lets go; time runs again when nobody else holds it.</summary>
     public static void Release(Component holder)
     {
-        bool was = IsPaused;
         Holding.Remove(holder);
-        Apply(was);
+        Apply();
     }
 
     /// <summary>Sets the time scale from the Holding: 0 while anybody holds, else the game speed.</summary>
-    public static void Apply() => Apply(IsPaused);
-
-    private static void Apply(bool wasPaused)
+    public static void Apply()
     {
         bool paused = IsPaused;
         Time.TimeScale = paused ? 0f : GameSpeed.Scale;
-        if (paused != wasPaused)
+        if (paused != told)
         {
+            told = paused;
             ChangedEvent?.Invoke(paused);
         }
     }

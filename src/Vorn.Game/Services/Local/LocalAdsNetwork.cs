@@ -98,6 +98,17 @@ public sealed class LocalAdsNetwork : Component, IAdsNetwork
         }
         GamePause.Hold(this);
         card = HouseAdCard.Create(Canvas().Transform, ad.Kind == LocalAdKind.Rewarded, Settings, random.Range(0, HouseAdTips.All.Count));
+        // the card covers the game: the keys are its own, and close it once it can be closed
+        var keys = card.SceneObject.AddComponent<FocusScope>();
+        var shown = card;
+        keys.Back = () =>
+        {
+            if (shown.CanClose)
+            {
+                shown.Close();
+            }
+        };
+        keys.Confirm = keys.Back;
         card.EndedEvent += () => Report(ad, () => ad.RaiseReward(new AdReward("reward", 1)));
         card.ClosedEvent += () =>
         {
