@@ -81,6 +81,9 @@ public sealed class FocusScope : Component
     /// <summary>The control that has the focus, or null.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>The order Tab walks the controls in; reading order on the screen when not set.</summary>
+    public Comparison<Selectable>? TabOrder { get; set; }
+
     /// <summary>Raised when the focus moves to another control (a map scrolls to keep it in view).</summary>
     public event Action<Selectable>? FocusMovedEvent;
 
@@ -119,7 +122,7 @@ public sealed class FocusScope : Component
         }
     }
 
-    /// <summary>The controls that can take the focus now, in reading order (rows top down, each left to right).</summary>
+    /// <summary>The controls that can take the focus now, in Tab order (by default reading order: rows top down, each left to right).</summary>
     public IReadOnlyList<Selectable> Controls()
     {
         controls.Clear();
@@ -131,7 +134,14 @@ public sealed class FocusScope : Component
                 Collect(root.SceneObject);
             }
         }
-        SortReadingOrder(controls);
+        if (TabOrder is { } order)
+        {
+            controls.Sort(order);
+        }
+        else
+        {
+            SortReadingOrder(controls);
+        }
         return controls;
     }
 
