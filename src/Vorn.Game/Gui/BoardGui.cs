@@ -7,14 +7,16 @@ namespace Vorn.Game.Gui;
 
 /// <summary>
 /// The board scene's windows and head-up display as the board sees them: the GUI controller opens the windows, the
-/// header and the footer are found as the scene made them. A part that is gone (its scene unloaded) answers as if it
-/// had never been there.
+/// header and the footer are those of the GUI controller's context. A part that is gone (its scene unloaded) answers
+/// as if it had never been there.
 /// </summary>
 public sealed class BoardGui(MatchGUIController gui) : IBoardGui
 {
     private MatchGUIController? Gui => gui.IsAlive() ? gui : null;
 
-    private static HeaderGUIController? Header => HeaderGUIController.Instance is { } h && h.IsAlive() ? h : null;
+    private HeaderGUIController? Header => gui.Context.Header;
+
+    private FooterGUIController? Footer => gui.Context.Footer;
 
     public bool IsShown => Gui is not null;
 
@@ -37,11 +39,11 @@ public sealed class BoardGui(MatchGUIController gui) : IBoardGui
 
     public void SetControlActivity(bool active)
     {
-        HeaderGUIController.Instance?.SetControlActivity(active);
-        FooterGUIController.Instance?.SetControlActivity(active);
+        Header?.SetControlActivity(active);
+        Footer?.SetControlActivity(active);
     }
 
-    public void RefreshHeader() => HeaderGUIController.Instance?.Refresh();
+    public void RefreshHeader() => Header?.Refresh();
 
     public bool TryGetLanding(int kind, out Vector3 landing)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
-using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
@@ -15,6 +14,14 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
 {
     private readonly List<Booster> subscribed = [];
     private BoostersHolder? holder;
+    private GuiContext? context;
+
+    /// <summary>What the footer reaches (the board, the player, the GUI controller): given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
 
     /// <summary>The booster button template; its root carries a <see cref="FooterBoosterHelper"/>.</summary>
     public string? FooterBoosterTemplate { get; set; }
@@ -31,7 +38,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     /// <summary>The boosters shown; the player's unless set (a test gives its own).</summary>
     public BoostersHolder? Holder
     {
-        get => holder ?? MatchPlayer.Instance?.BoostersHolder;
+        get => holder ?? Context.Player?.BoostersHolder;
         set
         {
             Unsubscribe();
@@ -140,7 +147,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
     }
 
     /// <summary>The footer's pause button: opens the pause window, which stops game time once it is open.</summary>
-    public void Pause_Click() => MatchGUIController.Instance?.ShowPause(null, null);
+    public void Pause_Click() => Context.Gui?.ShowPause(null, null);
 
     private void CreateFooterBooster(Booster b)
     {
@@ -165,7 +172,7 @@ public class FooterGUIController : SceneSingleton<FooterGUIController>
         }
         var id = boosterId.ToString(CultureInfo.InvariantCulture);
         var caption = image ?? "";
-        Action open = () => MatchGUIController.Instance?.ShowInGameShopBooster(id, caption);
+        Action open = () => Context.Gui?.ShowInGameShopBooster(id, caption);
         shopOpeners[b] = (boosterId, image, open);
         return open;
     }

@@ -103,6 +103,15 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 
     public bool ControlsActive { get; private set; } = true;
 
+    private GuiContext? context;
+
+    /// <summary>What the header reaches (the board, the player, the GUI controller): given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
     // the panel of a rebuilt scene takes over from the one it replaces
     protected override bool ReplacesEarlier => true;
 
@@ -120,8 +129,8 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 
     protected override void Update()
     {
-        var board = MatchBoard.Instance;
-        var player = MatchPlayer.Instance;
+        var board = Context.Board;
+        var player = Context.Player;
         Show(LevelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", ref levelText);
         var win = board.IsAlive() ? board.WinController : null;
         if (win is not null)
@@ -336,7 +345,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         else
         {
-            MissionText.Value = MatchBoard.LevelSet?.LevelMission.Description ?? "";
+            MissionText.Value = Context.Player?.LcSet?.LevelMission.Description ?? "";
         }
         MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }
@@ -355,7 +364,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 shownTargets.Add(-1);
                 if (i < TargetIcons.Count)
                 {
-                    TargetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    TargetIcons[i].Sprite = Context.Player?.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
                     TargetIcons[i].SceneObject.SetActive(true);
                 }
                 if (i < TargetBacks.Count)
@@ -387,7 +396,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     /// </summary>
     public bool TryGetLanding(int id, out Vector3 position)
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board.IsAlive())
         {
             int i = 0;

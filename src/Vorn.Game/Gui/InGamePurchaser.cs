@@ -18,9 +18,18 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     /// <summary>The offers, in the order the shop shows them.</summary>
     public List<ShopThingDataInGame> GameProducts { get; } = [];
 
-    private static MatchGUIController? Gui => MatchGUIController.Instance;
+    private GuiContext? context;
 
-    private static MatchPlayer? Player => MatchPlayer.Instance;
+    /// <summary>What the till reaches (the player it sells to, the GUI that tells of a sale): given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
+    private MatchGUIController? Gui => Context.Gui;
+
+    private MatchPlayer? Player => Context.Player;
 
     /// <summary>A purchaser with copies of the authored offers.</summary>
     public static InGamePurchaser Create(Transform? parent)
@@ -76,13 +85,13 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
 
     public ShopThingDataInGame? GetProductById(string id) => GameProducts.Find(p => string.Equals(p.kProductID, id, StringComparison.Ordinal));
 
-    public static void GoodPurchaseMessage(string prodId, string prodName)
+    public void GoodPurchaseMessage(string prodId, string prodName)
     {
         Log.Info("purchased: " + prodId);
         Gui?.ShowMessage("Successful!", prodName + " purchased.", 3f, null);
     }
 
-    public static void FailedPurchaseMessage(string prodId, string prodName, string why)
+    public void FailedPurchaseMessage(string prodId, string prodName, string why)
     {
         Log.Info("purchase failed: " + prodId + " " + prodName);
         Gui?.ShowMessage("Sorry.", why, 3f, null);

@@ -9,17 +9,14 @@ public class MatchGUIController : GuiController
 {
     /// <summary>
     /// Windows answer themselves as soon as they are open (the bot, a run without a player): the mission window
-    /// starts play, the extra-moves offer is declined; the result windows stay.
+    /// starts play, the extra-moves offer is declined; the result windows stay. The board scene sets it from the
+    /// options it is registered with.
     /// </summary>
-    public static bool AnswerWindowsAutomatically { get; set; }
+    public bool AnswerWindowsAutomatically { get; set; }
 
     public static MatchGUIController? Instance { get; private set; }
 
-    static MatchGUIController() => EngineHost.EngineResetEvent += () =>
-    {
-        Instance = null;
-        AnswerWindowsAutomatically = false;
-    };
+    static MatchGUIController() => EngineHost.EngineResetEvent += () => Instance = null;
 
     protected override void Awake()
     {
@@ -56,7 +53,7 @@ public class MatchGUIController : GuiController
     /// </summary>
     public PopUpsController? ShowAlmost(int coins)
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         return ShowAlmost(coins,
             () =>
             {
@@ -88,39 +85,35 @@ public class MatchGUIController : GuiController
     /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>
     public PopUpsController? ShowInGameShopBooster(string itemID, string shopCaption)
     {
-        ShopBoosterWindowController.ShopCaption = shopCaption;
-        return ShowInGameShopBooster(itemID);
+        Log.Info(itemID);
+        return Show<ShopBoosterWindowController>(null, null, shop => shop.OpenFor(itemID, shopCaption));
     }
 
-    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty).</summary>
-    public PopUpsController? ShowInGameShopBooster(string itemID)
-    {
-        Log.Info(itemID);
-        ShopBoosterWindowController.ID = itemID;
-        return Show<ShopBoosterWindowController>(null, null);
-    }
+    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty), under the shop's own title.</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID) => ShowInGameShopBooster(itemID, "");
 
     /// <summary>
     /// Opens the board window run by <typeparamref name="T"/> (its template from the <see cref="WindowTable"/>);
-    /// <paramref name="prepare"/> gets it at once, while it animates in. It answers itself when windows answer
-    /// automatically.
+    /// <paramref name="prepare"/> gets it before it fills itself and animates in (what it is opened for). It answers
+    /// itself when windows answer automatically.
     /// </summary>
     public T? Show<T>(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<T>? prepare = null)
         where T : PopUpsController
     {
         var auto = AnswerWindowsAutomatically;
-        var window = ShowPopUp(WindowTable.NameOf<T>(), p =>
+        return ShowPopUp(WindowTable.NameOf<T>(), p =>
         {
             openCallback?.Invoke(p);
             if (auto)
             {
                 p.AutoAnswer();
             }
-        }, closeCallback) as T;
-        if (window is not null)
+        }, closeCallback, prepare is null ? null : p =>
         {
-            prepare?.Invoke(window);
-        }
-        return window;
+            if (p is T window)
+            {
+                prepare(window);
+            }
+        }) as T;
     }
 }

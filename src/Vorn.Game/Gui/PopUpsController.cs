@@ -14,6 +14,7 @@ public class PopUpsController : Component
 {
     private bool closing;
     private FocusScope? keys;
+    private GuiContext? context;
 
     public string Description { get; set; } = "";
 
@@ -49,7 +50,15 @@ public class PopUpsController : Component
     /// <summary>The window's keyboard: its controls, where the focus is and the ring round it.</summary>
     public FocusScope Keys => keys ??= MakeKeys();
 
-    public static MatchSoundMaster? Sound => MatchSoundMaster.Instance;
+    /// <summary>What the window reaches (the player, the board, the sound, ...): its GUI root's, given before it fills itself.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        internal set => context = value;
+    }
+
+    /// <summary>The board's sound player, which plays the window's clips.</summary>
+    public MatchSoundMaster? Sound => Context.BoardSound;
 
     /// <summary>Fills the window's texts and lists before it opens.</summary>
     public virtual void RefreshWindow()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui;
-using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -38,6 +37,8 @@ public sealed class MapController : SceneSingleton<MapController>
 
     public IReadOnlyList<LevelButton> MapLevelButtons => mapLevelButtons;
 
+    private GuiContext Context => Gui?.Context ?? GuiContext.OfRun();
+
     /// <summary>The button of the next level to play; none when every level is passed.</summary>
     public LevelButton? ActiveButton { get; set; }
 
@@ -67,8 +68,7 @@ public sealed class MapController : SceneSingleton<MapController>
 
     public int BiomesCount => biomes.Count;
 
-    /// <summary>Where short messages show until the map has its windows.</summary>
-    /// <summary>The map's window root, for its messages.</summary>
+    /// <summary>The map's window root, for its messages; its context gives the player and the loading curtain.</summary>
     public GuiController? Gui { get; set; }
 
     /// <summary>The share of a screen Page Up and Page Down scroll by.</summary>
@@ -97,7 +97,8 @@ public sealed class MapController : SceneSingleton<MapController>
         {
             return;
         }
-        int stars = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance.GetLevelStars(index) : 0;
+        var player = Context.Player;
+        int stars = player is not null ? player.GetLevelStars(index) : 0;
         mapLevelButtons[index].SetActive(active, stars, isPassed);
     }
 
@@ -119,8 +120,8 @@ public sealed class MapController : SceneSingleton<MapController>
             // a locked level does nothing
             return;
         }
-        var player = MatchPlayer.Instance;
-        if (!player.IsAlive())
+        var player = Context.Player;
+        if (player is null)
         {
             return;
         }
@@ -231,12 +232,12 @@ public sealed class MapController : SceneSingleton<MapController>
         {
             mapLevelButtons.AddRange(b.LevelButtons);
         }
-        var player = MatchPlayer.Instance;
-        if (player.IsAlive() && !player.IsLoaded)
+        var player = Context.Player;
+        if (player is not null && !player.IsLoaded)
         {
             player.Load();
         }
-        int top = player.IsAlive() ? player.TopPassedLevel : -1;
+        int top = player?.TopPassedLevel ?? -1;
         for (int i = 0; i < mapLevelButtons.Count; i++)
         {
             int index = i;
@@ -289,9 +290,9 @@ public sealed class MapController : SceneSingleton<MapController>
     // behind the loading curtain where the map has one
     private void LoadBoardScene()
     {
-        if (SceneLoader.Instance.IsAlive())
+        if (Context.Loader is { } loader)
         {
-            SceneLoader.Instance!.LoadScene(GameSceneOffset);
+            loader.LoadScene(GameSceneOffset);
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
+using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
@@ -16,6 +17,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     public const string FullLivesText = "";
 
     private MatchPlayer? player;
+    private GuiContext? context;
     private float restHours = -1f;
     private float restMinutes = -1f;
     private float restSeconds = -1f;
@@ -28,6 +30,13 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     public Image? InfiniteIcon { get; set; }
 
     public Text? TimerText { get; set; }
+
+    /// <summary>What the display shows (the player and the life timers): given by the map scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
 
     public void RefreshLife(int life)
     {
@@ -65,7 +74,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         {
             return;
         }
-        var infinite = InfiniteLifeTimer.Instance;
+        var infinite = Context.InfiniteLife;
         if (infinite.IsAlive() && infinite.IsWork)
         {
             var rest = infinite.Rest;
@@ -79,7 +88,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
             ShowLivesNumber(false);
             return;
         }
-        var lifeInc = LifeIncTimer.Instance;
+        var lifeInc = Context.LifeTimer;
         if (lifeInc.IsAlive())
         {
             if (!lifeInc.IsWork)
@@ -135,7 +144,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         {
             return;
         }
-        player = MatchPlayer.Instance;
+        player = Context.Player;
         if (player.IsAlive())
         {
             player.ChangeCoinsEvent += RefreshCoins;

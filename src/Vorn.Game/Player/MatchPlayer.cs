@@ -61,6 +61,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public BoostersHolder BoostersHolder { get; private set; } = new(null, saveData: false);
 
+    /// <summary>Failure windows opened this run (a game played again in place counts anew); not saved.</summary>
+    public int FailsCounter { get; set; }
+
     /// <summary>Best stars per level number, as far as they are known this run.</summary>
     public IReadOnlyList<int> LevelsStarsStore => levelsStars;
 

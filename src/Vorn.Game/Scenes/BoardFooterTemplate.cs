@@ -45,7 +45,7 @@ public static class BoardFooterTemplate
         var boosters = RectTransform.Create("Boosters", bar.Transform, new Vector2(BarSize.X - PauseSize.X - UndoSize.X - 120f, BoosterSize), new Vector2(-(UndoSize.X - PauseSize.X) * 0.5f, 4f));
         footer.BoostersParent = boosters.Transform;
 
-        footer.Undo = UndoButton.Create(bar.Transform, new Vector2(edge - (UndoSize.X * 0.5f), 4f), UndoSize);
+        footer.Undo = UndoButton.Create(bar.Transform, new Vector2(edge - (UndoSize.X * 0.5f), 4f), UndoSize, footer);
         return footer;
     }
 

@@ -60,7 +60,8 @@ public static class MapScene
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 180f;
 
-        int levels = LevelCountOverride ?? MatchPlayer.Instance?.GameDescription?.LevelCount ?? 0;
+        var player = MatchPlayer.Instance;
+        int levels = LevelCountOverride ?? player?.GameDescription?.LevelCount ?? 0;
         int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
         var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
         content.Pivot = new Vector2(0.5f, 0f);
@@ -87,17 +88,23 @@ public static class MapScene
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
-        BuildHud(hud.Transform);
+        var hudGui = BuildHud(hud.Transform);
 
-        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
+        var sound = new SceneObject("Sound").AddComponent<SoundMaster>();
+        sound.Settings = SoundMasterSettings.Shipped;
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
         var windows = Canvas.Create("Windows", 20);
         var gui = windows.SceneObject.AddComponent<GuiController>();
         WindowTable.Attach(gui);
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
-        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
-        GameServices.AddTo(scene, BannerState.Show);
+        var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
+        var social = GameServices.AddTo(scene, player, BannerState.Show);
+
+        // the map, its head-up display and its windows reach the player, the sound and the curtain through one context
+        var context = new GuiContext(player, sound, social) { Loader = loader };
+        gui.Context = context;
+        hudGui.Context = context;
     }
 
     /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
@@ -205,7 +212,7 @@ public static class MapScene
         map.AvatarImage = avatar;
     }
 
-    private static void BuildHud(Transform hud)
+    private static StartMapGuiController BuildHud(Transform hud)
     {
         var gui = hud.SceneObject.AddComponent<StartMapGuiController>();
         var bar = RectTransform.Create("TopBar", hud, new Vector2(1080f, 170f));
@@ -235,6 +242,7 @@ public static class MapScene
 
         HudButton(bar.Transform, "Profile", "ui_profile", new Vector2(300f, 0f)).OnClick.AddListener(gui.ShowProfile_Click);
         HudButton(bar.Transform, "Settings", "ui_gear", new Vector2(440f, 0f)).OnClick.AddListener(gui.ShowSettings_Click);
+        return gui;
     }
 
     private static Button HudButton(Transform parent, string name, string sprite, Vector2 at)

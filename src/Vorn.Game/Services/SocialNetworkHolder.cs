@@ -21,9 +21,10 @@ public class SocialNetworkHolder : Component
 
     private bool loggedIn;
     private bool initializeAsked;
+    private MatchPlayer? player;
 
     /// <summary>The one holder of the run; null while the game has no social network.</summary>
-    public static SocialNetworkHolder? Instance { get; set; }
+    public static SocialNetworkHolder? Instance { get; private set; }
 
     static SocialNetworkHolder() => EngineHost.EngineResetEvent += () => Instance = null;
 
@@ -40,6 +41,13 @@ public class SocialNetworkHolder : Component
     public event Action<bool, Sprite?>? LoadPhotoEvent;
 
     public SocialNetworkHolderSettings Settings { get; set; } = new();
+
+    /// <summary>The run's profile, which gets the one-time login gift: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
 
     /// <summary>The network behind the holder; set before it starts.</summary>
     public ISocialNetwork? Network { get; set; }
@@ -312,7 +320,7 @@ public class SocialNetworkHolder : Component
             // the network's token stays with the network; it is never written anywhere
             Log.Info("social login succeeded");
             LastSessionLoggedIn = true;
-            MatchPlayer.Instance?.AddLoginGift();
+            Player?.AddLoginGift();
             LoadAllPlayerData();
         }
         else if (result.Cancelled)

@@ -24,7 +24,7 @@ public sealed class BoosterShopTests
         using var log = new LogCapture();
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
         // a player is there to use the shop
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: 0);
         Assert.True(BoosterArming.OpenShop(hammer));
         var shop = Assert.IsType<ShopBoosterWindowController>(MatchGUIController.Instance!.TopWindow);
@@ -49,7 +49,7 @@ public sealed class BoosterShopTests
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
         // a player is there to use the shop
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var purchaser = InGamePurchaser.Instance!;
         kit.Player.SetCoinsCount(100);
         Assert.False(purchaser.BuyBoosterID("12", "Nothing", 1, 5));

@@ -30,8 +30,8 @@ public sealed class SettingsWindowTests : IDisposable
         // the windows leave for the first scene; an empty one stands in for it here
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         BoardLauncher.Open(2, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         player = MatchPlayer.Instance!;
         host.RunFrames(5);
         sound = SoundMaster.Instance!;
@@ -52,6 +52,9 @@ public sealed class SettingsWindowTests : IDisposable
         return typed;
     }
 
+    // the board's windows reach this social network (or none) in place of the run's
+    private void WindowsReach(SocialNetworkHolder? social) => gui.Context = new GuiContext(player, sound, social) { Board = gui.Context.Board, Gui = gui };
+
     private void WaitGone(PopUpsController window) => Assert.True(host.RunUntil(() => !window.IsAlive(), 60), "the window did not go");
 
     [Theory]
@@ -60,7 +63,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void Cancel_puts_back_what_the_window_opened_with_and_ok_keeps_every_change_in_the_store(bool cancel)
     {
         var social = new InstantSocialNetwork();
-        SocialNetworkHolder.Instance = social;
+        WindowsReach(social);
         sound.Volume = 0.5f;
         int coins = player.Coins;
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
@@ -178,7 +181,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void The_settings_window_shows_no_connect_button_without_a_social_network_and_does_not_open_twice()
     {
-        SocialNetworkHolder.Instance = null;
+        WindowsReach(social: null);
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
         Assert.False(settings.SocialConnectButton!.SceneObject.ActiveSelf);
         Assert.True(settings.SocialMissingText!.SceneObject.ActiveSelf);

@@ -26,9 +26,8 @@ public sealed class WindowKeysTests : IDisposable
         GameContent.Register(Vorn.Game.Data.ContentLocator.Find()!);
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         // as the map opens it: the mission window first, answered by the keys
-        MatchGUIController.AnswerWindowsAutomatically = false;
         MatchBoard.ShowMission = true;
-        BoardLauncher.Load(1, autoplay: false);
+        BoardLauncher.Load(1, new BoardSceneOptions { AnswerWindowsAutomatically = false });
         gui = MatchGUIController.Instance!;
         host.RunFrames(5);
     }

@@ -63,7 +63,7 @@ public sealed class WindowTableTests : IDisposable
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         var board = BoardLauncher.Open(2, autoplay: false);
         host.RunFrames(5);
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = true;
 
         var shop = Assert.IsType<ShopBoosterWindowController>(GameWindows.Show<ShopBoosterWindowController>());
 

@@ -166,7 +166,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("load scene", StringComparison.Ordinal));
 
         // nobody is there to press the mission window's Play
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
         Press(map.MapLevelButtons[2]);
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240));
         Assert.Equal(2, MatchPlayer.CurrentLevel);
@@ -226,7 +226,7 @@ public sealed class MapSceneTests : IDisposable
 
         // back to a passed level with the keys, and Enter plays it
         keys.Focus(map.MapLevelButtons[index].Button);
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
         Input.EnqueueKey(Key.Enter);
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
         Assert.Equal(index, MatchPlayer.CurrentLevel);
@@ -238,7 +238,7 @@ public sealed class MapSceneTests : IDisposable
         SetProgress(2, "333");
         OpenMap();
         host.RunFrames(2);
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
         Input.EnqueueKey(Key.Enter);
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
         Assert.Equal(3, MatchPlayer.CurrentLevel);

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
@@ -23,7 +22,7 @@ public sealed class GamePauseWhileOnTop : Component
     protected override void Update()
     {
         var w = window;
-        bool hold = w is not null && w.IsVisible && !w.IsClosing && MatchBoard.Instance.IsAlive()
+        bool hold = w is not null && w.IsVisible && !w.IsClosing && w.Context.Board is not null
             && (!w.Owner.IsAlive() || w.Owner!.TopWindow == w);
         if (hold && !paused)
         {

@@ -35,7 +35,7 @@ public class LoginWindowController : PopUpsController
         if (!started)
         {
             started = true;
-            social = SocialNetworkHolder.Instance;
+            social = Context.Social;
             if (social is not null)
             {
                 social.LoginEvent += LoggedIn;
@@ -63,9 +63,9 @@ public class LoginWindowController : PopUpsController
         base.OnDestroy();
     }
 
-    private static void AskNetwork(string what)
+    private void AskNetwork(string what)
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is null)
         {
             Log.Info(what + ": no social network");
@@ -76,7 +76,7 @@ public class LoginWindowController : PopUpsController
 
     private void LoggedIn()
     {
-        if (SocialNetworkHolder.Instance is { IsLoggedIn: true })
+        if (Context.Social is { IsLoggedIn: true })
         {
             CloseWindow();
         }

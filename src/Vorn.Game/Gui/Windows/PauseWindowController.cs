@@ -11,8 +11,8 @@ namespace Vorn.Game.Gui.Windows;
 /// </summary>
 public class PauseWindowController : PopUpsController
 {
-    /// <summary>Where the switches go: the scene's sound player, else the store.</summary>
-    public static ISoundSwitches SoundSwitches { get; set; } = new SoundMasterSwitches();
+    /// <summary>Where the switches go (the scene's sound player, else the store), as the window's context gives them.</summary>
+    public ISoundSwitches SoundSwitches => Context.SoundSwitches;
 
     public Toggle? SoundToggle { get; set; }
 
@@ -24,7 +24,7 @@ public class PauseWindowController : PopUpsController
         MusicToggle?.SetIsOnWithoutNotify(MusicSwitchOn());
     }
 
-    private static bool MusicSwitchOn() => SoundSwitches.MusicOn;
+    private bool MusicSwitchOn() => SoundSwitches.MusicOn;
 
     protected override void Awake()
     {
@@ -80,7 +80,7 @@ public class PauseWindowController : PopUpsController
             {
                 return;
             }
-            var root = gui.IsAlive() ? gui : MatchGUIController.Instance;
+            var root = gui.IsAlive() ? gui : Context.Gui;
             root?.ShowPause(null, null);
         });
     }

@@ -53,9 +53,9 @@ public class SettingsWindowController : PopUpsController
 
     public bool StartAdsOff { get; private set; }
 
-    private static SoundMaster? SoundPlayer => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance : null;
+    private SoundMaster? SoundPlayer => Context.Sound;
 
-    private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
+    private MatchPlayer? Player => Context.Player;
 
     public override void RefreshWindow()
     {
@@ -85,7 +85,7 @@ public class SettingsWindowController : PopUpsController
 
     public void RefreshSocial()
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         SocialConnectButton?.SceneObject.SetActive(holder is not null);
         SocialMissingText?.SceneObject.SetActive(holder is null);
         if (SocialButtonText is not null)
@@ -144,7 +144,7 @@ public class SettingsWindowController : PopUpsController
 
     public void SocialLoginLogout()
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is null)
         {
             return;
@@ -161,7 +161,7 @@ public class SettingsWindowController : PopUpsController
     public void SocialLoginHandler()
     {
         RefreshSocial();
-        if (SocialNetworkHolder.Instance is { IsLoggedIn: true })
+        if (Context.Social is { IsLoggedIn: true })
         {
             // the first login ever brings the one-time gift; later ones find it given
             Player?.AddLoginGift();
@@ -201,7 +201,7 @@ public class SettingsWindowController : PopUpsController
         {
             AdsSwitch.SetAdsOff(StartAdsOff);
         }
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is not null && holder.IsLoggedIn != StartSocialConnected)
         {
             if (StartSocialConnected)
@@ -232,7 +232,7 @@ public class SettingsWindowController : PopUpsController
     }
 
     // a switch clicks like a button; with effects just switched off it stays quiet
-    private static void Click() => SoundPlayer?.SoundPlayClick(0f, null);
+    private void Click() => SoundPlayer?.SoundPlayClick(0f, null);
 
     private void RememberStart()
     {
@@ -242,12 +242,12 @@ public class SettingsWindowController : PopUpsController
         StartSoundOn = sound?.SoundOn ?? true;
         StartHardMode = Player?.HardMode ?? HardMode.Easy;
         StartAdsOff = AdsSwitch.PlayerAdsOff;
-        StartSocialConnected = SocialNetworkHolder.Instance?.IsLoggedIn ?? false;
+        StartSocialConnected = Context.Social?.IsLoggedIn ?? false;
     }
 
     private void Subscribe()
     {
-        social = SocialNetworkHolder.Instance;
+        social = Context.Social;
         if (social is not null)
         {
             social.LoginEvent += SocialLoginHandler;

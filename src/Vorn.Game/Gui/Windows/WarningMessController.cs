@@ -52,6 +52,32 @@ public class WarningMessController : PopUpsController
         MainButton = yesButtonActive ? YesButton : cancelButtonActive ? CancelButton : null;
         BackButton = cancelButtonActive ? CancelButton : noButtonActive ? NoButton : null;
         ButtonRow.Arrange(YesButton, CancelButton, NoButton);
+        Arrange();
+    }
+
+    /// <summary>The window's panel, as tall as its message needs.</summary>
+    public RectTransform? Panel { get; set; }
+
+    /// <summary>The message's box is never shorter than this.</summary>
+    public float MinMessageHeight { get; set; } = 120f;
+
+    public ColumnLayoutSettings Layout { get; set; } = new() { MinHeight = 560f };
+
+    /// <summary>Gives the message the lines it wraps to and stacks caption, message and buttons, the panel fitted round them.</summary>
+    public void Arrange()
+    {
+        if (Panel is null || MessageText is null)
+        {
+            return;
+        }
+        var box = MessageText.RectTransform;
+        box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, MathF.Max(MinMessageHeight, GameFonts.HeightOf(MessageText) + 10f));
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(CaptionText?.RectTransform, 0f),
+            new(box, 30f),
+        ],
+        [YesButton?.RectTransform, CancelButton?.RectTransform, NoButton?.RectTransform]);
     }
 
     public void Yes_Click() => Close(MessageAnswer.Yes);
