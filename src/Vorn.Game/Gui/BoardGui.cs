@@ -20,7 +20,8 @@ public sealed class BoardGui(MatchGUIController gui) : IBoardGui
 
     public bool IsShown => Gui is not null;
 
-    public bool HasNoWindow => Gui is not { HasNoWindow: false };
+    // a screen of the services over the board (a login, an ad card) keeps the keys from the board as a window does
+    public bool HasNoWindow => Gui is not { HasNoWindow: false } && FocusScope.Top is null;
 
     public bool ShowMission(Action closed) => Gui?.ShowMission(_ => closed()) is not null;
 
