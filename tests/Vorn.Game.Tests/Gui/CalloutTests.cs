@@ -5,6 +5,7 @@ using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Tests.Kit;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Tests.Gui;
 
@@ -94,12 +95,14 @@ public sealed class CalloutTests
         Assert.Equal(1f, callout.Opacity, 3);
         Assert.Equal("EXCELLENT", callout.WordText!.Value);
 
-        Time.TimeScale = 0f;
+        // a hold on game time, as the pause window takes
+        var pause = new SceneObject("Pause").AddComponent<Holder>();
+        GamePause.Hold(pause);
         float held = callout.ShownFor;
         kit.Host.RunSeconds(3f);
         Assert.Equal(held, callout.ShownFor);
         Assert.True(callout.IsAlive());
-        Time.TimeScale = 1f;
+        GamePause.Release(pause);
 
         kit.Host.RunSeconds(0.45f);
         Assert.InRange(callout.Opacity, 0.01f, 0.9f);
@@ -211,6 +214,10 @@ public sealed class CalloutTests
         }
         names.Reverse();
         return string.Join('/', names);
+    }
+
+    private sealed class Holder : Component
+    {
     }
 
     private static CalloutController? Shown(string template) => Gui.Callouts.FirstOrDefault(c => c.SceneObject.Name == template);
