@@ -221,13 +221,13 @@ public sealed class GameApp : IDisposable
         CountStart();
         GameSpeed.Scale = options.Speed;
         GameSpeed.Restore();
-        // with nobody to press the windows' buttons the level goes on as it would without them
-        MatchGUIController.AnswerWindowsAutomatically = options.Headless || options.Autoplay;
         if (options.ResetProgress)
         {
             ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
-        GameScenes.RegisterBoard(new BoardSceneOptions { AutoPlay = options.Autoplay });
+        // with nobody to press the windows' buttons the level goes on as it would without them
+        var boardScene = new BoardSceneOptions { AutoPlay = options.Autoplay, AnswerWindowsAutomatically = options.Headless || options.Autoplay };
+        GameScenes.RegisterBoard(boardScene);
         ServiceNetwork.Offline = options.Offline;
         GameServices.Settings = new GameServicesSettings { NoAds = options.NoAds, DataDirectory = DataDirectory };
         // until the offer has its window, the command line answers it
@@ -243,7 +243,7 @@ public sealed class GameApp : IDisposable
             }
             // a headless board starts playing at once: there is no one to read the mission
             MatchBoard.ShowMission = !options.Headless && options.ShowWindow is null or WindowShowcase.Mission;
-            BoardLauncher.Load(level, options.Autoplay);
+            BoardLauncher.Load(level, boardScene);
             if (options.ShowWindow is { } shown)
             {
                 WindowShowcase.Open(shown);

@@ -108,6 +108,17 @@ public class Booster
         }
     }
 
+    /// <summary>
+    /// Whether the booster can do anything on a level of this kind: extra moves only where moves are counted, extra
+    /// seconds only against the clock; every other booster on any level.
+    /// </summary>
+    public bool FitsLevel(bool timeLevel) => BData.Template switch
+    {
+        BoosterTemplateNames.MovePlus5 => !timeLevel,
+        BoosterTemplateNames.TimePlus => timeLevel,
+        _ => true,
+    };
+
     public string? GetImage() => BData.ObjectImage;
 
     public string? GetGuiImage() => BData.GuiImage;
@@ -117,6 +128,7 @@ public class Booster
     public void ChangeUse()
     {
         Use = !Use;
+        Holder?.UseChanged(this);
         Log.Info($"change: {this} : {(Use ? "True" : "False")}");
         ChangeUseEvent?.Invoke(this);
     }

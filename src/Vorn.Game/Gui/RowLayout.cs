@@ -34,6 +34,33 @@ public static class RowLayout
     }
 
     /// <summary>
+    /// Shrinks the whole row (the container's scale) just enough that its shown children, laid out by
+    /// <see cref="Arrange"/> with <paramref name="gap"/>, fit the container's own width; a row that fits keeps its size.
+    /// </summary>
+    public static void FitWidth(Transform container, float gap)
+    {
+        var box = container.SceneObject.GetComponent<RectTransform>();
+        if (box is null)
+        {
+            return;
+        }
+        float total = 0f;
+        int shown = 0;
+        foreach (var child in container.Children)
+        {
+            var rt = child.SceneObject.GetComponent<RectTransform>();
+            if (rt is not null && child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            {
+                total += rt.SizeDelta.X;
+                shown++;
+            }
+        }
+        total += Math.Max(0, shown - 1) * gap;
+        float scale = total > box.SizeDelta.X && total > 0f ? box.SizeDelta.X / total : 1f;
+        container.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>
     /// Lays the shown children out in rows of at most <paramref name="perRow"/>, each row centred and the rows centred
     /// in the container, every child drawn at <paramref name="scale"/>: so many items keep inside a narrow area.
     /// </summary>

@@ -12,6 +12,15 @@ public sealed class AdsTestPanel : ImmediateGui
 {
     public const Key ToggleKey = Key.F9;
 
+    private MatchPlayer? player;
+
+    /// <summary>The run's profile, whose name the panel shows: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
+
     protected override void Update()
     {
         var ads = AdsControl.Instance;
@@ -52,7 +61,7 @@ public sealed class AdsTestPanel : ImmediateGui
         }
         if (Button(new Rect(x1, y, w, h), "Show\nInterstitial"))
         {
-            ads.ShowInterstitial(() => AdsControl.OutputMessage = "interstitial opened", () => AdsControl.OutputMessage = "interstitial closed");
+            ads.ShowInterstitial(() => ads.OutputMessage = "interstitial opened", () => ads.OutputMessage = "interstitial closed");
         }
         if (Button(new Rect(x2, y, w, h), "Destroy\nInterstitial"))
         {
@@ -75,7 +84,7 @@ public sealed class AdsTestPanel : ImmediateGui
             {
                 if (Button(new Rect(x, y, w, h), "Video:\n" + offer.Name))
                 {
-                    AdsControl.OutputMessage = "video for " + offer.Name;
+                    ads.OutputMessage = "video for " + offer.Name;
                     offer.ClickEvent.Invoke();
                 }
                 x += w + gap;
@@ -95,9 +104,9 @@ public sealed class AdsTestPanel : ImmediateGui
                     social.Login();
                 }
             }
-            Label(new Rect(x1, y, w * 2f + gap, h), MatchPlayer.Instance?.FullName ?? "");
+            Label(new Rect(x1, y, w * 2f + gap, h), Player?.FullName ?? "");
             y += h + gap;
         }
-        Label(new Rect(x0, y, size.X - gap * 2f, h), AdsControl.OutputMessage);
+        Label(new Rect(x0, y, size.X - gap * 2f, h), ads.OutputMessage);
     }
 }

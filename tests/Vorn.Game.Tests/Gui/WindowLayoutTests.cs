@@ -71,7 +71,7 @@ public sealed class WindowLayoutTests : IDisposable
     {
         var row = Assert.Single(WindowTable.Rows, r => r.Name == name);
         BoardLauncher.Open(level, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         host.RunFrames(5);
         var gui = MatchGUIController.Instance!;
         foreach (var open in gui.PopupsList!.ToList())

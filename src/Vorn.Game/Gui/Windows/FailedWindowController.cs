@@ -8,16 +8,6 @@ namespace Vorn.Game.Gui.Windows;
 /// <summary>The window after a loss: the level, the targets still left, the score against its target, a booster row, Replay and Map.</summary>
 public class FailedWindowController : PopUpsController
 {
-    static FailedWindowController()
-    {
-        EngineHost.EngineResetEvent += () => FailsCounter = 0;
-        // a game played again in place counts its failures as a new start does
-        EngineHost.ClockRestartEvent += () => FailsCounter = 0;
-    }
-
-    /// <summary>Failure windows opened since the game started.</summary>
-    public static int FailsCounter { get; private set; }
-
     public Text? LevelText { get; set; }
 
     public SceneObject? ScoreComplete { get; set; }
@@ -58,10 +48,16 @@ public class FailedWindowController : PopUpsController
 
     public bool UseAds { get; set; } = true;
 
+    // the count outlives the board scene (a replay loads it anew), so the run's profile keeps it
     protected override void Start()
     {
-        FailsCounter++;
-        if (UseAds && FailsCounter % 2 == 0)
+        var player = Context.Player;
+        if (player is null)
+        {
+            return;
+        }
+        player.FailsCounter++;
+        if (UseAds && player.FailsCounter % 2 == 0)
         {
             // no advert is shown here; the line marks where one would go
             Log.Info("show ads");
@@ -70,10 +66,10 @@ public class FailedWindowController : PopUpsController
 
     public override void RefreshWindow()
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true);
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true);
             bool asked = LevelTargets.AnyAsked(board);
             TargetsCaption?.SceneObject.SetActive(asked);
             TargetsContainer?.SceneObject.SetActive(asked);
@@ -82,7 +78,7 @@ public class FailedWindowController : PopUpsController
         {
             LevelText.Value = "Level " + (MatchPlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
-        int score = MatchPlayer.Instance?.LevelScore ?? 0;
+        int score = Context.Player?.LevelScore ?? 0;
         var win = board?.WinController;
         int target = win?.ScoreTarget ?? 0;
         Log.Info("score: " + score.ToString(CultureInfo.InvariantCulture) + " : " + target.ToString(CultureInfo.InvariantCulture));
@@ -99,7 +95,7 @@ public class FailedWindowController : PopUpsController
             ScoreTargetText.Value = "Score to reach: " + target.ToString(CultureInfo.InvariantCulture);
             ScoreTargetText.SceneObject.SetActive(hasTarget);
         }
-        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: false);
+        BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: false);
         BoostersCaption?.SceneObject.SetActive(BoostersParent is { Children.Count: > 0 });
         Arrange();
     }
@@ -158,7 +154,7 @@ public class FailedWindowController : PopUpsController
         {
             return;
         }
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         if (player is not null && (player.Life > 0 || player.HasInfiniteLife()))
         {
             MatchBoard.ShowMission = false;

@@ -49,7 +49,7 @@ public class ProfileWindowController : PopUpsController
     /// <summary>Shown while the player owns no booster.</summary>
     public Text? NoBoostersText { get; set; }
 
-    private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
+    private MatchPlayer? Player => Context.Player;
 
     public override void RefreshWindow()
     {
@@ -134,7 +134,7 @@ public class ProfileWindowController : PopUpsController
         {
             string title = b.BData.ObjectImage ?? "";
             MissionBoosterHelper.CreateProfileBooster(BoostersParent, MissionBoosterTemplate, b, () =>
-                MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), title));
+                Context.Gui?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), title));
         }
         RowLayout.ArrangeInRows(BoostersParent, ProfileWindowTemplate.BoostersPerRow, ProfileWindowTemplate.BoosterScale, new Vector2(16f, 6f));
         NoBoostersText?.SceneObject.SetActive(owned.Count == 0);

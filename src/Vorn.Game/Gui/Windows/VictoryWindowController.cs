@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -72,7 +71,7 @@ public class VictoryWindowController : PopUpsController
 
     private void Subscribe()
     {
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         if (player is null || subscribed == player)
         {
             return;
@@ -85,10 +84,10 @@ public class VictoryWindowController : PopUpsController
     public override void RefreshWindow()
     {
         Subscribe();
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true, (target, widget) =>
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true, (target, widget) =>
                 target.ChangeCountEvent += t =>
                 {
                     if (widget.IsAlive())
@@ -98,7 +97,7 @@ public class VictoryWindowController : PopUpsController
                     }
                 });
         }
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         SetScore(player?.LevelScore ?? 0, player?.AverageScore ?? 0);
         SetStars(player?.StarCount ?? 0);
         if (LevelNumber is not null)
@@ -251,11 +250,11 @@ public class VictoryWindowController : PopUpsController
     // the three set flags only ever turn on, so each star flies at most once
 
     /// <summary>Sets the profile's stars to 1, 2 or 3, to try the flights.</summary>
-    public void TestLeftStar() => MatchPlayer.Instance?.SetStarsCount(1);
+    public void TestLeftStar() => Context.Player?.SetStarsCount(1);
 
-    public void TestMiddleStar() => MatchPlayer.Instance?.SetStarsCount(2);
+    public void TestMiddleStar() => Context.Player?.SetStarsCount(2);
 
-    public void TestRightStar() => MatchPlayer.Instance?.SetStarsCount(3);
+    public void TestRightStar() => Context.Player?.SetStarsCount(3);
 
     public void Map_Click()
     {
@@ -266,7 +265,7 @@ public class VictoryWindowController : PopUpsController
     public void Next_Click()
     {
         CloseWindow();
-        var game = MatchPlayer.Instance?.GameDescription;
+        var game = Context.Player?.GameDescription;
         if (game is not null && MatchPlayer.CurrentLevel + 1 >= game.LevelCount)
         {
             // the last level: there is no next one to play

@@ -2,8 +2,8 @@ using Vorn.Engine;
 
 namespace Vorn.Game.Gui.Windows;
 
-/// <summary>A short message with a caption and up to three buttons; remembers which one closed it.</summary>
-public class WarningMessController : PopUpsController
+/// <summary>A short message with a caption and up to three buttons; remembers which one closed it (none for a press on a message without buttons).</summary>
+public class WarningMessController : PopUpsController, IPointerDownHandler
 {
     public Text? CaptionText { get; set; }
 
@@ -16,6 +16,9 @@ public class WarningMessController : PopUpsController
     public Button? CancelButton { get; set; }
 
     public MessageAnswer Answer { get; private set; } = MessageAnswer.None;
+
+    /// <summary>A message without buttons goes at the first press on it, so it never keeps the player waiting.</summary>
+    public bool ClosesOnPress { get; private set; }
 
     public string Caption
     {
@@ -53,6 +56,7 @@ public class WarningMessController : PopUpsController
         BackButton = cancelButtonActive ? CancelButton : noButtonActive ? NoButton : null;
         ButtonRow.Arrange(YesButton, CancelButton, NoButton);
         Arrange();
+        ClosesOnPress = !yesButtonActive && !cancelButtonActive && !noButtonActive;
     }
 
     /// <summary>The window's panel, as tall as its message needs.</summary>
@@ -78,6 +82,14 @@ public class WarningMessController : PopUpsController
             new(box, 30f),
         ],
         [YesButton?.RectTransform, CancelButton?.RectTransform, NoButton?.RectTransform]);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (ClosesOnPress)
+        {
+            Close(MessageAnswer.None);
+        }
     }
 
     public void Yes_Click() => Close(MessageAnswer.Yes);
