@@ -35,6 +35,7 @@ public partial class MatchBoard
         {
             return;
         }
+        SaveIfSettled(win);
         win.Update(Time.GameTime);
         if (win.Result is GameResult.Win or GameResult.Lose)
         {
@@ -92,6 +93,7 @@ public partial class MatchBoard
         SetControlActivity(true, true);
         WinController!.CheckResult();
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        NoteSettled();
     }
 
     private void GroupsCollected()

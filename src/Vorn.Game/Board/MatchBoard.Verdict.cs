@@ -49,6 +49,7 @@ public partial class MatchBoard
             Context.Gui.ShowVictory();
         }
         Context.Player?.PassLevel();
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 
@@ -79,6 +80,7 @@ public partial class MatchBoard
         }
         var player = Context.Player;
         player?.SetLivesCount(player.Life - 1);
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 

@@ -157,6 +157,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
+        ResumeFrom = null;
     };
 
     protected override void Start()
@@ -180,6 +181,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
 
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
+        // a kept game of this level goes on without the mission window
+        var resume = ResumeFrom;
+        ResumeFrom = null;
+        if (resume is not null)
+        {
+            ShowMission = false;
+        }
         DestroyGrid();
         CreateGameBoard();
         Context.Player?.SetScore(0);
@@ -188,6 +197,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
+            if (resume is not null)
+            {
+                TakeUp(resume);
+            }
         }
         Grid?.CalcObjects();
     }
@@ -330,6 +343,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
         Grid.Restart();
         if (pathsChanged)
         {
