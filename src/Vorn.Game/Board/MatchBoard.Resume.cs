@@ -96,6 +96,7 @@ public partial class MatchBoard
         if (CaptureSaved() is { } saved)
         {
             LastSaveLength = SavedBoardStore.Write(saved);
+            Log.Info($"level kept in play after move {saved.MovesUsed}: {LastSaveLength} characters");
         }
     }
 
