@@ -33,6 +33,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.PageDown, Key.PageDown),
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.F9, Key.F9),
+        (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.One, Key.D1),
         (KeyboardKey.Two, Key.D2),
         (KeyboardKey.Three, Key.D3),
@@ -60,6 +61,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
     private readonly PointerButtonTracker tracker = new();
@@ -131,6 +133,7 @@ internal sealed class WindowInput : IDisposable
         }
 
         KeyModifiers.IsControlDown = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        KeyModifiers.IsShiftDown = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         for (var pressed = (KeyboardKey)RL.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)RL.GetKeyPressed())
         {
             foreach (var (rawKey, key) in Keys)

@@ -15,6 +15,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private string? shown;
     private string? shownText;
     private int shownCaret = -1;
+    private int editFrame = -1;
 
     // the frame whose typed characters a field has taken: they go to one field only, even when a press in that
     // frame moves the focus to another
@@ -38,6 +39,9 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>The field took this frame's keys (it may have ended its edit with them: Enter).</summary>
+    public bool EditedThisFrame => editFrame == Time.FrameCount;
 
     public int CaretPosition => caret;
 
@@ -116,6 +120,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void TakeTypedCharacters()
     {
+        editFrame = Time.FrameCount;
         if (charactersTakenFrame == Time.FrameCount)
         {
             return;

@@ -47,7 +47,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     private static void Keys()
     {
-        if (MatchBoard.Instance is { } board && board.IsAlive() && !board.Context.Gui.HasNoWindow)
+        if ((MatchBoard.Instance is { } board && board.IsAlive() && !board.Context.Gui.HasNoWindow) || FocusScope.KeysTaken)
         {
             // keys belong to the window over the board
             return;

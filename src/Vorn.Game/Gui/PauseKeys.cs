@@ -2,7 +2,7 @@ using Vorn.Engine;
 
 namespace Vorn.Game.Gui;
 
-/// <summary>On the board with no window open, Escape or P opens the pause window.</summary>
+/// <summary>On the board with no window open (nor any other screen that takes the keys), Escape or P opens the pause window.</summary>
 public sealed class PauseKeys : Component
 {
     private GuiContext? context;
@@ -26,7 +26,7 @@ public sealed class PauseKeys : Component
             return;
         }
         var gui = Context.Gui;
-        if (gui is null || !gui.HasNoWindow || Context.Loader is { IsLoading: true })
+        if (gui is null || !gui.HasNoWindow || FocusScope.Top is not null || FocusScope.KeysTaken || Context.Loader is { IsLoading: true })
         {
             return;
         }

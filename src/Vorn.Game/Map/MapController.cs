@@ -13,7 +13,7 @@ namespace Vorn.Game.Map;
 /// the sections' buttons bottom up, sets each one locked, open or passed from the player's progress with its stars,
 /// and, a moment later, glides the view to the next level to play. A press on an open or passed button stores the level and loads
 /// the board; without lives it says so instead. Page Up and Page Down scroll by most of a screen, Home goes back to
-/// the next level; Escape does nothing here.
+/// the next level; Escape does nothing here. The keyboard's focus on the map is <see cref="MapKeys"/>.
 /// </summary>
 public sealed class MapController : SceneSingleton<MapController>
 {
@@ -25,6 +25,9 @@ public sealed class MapController : SceneSingleton<MapController>
 
     /// <summary>Seconds the no-lives message stays.</summary>
     public const float NoLivesShowTime = 1.5f;
+
+    /// <summary>Part of the view's height at each edge a focused button must stay clear of (the top bar covers the top).</summary>
+    public const float ShowMargin = 0.2f;
 
     /// <summary>Seconds a scroll glides (Home, Page Up and Page Down, and the opening one).</summary>
     public const float ScrollTime = 0.25f;
@@ -203,6 +206,31 @@ public sealed class MapController : SceneSingleton<MapController>
         }
     }
 
+    /// <summary>
+    /// Scrolls, gliding, so that <paramref name="button"/> stands well inside the view (in its middle when it was
+    /// near an edge or outside, clear of the top bar); stays put when it is well inside already.
+    /// </summary>
+    public void ScrollToShow(LevelButton button)
+    {
+        if (!ScrollView.IsAlive() || !Content.IsAlive() || !button.IsAlive())
+        {
+            return;
+        }
+        var view = ScrollView.RectTransform.WorldRect;
+        var at = button.Transform.Position;
+        float margin = view.Height * ShowMargin;
+        if (at.Y > view.YMin + margin && at.Y < view.YMax - margin)
+        {
+            return;
+        }
+        var local = Content.Transform.InverseTransformPoint(at);
+        var target = ScrollTarget(local.Y - Content.Rect.YMin, Content.Rect.Height, ViewHeight());
+        if (target is float v)
+        {
+            ScrollTo(v, glide: true, EaseAnim.EaseOutQuad);
+        }
+    }
+
     /// <summary>Scrolls by a number of canvas units (up is positive), gliding.</summary>
     public void ScrollBy(float units)
     {
@@ -259,6 +287,7 @@ public sealed class MapController : SceneSingleton<MapController>
         ReleaseBoostersInUse(player);
         ScrollView = FindAbove<ScrollRect>();
         ParentCanvas = FindAbove<Canvas>();
+        SceneObject.AddComponent<MapKeys>();
         if (ScrollToActiveButton)
         {
             StartRoutine(OpeningScroll());

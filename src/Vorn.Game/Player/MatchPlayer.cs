@@ -54,6 +54,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public int StarCount { get; private set; }
 
+    /// <summary>The running level has been won: it keeps at least one star, whatever its score.</summary>
+    public bool LevelPassed { get; private set; }
+
     public int LevelScore { get; private set; }
 
     /// <summary>The running level's reference score for its stars, at least 1.</summary>
@@ -337,21 +340,29 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetAverageScore(int averageScore) => AverageScore = Math.Max(1, averageScore);
 
+    /// <summary>A level begins: no score, no stars, not won.</summary>
     public void StartLevel()
     {
+        LevelPassed = false;
         SetScore(0);
         SetStarsCount(0);
     }
 
     /// <summary>
-    /// The running level is won: it becomes the top passed level if it is beyond it, pays one coin per star and keeps
-    /// its stars and score where they beat the best ones.
+    /// The running level is won: it becomes the top passed level if it is beyond it, earns at least one star, pays one
+    /// coin per star and keeps its stars and score where they beat the best ones.
     /// </summary>
     public void PassLevel()
     {
         if (TopPassedLevel < CurrentLevel)
         {
             TopPassedLevel = CurrentLevel;
+        }
+        // a win is worth a star even when its score earned none
+        LevelPassed = true;
+        if (StarCount < 1)
+        {
+            SetStarsCount(1);
         }
         SetCoinsCount(Coins + StarCount);
         KeepBest(levelScores, LevelScore);
@@ -383,13 +394,13 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         }
     }
 
-    // stars are graded against twice the level's reference score; every edge is strict
+    // stars are graded against twice the level's reference score; every edge is strict; a won level has one at least
     private void SetStarsByScore()
     {
         float a = 2f * AverageScore;
         float s = LevelScore;
         int stars = s > a ? 3 : s > 0.825f * a ? 2 : s > 0.5f * a ? 1 : 0;
-        SetStarsCount(stars);
+        SetStarsCount(LevelPassed ? Math.Max(1, stars) : stars);
     }
 
     // ---- progress

@@ -21,8 +21,6 @@ public class SocialNetworkHolder : Component
 
     private bool loggedIn;
     private bool initializeAsked;
-    private float timeScaleBeforeScreens = 1f;
-    private bool screensShown;
     private MatchPlayer? player;
 
     /// <summary>The one holder of the run; null while the game has no social network.</summary>
@@ -128,10 +126,7 @@ public class SocialNetworkHolder : Component
         {
             Instance = null;
         }
-        if (screensShown)
-        {
-            Time.TimeScale = timeScaleBeforeScreens;
-        }
+        GamePause.Release(this);
     }
 
     /// <summary>Logs the player in with the read permissions; without a network connection nothing is tried.</summary>
@@ -299,19 +294,16 @@ public class SocialNetworkHolder : Component
         }, OnGameShown);
     }
 
-    // the network's screens cover the game: time stands still under them and runs on as it was after
+    // the network's screens cover the game: they hold time still while they show, beside whatever else holds it
     private void OnGameShown(bool shown)
     {
-        if (!shown && !screensShown)
+        if (shown)
         {
-            screensShown = true;
-            timeScaleBeforeScreens = Time.TimeScale;
-            Time.TimeScale = 0f;
+            GamePause.Release(this);
         }
-        else if (shown && screensShown)
+        else
         {
-            screensShown = false;
-            Time.TimeScale = timeScaleBeforeScreens;
+            GamePause.Hold(this);
         }
     }
 

@@ -124,6 +124,61 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void Tab_walks_the_settings_controls_to_the_sound_switch_space_flips_it_and_escape_goes_back()
+    {
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        var keys = settings.Keys;
+        // the focus starts on the main button: Enter would press OK
+        Assert.Same(settings.MainButton, keys.Focused);
+        bool soundWas = settings.SoundToggle!.IsOn;
+
+        var reached = new List<Selectable>();
+        for (int i = 0; i < keys.Controls().Count && keys.Focused != settings.SoundToggle; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(keys.Focused!);
+        }
+        Assert.Same(settings.SoundToggle, keys.Focused);
+        Assert.True(keys.Ring!.SceneObject.ActiveInHierarchy);
+        Assert.Same(settings.SoundToggle, keys.Ring.Target);
+        Press(Key.Space);
+        Assert.Equal(!soundWas, settings.SoundToggle.IsOn);
+        Assert.Equal(!soundWas, sound.SoundOn);
+        Press(Key.Enter);
+        Assert.Equal(soundWas, settings.SoundToggle.IsOn);
+
+        // the arrows set the focused volume slider, and reach the buttons below
+        var slider = settings.VolumeSlider!.Slider!;
+        slider.Value = 0.5f;
+        keys.Focus(slider);
+        Assert.Same(slider, keys.Focused);
+        float volume = slider.Value;
+        Press(Key.Right);
+        Assert.True(slider.Value > volume);
+        Press(Key.Down);
+        Assert.NotSame(slider, keys.Focused);
+
+        // every kind of control on the window takes the focus on the way round
+        for (int i = 0; i < keys.Controls().Count; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(keys.Focused!);
+        }
+        Assert.Contains(reached, c => c is Button);
+        Assert.Contains(reached, c => c is Toggle);
+        Assert.Contains(reached, c => c is Slider);
+
+        Press(Key.Escape);
+        WaitGone(settings);
+    }
+
+    private void Press(Key key)
+    {
+        Input.EnqueueKey(key);
+        host.StepFrame();
+    }
+
+    [Fact]
     public void The_settings_window_shows_no_connect_button_without_a_social_network_and_does_not_open_twice()
     {
         WindowsReach(social: null);

@@ -90,10 +90,11 @@ public sealed class WindowTests : IDisposable
         bool done = false;
         gui.ShowMessage("Warning!", "5 moves left", 1f, () => done = true);
         host.RunSeconds(0.5f);
-        Time.TimeScale = 0f;
+        var holder = new SceneObject("Pause").AddComponent<PauseHolder>();
+        GamePause.Hold(holder);
         host.RunSeconds(3f);
         Assert.False(done);
-        Time.TimeScale = 1f;
+        GamePause.Release(holder);
         host.RunSeconds(0.4f);
         Assert.False(done);
         host.RunSeconds(0.2f);
@@ -246,5 +247,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.RunUntil(() => op.IsDone, 240), "the new scene never took over");
         Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
         Assert.True(host.RunUntil(() => SceneLoader.Instance is { } next && next != loader, 10));
+    }
+
+    // stands for whatever holds the game still (the pause window, a login screen)
+    private sealed class PauseHolder : Component
+    {
     }
 }

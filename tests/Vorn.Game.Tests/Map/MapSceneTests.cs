@@ -230,6 +230,67 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_move_a_focus_among_the_open_levels_and_the_top_bar_scroll_to_it_and_enter_plays_it()
+    {
+        MapScene.LevelCountOverride = 60;
+        SetProgress(39, "");
+        var map = OpenMap();
+        host.RunFrames(2);
+        var keys = map.SceneObject.GetComponent<MapKeys>()!.Keys!;
+        var view = map.ScrollView!;
+        float start = view.VerticalNormalizedPosition;
+        // the focus starts on the next level to play, unseen until a key moves it
+        Assert.Same(map.ActiveButton!.Button, keys.Focused);
+        Assert.Null(keys.Ring);
+
+        // down the path: the map follows the focus once it nears the edge of the view
+        for (int i = 0; i < 6; i++)
+        {
+            Input.EnqueueKey(Key.Down);
+            host.StepFrame();
+        }
+        host.RunFrames(30);
+        var focused = keys.Focused!.SceneObject.GetComponent<LevelButton>()!;
+        int index = map.MapLevelButtons.ToList().IndexOf(focused);
+        Assert.InRange(index, 0, 37);
+        Assert.True(view.VerticalNormalizedPosition < start, "the map did not scroll down after the focus");
+        var shown = view.RectTransform.WorldRect;
+        Assert.InRange(focused.Transform.Position.Y, shown.YMin, shown.YMax);
+        Assert.True(keys.Ring!.SceneObject.ActiveInHierarchy);
+        Assert.Same(keys.Focused, keys.Ring.Target);
+
+        // Tab reaches the top bar's buttons as well (the locked levels never take the focus)
+        var reached = new HashSet<Selectable>();
+        for (int i = 0; i < 60; i++)
+        {
+            Input.EnqueueKey(Key.Tab);
+            host.StepFrame();
+            reached.Add(keys.Focused!);
+        }
+        Assert.Contains(reached, c => c.SceneObject.GetComponent<LevelButton>() is null);
+        Assert.DoesNotContain(reached, c => c.SceneObject.GetComponent<LevelButton>() is { State: LevelButtonState.Locked });
+
+        // back to a passed level with the keys, and Enter plays it
+        keys.Focus(map.MapLevelButtons[index].Button);
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
+        Input.EnqueueKey(Key.Enter);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
+        Assert.Equal(index, MatchPlayer.CurrentLevel);
+    }
+
+    [Fact]
+    public void Enter_on_a_fresh_map_opens_the_next_level_to_play()
+    {
+        SetProgress(2, "333");
+        OpenMap();
+        host.RunFrames(2);
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
+        Input.EnqueueKey(Key.Enter);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
+        Assert.Equal(3, MatchPlayer.CurrentLevel);
+    }
+
+    [Fact]
     public void Without_lives_a_button_shows_the_message_for_a_moment_and_the_map_stays()
     {
         Prefs.SetInt(ProfileKeys.Life, 0);

@@ -6,7 +6,8 @@ namespace Vorn.Game.Gui.Windows;
 /// <summary>
 /// Stops game time while its window stands open on top of a board, so a time level's clock and the board's steps
 /// wait for the player's answer. Time runs again as soon as the window starts closing or another window opens over
-/// it: windows animate in game time, so the one coming or going can move. Does nothing away from a board.
+/// it: windows animate in game time, so the one coming or going can move. Does nothing away from a board. It is one
+/// holder among others (<see cref="GamePause"/>): letting go starts time again only when nobody else holds it.
 /// </summary>
 public sealed class GamePauseWhileOnTop : Component
 {
@@ -37,34 +38,13 @@ public sealed class GamePauseWhileOnTop : Component
 
     private void Pause()
     {
-        // someone else (the pause window) holds the game still already: leave it to them
-        if (Time.TimeScale == 0f)
-        {
-            return;
-        }
-        window!.Context.Board!.Pause();
+        GamePause.Hold(this);
         paused = true;
     }
 
     private void Resume()
     {
-        if (!paused)
-        {
-            return;
-        }
         paused = false;
-        if (Time.TimeScale != 0f)
-        {
-            return;
-        }
-        var board = window?.Context.Board;
-        if (board is not null)
-        {
-            board!.Pause();
-        }
-        else
-        {
-            GameSpeed.Restore();
-        }
+        GamePause.Release(this);
     }
 }

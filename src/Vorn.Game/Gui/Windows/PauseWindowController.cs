@@ -11,8 +11,6 @@ namespace Vorn.Game.Gui.Windows;
 /// </summary>
 public class PauseWindowController : PopUpsController
 {
-    private bool paused;
-
     /// <summary>Where the switches go (the scene's sound player, else the store), as the window's context gives them.</summary>
     public ISoundSwitches SoundSwitches => Context.SoundSwitches;
 
@@ -96,33 +94,14 @@ public class PauseWindowController : PopUpsController
         base.OnDestroy();
     }
 
+    // the window holds the game still while it is open; others may hold it too, and time runs only when all let go
     private void PauseGame()
     {
-        if (paused || IsClosing)
+        if (!IsClosing)
         {
-            return;
+            GamePause.Hold(this);
         }
-        paused = true;
-        var board = Context.Board;
-        if (board.IsAlive() && Time.TimeScale != 0f)
-        {
-            board!.Pause();
-        }
-        Time.TimeScale = 0f;
     }
 
-    private void ResumeGame()
-    {
-        if (!paused)
-        {
-            return;
-        }
-        paused = false;
-        var board = Context.Board;
-        if (board.IsAlive() && Time.TimeScale == 0f)
-        {
-            board!.Pause();
-        }
-        GameSpeed.Restore();
-    }
+    private void ResumeGame() => GamePause.Release(this);
 }

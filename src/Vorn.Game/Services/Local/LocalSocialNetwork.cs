@@ -156,6 +156,11 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
     {
         gameShown?.Invoke(false);
         screen = LocalLoginScreen.Create(Canvas().Transform, account);
+        // the screen is over everything: the keys are its own (Escape cancels, Enter logs in)
+        var keys = screen.SceneObject.AddComponent<FocusScope>();
+        var shown = screen;
+        keys.Back = shown.Cancel;
+        keys.Confirm = shown.LogIn;
         screen.AnsweredEvent += chosen =>
         {
             screen = null;
