@@ -53,7 +53,7 @@ public partial class MatchBoard
             MovesRest = win.MovesRest,
             MovesUsed = game.MovesUsed,
             BoostersUsed = game.BoostersUsed,
-            ExtraMovesOffered = game.ExtraMovesOffered,
+            ExtraMovesDeclined = game.ExtraMovesDeclined,
             Timer = win.Timer?.State,
             TimeRest = win.TimeRest,
             ClockStarted = win.ClockStarted,
@@ -155,7 +155,7 @@ public partial class MatchBoard
         win.Resume(saved.MovesRest, saved.Timer, saved.TimeRest, saved.ClockStarted);
         game.MovesUsed = Math.Max(0, saved.MovesUsed);
         game.BoostersUsed = Math.Max(0, saved.BoostersUsed);
-        game.ExtraMovesOffered = saved.ExtraMovesOffered;
+        game.ExtraMovesDeclined = saved.ExtraMovesDeclined;
         game.LastGlint = saved.LastGlint;
         MatchGroupsHelper.NextHint = saved.NextHint;
         EngineHost.MoveGameClock(saved.GameTime);

@@ -31,7 +31,8 @@ public sealed class SavedBoard
 
     public int BoostersUsed { get; set; }
 
-    public bool ExtraMovesOffered { get; set; }
+    /// <summary>The player declined the extra-moves offer this game.</summary>
+    public bool ExtraMovesDeclined { get; set; }
 
     /// <summary>A time level's countdown; null on a move level.</summary>
     public SessionTimerState? Timer { get; set; }
