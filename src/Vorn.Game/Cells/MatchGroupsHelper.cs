@@ -51,7 +51,12 @@ public class MatchGroupsHelper
 
     public int Length => mgList.Count;
 
-    public static int NextHint => next;
+    public static int NextHint
+    {
+        get => next;
+        // a saved game taken up again goes on with the hint it would have shown next
+        set => next = Math.Max(0, value);
+    }
 
     /// <summary>The hint shown last, or null after a new search.</summary>
     public MatchGroup? LastShown { get; private set; }

@@ -69,6 +69,7 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
+        board.SavesForResume = options.SavesForResume;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
