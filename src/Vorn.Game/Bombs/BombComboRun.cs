@@ -18,7 +18,7 @@ internal sealed class BombComboRun
 {
 
     // seconds the bomb beside takes to reach the centre, and how much the two swell meanwhile
-    private const float PullTime = 0.2f;
+    private const float PullTime = 0.25f;
     private const float Swell = 0.45f;
 
     // kept across hosts too: a run back here holds nothing of any scene
@@ -53,7 +53,7 @@ internal sealed class BombComboRun
         {
             var m = moving!;
             m.Context.Sound?.SoundPlayCombination(RadialBombs(combo), 0f, null);
-            SimpleTween.Value(m.SceneObject, 0f, 1f, PullTime).SetEase(EaseAnim.EaseInBack).SetOnUpdate(pullUpdate).AddCompleteCallback(next);
+            SimpleTween.Value(m.SceneObject, 0f, 1f, PullTime).SetEase(EaseAnim.EaseInOutQuad).SetOnUpdate(pullUpdate).AddCompleteCallback(next);
         };
         flashStep = Flash;
         endStep = End;
