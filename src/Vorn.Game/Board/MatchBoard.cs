@@ -187,8 +187,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         game = new BoardGame(targets, undoHistory);
         DestroyGrid();
         CreateGameBoard();
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
 
         if (Grid is not null)
         {
@@ -341,8 +340,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }

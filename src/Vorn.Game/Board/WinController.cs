@@ -188,13 +188,17 @@ public sealed class WinController
 
         if (MovesRest == 0)
         {
-            bool offer = board is not null && board.NeedAlmostMessage();
-            if (offer && Result != GameResult.PreLose)
+            if (Result == GameResult.PreLose && board is { ExtraMovesOfferStands: true })
+            {
+                // the offer waits for its answer: buying plays on, declining asks again
+                return;
+            }
+            if (board is not null && board.NeedAlmostMessage())
             {
                 Result = GameResult.PreLose;
                 LevelPreLoseEvent?.Invoke();
             }
-            else if (!offer)
+            else
             {
                 Result = GameResult.Lose;
                 LevelLoseEvent?.Invoke();
