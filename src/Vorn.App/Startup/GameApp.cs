@@ -305,7 +305,7 @@ public sealed class GameApp : IDisposable
         var player = MatchPlayer.Instance;
         int score = player?.LevelScore ?? 0;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate}"));
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate} combos={board?.CombinationsMade ?? 0}"));
         return 0;
     }
 

@@ -55,6 +55,7 @@ public static class BoardScene
         var footer = BoardFooterTemplate.Build(canvas);
         var purchaser = InGamePurchaser.Create(canvas.Transform);
         canvas.SceneObject.AddComponent<BoosterIntroductions>();
+        canvas.SceneObject.AddComponent<LevelTipMessage>();
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
