@@ -101,7 +101,7 @@ public static class BoardScene
     // a medallion in the middle, the score on the right, and along the bottom the score bar with the three stars
     // where they are earned; returns the targets row, where collected pieces fly when the header cannot place them
     // (the header sends each to its target's dish, or to the score). Every image comes before every text, and the
-    // texts go by font and size, so the header draws in a few batches.
+    // texts go by font and size, so the header draws in a few batches; the flying pieces are drawn between the two.
     private static Transform BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
@@ -154,6 +154,10 @@ public static class BoardScene
             header.TargetChecks.Add(check);
         }
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
+
+        // collected pieces fly here in the drawing: over the header's pictures (they land on its dishes and score),
+        // under its numbers, which stay readable, and under the footer and every window, which come after the header
+        OverUISlot.Create(panel.Transform, "Flights");
 
         // small captions (one font and size, as the values share theirs, so each group draws in one batch)
         var captionColour = new Color(0.55f, 0.42f, 0.27f);
