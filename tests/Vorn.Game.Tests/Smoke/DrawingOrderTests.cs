@@ -15,7 +15,8 @@ namespace Vorn.Game.Tests.Smoke;
 /// </summary>
 public sealed class DrawingOrderTests : IDisposable
 {
-    private readonly HeadlessHost host = new(seed: 1);
+    // with this seed the bot's bonus moves end with pieces still in the air as the victory window opens
+    private readonly HeadlessHost host = new(seed: 3);
 
     public DrawingOrderTests() => ShippedContent.Load(host);
 
@@ -33,7 +34,7 @@ public sealed class DrawingOrderTests : IDisposable
             victory = MatchGUIController.Instance!.Windows.OfType<VictoryWindowController>().FirstOrDefault();
             return victory is not null;
         }, 3000), "no victory window after the bonus moves");
-        // the run-out's last pieces can still be in the air as it opens: a few more go up with it
+        // the run-out's last pieces are still in the air as it opens, and a few more go up with it
         FlyPieces(board, 3);
         // through its opening and on while it stands: nothing of the board comes up through it
         Watch(order, board, 60);
