@@ -15,8 +15,8 @@ public static class WindowFrameBench
     {
         using var session = new BoardSession(1);
         session.Host.BuildDrawList = true;
-        MatchGUIController.AnswerWindowsAutomatically = false;
         var gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         var opened = window == "pause" ? gui.ShowPause(null, null) : gui.ShowWin(null);
         // the window opens and its animations end before the measurement
         for (int i = 0; i < 240; i++)

@@ -42,14 +42,8 @@ internal sealed class FontLibrary : IDisposable
     public int Resolve(string? name) =>
         name is not null && indexByName.TryGetValue(name, out int i) ? i : defaultIndex;
 
-    /// <summary>The smallest loaded size step at or above the asked size.</summary>
-    public static int SizeStep(float pixels)
-    {
-        int px = (int)MathF.Ceiling(pixels);
-        int step = px <= 32 ? 2 : px <= 64 ? 4 : px <= 128 ? 8 : 16;
-        px = (px + step - 1) / step * step;
-        return Math.Clamp(px, 6, 256);
-    }
+    /// <summary>The smallest loaded size step at or above the asked size (the engine measures texts with the same steps).</summary>
+    public static int SizeStep(float pixels) => TextMeasure.FaceSize(pixels);
 
     public FontFace GetFace(int font, float pixels, int frame)
     {

@@ -8,7 +8,9 @@ namespace Vorn.Engine.Raylib;
 /// in it; the raw event stream counts every press and release. A press or release the polled state showed uses up one
 /// of the raw ones; raw presses and releases left over in pairs are clicks the poll missed, and are delivered as
 /// Down and Up at the pointer. The two streams can be a frame apart, so leftovers wait a couple of frames for their
-/// match before they are dropped. A held press ends with a Cancel at its last position when the window loses focus, is
+/// match before they are dropped. Where the raw stream also tells where each press, release and movement happened, and
+/// its presses and releases are this frame's, they are delivered there, with the path between them: a press, a flick
+/// onto a neighbour and a release between two frames reach the game as the drag they were. A held press ends with a Cancel at its last position when the window loses focus, is
 /// minimised or changes size, so that whoever took the Down always sees the touch end, and nothing under the pointer
 /// is clicked by a release the player never made.
 /// </summary>
@@ -18,6 +20,18 @@ public sealed class PointerButtonTracker
     public const int MaxLagFrames = 2;
 
     private const int PointerId = 0;
+
+    // a held pointer's jump in the raw stream is replayed in steps of at most this many pixels, and at most this many
+    private const float ReplayStepPixels = 8f;
+    private const int MaxReplaySteps = 64;
+
+    private enum Change
+    {
+        Press,
+        Release,
+    }
+
+    private readonly List<Change> changes = [];
 
     private Vector2 lastPosition = new(float.NaN);
     private bool physicalDown;
@@ -45,12 +59,6 @@ public sealed class PointerButtonTracker
             return;
         }
 
-        if (frame.Position != lastPosition && (frame.InsideView || IsHeld))
-        {
-            events.Add(new PointerEvent(PointerEventKind.Move, PointerId, frame.Position));
-        }
-        lastPosition = frame.Position;
-
         bool wasDown = physicalDown;
         bool pressed = frame.PolledDown && !wasDown;
         bool released = !frame.PolledDown && wasDown;
@@ -70,27 +78,45 @@ public sealed class PointerButtonTracker
 
         // the missed pairs came before the change the poll saw: from a button that was up they are press-release,
         // from one that was down release-press
+        changes.Clear();
         for (int i = 0; i < missedPairs; i++)
         {
-            if (wasDown)
-            {
-                Release(frame, events);
-                Press(frame, events);
-            }
-            else
-            {
-                Press(frame, events);
-                Release(frame, events);
-            }
+            changes.Add(wasDown ? Change.Release : Change.Press);
+            changes.Add(wasDown ? Change.Press : Change.Release);
         }
         if (pressed)
         {
-            Press(frame, events);
+            changes.Add(Change.Press);
         }
         else if (released)
         {
-            Release(frame, events);
+            changes.Add(Change.Release);
         }
+
+        if (counts && changes.Count > 0 && StreamTells(frame.RawSteps))
+        {
+            // the raw stream has these very presses and releases with their places and the path between them
+            Replay(frame, frame.RawSteps!, events);
+        }
+        else
+        {
+            if (frame.Position != lastPosition && (frame.InsideView || IsHeld))
+            {
+                events.Add(new PointerEvent(PointerEventKind.Move, PointerId, frame.Position));
+            }
+            foreach (var change in changes)
+            {
+                if (change == Change.Press)
+                {
+                    Press(frame.Position, frame.InsideView, events);
+                }
+                else
+                {
+                    Release(frame.Position, events);
+                }
+            }
+        }
+        lastPosition = frame.Position;
 
         if (pressBalance == 0 && releaseBalance == 0)
         {
@@ -102,22 +128,82 @@ public sealed class PointerButtonTracker
         }
     }
 
-    private void Press(in PointerFrame frame, List<PointerEvent> events)
+    // the stream's presses and releases are exactly this frame's changes, in the same order
+    private bool StreamTells(IReadOnlyList<RawPointerStep>? steps)
     {
-        // no focus needed: the click that gives the window its focus may come before the focus does
-        if (!IsHeld && frame.InsideView)
+        if (steps is null)
         {
-            IsHeld = true;
-            events.Add(new PointerEvent(PointerEventKind.Down, PointerId, frame.Position));
+            return false;
+        }
+        int next = 0;
+        foreach (var step in steps)
+        {
+            if (step.Kind == RawPointerStepKind.Motion)
+            {
+                continue;
+            }
+            var change = step.Kind == RawPointerStepKind.Press ? Change.Press : Change.Release;
+            if (next >= changes.Count || changes[next] != change)
+            {
+                return false;
+            }
+            next++;
+        }
+        return next == changes.Count;
+    }
+
+    // each press and release where it happened; a held pointer moves along the stream's path, a long jump in short
+    // steps, so that a flick crosses what lay between its press and its release
+    private void Replay(in PointerFrame frame, IReadOnlyList<RawPointerStep> steps, List<PointerEvent> events)
+    {
+        var at = lastPosition;
+        var told = lastPosition;
+        foreach (var step in steps)
+        {
+            if (IsHeld && step.Kind != RawPointerStepKind.Press && !float.IsNaN(at.X))
+            {
+                float distance = Vector2.Distance(at, step.Position);
+                int parts = Math.Min(MaxReplaySteps, (int)MathF.Ceiling(distance / ReplayStepPixels));
+                for (int i = 1; i <= parts; i++)
+                {
+                    told = Vector2.Lerp(at, step.Position, i / (float)parts);
+                    events.Add(new PointerEvent(PointerEventKind.Move, PointerId, told));
+                }
+            }
+            at = step.Position;
+            if (step.Kind == RawPointerStepKind.Press)
+            {
+                Press(step.Position, step.InsideView, events);
+                told = step.Position;
+            }
+            else if (step.Kind == RawPointerStepKind.Release)
+            {
+                Release(step.Position, events);
+                told = step.Position;
+            }
+        }
+        if (frame.Position != told && (frame.InsideView || IsHeld))
+        {
+            events.Add(new PointerEvent(PointerEventKind.Move, PointerId, frame.Position));
         }
     }
 
-    private void Release(in PointerFrame frame, List<PointerEvent> events)
+    private void Press(Vector2 position, bool insideView, List<PointerEvent> events)
+    {
+        // no focus needed: the click that gives the window its focus may come before the focus does
+        if (!IsHeld && insideView)
+        {
+            IsHeld = true;
+            events.Add(new PointerEvent(PointerEventKind.Down, PointerId, position));
+        }
+    }
+
+    private void Release(Vector2 position, List<PointerEvent> events)
     {
         if (IsHeld)
         {
             IsHeld = false;
-            events.Add(new PointerEvent(PointerEventKind.Up, PointerId, frame.Position));
+            events.Add(new PointerEvent(PointerEventKind.Up, PointerId, position));
         }
     }
 

@@ -22,6 +22,12 @@ public readonly record struct PointerFrame
 
     public int RawReleases { get; init; }
 
+    /// <summary>
+    /// The raw presses, releases and movements themselves, in order and with their places, where the raw stream has
+    /// them (null where it only counts).
+    /// </summary>
+    public IReadOnlyList<RawPointerStep>? RawSteps { get; init; }
+
     public bool Focused { get; init; }
 
     public bool Minimized { get; init; }

@@ -7,8 +7,8 @@ namespace Vorn.Engine.Raylib;
 /// <summary>
 /// Reads the mouse, the keys the game uses and typed characters each frame and queues them for the engine, every
 /// press and release in order. Keys come from raylib's queue of key presses, so a key tapped between two frames still
-/// counts; arrows and Backspace also repeat while held. Mouse clicks between two frames are caught by the raw button
-/// listener where X has one (see <see cref="PointerButtonTracker"/>). Pointer positions are pixels of the game view;
+/// counts; arrows and Backspace also repeat while held. Mouse clicks and flicks between two frames are caught by the
+/// raw pointer stream where X has one (see <see cref="PointerButtonTracker"/>). Pointer positions are pixels of the game view;
 /// a press outside the view is ignored, but a release always ends a press that began inside it, and a press is ended
 /// when the window loses focus, is minimised or changes size.
 /// </summary>
@@ -33,6 +33,7 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.PageDown, Key.PageDown),
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.F9, Key.F9),
+        (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.One, Key.D1),
         (KeyboardKey.Two, Key.D2),
         (KeyboardKey.Three, Key.D3),
@@ -60,20 +61,30 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
     private readonly PointerButtonTracker tracker = new();
     private readonly List<PointerEvent> events = [];
+    private readonly List<RawPointerStep> rawSteps = [];
+    private RecordedPointerListener? recorded;
     private RawButtonListener? raw;
 
-    /// <summary>Starts listening to raw button events; logs once when only the polled state can be had.</summary>
+    /// <summary>
+    /// Starts following the raw pointer stream: with places (RECORD) where it can, else counts alone (XInput2); logs
+    /// once which, and when only the polled state can be had.
+    /// </summary>
     public void Open()
     {
-        raw = RawButtonListener.TryOpen(out var reason);
-        if (raw is null)
+        recorded = RecordedPointerListener.TryOpen(out var recordReason);
+        if (recorded is not null)
         {
-            Log.Info($"Mouse clicks are read once per frame ({reason})");
+            return;
         }
+        raw = RawButtonListener.TryOpen(out var reason);
+        Log.Info(raw is null
+            ? $"Mouse clicks are read once per frame ({reason})"
+            : $"Quick clicks are counted, flicks between two frames are not followed ({recordReason})");
     }
 
     public void Poll(GameViewport view, bool resized)
@@ -81,6 +92,21 @@ internal sealed class WindowInput : IDisposable
         var mouse = RL.GetMousePosition();
         int presses = 0, releases = 0;
         raw?.Drain(out presses, out releases);
+        IReadOnlyList<RawPointerStep>? steps = null;
+        if (recorded is not null)
+        {
+            // the stream's places are on the screen: the window's client area starts at its position
+            var window = RL.GetWindowPosition();
+            rawSteps.Clear();
+            foreach (var (kind, screen) in recorded.Drain())
+            {
+                var inWindow = screen - window;
+                rawSteps.Add(new RawPointerStep(kind, new Vector2(inWindow.X - view.X, inWindow.Y - view.Y), view.Contains(inWindow.X, inWindow.Y)));
+                presses += kind == RawPointerStepKind.Press ? 1 : 0;
+                releases += kind == RawPointerStepKind.Release ? 1 : 0;
+            }
+            steps = rawSteps;
+        }
         var frame = new PointerFrame
         {
             Position = new Vector2(mouse.X - view.X, mouse.Y - view.Y),
@@ -88,6 +114,7 @@ internal sealed class WindowInput : IDisposable
             PolledDown = RL.IsMouseButtonDown(MouseButton.Left),
             RawPresses = presses,
             RawReleases = releases,
+            RawSteps = steps,
             Focused = RL.IsWindowFocused(),
             Minimized = RL.IsWindowMinimized(),
             Resized = resized,
@@ -106,6 +133,7 @@ internal sealed class WindowInput : IDisposable
         }
 
         KeyModifiers.IsControlDown = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        KeyModifiers.IsShiftDown = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         for (var pressed = (KeyboardKey)RL.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)RL.GetKeyPressed())
         {
             foreach (var (rawKey, key) in Keys)
@@ -141,6 +169,8 @@ internal sealed class WindowInput : IDisposable
 
     public void Dispose()
     {
+        recorded?.Dispose();
+        recorded = null;
         raw?.Dispose();
         raw = null;
     }

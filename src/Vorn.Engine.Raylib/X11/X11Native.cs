@@ -7,6 +7,21 @@ internal static unsafe partial class X11Native
 {
     public const string X11 = "libX11.so.6";
     public const string Xi = "libXi.so.6";
+    public const string Xtst = "libXtst.so.6";
+
+    /// <summary>Core event codes of the pointer, as the RECORD extension hands them on.</summary>
+    public const byte ButtonPress = 4;
+    public const byte ButtonRelease = 5;
+    public const byte MotionNotify = 6;
+
+    /// <summary>RECORD's category of what the server sends (device events among it).</summary>
+    public const int XRecordFromServer = 0;
+
+    /// <summary>RECORD's client spec for every client, now and later.</summary>
+    public const nuint XRecordAllClients = 3;
+
+    /// <summary>The offset of <c>device_events</c> in XRecordRange (two bytes: first and last event code).</summary>
+    public const int RecordRangeDeviceEvents = 18;
 
     /// <summary>X's GenericEvent: the envelope XInput2 events come in.</summary>
     public const int GenericEvent = 35;
@@ -59,6 +74,34 @@ internal static unsafe partial class X11Native
     [LibraryImport(X11)]
     public static partial void XFreeEventData(IntPtr display, GenericEventCookie* cookie);
 
+    [LibraryImport(X11)]
+    public static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport(Xtst)]
+    public static partial int XRecordQueryVersion(IntPtr display, out int major, out int minor);
+
+    [LibraryImport(Xtst)]
+    public static partial IntPtr XRecordAllocRange();
+
+    [LibraryImport(Xtst)]
+    public static partial nuint XRecordCreateContext(IntPtr display, int datumFlags, nuint* clients, int clientCount, IntPtr* ranges, int rangeCount);
+
+    [LibraryImport(Xtst)]
+    public static partial int XRecordEnableContextAsync(IntPtr display, nuint context,
+        delegate* unmanaged<IntPtr, RecordInterceptData*, void> callback, IntPtr closure);
+
+    [LibraryImport(Xtst)]
+    public static partial void XRecordProcessReplies(IntPtr display);
+
+    [LibraryImport(Xtst)]
+    public static partial int XRecordDisableContext(IntPtr display, nuint context);
+
+    [LibraryImport(Xtst)]
+    public static partial int XRecordFreeContext(IntPtr display, nuint context);
+
+    [LibraryImport(Xtst)]
+    public static partial void XRecordFreeData(RecordInterceptData* data);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
 
@@ -94,6 +137,19 @@ internal static unsafe partial class X11Native
         public int SourceId;
         public int Detail;
         public int Flags;
+    }
+
+    /// <summary>RECORD's XRecordInterceptData: one intercepted protocol element.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct RecordInterceptData
+    {
+        public nuint IdBase;
+        public nuint ServerTime;
+        public nuint ClientSeq;
+        public int Category;
+        public int ClientSwapped;
+        public byte* Data;
+        public nuint DataLength;
     }
 
     /// <summary>XInput2's XIEventMask.</summary>

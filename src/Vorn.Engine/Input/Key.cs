@@ -27,4 +27,5 @@ public enum Key
     D7,
     D8,
     D9,
+    Tab,
 }

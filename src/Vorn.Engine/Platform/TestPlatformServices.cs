@@ -26,6 +26,9 @@ public sealed class TestPlatformServices : IPlatformServices
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>False: like a machine without a browser, every link fails to open (and is logged as an error).</summary>
+    public bool CanOpenLinks { get; set; } = true;
+
     /// <summary>The links that were accepted, in order, in their normalised form.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
@@ -35,6 +38,11 @@ public sealed class TestPlatformServices : IPlatformServices
         if (link == null)
         {
             Log.Error(WebLink.RefusedLine(url));
+            return false;
+        }
+        if (!CanOpenLinks)
+        {
+            Log.Error($"Could not open link \"{link}\": no browser");
             return false;
         }
 

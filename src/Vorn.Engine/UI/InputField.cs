@@ -15,6 +15,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private string? shown;
     private string? shownText;
     private int shownCaret = -1;
+    private int editFrame = -1;
+
+    // the frame whose typed characters a field has taken: they go to one field only, even when a press in that
+    // frame moves the focus to another
+    private static int charactersTakenFrame = -1;
+
+    static InputField() => EngineHost.EngineResetEvent += () => charactersTakenFrame = -1;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -32,6 +39,9 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>The field took this frame's keys (it may have ended its edit with them: Enter).</summary>
+    public bool EditedThisFrame => editFrame == Time.FrameCount;
 
     public int CaretPosition => caret;
 
@@ -64,7 +74,17 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
     }
 
-    public void OnDeselect() => EndEdit();
+    /// <summary>
+    /// Characters typed in the frame of the press that takes the focus away were typed before it: this field keeps them.
+    /// </summary>
+    public void OnDeselect()
+    {
+        if (IsFocused && IsUsable)
+        {
+            TakeTypedCharacters();
+        }
+        EndEdit();
+    }
 
     /// <summary>Starts editing with the caret at the end.</summary>
     public void Focus()
@@ -98,8 +118,14 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         Show();
     }
 
-    private void Edit()
+    private void TakeTypedCharacters()
     {
+        editFrame = Time.FrameCount;
+        if (charactersTakenFrame == Time.FrameCount)
+        {
+            return;
+        }
+        charactersTakenFrame = Time.FrameCount;
         foreach (char c in Input.TypedCharacters)
         {
             if (!char.IsControl(c) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
@@ -108,6 +134,11 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
                 Text = text.Insert(caret - 1, c.ToString());
             }
         }
+    }
+
+    private void Edit()
+    {
+        TakeTypedCharacters();
         if (Input.WasPressed(Key.Backspace) && caret > 0)
         {
             caret--;

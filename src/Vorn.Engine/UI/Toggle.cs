@@ -45,7 +45,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Sets the state without calling the listeners (for showing a stored setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Flips the switch as a click does (a group's last one on stays on unless the group allows none).</summary>
+    public void Press()
     {
         if (!IsUsable || (isOn && group.IsAlive() && !group.AllowSwitchOff))
         {

@@ -41,8 +41,8 @@ internal sealed class BoardGame
     /// <summary>Pieces scored in the current cascade step (the first three score less than the rest).</summary>
     public int StepCollected { get; set; }
 
-    /// <summary>The extra-moves offer has been made (once per game).</summary>
-    public bool ExtraMovesOffered { get; set; }
+    /// <summary>The player declined the extra-moves offer: it is not made again this game.</summary>
+    public bool ExtraMovesDeclined { get; set; }
 
     /// <summary>Game time the last hint was shown; the next comes after a quiet while from it.</summary>
     public float LastEstimateShown { get; set; }

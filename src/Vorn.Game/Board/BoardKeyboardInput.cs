@@ -32,7 +32,7 @@ public class BoardKeyboardInput : SceneSingleton<BoardKeyboardInput>
             return;
         }
         // keys belong to the window while one is over the board
-        if (!board.Context.Gui.HasNoWindow)
+        if (!board.Context.Gui.HasNoWindow || FocusScope.KeysTaken)
         {
             return;
         }

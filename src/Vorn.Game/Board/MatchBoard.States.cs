@@ -10,6 +10,7 @@ public partial class MatchBoard
 {
     protected override void Update()
     {
+        freezeWatchdog.Check(Time.UnscaledDeltaTime);
         Step();
         // unpaced, the board goes on within the frame for as long as its steps get somewhere: each step's
         // animations are finished at once, and the next step starts from where they leave the board; a frame ends

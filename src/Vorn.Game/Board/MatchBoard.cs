@@ -59,6 +59,8 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     private readonly List<GridCell> freeCells = [];
     private readonly List<FallingObject> fallingAtBottom = [];
     private readonly RestWatchdog restWatchdog = new();
+    private readonly FreezeWatchdog freezeWatchdog = new();
+    private Action<bool>? pauseChanged;
 
     // seconds the bot lets the hint show before it moves
     private readonly float autoPlayDelay = 0.4f;
@@ -161,6 +163,9 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     protected override void Start()
     {
+        pauseChanged ??= PauseChanged;
+        GamePause.ChangedEvent -= pauseChanged;
+        GamePause.ChangedEvent += pauseChanged;
         var gameSet = GameSet;
         if (gameSet is null)
         {
@@ -182,8 +187,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         game = new BoardGame(targets, undoHistory);
         DestroyGrid();
         CreateGameBoard();
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
 
         if (Grid is not null)
         {
@@ -263,7 +267,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     {
         if (WinController is { IsTimeLevel: true } win)
         {
-            win.Timer?.Start();
+            win.StartClock();
         }
         State = MatchBoardState.Fill;
     }
@@ -336,8 +340,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
             FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }
@@ -358,19 +361,30 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         Context.Gui.SetControlActivity(activityMenu);
     }
 
-    /// <summary>Pauses or resumes game time; while paused the grid is locked and the menus stay usable.</summary>
+    /// <summary>
+    /// Holds game time still for the board, or lets go again when it holds it; time runs again once nobody else
+    /// holds it either. While the game stands still the grid is locked and the menus stay usable.
+    /// </summary>
     public void Pause()
     {
-        if (Time.TimeScale == 0f)
+        if (GamePause.IsHeldBy(this))
         {
-            GameSpeed.Restore();
-            SetControlActivity(true, true);
+            GamePause.Release(this);
         }
         else
         {
-            Time.TimeScale = 0f;
-            SetControlActivity(false, true);
+            GamePause.Hold(this);
         }
+    }
+
+    // whoever stops the game, the grid waits with it
+    private void PauseChanged(bool paused) => SetControlActivity(!paused, true);
+
+    protected override void OnDestroy()
+    {
+        GamePause.ChangedEvent -= pauseChanged;
+        GamePause.Release(this);
+        base.OnDestroy();
     }
 
     /// <summary>Uses one move of the level.</summary>

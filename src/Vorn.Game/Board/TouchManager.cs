@@ -13,6 +13,9 @@ public class TouchManager : SceneSingleton<TouchManager>
 
     public GridCell? Target { get; private set; }
 
+    /// <summary>Counts the drags registered, so that a late step of one drag can tell it is not the current one.</summary>
+    public int DragNumber { get; private set; }
+
     public GridCell? Source { get; private set; }
 
     public MatchObject? Draggable { get; private set; }
@@ -49,6 +52,10 @@ public class TouchManager : SceneSingleton<TouchManager>
     {
         Source = source;
         Draggable = source.IsAlive() ? source.Match : null;
+        if (Draggable is not null)
+        {
+            DragNumber++;
+        }
         startDragPos = source.IsAlive() ? source.Transform.Position : Vector3.Zero;
         ResetDragEvent = resetDrag;
     }

@@ -11,6 +11,10 @@ public sealed class WinController
 {
     private int timeConstraint;
 
+    // the clock of a time level runs once play has begun and nothing holds it (a message over the board)
+    private bool clockStarted;
+    private int clockHolds;
+
     /// <summary>Seconds a time level lasts (0 on a move level).</summary>
     public int TimeConstraint => timeConstraint;
     public int MovesConstraint { get; private set; }
@@ -38,6 +42,8 @@ public sealed class WinController
         LevelPreLoseEvent = null;
         TimeRest = 0;
         Timer = null;
+        clockStarted = false;
+        clockHolds = 0;
         Begin(mc);
     }
 
@@ -102,6 +108,40 @@ public sealed class WinController
 
     public void AddSeconds(int seconds) => Timer?.AddTimeSpan(seconds);
 
+    /// <summary>The board is the player's: a time level's clock starts, unless something still holds it.</summary>
+    public void StartClock()
+    {
+        clockStarted = true;
+        if (clockHolds == 0)
+        {
+            Timer?.Start();
+        }
+    }
+
+    /// <summary>Something covers the board (a message): a time level's clock stands still until it lets go.</summary>
+    public void HoldClock()
+    {
+        clockHolds++;
+        Timer?.Pause();
+    }
+
+    /// <summary>Lets go of one hold; the clock runs on when it was started and nothing else holds it.</summary>
+    public void ReleaseClock()
+    {
+        if (clockHolds == 0)
+        {
+            return;
+        }
+        clockHolds--;
+        if (clockHolds == 0 && clockStarted)
+        {
+            Timer?.Start();
+        }
+    }
+
+    /// <summary>Whether something holds the clock now.</summary>
+    public bool IsClockHeld => clockHolds > 0;
+
     public void Update(float time)
     {
         if (IsTimeLevel)
@@ -148,13 +188,17 @@ public sealed class WinController
 
         if (MovesRest == 0)
         {
-            bool offer = board is not null && board.NeedAlmostMessage();
-            if (offer && Result != GameResult.PreLose)
+            if (Result == GameResult.PreLose && board is { ExtraMovesOfferStands: true })
+            {
+                // the offer waits for its answer: buying plays on, declining asks again
+                return;
+            }
+            if (board is not null && board.NeedAlmostMessage())
             {
                 Result = GameResult.PreLose;
                 LevelPreLoseEvent?.Invoke();
             }
-            else if (!offer)
+            else
             {
                 Result = GameResult.Lose;
                 LevelLoseEvent?.Invoke();

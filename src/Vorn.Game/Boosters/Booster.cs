@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
+using Vorn.Game.Platform;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
@@ -36,11 +37,7 @@ public class Booster
             {
                 Prefs.SetInt(SaveKey, startCount);
             }
-            else if (Prefs.GetInt(SaveKey) < 0)
-            {
-                Prefs.SetInt(SaveKey, 0);
-            }
-            SetCount(Prefs.GetInt(SaveKey));
+            SetCount(StoredValues.ReadInt(SaveKey, startCount, 0, int.MaxValue, $"your {bData.Name} boosters", plural: true));
         }
         else
         {
@@ -111,6 +108,17 @@ public class Booster
         }
     }
 
+    /// <summary>
+    /// Whether the booster can do anything on a level of this kind: extra moves only where moves are counted, extra
+    /// seconds only against the clock; every other booster on any level.
+    /// </summary>
+    public bool FitsLevel(bool timeLevel) => BData.Template switch
+    {
+        BoosterTemplateNames.MovePlus5 => !timeLevel,
+        BoosterTemplateNames.TimePlus => timeLevel,
+        _ => true,
+    };
+
     public string? GetImage() => BData.ObjectImage;
 
     public string? GetGuiImage() => BData.GuiImage;
@@ -120,6 +128,7 @@ public class Booster
     public void ChangeUse()
     {
         Use = !Use;
+        Holder?.UseChanged(this);
         Log.Info($"change: {this} : {(Use ? "True" : "False")}");
         ChangeUseEvent?.Invoke(this);
     }

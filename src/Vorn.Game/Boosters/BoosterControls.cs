@@ -7,9 +7,10 @@ namespace Vorn.Game.Boosters;
 
 /// <summary>
 /// The board's booster controls that are not buttons: the digit keys 1 to 9 press the buttons of the boosters
-/// under the board in their order, Escape disarms the armed booster (before it would open the pause window), and
-/// the armed effect object hovers over the board where the pointer is, a little up and to the right, so the piece
-/// it will hit stays in sight.
+/// under the board, left to right, Escape disarms the armed booster (before it would open the pause window), and
+/// the armed effect object, which rises out of its button, hovers over the board where the pointer is, a little up
+/// and to the right, so the piece it will hit stays in sight; with the pointer off the board it waits over its
+/// button.
 /// </summary>
 public sealed class BoosterControls : SceneSingleton<BoosterControls>
 {
@@ -17,6 +18,19 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     /// <summary>How far from the pointer the effect object hovers, in world units.</summary>
     public Vector3 HoverOffset { get; set; } = new(0.35f, 0.35f, 0f);
+
+    /// <summary>How high over its button an armed booster waits while the pointer is off the board, world units.</summary>
+    public float WaitHeight { get; set; } = 1.6f;
+
+    /// <summary>Seconds of real time the effect object takes to rise out of its button when armed.</summary>
+    public float RiseTime { get; set; } = 0.3f;
+
+    /// <summary>How fast the risen effect object closes on its place, per second of real time (most of the way in 0.2 s).</summary>
+    public float Glide { get; set; } = 16f;
+
+    private SceneObject? rising;
+    private Vector3 riseFrom;
+    private float risen;
 
     protected override void Update()
     {
@@ -33,7 +47,7 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
 
     private static void Keys()
     {
-        if (MatchBoard.Instance is { } board && board.IsAlive() && !board.Context.Gui.HasNoWindow)
+        if ((MatchBoard.Instance is { } board && board.IsAlive() && !board.Context.Gui.HasNoWindow) || FocusScope.KeysTaken)
         {
             // keys belong to the window over the board
             return;
@@ -62,30 +76,57 @@ public sealed class BoosterControls : SceneSingleton<BoosterControls>
     {
         var armed = MatchPlayer.Instance?.BoostersHolder.ActiveBooster;
         var obj = armed?.SceneObject;
-        if (!obj.IsAlive() || (armed!.Func?.IsWorking ?? false))
+        if (!obj.IsAlive() || (armed!.Func?.IsWorking ?? false) || Goal(armed) is not { } goal)
         {
             return;
         }
+        var at = obj.Transform.Position;
+        goal.Z = at.Z;
+        float dt = Time.UnscaledDeltaTime;
+        if (!ReferenceEquals(obj, rising))
+        {
+            // newly armed: it rises from where it was made, its button
+            rising = obj;
+            riseFrom = at;
+            risen = 0f;
+        }
+        Vector3 next;
+        if (risen < RiseTime)
+        {
+            risen += dt;
+            float t = Math.Min(1f, risen / RiseTime);
+            next = Vector3.Lerp(riseFrom, goal, 1f - ((1f - t) * (1f - t) * (1f - t)));
+        }
+        else
+        {
+            // then it keeps up with the pointer, gliding rather than jumping
+            next = Vector3.Lerp(at, goal, 1f - MathF.Exp(-Glide * dt));
+        }
+        obj.Transform.Position = Vector3.DistanceSquared(next, goal) < 1e-4f ? goal : next;
+    }
+
+    // by the pointer over the board, else by the keyboard cursor, else just over the booster's own button
+    private Vector3? Goal(Booster armed)
+    {
         var board = MatchBoard.Instance;
         var cam = Camera.Main;
-        if (!board.IsAlive() || board.Grid is not { } grid || !cam.IsAlive())
+        if (board.IsAlive() && board.Grid is { } grid && cam.IsAlive())
         {
-            return;
-        }
-        var world = cam.ScreenToWorld(Input.PointerPosition);
-        if (!OverGrid(grid, world))
-        {
-            // played from the keyboard, the effect object hovers by the cursor instead
+            var world = cam.ScreenToWorld(Input.PointerPosition);
+            if (OverGrid(grid, world))
+            {
+                return world + HoverOffset;
+            }
             if (BoardKeyboardInput.Instance?.Cursor is { } cursor && cursor.IsAlive())
             {
-                world = cursor.Transform.Position;
-            }
-            else
-            {
-                return;
+                return cursor.Transform.Position + HoverOffset;
             }
         }
-        obj.Transform.Position = new Vector3(world.X + HoverOffset.X, world.Y + HoverOffset.Y, obj.Transform.Position.Z);
+        if (armed.ArmAnchor is { } anchor && anchor.SceneObject.IsAlive())
+        {
+            return anchor.Position + new Vector3(0f, WaitHeight, 0f);
+        }
+        return null;
     }
 
     private static bool OverGrid(MatchGrid grid, Vector3 world)

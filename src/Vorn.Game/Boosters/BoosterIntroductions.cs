@@ -9,7 +9,8 @@ namespace Vorn.Game.Boosters;
 /// <summary>
 /// Teaches the boosters: a level that introduces boosters puts them under the board (when the player has some),
 /// and the first time any booster shows under the board a short message says what it does, once per player
-/// (remembered in the store). Messages wait until no window is open and the board waits for the player.
+/// (remembered in the store). Messages wait until no window is open and the board waits for the player; a time level's
+/// clock stands still while one shows, and a press closes it.
 /// </summary>
 public sealed class BoosterIntroductions : Component
 {
@@ -20,6 +21,9 @@ public sealed class BoosterIntroductions : Component
 
     private bool showing;
     private bool introduced;
+
+    // the level whose clock this message holds, until the message has gone
+    private WinController? heldClock;
 
     // the keys are asked for every idle frame: made once per booster id
     private static readonly Dictionary<int, string> SeenKeys = [];
@@ -51,6 +55,11 @@ public sealed class BoosterIntroductions : Component
             Introduce(holder);
         }
         var gui = board.Context.Gui;
+        if (heldClock is not null && gui.HasNoWindow)
+        {
+            heldClock.ReleaseClock();
+            heldClock = null;
+        }
         if (showing || !gui.IsShown || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
         {
             return;
@@ -97,6 +106,9 @@ public sealed class BoosterIntroductions : Component
             }
         }
         showing = true;
+        // the player reads it with the clock stopped; a press closes it
+        heldClock = board.WinController;
+        heldClock.HoldClock();
         gui.ShowMessage(caption, text.ToString(), ShowTime + fresh - 1, () => showing = false);
     }
 

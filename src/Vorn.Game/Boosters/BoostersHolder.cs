@@ -9,6 +9,7 @@ namespace Vorn.Game.Boosters;
 public sealed class BoostersHolder
 {
     private readonly List<Booster> boosters = [];
+    private readonly List<Booster> inUse = [];
 
     /// <param name="catalogue">The catalogue whose boosters are held; none without it.</param>
     /// <param name="saveData">Whether their counts are kept in the store.</param>
@@ -31,6 +32,22 @@ public sealed class BoostersHolder
     }
 
     public IReadOnlyList<Booster> Boosters => boosters;
+
+    /// <summary>
+    /// The boosters chosen for the level, in the order they were chosen: their buttons stand under the board in
+    /// this order, left to right, and the digit keys 1 to 9 follow it.
+    /// </summary>
+    public IReadOnlyList<Booster> InUse => inUse;
+
+    // kept by the booster as it is switched on or off, before anyone hears of it
+    internal void UseChanged(Booster b)
+    {
+        inUse.Remove(b);
+        if (b.Use)
+        {
+            inUse.Add(b);
+        }
+    }
 
     /// <summary>The armed booster, at most one in the whole game (the player's boosters are the game's).</summary>
     public Booster? ActiveBooster { get; set; }

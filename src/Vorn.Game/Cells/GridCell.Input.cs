@@ -7,6 +7,9 @@ namespace Vorn.Game.Cells;
 // The cell's side of touch input: which piece may be dragged, when it snaps back, and the events for the board.
 public partial class GridCell
 {
+    // the piece is sliding home from a drag that swapped nothing, and a new press may stop it
+    private bool snappingBack;
+
     public bool IsDraggable() => Match is not null && Overlay is null;
 
     public bool CanSwap(GridCell? otherCell) =>
@@ -14,6 +17,11 @@ public partial class GridCell
 
     public void PointerDown(TouchPadEventArgs tpea)
     {
+        // a piece still sliding home from the last drag is taken from its slide, so the board sees it still
+        if (PhysStep && TouchManager.IsTouchActive)
+        {
+            CutSnapBack();
+        }
         PointerDownEvent?.Invoke(this);
         var tm = TouchManager.Instance;
         if (tm is null)
@@ -21,7 +29,7 @@ public partial class GridCell
             return;
         }
         tm.SetTarget(null);
-        // a piece still sliding or landing, or a board that took the press for a booster or bomb, is not dragged
+        // a piece still falling or landing, or a board that took the press for a booster or bomb, is not dragged
         if (IsDraggable() && !PhysStep && TouchManager.IsTouchActive)
         {
             tm.SetDraggable(this, SnapBack);
@@ -49,7 +57,13 @@ public partial class GridCell
             callback?.Invoke();
             return;
         }
-        GrabDynamicObject(match.SceneObject, false, callback);
+        GrabDynamicObject(match.SceneObject, false, () =>
+        {
+            snappingBack = false;
+            callback?.Invoke();
+        });
+        // set after the grab: a hop that had to take steps of its own is not one a press may cut short
+        snappingBack = hopObject == match.SceneObject;
         var tm = TouchManager.Instance;
         if (tm is not null)
         {
@@ -77,15 +91,16 @@ public partial class GridCell
         tm.SetTarget(null);
         if (tm.Draggable is not null)
         {
-            StartRoutine(ResetDragLater());
+            StartRoutine(ResetDragLater(tm.DragNumber));
         }
     }
 
-    private static IEnumerator ResetDragLater()
+    // only the drag that left the cell is ended: a press that came meanwhile has started a drag of its own
+    private static IEnumerator ResetDragLater(int drag)
     {
         yield return new WaitForSeconds(0.1f);
         var tm = TouchManager.Instance;
-        if (tm is not null && tm.Target is null && tm.Draggable is not null)
+        if (tm is not null && tm.DragNumber == drag && tm.Target is null && tm.Draggable is not null)
         {
             tm.ResetDrag(null);
         }

@@ -266,6 +266,32 @@ public partial class GridCell
 
     public void UnparentDynamicObject() => DynamicObject?.Transform.SetParent(null, true);
 
+    /// <summary>
+    /// A piece sliding home after a drag that swapped nothing is pressed again: it stops where its cell is, as if it
+    /// had landed, so the new press can drag it. False when the cell's piece is moving for any other reason.
+    /// </summary>
+    public bool CutSnapBack()
+    {
+        var obj = hopObject;
+        if (!snappingBack || !PhysStep || obj is null || !obj.IsAlive() || Match?.SceneObject != obj)
+        {
+            return false;
+        }
+        SimpleTween.Cancel(obj, false);
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.Position = Transform.Position;
+        landing = false;
+        landingDone = null;
+        var done = hopDone;
+        hopObject = null;
+        hopDone = null;
+        hopCurve = null;
+        snappingBack = false;
+        PhysStep = false;
+        done?.Invoke();
+        return true;
+    }
+
     public void CancelTween()
     {
         var obj = DynamicObject;

@@ -5,7 +5,7 @@ using Vorn.Engine;
 namespace Vorn.Game.Data;
 
 /// <summary>
-/// Reads content/: game.json (catalogue file, level files in order, gift), the catalogue and one file per level.
+/// Reads content/: game.json (catalogue file, level files in order, gift, rating page), the catalogue and one file per level.
 /// A level that does not load is reported once (file, line, field) and keeps its slot as a refused null entry;
 /// a game.json or catalogue that does not load is fatal.
 /// </summary>
@@ -57,6 +57,7 @@ public static class ContentLoader
             AssetName = Path.GetFileNameWithoutExtension(GameFileName),
             GameObjectsSet = catalogue,
             Gift = gameFile.Gift,
+            RateUrl = string.IsNullOrWhiteSpace(gameFile.RateUrl) ? null : gameFile.RateUrl.Trim(),
             LevelSets = [],
         };
         int refused = 0;
@@ -226,6 +227,10 @@ public static class ContentLoader
         if (gameFile.Gift.Life < 0 || gameFile.Gift.Coins < 0)
         {
             return new ContentProblem("gift", "a gift cannot hold negative lives or coins", lineOf("gift"));
+        }
+        if (!string.IsNullOrWhiteSpace(gameFile.RateUrl) && WebLink.Normalise(gameFile.RateUrl) is null)
+        {
+            return new ContentProblem("rateUrl", "must be an http or https address", lineOf("rateUrl"));
         }
         return null;
     }

@@ -3,13 +3,16 @@ using Vorn.Engine;
 namespace Vorn.Game.Data;
 
 /// <summary>
-/// The game description: the catalogue, the levels in play order and the gift.
+/// The game description: the catalogue, the levels in play order, the gift and the rating page.
 /// A level that failed to load keeps its slot as a null entry, so level numbers do not shift.
 /// </summary>
 public sealed class GameConstructSet : BaseScriptable
 {
     public List<LevelConstructSet?>? LevelSets { get; set; } = [];
     public GiftConstruct Gift { get; set; } = new();
+
+    /// <summary>The page where players rate the game; null when the game has none.</summary>
+    public string? RateUrl { get; set; }
 
     public GameObjectsSet? GameObjectsSet { get; set; }
 

@@ -4,7 +4,7 @@ namespace Vorn.Game.Gui;
 public sealed record ColumnLayoutSettings
 {
     /// <summary>Room inside the panel's frame, above the first row and below the footer.</summary>
-    public float Padding { get; init; } = 60f;
+    public float Padding { get; init; } = 80f;
 
     /// <summary>Room between the last row and the footer.</summary>
     public float FooterSpace { get; init; } = 60f;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Services;
-using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui;
@@ -17,6 +16,7 @@ namespace Vorn.Game.Gui;
 public class GuiController : Component, IPlayerMessages
 {
     private readonly List<PopUpsController> windows = [];
+    private GuiContext? context;
 
     /// <summary>Template of the message window (a <see cref="WarningMessController"/>).</summary>
     public string? MessageWindowTemplate { get; set; }
@@ -49,7 +49,15 @@ public class GuiController : Component, IPlayerMessages
         }
     }
 
-    public static MatchSoundMaster? SoundMaster => MatchSoundMaster.Instance;
+    /// <summary>
+    /// What this root's windows reach: given by the scene that builds the root, and handed to every window it opens
+    /// before the window fills itself; the run's objects for a root made on its own.
+    /// </summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
 
     /// <summary>This root is there and has its message window, so services can tell the player through it.</summary>
     public bool ShowsMessages => this.IsAlive() && MessageWindowTemplate is not null;
@@ -62,12 +70,19 @@ public class GuiController : Component, IPlayerMessages
         ShowPopUp(popup_template, Transform, openCallback, closeCallback);
 
     public PopUpsController? ShowPopUp(string? popup_template, Transform parent, Vector3 position, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback) =>
-        Open(popup_template, parent, new Vector2(position.X, position.Y), openCallback, closeCallback);
+        Open(popup_template, parent, new Vector2(position.X, position.Y), openCallback, closeCallback, null);
 
     public PopUpsController? ShowPopUp(string? popup_template, Transform parent, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback) =>
-        Open(popup_template, parent, null, openCallback, closeCallback);
+        Open(popup_template, parent, null, openCallback, closeCallback, null);
 
-    private PopUpsController? Open(string? template, Transform parent, Vector2? position, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback)
+    /// <summary>
+    /// As <see cref="ShowPopUp(string?, Action{PopUpsController}?, Action{PopUpsController}?)"/>, with
+    /// <paramref name="prepare"/> given the window before it fills itself and animates in (what it is opened for).
+    /// </summary>
+    public PopUpsController? ShowPopUp(string? popup_template, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<PopUpsController>? prepare) =>
+        Open(popup_template, Transform, null, openCallback, closeCallback, prepare);
+
+    private PopUpsController? Open(string? template, Transform parent, Vector2? position, Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<PopUpsController>? prepare)
     {
         var pop = CreateWindow(template, parent, position);
         if (pop is null)
@@ -83,6 +98,7 @@ public class GuiController : Component, IPlayerMessages
             Unregister(p);
             closeCallback?.Invoke(p);
         });
+        prepare?.Invoke(pop);
         pop.ShowWindow();
         return pop;
     }
@@ -106,6 +122,7 @@ public class GuiController : Component, IPlayerMessages
             return null;
         }
         pop.Owner = this;
+        pop.Context = Context;
         windows.Add(pop);
         var fader = pop.Fader;
         if (fader is not null)

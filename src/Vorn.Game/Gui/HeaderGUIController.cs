@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -14,7 +15,7 @@ namespace Vorn.Game.Gui;
 /// mission targets, and a line with the mission text that tells the verdict once the level is decided.
 /// Its texts and images are set on the scene; any that is missing is skipped. It rewrites a text only when its value
 /// changed. The score counts up to a new value, the bar slides to it, a star that is earned pops in and the moves
-/// number gives a little kick when a move is used.
+/// number gives a little kick when a move is used. A gear in its corner opens the settings window.
 /// </summary>
 public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 {
@@ -43,6 +44,9 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     public const int FewSecondsLeft = 10;
 
     public Text? LevelNumber { get; set; }
+
+    /// <summary>Opens the settings window (<see cref="OpenSettingsWindow"/>).</summary>
+    public Button? SettingsButton { get; set; }
 
     /// <summary>With a caption the moves text shows the bare number and the caption says "Moves" or "Time".</summary>
     public Text? MovesCaption { get; set; }
@@ -103,10 +107,31 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 
     public bool ControlsActive { get; private set; } = true;
 
+    private GuiContext? context;
+
+    /// <summary>What the header reaches (the board, the player, the GUI controller): given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
     // the panel of a rebuilt scene takes over from the one it replaces
     protected override bool ReplacesEarlier => true;
 
     public virtual void SetControlActivity(bool activity) => ControlsActive = activity;
+
+    /// <summary>The header's gear: the settings window over the board; nothing while the game is paused.</summary>
+    public void OpenSettingsWindow()
+    {
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+        GameWindows.ShowSettings();
+    }
+
+    protected override void Start() => SettingsButton?.OnClick.AddListener(OpenSettingsWindow);
 
     /// <summary>Shows the level, moves or time, stars, score, targets and mission again.</summary>
     public virtual void Refresh()
@@ -120,8 +145,8 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
 
     protected override void Update()
     {
-        var board = MatchBoard.Instance;
-        var player = MatchPlayer.Instance;
+        var board = Context.Board;
+        var player = Context.Player;
         Show(LevelNumber, ref shownLevel, MatchPlayer.CurrentLevel + 1, "Level ", ref levelText);
         var win = board.IsAlive() ? board.WinController : null;
         if (win is not null)
@@ -336,7 +361,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
         }
         else
         {
-            MissionText.Value = MatchBoard.LevelSet?.LevelMission.Description ?? "";
+            MissionText.Value = Context.Player?.LcSet?.LevelMission.Description ?? "";
         }
         MissionText.SceneObject.SetActive(decided || board.Targets.Count == 0);
     }
@@ -355,7 +380,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
                 shownTargets.Add(-1);
                 if (i < TargetIcons.Count)
                 {
-                    TargetIcons[i].Sprite = MatchBoard.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
+                    TargetIcons[i].Sprite = Context.Player?.MatchSet?.GetObject(t.ID)?.GuiImage.ToSprite();
                     TargetIcons[i].SceneObject.SetActive(true);
                 }
                 if (i < TargetBacks.Count)
@@ -387,7 +412,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     /// </summary>
     public bool TryGetLanding(int id, out Vector3 position)
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board.IsAlive())
         {
             int i = 0;

@@ -2,25 +2,37 @@ using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
 /// <summary>
-/// The in-level booster shop's till: holds the offers and sells them for the player's coins. A purchase goes
+/// The booster shop's till (over the board and on the map): holds the offers and sells them for the player's coins. A purchase goes
 /// through only with enough coins and an id that names one of the player's boosters; then the booster's count
 /// rises and the coins fall at once (both stored by their owners). Otherwise nothing changes and the player is told why.
 /// </summary>
 public class InGamePurchaser : SceneSingleton<InGamePurchaser>
 {
-    public const string NotEnoughCoins = "Not enough coins.";
+    /// <summary>The caption of a failed purchase's message.</summary>
+    public const string FailedCaption = "Sorry.";
 
     /// <summary>The offers, in the order the shop shows them.</summary>
     public List<ShopThingDataInGame> GameProducts { get; } = [];
 
-    private static MatchGUIController? Gui => MatchGUIController.Instance;
+    private GuiContext? context;
 
-    private static MatchPlayer? Player => MatchPlayer.Instance;
+    /// <summary>What the till reaches (the player it sells to, the GUI that tells of a sale): given by the scene that has it.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
+    // the board's GUI over a board, the map's window root on the map
+    private GuiController? Gui => Context.Root;
+
+    private MatchPlayer? Player => Context.Player;
 
     /// <summary>A purchaser with copies of the authored offers.</summary>
     public static InGamePurchaser Create(Transform? parent)
@@ -58,33 +70,43 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
         Booster? booster = null;
         bool known = int.TryParse(prodID, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id >= 1
             && (booster = player?.BoostersHolder.GetBoosterById(id)) is not null;
-        if (player is null || !known || booster is null)
+        string? why = player is null ? "There is no player to buy for."
+            : !known || booster is null ? "This offer is for no booster."
+            : price < 0 ? "This offer has no price."
+            : player.Coins < price ? CoinsShort(price, player.Coins)
+            : null;
+        if (why is not null)
         {
-            FailedPurchaseMessage(prodID, prodName, prodName + " - purchase failed.");
+            FailedPurchaseMessage(prodID, prodName, why);
             return false;
         }
-        if (player.Coins < price || price < 0)
-        {
-            FailedPurchaseMessage(prodID, prodName, NotEnoughCoins);
-            return false;
-        }
-        booster.AddCount(count);
-        player.AddCoins(-price);
+        booster!.AddCount(count);
+        player!.AddCoins(-price);
         GoodPurchaseMessage(prodID, prodName);
         return true;
     }
 
+    /// <summary>Why a purchase the coins do not cover failed: what it costs and what the player has.</summary>
+    public static string CoinsShort(int price, int coins) =>
+        "It costs " + Coins(price) + " and you have " + coins.ToString("N0", CultureInfo.InvariantCulture) + ".";
+
+    private static string Coins(int n) => n.ToString("N0", CultureInfo.InvariantCulture) + (n == 1 ? " coin" : " coins");
+
     public ShopThingDataInGame? GetProductById(string id) => GameProducts.Find(p => string.Equals(p.kProductID, id, StringComparison.Ordinal));
 
-    public static void GoodPurchaseMessage(string prodId, string prodName)
+    public void GoodPurchaseMessage(string prodId, string prodName)
     {
         Log.Info("purchased: " + prodId);
         Gui?.ShowMessage("Successful!", prodName + " purchased.", 3f, null);
     }
 
-    public static void FailedPurchaseMessage(string prodId, string prodName, string why)
+    /// <summary>Says that buying <paramref name="prodName"/> failed, and <paramref name="why"/>.</summary>
+    public void FailedPurchaseMessage(string prodId, string prodName, string why)
     {
-        Log.Info("purchase failed: " + prodId + " " + prodName);
-        Gui?.ShowMessage("Sorry.", why, 3f, null);
+        Log.Info("purchase failed: " + prodId + " " + prodName + ": " + why);
+        Gui?.ShowMessage(FailedCaption, FailedText(prodName, why), 3f, null);
     }
+
+    /// <summary>The failed purchase's text: the offer's name, that it failed, and on a line of its own why.</summary>
+    public static string FailedText(string prodName, string why) => prodName + " - purchase failed.\n" + why;
 }

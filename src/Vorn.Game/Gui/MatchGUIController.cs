@@ -1,6 +1,8 @@
+using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui.Windows;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui;
 
@@ -9,17 +11,36 @@ public class MatchGUIController : GuiController
 {
     /// <summary>
     /// Windows answer themselves as soon as they are open (the bot, a run without a player): the mission window
-    /// starts play, the extra-moves offer is declined; the result windows stay.
+    /// starts play, the extra-moves offer is declined; the result windows stay. The board scene sets it from the
+    /// options it is registered with.
     /// </summary>
-    public static bool AnswerWindowsAutomatically { get; set; }
+    public bool AnswerWindowsAutomatically { get; set; }
 
     public static MatchGUIController? Instance { get; private set; }
 
-    static MatchGUIController() => EngineHost.EngineResetEvent += () =>
-    {
-        Instance = null;
-        AnswerWindowsAutomatically = false;
-    };
+    static MatchGUIController() => EngineHost.EngineResetEvent += () => Instance = null;
+
+    /// <summary>Template of the "30 seconds left" warning.</summary>
+    public string TimeLeftPrefab { get; set; } = CalloutTemplate.TimeLeftName;
+
+    /// <summary>Template of the "5 moves left" warning.</summary>
+    public string MovesLeftPrefab { get; set; } = CalloutTemplate.MovesLeftName;
+
+    /// <summary>Template of the early win's message.</summary>
+    public string AutoVictoryPrefab { get; set; } = CalloutTemplate.AutoVictoryName;
+
+    /// <summary>Templates of the praise words.</summary>
+    public string GoodPrefab { get; set; } = CalloutTemplate.GoodName;
+
+    public string GreatPrefab { get; set; } = CalloutTemplate.GreatName;
+
+    public string ExcellentPrefab { get; set; } = CalloutTemplate.ExcellentName;
+
+    /// <summary>
+    /// Where the callouts are drawn: the GUI root's first child, so the header, the footer and every window are drawn
+    /// over them, and they over the board.
+    /// </summary>
+    public RectTransform? CalloutLayer { get; private set; }
 
     protected override void Awake()
     {
@@ -29,6 +50,8 @@ public class MatchGUIController : GuiController
             return;
         }
         Instance = this;
+        CalloutLayer = RectTransform.Create("Callouts", Transform, Vector2.Zero);
+        CalloutLayer.Stretch();
     }
 
     protected override void OnDestroy()
@@ -56,7 +79,7 @@ public class MatchGUIController : GuiController
     /// </summary>
     public PopUpsController? ShowAlmost(int coins)
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         return ShowAlmost(coins,
             () =>
             {
@@ -85,42 +108,98 @@ public class MatchGUIController : GuiController
         return Show<AlmostWindowController>(null, null, p => p.SetOffer(coins, buy, decline));
     }
 
+    public CalloutController? ShowMessageTimeLeft(string? caption, string? message, float showTime) => ShowCallout(TimeLeftPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageMovesLeft(string? caption, string? message, float showTime) => ShowCallout(MovesLeftPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageAutoVictory(string? caption, string? message, float showTime) => ShowCallout(AutoVictoryPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageGood(string? caption, string? message, float showTime) => ShowCallout(GoodPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageGreat(string? caption, string? message, float showTime) => ShowCallout(GreatPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageExcellent(string? caption, string? message, float showTime) => ShowCallout(ExcellentPrefab, caption, message, showTime);
+
+    /// <summary>
+    /// Shows the callout of <paramref name="template"/> over the board for <paramref name="showTime"/> seconds of game
+    /// time (its own word when <paramref name="message"/> is empty); one still showing at its place goes at once.
+    /// It is no window: the board keeps its keys and presses. Null when the template is not there.
+    /// </summary>
+    public CalloutController? ShowCallout(string? template, string? caption, string? message, float showTime)
+    {
+        if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
+        {
+            Log.Info(("message: " + caption + " " + message).TrimEnd());
+        }
+        if (CalloutLayer is null || string.IsNullOrEmpty(template) || !Templates.Has(template))
+        {
+            Log.Info("callout not available: " + (template ?? "none"));
+            return null;
+        }
+        var callout = UiTemplates.Instantiate(template, CalloutLayer.Transform)?.GetComponent<CalloutController>();
+        if (callout is null)
+        {
+            return null;
+        }
+        foreach (var other in Callouts)
+        {
+            if (other != callout && other.Place == callout.Place)
+            {
+                other.Cut();
+            }
+        }
+        // unpaced, nobody looks: it goes at once
+        callout.Show(caption, message, Simulation.Enabled ? 0f : showTime);
+        return callout;
+    }
+
+    /// <summary>The callouts showing now, oldest first.</summary>
+    public IReadOnlyList<CalloutController> Callouts =>
+        CalloutLayer is null
+            ? []
+            : [.. CalloutLayer.Transform.Children.Select(c => c.SceneObject.GetComponent<CalloutController>()).OfType<CalloutController>().Where(c => c.IsAlive())];
+
+    /// <summary>Every callout goes at once (the game they belonged to is over).</summary>
+    public void CutCallouts()
+    {
+        foreach (var callout in Callouts)
+        {
+            callout.Cut();
+        }
+    }
+
     /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>
     public PopUpsController? ShowInGameShopBooster(string itemID, string shopCaption)
     {
-        ShopBoosterWindowController.ShopCaption = shopCaption;
-        return ShowInGameShopBooster(itemID);
+        Log.Info(itemID);
+        return Show<ShopBoosterWindowController>(null, null, shop => shop.OpenFor(itemID, shopCaption));
     }
 
-    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty).</summary>
-    public PopUpsController? ShowInGameShopBooster(string itemID)
-    {
-        Log.Info(itemID);
-        ShopBoosterWindowController.ID = itemID;
-        return Show<ShopBoosterWindowController>(null, null);
-    }
+    /// <summary>The booster shop with only the offers of the booster with this id (every offer when empty), under the shop's own title.</summary>
+    public PopUpsController? ShowInGameShopBooster(string itemID) => ShowInGameShopBooster(itemID, "");
 
     /// <summary>
     /// Opens the board window run by <typeparamref name="T"/> (its template from the <see cref="WindowTable"/>);
-    /// <paramref name="prepare"/> gets it at once, while it animates in. It answers itself when windows answer
-    /// automatically.
+    /// <paramref name="prepare"/> gets it before it fills itself and animates in (what it is opened for). It answers
+    /// itself when windows answer automatically.
     /// </summary>
     public T? Show<T>(Action<PopUpsController>? openCallback, Action<PopUpsController>? closeCallback, Action<T>? prepare = null)
         where T : PopUpsController
     {
         var auto = AnswerWindowsAutomatically;
-        var window = ShowPopUp(WindowTable.NameOf<T>(), p =>
+        return ShowPopUp(WindowTable.NameOf<T>(), p =>
         {
             openCallback?.Invoke(p);
             if (auto)
             {
                 p.AutoAnswer();
             }
-        }, closeCallback) as T;
-        if (window is not null)
+        }, closeCallback, prepare is null ? null : p =>
         {
-            prepare?.Invoke(window);
-        }
-        return window;
+            if (p is T window)
+            {
+                prepare(window);
+            }
+        }) as T;
     }
 }

@@ -1,12 +1,19 @@
 using Vorn.Engine;
-using Vorn.Game.Gui.Windows;
-using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui;
 
-/// <summary>On the board with no window open, Escape or P opens the pause window.</summary>
+/// <summary>On the board with no window open (nor any other screen that takes the keys), Escape or P opens the pause window.</summary>
 public sealed class PauseKeys : Component
 {
+    private GuiContext? context;
+
+    /// <summary>The board's GUI controller, player and loading curtain: given by the board scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
+
     protected override void Update()
     {
         if (!Input.WasPressed(Key.Escape) && !Input.WasPressed(Key.P))
@@ -14,12 +21,12 @@ public sealed class PauseKeys : Component
             return;
         }
         // Escape disarms an armed booster first (the board's booster controls do it); P still pauses
-        if (MatchPlayer.Instance?.BoostersHolder.ActiveBooster is not null && Input.WasPressed(Key.Escape))
+        if (Context.Player?.BoostersHolder.ActiveBooster is not null && Input.WasPressed(Key.Escape))
         {
             return;
         }
-        var gui = MatchGUIController.Instance;
-        if (gui is null || !gui.HasNoWindow || SceneLoader.Instance is { IsLoading: true })
+        var gui = Context.Gui;
+        if (gui is null || !gui.HasNoWindow || FocusScope.Top is not null || FocusScope.KeysTaken || Context.Loader is { IsLoading: true })
         {
             return;
         }

@@ -5,12 +5,16 @@ namespace Vorn.Game.Gui;
 
 /// <summary>
 /// Base of every window: fills itself, animates in and out through its fader, keeps its controls off while it is
-/// not fully open, and takes the keyboard while it is the top window (Enter presses the main button, Escape the
-/// back or close button). A window is one subclass plus its template.
+/// not fully open, and takes the keyboard while it is the top one of everything on the screen (its
+/// <see cref="FocusScope"/>): Tab and the arrows move the focus among its controls, Space or Enter presses the
+/// focused one (the main button until the player moves the focus), Escape presses the back or close button. A
+/// window is one subclass plus its template.
 /// </summary>
 public class PopUpsController : Component
 {
     private bool closing;
+    private FocusScope? keys;
+    private GuiContext? context;
 
     public string Description { get; set; } = "";
 
@@ -43,7 +47,18 @@ public class PopUpsController : Component
 
     public GuiFader? Fader => SceneObject.GetComponent<GuiFader>();
 
-    public static MatchSoundMaster? Sound => MatchSoundMaster.Instance;
+    /// <summary>The window's keyboard: its controls, where the focus is and the ring round it.</summary>
+    public FocusScope Keys => keys ??= MakeKeys();
+
+    /// <summary>What the window reaches (the player, the board, the sound, ...): its GUI root's, given before it fills itself.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        internal set => context = value;
+    }
+
+    /// <summary>The board's sound player, which plays the window's clips.</summary>
+    public MatchSoundMaster? Sound => Context.BoardSound;
 
     /// <summary>Fills the window's texts and lists before it opens.</summary>
     public virtual void RefreshWindow()
@@ -101,6 +116,7 @@ public class PopUpsController : Component
         closing = true;
         Log.Info("close window");
         IsVisible = false;
+        Keys.Ready = false;
         SetControlActivity(false);
         PlayClose = playSound;
         if (playSound && CloseClip is not null)
@@ -119,20 +135,17 @@ public class PopUpsController : Component
     /// <summary>Makes every button, toggle and input field of the window usable or not.</summary>
     public void SetControlActivity(bool activity) => ControlActivity.Set(SceneObject, activity);
 
-    protected override void Update()
+    protected override void Awake() => keys ??= MakeKeys();
+
+    // made with the window, so a window opened over others takes the keys from them at once
+    private FocusScope MakeKeys()
     {
-        if (!IsVisible || (Owner.IsAlive() && Owner!.TopWindow != this))
-        {
-            return;
-        }
-        if (Input.WasPressed(Key.Enter))
-        {
-            MainButton?.Press();
-        }
-        else if (Input.WasPressed(Key.Escape))
-        {
-            BackButton?.Press();
-        }
+        var scope = SceneObject.GetComponent<FocusScope>() ?? SceneObject.AddComponent<FocusScope>();
+        scope.Ready = IsVisible;
+        scope.DefaultControl = () => MainButton;
+        scope.Confirm = () => MainButton?.Press();
+        scope.Back = () => BackButton?.Press();
+        return scope;
     }
 
     protected override void OnDestroy()
@@ -149,6 +162,7 @@ public class PopUpsController : Component
         }
         SetControlActivity(true);
         IsVisible = true;
+        Keys.Ready = true;
         OpenEvent?.Invoke(this);
     }
 

@@ -12,8 +12,11 @@ public sealed class UndoButton : Component
 {
     public Button? Button { get; private set; }
 
-    /// <summary>Builds the button under <paramref name="parent"/> (the footer bar) at <paramref name="position"/>.</summary>
-    public static UndoButton Create(Transform parent, Vector2 position, Vector2 size)
+    /// <summary>The footer the button sits in: its controls switch the button, its context gives the board.</summary>
+    public FooterGUIController? Footer { get; private set; }
+
+    /// <summary>Builds the button under <paramref name="parent"/> (the bar of <paramref name="footer"/>) at <paramref name="position"/>.</summary>
+    public static UndoButton Create(Transform parent, Vector2 position, Vector2 size, FooterGUIController footer)
     {
         var rect = RectTransform.Create("UndoButton", parent, size, position);
         var image = rect.SceneObject.AddComponent<Image>();
@@ -33,7 +36,8 @@ public sealed class UndoButton : Component
 
         var undo = rect.SceneObject.AddComponent<UndoButton>();
         undo.Button = button;
-        button.OnClick.AddListener(Undo);
+        undo.Footer = footer;
+        button.OnClick.AddListener(undo.Undo);
         undo.Follow();
         return undo;
     }
@@ -47,12 +51,17 @@ public sealed class UndoButton : Component
         Follow();
     }
 
-    private static void Undo()
+    private MatchBoard? Board => (Footer?.Context ?? GuiContext.OfRun()).Board;
+
+    // the footer's controls are on unless a footer says otherwise
+    private bool FooterActive => Footer?.ControlsActive ?? true;
+
+    private void Undo()
     {
-        var board = MatchBoard.Instance;
-        if (board.IsAlive() && (FooterGUIController.Instance?.ControlsActive ?? true))
+        var board = Board;
+        if (board is not null && FooterActive)
         {
-            board!.PreviousState();
+            board.PreviousState();
         }
     }
 
@@ -63,8 +72,8 @@ public sealed class UndoButton : Component
         {
             return;
         }
-        var board = MatchBoard.Instance;
-        bool usable = board.IsAlive() && board!.CanUndo && (FooterGUIController.Instance?.ControlsActive ?? true);
+        var board = Board;
+        bool usable = board is not null && board.CanUndo && FooterActive;
         if (Button.Interactable != usable)
         {
             Button.Interactable = usable;

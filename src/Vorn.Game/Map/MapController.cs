@@ -1,8 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui;
-using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -11,9 +11,9 @@ namespace Vorn.Game.Map;
 /// <summary>
 /// The level map: sits on the map's own rectangle (the content of the scroll view). When the scene starts it numbers
 /// the sections' buttons bottom up, sets each one locked, open or passed from the player's progress with its stars,
-/// and scrolls the view to the next level to play. A press on an open or passed button stores the level and loads
+/// and, a moment later, glides the view to the next level to play. A press on an open or passed button stores the level and loads
 /// the board; without lives it says so instead. Page Up and Page Down scroll by most of a screen, Home goes back to
-/// the next level; Escape does nothing here.
+/// the next level; Escape does nothing here. The keyboard's focus on the map is <see cref="MapKeys"/>.
 /// </summary>
 public sealed class MapController : SceneSingleton<MapController>
 {
@@ -26,14 +26,22 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>Seconds the no-lives message stays.</summary>
     public const float NoLivesShowTime = 1.5f;
 
-    /// <summary>Seconds a scroll glides (Home, Page Up and Page Down).</summary>
+    /// <summary>Part of the view's height at each edge a focused button must stay clear of (the top bar covers the top).</summary>
+    public const float ShowMargin = 0.2f;
+
+    /// <summary>Seconds a scroll glides (Home, Page Up and Page Down, and the opening one).</summary>
     public const float ScrollTime = 0.25f;
+
+    /// <summary>Seconds the map waits after it has opened before it glides to the next level.</summary>
+    public const float OpeningScrollDelay = 0.1f;
 
     private readonly List<LevelButton> mapLevelButtons = [];
     private readonly List<Biome> biomes = [];
     private bool loading;
 
     public IReadOnlyList<LevelButton> MapLevelButtons => mapLevelButtons;
+
+    private GuiContext Context => Gui?.Context ?? GuiContext.OfRun();
 
     /// <summary>The button of the next level to play; none when every level is passed.</summary>
     public LevelButton? ActiveButton { get; set; }
@@ -64,8 +72,7 @@ public sealed class MapController : SceneSingleton<MapController>
 
     public int BiomesCount => biomes.Count;
 
-    /// <summary>Where short messages show until the map has its windows.</summary>
-    /// <summary>The map's window root, for its messages.</summary>
+    /// <summary>The map's window root, for its messages; its context gives the player and the loading curtain.</summary>
     public GuiController? Gui { get; set; }
 
     /// <summary>The share of a screen Page Up and Page Down scroll by.</summary>
@@ -94,7 +101,8 @@ public sealed class MapController : SceneSingleton<MapController>
         {
             return;
         }
-        int stars = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance.GetLevelStars(index) : 0;
+        var player = Context.Player;
+        int stars = player is not null ? player.GetLevelStars(index) : 0;
         mapLevelButtons[index].SetActive(active, stars, isPassed);
     }
 
@@ -116,8 +124,8 @@ public sealed class MapController : SceneSingleton<MapController>
             // a locked level does nothing
             return;
         }
-        var player = MatchPlayer.Instance;
-        if (!player.IsAlive())
+        var player = Context.Player;
+        if (player is null)
         {
             return;
         }
@@ -147,7 +155,9 @@ public sealed class MapController : SceneSingleton<MapController>
     /// Scrolls so that the marked button is in the middle of the view, gliding or at once; stays put without one or
     /// when there is nothing to scroll.
     /// </summary>
-    public void ScrollToMarkedButton(bool glide)
+    public void ScrollToMarkedButton(bool glide) => ScrollToMarkedButton(glide, EaseAnim.EaseOutQuad);
+
+    private void ScrollToMarkedButton(bool glide, EaseAnim ease)
     {
         if (!ScrollView.IsAlive())
         {
@@ -163,7 +173,32 @@ public sealed class MapController : SceneSingleton<MapController>
         var target = ScrollTarget(local.Y - Content.Rect.YMin, Content.Rect.Height, ViewHeight());
         if (target is float v)
         {
-            ScrollTo(v, glide);
+            ScrollTo(v, glide, ease);
+        }
+    }
+
+    /// <summary>
+    /// Scrolls, gliding, so that <paramref name="button"/> stands well inside the view (in its middle when it was
+    /// near an edge or outside, clear of the top bar); stays put when it is well inside already.
+    /// </summary>
+    public void ScrollToShow(LevelButton button)
+    {
+        if (!ScrollView.IsAlive() || !Content.IsAlive() || !button.IsAlive())
+        {
+            return;
+        }
+        var view = ScrollView.RectTransform.WorldRect;
+        var at = button.Transform.Position;
+        float margin = view.Height * ShowMargin;
+        if (at.Y > view.YMin + margin && at.Y < view.YMax - margin)
+        {
+            return;
+        }
+        var local = Content.Transform.InverseTransformPoint(at);
+        var target = ScrollTarget(local.Y - Content.Rect.YMin, Content.Rect.Height, ViewHeight());
+        if (target is float v)
+        {
+            ScrollTo(v, glide: true, EaseAnim.EaseOutQuad);
         }
     }
 
@@ -177,7 +212,7 @@ public sealed class MapController : SceneSingleton<MapController>
         float free = Content.Rect.Height - ViewHeight();
         if (free > 0f)
         {
-            ScrollTo(Math.Clamp(ScrollView.VerticalNormalizedPosition + (units / free), 0f, 1f), glide: true);
+            ScrollTo(Math.Clamp(ScrollView.VerticalNormalizedPosition + (units / free), 0f, 1f), glide: true, EaseAnim.EaseOutQuad);
         }
     }
 
@@ -203,12 +238,12 @@ public sealed class MapController : SceneSingleton<MapController>
         {
             mapLevelButtons.AddRange(b.LevelButtons);
         }
-        var player = MatchPlayer.Instance;
-        if (player.IsAlive() && !player.IsLoaded)
+        var player = Context.Player;
+        if (player is not null && !player.IsLoaded)
         {
             player.Load();
         }
-        int top = player.IsAlive() ? player.TopPassedLevel : -1;
+        int top = player?.TopPassedLevel ?? -1;
         for (int i = 0; i < mapLevelButtons.Count; i++)
         {
             int index = i;
@@ -223,11 +258,22 @@ public sealed class MapController : SceneSingleton<MapController>
         ReleaseBoostersInUse(player);
         ScrollView = FindAbove<ScrollRect>();
         ParentCanvas = FindAbove<Canvas>();
+        SceneObject.AddComponent<MapKeys>();
         if (ScrollToActiveButton)
         {
-            // the map opens on the next level, without a slide from the bottom
-            ScrollToMarkedButton(glide: false);
+            StartRoutine(OpeningScroll());
         }
+    }
+
+    // a moment after the map has opened it glides, evenly, to the next level (unless the player took hold of it)
+    private IEnumerator OpeningScroll()
+    {
+        yield return new WaitForSeconds(OpeningScrollDelay);
+        if (ScrollView.IsAlive() && ScrollView.IsDragging)
+        {
+            yield break;
+        }
+        ScrollToMarkedButton(glide: true, EaseAnim.EaseLinear);
     }
 
     protected override void Update()
@@ -260,9 +306,9 @@ public sealed class MapController : SceneSingleton<MapController>
     // behind the loading curtain where the map has one
     private void LoadBoardScene()
     {
-        if (SceneLoader.Instance.IsAlive())
+        if (Context.Loader is { } loader)
         {
-            SceneLoader.Instance!.LoadScene(GameSceneOffset);
+            loader.LoadScene(GameSceneOffset);
         }
         else
         {
@@ -285,7 +331,7 @@ public sealed class MapController : SceneSingleton<MapController>
         }
     }
 
-    private void ScrollTo(float normalised, bool glide)
+    private void ScrollTo(float normalised, bool glide, EaseAnim ease)
     {
         var view = ScrollView!;
         SimpleTween.Cancel(SceneObject, false);
@@ -295,7 +341,7 @@ public sealed class MapController : SceneSingleton<MapController>
             return;
         }
         SimpleTween.Value(SceneObject, view.VerticalNormalizedPosition, normalised, ScrollTime)
-            .SetEase(EaseAnim.EaseOutQuad)
+            .SetEase(ease)
             .SetOnUpdate(v =>
             {
                 if (view.IsAlive())

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
+using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
 
@@ -7,7 +8,7 @@ namespace Vorn.Game.Map;
 
 /// <summary>
 /// The map's head-up display: lives with the time to the next life (or, while lives are unlimited, the infinity
-/// mark with the hours and minutes left), coins, and the settings and profile buttons. It follows the profile's
+/// mark with the hours and minutes left), coins, and the booster shop, profile and settings buttons. It follows the profile's
 /// events and refreshes the timer every frame.
 /// </summary>
 public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController>
@@ -16,6 +17,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     public const string FullLivesText = "";
 
     private MatchPlayer? player;
+    private GuiContext? context;
     private float restHours = -1f;
     private float restMinutes = -1f;
     private float restSeconds = -1f;
@@ -28,6 +30,13 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     public Image? InfiniteIcon { get; set; }
 
     public Text? TimerText { get; set; }
+
+    /// <summary>What the display shows (the player and the life timers): given by the map scene.</summary>
+    public GuiContext Context
+    {
+        get => context ?? GuiContext.OfRun();
+        set => context = value;
+    }
 
     public void RefreshLife(int life)
     {
@@ -65,7 +74,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         {
             return;
         }
-        var infinite = InfiniteLifeTimer.Instance;
+        var infinite = Context.InfiniteLife;
         if (infinite.IsAlive() && infinite.IsWork)
         {
             var rest = infinite.Rest;
@@ -79,7 +88,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
             ShowLivesNumber(false);
             return;
         }
-        var lifeInc = LifeIncTimer.Instance;
+        var lifeInc = Context.LifeTimer;
         if (lifeInc.IsAlive())
         {
             if (!lifeInc.IsWork)
@@ -129,13 +138,16 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
     /// <summary>The profile button.</summary>
     public void ShowProfile_Click() => ShowProfileWindow();
 
+    /// <summary>The shop button: the booster shop with every offer, so boosters can be bought before a level.</summary>
+    public void ShowBoosterShop_Click() => GameWindows.Show<ShopBoosterWindowController>();
+
     protected override void Start()
     {
         if (!IsInstance)
         {
             return;
         }
-        player = MatchPlayer.Instance;
+        player = Context.Player;
         if (player.IsAlive())
         {
             player.ChangeCoinsEvent += RefreshCoins;
@@ -170,7 +182,7 @@ public sealed class StartMapGuiController : SceneSingleton<StartMapGuiController
         base.OnDestroy();
     }
 
-    // until the settings and profile windows are there, the buttons only say what they would open
+    // each button says in the log what it opens
     private static void ShowSettingsWindow()
     {
         Log.Info("settings window");

@@ -51,8 +51,7 @@ public static class BoardLauncher
         // tests and benchmarks play the board at once, without the mission window, and the windows answer
         // themselves (the extra-moves offer is declined) unless a test says otherwise after opening
         MatchBoard.ShowMission = false;
-        MatchGUIController.AnswerWindowsAutomatically = true;
-        Load(levelNumber, autoplay);
+        Load(levelNumber, new BoardSceneOptions { AutoPlay = autoplay, AnswerWindowsAutomatically = true });
         host.StepFrame();
         return MatchBoard.Instance ?? throw new InvalidOperationException($"the board of level {levelNumber} did not start");
     }
@@ -94,9 +93,9 @@ public static class BoardLauncher
     }
 
     // what a game changes in the profile and the next game plays by goes back to a new player's values, as a new host
-    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts.
-    // The map's progress (passed level, best stars and scores) stays, as the board never reads it; only what changed
-    // is written.
+    // loads them from an empty store: the coins (they decide the extra-moves offer), the lives and the booster counts,
+    // and the run's count of failure windows. The map's progress (passed level, best stars and scores) stays, as the
+    // board never reads it; only what changed is written.
     private static void ResetForPlay(MatchPlayer player)
     {
         var settings = player.Settings;
@@ -114,6 +113,7 @@ public static class BoardLauncher
         {
             boosters[i].SetCount(player.BoostersHolder.StartCount);
         }
+        player.FailsCounter = 0;
         player.StartLevel();
     }
 
@@ -124,6 +124,7 @@ public static class BoardLauncher
         {
             return;
         }
+        gui.CutCallouts();
         foreach (var window in gui.Windows.ToArray())
         {
             if (window.IsAlive())
@@ -138,8 +139,11 @@ public static class BoardLauncher
     public static bool IsFinished(MatchBoard board) =>
         board.WinController is { Result: GameResult.Win or GameResult.Lose } && board.Grid is not null && board.Grid.NoPhys();
 
-    /// <summary>Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once.</summary>
-    public static void Load(int levelNumber, bool autoplay)
+    /// <summary>
+    /// Makes level <paramref name="levelNumber"/> the current one and loads the board scene at once, building its boards
+    /// with <paramref name="options"/> from now on.
+    /// </summary>
+    public static void Load(int levelNumber, BoardSceneOptions options)
     {
         var problem = Problem(levelNumber);
         if (problem is not null)
@@ -147,7 +151,7 @@ public static class BoardLauncher
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, problem);
         }
         MatchPlayer.CurrentLevel = levelNumber - 1;
-        GameScenes.RegisterBoard(new BoardSceneOptions { AutoPlay = autoplay });
+        GameScenes.RegisterBoard(options);
         SceneManager.LoadNow(GameScenes.Board);
     }
 }

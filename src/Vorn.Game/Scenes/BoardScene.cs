@@ -38,7 +38,7 @@ public static class BoardScene
 
         EventSystem.Create();
         var surface = InputSurface.Create();
-        new SceneObject("Keys").AddComponent<PauseKeys>();
+        var keys = new SceneObject("Keys").AddComponent<PauseKeys>();
         var touch = new SceneObject("TouchPad");
         touch.AddComponent<TouchPad>().Attach(surface);
         touch.AddComponent<TouchManager>();
@@ -50,10 +50,10 @@ public static class BoardScene
         var gui = canvas.SceneObject.AddComponent<MatchGUIController>();
         WindowTable.Attach(gui);
         canvas.SceneObject.AddComponent<StartupNoticeWindows>();
-        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
-        var flyTarget = BuildHeader(canvas);
-        BoardFooterTemplate.Build(canvas);
-        InGamePurchaser.Create(canvas.Transform);
+        var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
+        var (header, flyTarget) = BuildHeader(canvas);
+        var footer = BoardFooterTemplate.Build(canvas);
+        var purchaser = InGamePurchaser.Create(canvas.Transform);
         canvas.SceneObject.AddComponent<BoosterIntroductions>();
 
         var boardObject = new SceneObject("MatchBoard");
@@ -62,13 +62,31 @@ public static class BoardScene
         var window = container.AddComponent<BoardWindow>();
         var board = boardObject.AddComponent<MatchBoard>();
         window.Board = board;
-        board.Context = new BoardContext(board, MatchPlayer.Instance, sound, new BoardGui(gui));
+        var player = MatchPlayer.Instance;
+        board.Context = new BoardContext(board, player, sound, new BoardGui(gui));
         Configure(board);
         board.GridContainer = container.Transform;
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
-        GameServices.AddTo(scene, BannerState.Hide);
+        var social = GameServices.AddTo(scene, player, BannerState.Hide);
+
+        // the windows and the head-up display reach the board, the player and the sound through one context
+        var context = new GuiContext(player, sound, social)
+        {
+            Board = board,
+            Gui = gui,
+            Header = header,
+            Footer = footer,
+            Purchaser = purchaser,
+            Loader = loader,
+        };
+        gui.Context = context;
+        gui.AnswerWindowsAutomatically = options.AnswerWindowsAutomatically;
+        header.Context = context;
+        footer.Context = context;
+        purchaser.Context = context;
+        keys.Context = context;
     }
 
     /// <summary>The shipped board's settings.</summary>
@@ -102,7 +120,7 @@ public static class BoardScene
     // where they are earned; returns the targets row, where collected pieces fly when the header cannot place them
     // (the header sends each to its target's dish, or to the score). Every image comes before every text, and the
     // texts go by font and size, so the header draws in a few batches; the flying pieces are drawn between the two.
-    private static Transform BuildHeader(Canvas canvas)
+    private static (HeaderGUIController Header, Transform FlyTarget) BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
         var panel = RectTransform.Create("Header", canvas.Transform, new Vector2(1040f, 350f), new Vector2(0f, 772f));
@@ -156,8 +174,19 @@ public static class BoardScene
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
 
         // collected pieces fly here in the drawing: over the header's pictures (they land on its dishes and score),
-        // under its numbers, which stay readable, and under the footer and every window, which come after the header
+        // under its settings button and its numbers, which stay readable, and under the footer and every window,
+        // which come after the header
         OverUISlot.Create(panel.Transform, "Flights");
+
+        // the settings gear in the top right corner of the card, beside the score's caption
+        var gear = RectTransform.Create("SettingsButton", panel.Transform, new Vector2(72f, 72f), new Vector2(432f, 104f));
+        var gearImage = gear.SceneObject.AddComponent<Image>();
+        gearImage.Sprite = Sprites.Get("ui_gear");
+        gearImage.PreserveAspect = true;
+        header.SettingsButton = gear.SceneObject.AddComponent<Button>();
+        header.SettingsButton.PressedScale = 0.9f;
+        header.SettingsButton.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        gear.SceneObject.AddComponent<ButtonLight>();
 
         // small captions (one font and size, as the values share theirs, so each group draws in one batch)
         var captionColour = new Color(0.55f, 0.42f, 0.27f);
@@ -167,7 +196,10 @@ public static class BoardScene
         scoreCaption.Value = "Score";
         scoreCaption.Color = captionColour;
         header.MovesCaption = Label(panel.Transform, "MovesCaption", new Vector2(0f, 84f), new Vector2(200f, 48f), 36f);
-        header.MovesCaption.Color = new Color(1f, 0.91f, 0.65f);
+        // a bright caption ringed in the badge's darkest purple reads on the badge's light top as well as when dimmed
+        header.MovesCaption.Color = new Color(1f, 0.86f, 0.4f);
+        header.MovesCaption.OutlineColor = new Color(0.16f, 0.05f, 0.3f);
+        header.MovesCaption.OutlineWidth = 3f;
         header.MissionText = Label(panel.Transform, "Mission", new Vector2(left, 10f), new Vector2(300f, 150f), 34f);
         header.MissionText.Font = GameFonts.Regular;
 
@@ -182,7 +214,7 @@ public static class BoardScene
         header.MovesCountText = Label(panel.Transform, "Moves", new Vector2(0f, 14f), new Vector2(200f, 110f), 92f);
         header.MovesCountText.ShadowColor = new Color(0.12f, 0.03f, 0.25f, 0.7f);
         header.MovesCountText.ShadowOffset = new Vector2(0f, -5f);
-        return flyTarget.Transform;
+        return (header, flyTarget.Transform);
     }
 
     private static Image Picture(RectTransform rt, string? sprite, bool keepShape)

@@ -5,4 +5,10 @@ public sealed record BoardSceneOptions
 {
     /// <summary>A bot plays every board the scene builds (the command line's --autoplay, tests and tools).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>
+    /// The board's windows answer themselves (the bot, a run without a player: the command line's --headless and
+    /// --autoplay, tests and tools); the scene gives it to its GUI controller.
+    /// </summary>
+    public bool AnswerWindowsAutomatically { get; init; }
 }

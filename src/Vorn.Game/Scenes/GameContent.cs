@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Gui;
 using Vorn.Game.Data;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
@@ -29,6 +30,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(read);
         Sprites.LoadSvgFolder(Path.Combine(contentDirectory, "art"));
+        GameFonts.Load(Path.Combine(contentDirectory, "fonts"));
         GameTemplates.Register();
         BoardTemplates.Register();
         WindowTable.Register();

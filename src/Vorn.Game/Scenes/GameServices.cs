@@ -1,4 +1,6 @@
 using Vorn.Engine;
+using Vorn.Game.Gui.Windows;
+using Vorn.Game.Player;
 using Vorn.Game.Services;
 using Vorn.Game.Services.Local;
 
@@ -25,12 +27,15 @@ public static class GameServices
         set => settings = value ?? new GameServicesSettings();
     }
 
-    /// <summary>The services for the run (made once) and this scene's banner switch.</summary>
-    public static void AddTo(Scene scene, BannerState banner = BannerState.Show)
+    /// <summary>
+    /// The services for the run (made once, for <paramref name="player"/>, the run's profile) and this scene's banner
+    /// switch. Returns the run's social-network login, for the scene's windows.
+    /// </summary>
+    public static SocialNetworkHolder? AddTo(Scene scene, MatchPlayer? player, BannerState banner = BannerState.Show)
     {
         if (!AdsControl.Instance.IsAlive())
         {
-            Create();
+            Create(player);
         }
         var control = new SceneObject("Banner");
         if (control.Scene != scene)
@@ -38,9 +43,10 @@ public static class GameServices
             Log.Info("services: the banner switch went to " + control.Scene + ", not " + scene);
         }
         control.AddComponent<BannerControl>().Banner = banner;
+        return SocialNetworkHolder.Instance;
     }
 
-    private static void Create()
+    private static void Create(MatchPlayer? player)
     {
         var obj = new SceneObject(ObjectName);
         SceneManager.DontDestroyOnLoad(obj);
@@ -53,8 +59,8 @@ public static class GameServices
         ads.NoAdsThisRun = settings.NoAds;
         ads.AdsOff = settings.NoAds || AdsSwitch.PlayerAdsOff;
         ads.RewardAds.Add(new RewardAd { Name = "default" });
-        obj.AddComponent<VideoPurchaser>();
-        obj.AddComponent<AdsTestPanel>();
+        obj.AddComponent<VideoPurchaser>().Player = player;
+        obj.AddComponent<AdsTestPanel>().Player = player;
 
         var socialNetwork = obj.AddComponent<LocalSocialNetwork>();
         socialNetwork.Settings = settings.Social;
@@ -62,6 +68,9 @@ public static class GameServices
         var holder = obj.AddComponent<SocialNetworkHolder>();
         holder.Settings = settings.Holder;
         holder.Network = socialNetwork;
-        obj.AddComponent<FbEvents>();
+        holder.Player = player;
+        // the login window's form is this network's sign-in: it answers the login it starts
+        LoginWindowController.FormFilledIn = socialNetwork.AnswerNextLoginWith;
+        obj.AddComponent<FbEvents>().Player = player;
     }
 }

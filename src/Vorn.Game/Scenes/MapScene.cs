@@ -15,7 +15,7 @@ namespace Vorn.Game.Scenes;
 /// section, one screen tall each), bottom first. Each section has its own scenery (meadow, forest, snow, desert in
 /// turn), a sandy path winding up it along the section's curve with the level buttons on it, and a river with a bridge
 /// where it meets the next. Over the map: the player's marker on the next level, the head-up display (lives and
-/// their timer, coins, settings and profile), a strip for short messages and one for the start-up notices.
+/// their timer, coins, the booster shop, profile and settings), a strip for short messages and one for the start-up notices.
 /// </summary>
 public static class MapScene
 {
@@ -60,7 +60,8 @@ public static class MapScene
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 180f;
 
-        int levels = LevelCountOverride ?? MatchPlayer.Instance?.GameDescription?.LevelCount ?? 0;
+        var player = MatchPlayer.Instance;
+        int levels = LevelCountOverride ?? player?.GameDescription?.LevelCount ?? 0;
         int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
         var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
         content.Pivot = new Vector2(0.5f, 0f);
@@ -73,7 +74,7 @@ public static class MapScene
         for (int k = sections - 1; k >= 0; k--)
         {
             int count = Math.Clamp(levels - (k * LevelsPerSection), 0, LevelsPerSection);
-            BuildSection(content.Transform, k, count);
+            BuildSection(content.Transform, k, count, last: k == sections - 1);
         }
         for (int k = 1; k < sections; k++)
         {
@@ -87,17 +88,27 @@ public static class MapScene
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
-        BuildHud(hud.Transform);
+        var hudGui = BuildHud(hud.Transform);
 
-        new SceneObject("Sound").AddComponent<SoundMaster>().Settings = SoundMasterSettings.Shipped;
+        var sound = new SceneObject("Sound").AddComponent<SoundMaster>();
+        sound.Settings = SoundMasterSettings.Shipped;
         // the map's windows: what start-up has to tell, the level messages, and the curtain scene changes go behind
         var windows = Canvas.Create("Windows", 20);
         var gui = windows.SceneObject.AddComponent<GuiController>();
         WindowTable.Attach(gui);
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
-        Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero);
-        GameServices.AddTo(scene, BannerState.Show);
+        var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
+        var social = GameServices.AddTo(scene, player, BannerState.Show);
+        // boosters can be bought here too, through a till of the map's own
+        var purchaser = InGamePurchaser.Create(windows.Transform);
+
+        // the map, its head-up display, its windows and its till reach the player, the sound, the curtain and the
+        // map's GUI root through one context
+        var context = new GuiContext(player, sound, social) { Loader = loader, Purchaser = purchaser, Root = gui };
+        gui.Context = context;
+        hudGui.Context = context;
+        purchaser.Context = context;
     }
 
     /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
@@ -113,7 +124,7 @@ public static class MapScene
         return handles;
     }
 
-    private static void BuildSection(Transform content, int k, int count)
+    private static void BuildSection(Transform content, int k, int count, bool last)
     {
         var kind = Kinds[k % Kinds.Length];
         var rect = RectTransform.Create("Biome" + k + " " + kind.Name, content, SectionSize);
@@ -124,8 +135,12 @@ public static class MapScene
         ground.RaycastTarget = false;
 
         var curve = SceneCurve.Add(rect.SceneObject, PathHandles(k));
-        AddScenery(rect.Transform, curve, kind, k);
-        AddPath(rect.Transform, curve);
+        // the path begins at level 1 and ends at the last level, never running on into bare ground; the scenery
+        // keeps clear of the path only where there is one
+        float from = k == 0 ? 1f / (LevelsPerSection + 1f) : 0f;
+        float to = last ? Math.Max(from, count / (LevelsPerSection + 1f)) : 1f;
+        AddScenery(rect.Transform, curve, from, to, kind, k);
+        AddPath(rect.Transform, curve, from, to);
 
         var biome = rect.SceneObject.AddComponent<Biome>();
         biome.Curve = curve;
@@ -144,30 +159,30 @@ public static class MapScene
         end.RectTransform.AnchoredPosition = new Vector2(0f, y);
     }
 
-    // a soft sandy band with stepping stones, laid along the curve
-    private static void AddPath(Transform section, SceneCurve curve)
+    // a soft sandy band with stepping stones, laid along the stretch of the curve from `from` to `to` (0..1)
+    private static void AddPath(Transform section, SceneCurve curve, float from, float to)
     {
-        float length = curve.Length;
-        int patches = (int)(length / 34f);
+        float length = curve.Length * (to - from);
+        int patches = Math.Max(1, (int)(length / 34f));
         for (int i = 0; i <= patches; i++)
         {
-            var p = curve.GetPosition((float)i / patches);
+            var p = curve.GetPosition(from + ((to - from) * i / patches));
             SceneKit.AddPicture(section, "Trail", "map_trail", new Vector2(96f, 96f), new Vector2(p.X, p.Y));
         }
         int stones = (int)(length / 70f);
         for (int i = 0; i < stones; i++)
         {
-            var p = curve.GetPosition((i + 0.5f) / stones);
+            var p = curve.GetPosition(from + ((to - from) * (i + 0.5f) / stones));
             float wobble = (i % 2 == 0 ? -1f : 1f) * 12f;
             SceneKit.AddPicture(section, "Stone", "map_stone", new Vector2(46f, 34f), new Vector2(p.X + wobble, p.Y));
         }
     }
 
     // trees, rocks and the like scattered clear of the path, the same every time for a section
-    private static void AddScenery(Transform section, SceneCurve curve, SceneryKind kind, int k)
+    private static void AddScenery(Transform section, SceneCurve curve, float from, float to, SceneryKind kind, int k)
     {
         var random = new VornRandom(1000 + k);
-        var path = curve.GetPositions(80);
+        var path = Enumerable.Range(0, 81).Select(i => curve.GetPosition(from + ((to - from) * i / 80f))).ToList();
         var placed = new List<(Vector2 At, string Sprite)>();
         for (int tries = 0; tries < 400 && placed.Count < 26; tries++)
         {
@@ -205,41 +220,47 @@ public static class MapScene
         map.AvatarImage = avatar;
     }
 
-    private static void BuildHud(Transform hud)
+    /// <summary>The top bar's height over the map, canvas units (its shadow hangs below).</summary>
+    public const float TopBarHeight = 160f;
+
+    // a solid band across the top: the map slides under it, and a press on it never reaches a level button below
+    private static StartMapGuiController BuildHud(Transform hud)
     {
         var gui = hud.SceneObject.AddComponent<StartMapGuiController>();
-        var bar = RectTransform.Create("TopBar", hud, new Vector2(1080f, 170f));
+        var bar = RectTransform.Create("TopBar", hud, new Vector2(1080f, TopBarHeight * 1.2f));
         bar.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        bar.AnchoredPosition = new Vector2(0f, -85f);
+        bar.AnchoredPosition = new Vector2(0f, -TopBarHeight * 0.6f);
         var back = bar.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprites.Get("ui_pixel");
-        back.Color = new Color(0.16f, 0.1f, 0.3f, 0.55f);
-        back.RaycastTarget = false;
+        back.Sprite = Sprites.Get("ui_topbar");
+        var row = RectTransform.Create("Row", bar.Transform, new Vector2(1080f, TopBarHeight), new Vector2(0f, TopBarHeight * 0.1f)).Transform;
 
         var ink = new Color(1f, 0.97f, 0.9f);
         var shadow = new Color(0.1f, 0.04f, 0.2f, 0.7f);
         // lives: the heart with its number (or the infinity mark), the timer beside it
-        SceneKit.AddPicture(bar.Transform, "Heart", "ui_heart", new Vector2(120f, 120f), new Vector2(-440f, 0f));
-        gui.LivesText = Label(bar.Transform, "Lives", new Vector2(-440f, 4f), new Vector2(120f, 80f), 52f, ink);
+        SceneKit.AddPicture(row, "Heart", "ui_heart", new Vector2(116f, 116f), new Vector2(-450f, 0f));
+        gui.LivesText = Label(row, "Lives", new Vector2(-450f, 4f), new Vector2(116f, 80f), 52f, ink);
         gui.LivesText.OutlineColor = new Color(0.45f, 0.02f, 0.1f);
         gui.LivesText.OutlineWidth = 4f;
-        gui.InfiniteIcon = SceneKit.AddPicture(bar.Transform, "Infinite", "ui_infinity", new Vector2(84f, 50f), new Vector2(-440f, 4f));
+        gui.InfiniteIcon = SceneKit.AddPicture(row, "Infinite", "ui_infinity", new Vector2(84f, 50f), new Vector2(-450f, 4f));
         gui.InfiniteIcon.SceneObject.SetActive(false);
-        gui.TimerText = Label(bar.Transform, "LifeTimer", new Vector2(-290f, 0f), new Vector2(180f, 70f), 46f, ink);
+        gui.TimerText = Label(row, "LifeTimer", new Vector2(-305f, 0f), new Vector2(160f, 70f), 44f, ink);
         gui.TimerText.ShadowColor = shadow;
 
-        SceneKit.AddPicture(bar.Transform, "Coin", "ui_coin", new Vector2(96f, 96f), new Vector2(-80f, 0f));
-        gui.CoinsText = Label(bar.Transform, "Coins", new Vector2(60f, 0f), new Vector2(200f, 70f), 50f, ink);
+        // coins, room for nine digits
+        SceneKit.AddPicture(row, "Coin", "ui_coin", new Vector2(90f, 90f), new Vector2(-170f, 0f));
+        gui.CoinsText = Label(row, "Coins", new Vector2(5f, 0f), new Vector2(240f, 70f), 44f, ink);
         gui.CoinsText.Alignment = TextAlign.Left;
         gui.CoinsText.ShadowColor = shadow;
 
-        HudButton(bar.Transform, "Profile", "ui_profile", new Vector2(300f, 0f)).OnClick.AddListener(gui.ShowProfile_Click);
-        HudButton(bar.Transform, "Settings", "ui_gear", new Vector2(440f, 0f)).OnClick.AddListener(gui.ShowSettings_Click);
+        HudButton(row, "Shop", "ui_shop", new Vector2(195f, 0f)).OnClick.AddListener(gui.ShowBoosterShop_Click);
+        HudButton(row, "Profile", "ui_profile", new Vector2(323f, 0f)).OnClick.AddListener(gui.ShowProfile_Click);
+        HudButton(row, "Settings", "ui_gear", new Vector2(451f, 0f)).OnClick.AddListener(gui.ShowSettings_Click);
+        return gui;
     }
 
     private static Button HudButton(Transform parent, string name, string sprite, Vector2 at)
     {
-        var rect = RectTransform.Create(name, parent, new Vector2(120f, 120f), at);
+        var rect = RectTransform.Create(name, parent, new Vector2(112f, 112f), at);
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Get(sprite);
         image.PreserveAspect = true;

@@ -20,7 +20,7 @@ public sealed class AdsControl : SceneSingleton<AdsControl>
     private bool adsOff;
 
     /// <summary>What the test panel shows last.</summary>
-    public static string OutputMessage { get; set; } = "";
+    public string OutputMessage { get; set; } = "";
 
     public AdsControlSettings Settings { get; set; } = new();
 

@@ -12,6 +12,15 @@ public sealed class AdsTestPanel : ImmediateGui
 {
     public const Key ToggleKey = Key.F9;
 
+    private MatchPlayer? player;
+
+    /// <summary>The run's profile, whose name the panel shows: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
+
     protected override void Update()
     {
         var ads = AdsControl.Instance;
@@ -30,8 +39,9 @@ public sealed class AdsTestPanel : ImmediateGui
             return;
         }
         var size = Canvas.Size;
-        FontSize = size.X * 0.035f;
-        float w = size.X * 0.3f, h = size.X * 0.13f, gap = size.X * 0.02f;
+        // three lines ("Video:" and an offer's name over two) keep a margin inside a button
+        FontSize = size.X * 0.03f;
+        float w = size.X * 0.3f, h = size.X * 0.14f, gap = size.X * 0.02f;
         float x0 = gap, x1 = gap * 2f + w, x2 = gap * 3f + w * 2f;
         float y = size.Y * 0.12f;
         Label(new Rect(size.X - w - gap, size.Y - h * 2.5f, w, h), ads.FrameRateText());
@@ -51,7 +61,7 @@ public sealed class AdsTestPanel : ImmediateGui
         }
         if (Button(new Rect(x1, y, w, h), "Show\nInterstitial"))
         {
-            ads.ShowInterstitial(() => AdsControl.OutputMessage = "interstitial opened", () => AdsControl.OutputMessage = "interstitial closed");
+            ads.ShowInterstitial(() => ads.OutputMessage = "interstitial opened", () => ads.OutputMessage = "interstitial closed");
         }
         if (Button(new Rect(x2, y, w, h), "Destroy\nInterstitial"))
         {
@@ -74,7 +84,7 @@ public sealed class AdsTestPanel : ImmediateGui
             {
                 if (Button(new Rect(x, y, w, h), "Video:\n" + offer.Name))
                 {
-                    AdsControl.OutputMessage = "video for " + offer.Name;
+                    ads.OutputMessage = "video for " + offer.Name;
                     offer.ClickEvent.Invoke();
                 }
                 x += w + gap;
@@ -94,9 +104,9 @@ public sealed class AdsTestPanel : ImmediateGui
                     social.Login();
                 }
             }
-            Label(new Rect(x1, y, w * 2f + gap, h), MatchPlayer.Instance?.FullName ?? "");
+            Label(new Rect(x1, y, w * 2f + gap, h), Player?.FullName ?? "");
             y += h + gap;
         }
-        Label(new Rect(x0, y, size.X - gap * 2f, h), AdsControl.OutputMessage);
+        Label(new Rect(x0, y, size.X - gap * 2f, h), ads.OutputMessage);
     }
 }

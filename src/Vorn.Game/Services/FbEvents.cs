@@ -10,6 +10,14 @@ namespace Vorn.Game.Services;
 public sealed class FbEvents : Component
 {
     private SocialNetworkHolder? subscribed;
+    private MatchPlayer? player;
+
+    /// <summary>The run's profile, whose display name follows the network: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
 
     protected override void Start()
     {
@@ -33,9 +41,9 @@ public sealed class FbEvents : Component
         subscribed = null;
     }
 
-    public static void SetPlayerName(bool logined, string firstName, string lastName)
+    public void SetPlayerName(bool logined, string firstName, string lastName)
     {
-        var player = MatchPlayer.Instance;
+        var player = Player;
         if (player is null)
         {
             return;
@@ -52,5 +60,5 @@ public sealed class FbEvents : Component
         }
     }
 
-    public static void SetDefName() => MatchPlayer.Instance?.SetDefaultFullName();
+    public void SetDefName() => Player?.SetDefaultFullName();
 }

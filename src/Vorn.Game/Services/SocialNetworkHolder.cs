@@ -21,11 +21,10 @@ public class SocialNetworkHolder : Component
 
     private bool loggedIn;
     private bool initializeAsked;
-    private float timeScaleBeforeScreens = 1f;
-    private bool screensShown;
+    private MatchPlayer? player;
 
     /// <summary>The one holder of the run; null while the game has no social network.</summary>
-    public static SocialNetworkHolder? Instance { get; set; }
+    public static SocialNetworkHolder? Instance { get; private set; }
 
     static SocialNetworkHolder() => EngineHost.EngineResetEvent += () => Instance = null;
 
@@ -42,6 +41,13 @@ public class SocialNetworkHolder : Component
     public event Action<bool, Sprite?>? LoadPhotoEvent;
 
     public SocialNetworkHolderSettings Settings { get; set; } = new();
+
+    /// <summary>The run's profile, which gets the one-time login gift: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
 
     /// <summary>The network behind the holder; set before it starts.</summary>
     public ISocialNetwork? Network { get; set; }
@@ -120,10 +126,7 @@ public class SocialNetworkHolder : Component
         {
             Instance = null;
         }
-        if (screensShown)
-        {
-            Time.TimeScale = timeScaleBeforeScreens;
-        }
+        GamePause.Release(this);
     }
 
     /// <summary>Logs the player in with the read permissions; without a network connection nothing is tried.</summary>
@@ -291,19 +294,16 @@ public class SocialNetworkHolder : Component
         }, OnGameShown);
     }
 
-    // the network's screens cover the game: time stands still under them and runs on as it was after
+    // the network's screens cover the game: they hold time still while they show, beside whatever else holds it
     private void OnGameShown(bool shown)
     {
-        if (!shown && !screensShown)
+        if (shown)
         {
-            screensShown = true;
-            timeScaleBeforeScreens = Time.TimeScale;
-            Time.TimeScale = 0f;
+            GamePause.Release(this);
         }
-        else if (shown && screensShown)
+        else
         {
-            screensShown = false;
-            Time.TimeScale = timeScaleBeforeScreens;
+            GamePause.Hold(this);
         }
     }
 
@@ -320,7 +320,7 @@ public class SocialNetworkHolder : Component
             // the network's token stays with the network; it is never written anywhere
             Log.Info("social login succeeded");
             LastSessionLoggedIn = true;
-            MatchPlayer.Instance?.AddLoginGift();
+            Player?.AddLoginGift();
             LoadAllPlayerData();
         }
         else if (result.Cancelled)

@@ -10,6 +10,8 @@ namespace Vorn.Game.Services;
 /// </summary>
 public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
 {
+    private MatchPlayer? player;
+
     /// <summary>The offers; the shop shows them, this wires their buttons.</summary>
     public List<VideoOffer> GameProducts { get; } =
     [
@@ -24,7 +26,12 @@ public sealed class VideoPurchaser : SceneSingleton<VideoPurchaser>
     /// <summary>Seconds the purchase messages stay.</summary>
     public float MessageSeconds { get; set; } = 3f;
 
-    private static MatchPlayer? Player => MatchPlayer.Instance;
+    /// <summary>The run's profile, who gets what a video earns: given when the run's services are put together.</summary>
+    public MatchPlayer? Player
+    {
+        get => player.IsAlive() ? player : null;
+        set => player = value;
+    }
 
     /// <summary>The GUI of the scene in front, which shows the messages.</summary>
     private static IPlayerMessages? Messages => SceneManager.ActiveScene.FindAll<IPlayerMessages>().FirstOrDefault(g => g.ShowsMessages);

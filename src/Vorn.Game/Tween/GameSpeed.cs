@@ -3,8 +3,9 @@ using Vorn.Engine;
 namespace Vorn.Game.Tween;
 
 /// <summary>
-/// The time scale of normal play: 1, or what the player chose to have the cascades run faster or slower. Pausing
-/// sets the time scale to 0; resuming and every new scene come back to this.
+/// The time scale of normal play: 1, or what the player chose to have the cascades run faster or slower. While
+/// anybody holds the game still (<see cref="GamePause"/>) the time scale is 0; when the last holder lets go, and at
+/// every new scene, it comes back to this.
 /// </summary>
 public static class GameSpeed
 {
@@ -21,6 +22,6 @@ public static class GameSpeed
         set => scale = Math.Clamp(float.IsNaN(value) ? 1f : value, Min, Max);
     }
 
-    /// <summary>Game time runs at the normal speed again.</summary>
-    public static void Restore() => Time.TimeScale = scale;
+    /// <summary>Game time runs at the normal speed again, unless somebody still holds it still.</summary>
+    public static void Restore() => GamePause.Apply();
 }

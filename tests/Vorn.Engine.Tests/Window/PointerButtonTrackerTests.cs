@@ -104,4 +104,56 @@ public sealed class PointerButtonTrackerTests
             ["Move 10", "Down 10", "Up 10", "Move 20", "Down 20", "Move -40", "Move -50", "Up -50"],
             events.Select(e => $"{e.Kind} {e.Position.X}"));
     }
+
+    private static RawPointerStep Step(RawPointerStepKind kind, float x) => new(kind, new Vector2(x, At.Y), true);
+
+    private static string Replayed(PointerFrame frame, IReadOnlyList<RawPointerStep> steps)
+    {
+        var tracker = new PointerButtonTracker();
+        var events = new List<PointerEvent>();
+        // the pointer rests at x 100 the frame before
+        tracker.Step(Frame(false), events);
+        events.Clear();
+        tracker.Step(frame with { RawSteps = steps }, events);
+        return string.Join(" ", events.Select(e => $"{e.Kind} {e.Position.X}"));
+    }
+
+    public static TheoryData<string, PointerFrame, RawPointerStep[], string> Flicks => new()
+    {
+        // press at 100, flick right, let go at 120: every step of the way (a jump in steps), then the pointer where the
+        // frame found it
+        {
+            "a flick between two frames keeps its press, its path and its release",
+            Frame(false, 1, 1) with { Position = new Vector2(130f, At.Y) },
+            [Step(RawPointerStepKind.Press, 100f), Step(RawPointerStepKind.Motion, 104f), Step(RawPointerStepKind.Motion, 120f), Step(RawPointerStepKind.Release, 120f)],
+            "Down 100 Move 104 Move 112 Move 120 Up 120 Move 130"
+        },
+        // the pointer came over from 60 and clicked there at once: the click is where it was made, not where it was
+        {
+            "a click made on the way is delivered where it was made",
+            Frame(false, 1, 1) with { Position = new Vector2(70f, At.Y) },
+            [Step(RawPointerStepKind.Motion, 60f), Step(RawPointerStepKind.Press, 60f), Step(RawPointerStepKind.Release, 60f), Step(RawPointerStepKind.Motion, 70f)],
+            "Down 60 Up 60 Move 70"
+        },
+        {
+            "a press the poll saw too starts where it was made and follows the path",
+            Frame(true, 1) with { Position = new Vector2(110f, At.Y) },
+            [Step(RawPointerStepKind.Press, 100f), Step(RawPointerStepKind.Motion, 105f)],
+            "Down 100 Move 105 Move 110"
+        },
+        // the stream is a frame ahead: its press waits for the poll's, and the frame's own place is used
+        {
+            "a stream whose presses are not this frame's changes is not followed",
+            Frame(false, 1, 0) with { Position = new Vector2(110f, At.Y) },
+            [Step(RawPointerStepKind.Press, 100f)],
+            "Move 110"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flicks))]
+    public void Raw_steps_with_places_are_delivered_where_and_in_the_order_they_happened(string why, PointerFrame frame, RawPointerStep[] steps, string expected)
+    {
+        Assert.True(expected == Replayed(frame, steps), $"{why}: expected {expected}, got {Replayed(frame, steps)}");
+    }
 }

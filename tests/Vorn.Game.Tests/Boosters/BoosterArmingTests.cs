@@ -59,7 +59,7 @@ public sealed class BoosterArmingTests
     public void A_booster_with_none_left_opens_its_shop_and_disarms_the_armed_one()
     {
         using var kit = BoardKit.Play(Level(false));
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var hammer = kit.Booster(BoosterTemplateNames.Hammer);
         var bomb = kit.Booster(BoosterTemplateNames.Bomb, count: 0);
         BoosterArming.Press(hammer);
@@ -138,7 +138,7 @@ public sealed class BoosterArmingTests
     {
         using var log = new LogCapture();
         using var kit = BoardKit.Play(Level(timed));
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var b = kit.Booster(template, count: 1);
         int activated = 0;
         b.ActivateEvent += () => activated++;

@@ -15,21 +15,27 @@ public sealed class BoosterShopTests
 {
     private static readonly string[] Board5 = ["RRGRP", "GYPRB", "PRBGY", "BGYPR", "YPRRG"];
 
-    // exactly the price buys and leaves no coin; one coin short changes nothing and says why
+    // exactly the price buys and leaves no coin; one coin short changes nothing and says why, in words that fit
+    // the message even at the largest counts
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(-1, false)]
-    public void Buying_takes_the_price_and_adds_the_boosters_at_once(int coinsOverPrice, bool bought)
+    [InlineData(0, 0, true)]
+    [InlineData(-1, 0, false)]
+    [InlineData(-1, 999_999_990, false)]
+    public void Buying_takes_the_price_and_adds_the_boosters_at_once(int coinsOverPrice, int priceRaise, bool bought)
     {
         using var log = new LogCapture();
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
         // a player is there to use the shop
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: 0);
+        var gui = MatchGUIController.Instance!;
         Assert.True(BoosterArming.OpenShop(hammer));
-        var shop = Assert.IsType<ShopBoosterWindowController>(MatchGUIController.Instance!.TopWindow);
+        var shop = Assert.IsType<ShopBoosterWindowController>(gui.TopWindow);
         kit.Host.RunFrames(30);
         var offer = shop.ShopThings.First(t => t.Data!.thingCount == 3).Data!;
+        offer.thingPrice += priceRaise;
+        InGamePurchaser.Instance!.InitializePurchasing();
+        shop.ShopThings.First(t => t.Data == offer).SetData(offer);
         int price = (int)offer.thingPrice;
         kit.Player.SetCoinsCount(price + coinsOverPrice);
 
@@ -40,21 +46,67 @@ public sealed class BoosterShopTests
         Assert.Equal(bought ? 3 : 0, hammer.Count);
         Assert.Equal(bought ? 3 : 0, Prefs.GetInt(hammer.SaveKey));
         Assert.Equal(bought ? 0 : price - 1, Prefs.GetInt(ProfileKeys.Coins));
-        Assert.Contains(bought ? "message: Successful! Hammer purchased." : "message: Sorry. Not enough coins.", log.Lines);
         Assert.Equal(bought ? "0" : (price - 1).ToString(CultureInfo.InvariantCulture), shop.CoinsText!.Value);
+        var message = Assert.IsType<WarningMessController>(gui.TopWindow);
+        if (bought)
+        {
+            Assert.Contains("message: Successful! Hammer purchased.", log.Lines);
+            return;
+        }
+        string coins = (price - 1).ToString("N0", CultureInfo.InvariantCulture);
+        string cost = price.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.Equal("Sorry.", message.CaptionText!.Value);
+        Assert.Equal("Hammer - purchase failed.\nIt costs " + cost + " coins and you have " + coins + ".", message.MessageText!.Value);
+    }
+
+    [Theory]
+    [InlineData("12")]
+    [InlineData("hammer")]
+    [InlineData("")]
+    public void A_purchase_of_no_booster_says_so_and_changes_nothing(string id)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
+        kit.Player.SetCoinsCount(100);
+
+        Assert.False(InGamePurchaser.Instance!.BuyBoosterID(id, "Nothing", 1, 5));
+
+        Assert.Equal(100, kit.Player.Coins);
+        var message = Assert.IsType<WarningMessController>(MatchGUIController.Instance!.TopWindow);
+        Assert.Equal("Sorry.", message.CaptionText!.Value);
+        Assert.Equal("Nothing - purchase failed.\nThis offer is for no booster.", message.MessageText!.Value);
+    }
+
+    // the log says once what the shop shows, not once per offer looked at
+    [Theory]
+    [InlineData(BoosterTemplateNames.ColorBomb, 2)]
+    [InlineData(null, 0)]
+    public void Opening_the_shop_writes_one_line_of_what_it_shows(string? template, int tiles)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
+        int offers = InGamePurchaser.Instance!.GameProducts.Count;
+        using var log = new LogCapture();
+
+        var shop = template is null
+            ? MatchGUIController.Instance!.ShowInGameShopBooster("")
+            : MatchGUIController.Instance!.ShowInGameShopBooster(kit.Booster(template).BData.ID.ToString(CultureInfo.InvariantCulture), "");
+        kit.Host.RunFrames(5);
+
+        int shown = Assert.IsType<ShopBoosterWindowController>(shop).ShopThings.Count;
+        Assert.Equal(template is null ? offers : tiles, shown);
+        var lines = log.Lines.Where(l => l.StartsWith("booster shop: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal("booster shop: " + shown + " of " + offers + " offers" + (template is null ? "" : " for booster 300003"), Assert.Single(lines));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(" : 3000", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_purchase_of_no_booster_fails_and_the_shop_opened_without_an_id_shows_every_offer_untitled()
+    public void The_shop_opened_without_an_id_shows_every_offer_untitled()
     {
         using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
         // a player is there to use the shop
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         var purchaser = InGamePurchaser.Instance!;
-        kit.Player.SetCoinsCount(100);
-        Assert.False(purchaser.BuyBoosterID("12", "Nothing", 1, 5));
-        Assert.False(purchaser.BuyBoosterID("hammer", "Nothing", 1, 5));
-        Assert.Equal(100, kit.Player.Coins);
 
         BoosterArming.OpenShop(kit.Booster(BoosterTemplateNames.Wand));
         kit.Host.RunFrames(30);

@@ -198,6 +198,38 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.Equal([expected], log.Errors);
     }
 
+    [Theory]
+    // the game file's rating member as written (null: left out) -> the page the game keeps, or the fatal message
+    [InlineData(null, null, null)]
+    [InlineData("\"rateUrl\": \"  \"", null, null)]
+    [InlineData("\"rateUrl\": \"https://example.org/rate-vorn\"", "https://example.org/rate-vorn", null)]
+    [InlineData("\"rateUrl\": \"ftp://example.org/rate\"", null, "Cannot start the game: content/game.json: line 2, field 'rateUrl': must be an http or https address")]
+    [InlineData("\"rateURL\": \"https://example.org/rate\"", null, "Cannot start the game: content/game.json: line 2, field 'rateURL': unknown field")]
+    public void The_rating_page_is_an_optional_http_address_of_the_game_file(string? member, string? page, string? fatal)
+    {
+        using var log = new LogCapture();
+        WriteGame(1);
+        Write("levels/level_001.json", string.Join("\n", GoodLevel));
+        if (member is not null)
+        {
+            Write("game.json", "{\n  " + member + ",\n  \"catalogue\": \"catalogue.json\", \"levels\": [\"levels/level_001.json\"]\n}");
+        }
+
+        var result = ContentLoader.Load(content);
+
+        if (fatal is null)
+        {
+            Assert.False(result.IsFatal);
+            Assert.Equal(page, result.Game!.RateUrl);
+            Assert.Empty(log.Errors);
+        }
+        else
+        {
+            Assert.True(result.IsFatal);
+            Assert.Equal([fatal], result.Errors);
+        }
+    }
+
     [Fact]
     public void A_catalogue_with_too_few_match_kinds_is_refused()
     {

@@ -25,7 +25,7 @@ public sealed class MissionWindowLayoutTests : IDisposable
     public void Every_shown_row_sits_inside_the_panel_apart_from_the_others_and_without_a_hole_above_the_buttons(int level, bool targets)
     {
         BoardLauncher.Open(level, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         host.RunFrames(5);
         var mission = Assert.IsType<MissionWindowController>(MatchGUIController.Instance!.ShowMission(null));
         Assert.True(host.RunUntil(() => mission.IsVisible, 60));

@@ -30,8 +30,8 @@ public sealed class SettingsWindowTests : IDisposable
         // the windows leave for the first scene; an empty one stands in for it here
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         BoardLauncher.Open(2, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         player = MatchPlayer.Instance!;
         host.RunFrames(5);
         sound = SoundMaster.Instance!;
@@ -52,6 +52,9 @@ public sealed class SettingsWindowTests : IDisposable
         return typed;
     }
 
+    // the board's windows reach this social network (or none) in place of the run's
+    private void WindowsReach(SocialNetworkHolder? social) => gui.Context = new GuiContext(player, sound, social) { Board = gui.Context.Board, Gui = gui };
+
     private void WaitGone(PopUpsController window) => Assert.True(host.RunUntil(() => !window.IsAlive(), 60), "the window did not go");
 
     [Theory]
@@ -60,7 +63,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void Cancel_puts_back_what_the_window_opened_with_and_ok_keeps_every_change_in_the_store(bool cancel)
     {
         var social = new InstantSocialNetwork();
-        SocialNetworkHolder.Instance = social;
+        WindowsReach(social);
         sound.Volume = 0.5f;
         int coins = player.Coins;
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
@@ -121,9 +124,64 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void Tab_walks_the_settings_controls_to_the_sound_switch_space_flips_it_and_escape_goes_back()
+    {
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+        var keys = settings.Keys;
+        // the focus starts on the main button: Enter would press OK
+        Assert.Same(settings.MainButton, keys.Focused);
+        bool soundWas = settings.SoundToggle!.IsOn;
+
+        var reached = new List<Selectable>();
+        for (int i = 0; i < keys.Controls().Count && keys.Focused != settings.SoundToggle; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(keys.Focused!);
+        }
+        Assert.Same(settings.SoundToggle, keys.Focused);
+        Assert.True(keys.Ring!.SceneObject.ActiveInHierarchy);
+        Assert.Same(settings.SoundToggle, keys.Ring.Target);
+        Press(Key.Space);
+        Assert.Equal(!soundWas, settings.SoundToggle.IsOn);
+        Assert.Equal(!soundWas, sound.SoundOn);
+        Press(Key.Enter);
+        Assert.Equal(soundWas, settings.SoundToggle.IsOn);
+
+        // the arrows set the focused volume slider, and reach the buttons below
+        var slider = settings.VolumeSlider!.Slider!;
+        slider.Value = 0.5f;
+        keys.Focus(slider);
+        Assert.Same(slider, keys.Focused);
+        float volume = slider.Value;
+        Press(Key.Right);
+        Assert.True(slider.Value > volume);
+        Press(Key.Down);
+        Assert.NotSame(slider, keys.Focused);
+
+        // every kind of control on the window takes the focus on the way round
+        for (int i = 0; i < keys.Controls().Count; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(keys.Focused!);
+        }
+        Assert.Contains(reached, c => c is Button);
+        Assert.Contains(reached, c => c is Toggle);
+        Assert.Contains(reached, c => c is Slider);
+
+        Press(Key.Escape);
+        WaitGone(settings);
+    }
+
+    private void Press(Key key)
+    {
+        Input.EnqueueKey(key);
+        host.StepFrame();
+    }
+
+    [Fact]
     public void The_settings_window_shows_no_connect_button_without_a_social_network_and_does_not_open_twice()
     {
-        SocialNetworkHolder.Instance = null;
+        WindowsReach(social: null);
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
         Assert.False(settings.SocialConnectButton!.SceneObject.ActiveSelf);
         Assert.True(settings.SocialMissingText!.SceneObject.ActiveSelf);
@@ -131,19 +189,50 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://vornmatch.example/rate", true)]
-    [InlineData("http://vornmatch.example/rate?from=game", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("vornmatch.example/rate", false)]
-    [InlineData("", false)]
-    public void The_rating_button_opens_only_http_and_https_links(string url, bool opened)
+    // the rating page, whether the machine has a browser -> opened
+    [InlineData("https://vornmatch.example/rate", true, true)]
+    [InlineData("http://vornmatch.example/rate?from=game", true, true)]
+    [InlineData("https://vornmatch.example/rate", false, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData("javascript:alert(1)", true, false)]
+    [InlineData("vornmatch.example/rate", true, false)]
+    public void The_rating_button_opens_only_http_and_https_links_and_says_on_screen_when_one_fails(string url, bool browser, bool opened)
     {
+        services.CanOpenLinks = browser;
         var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
-        settings.Settings = new SettingsWindowSettings { AndroidRateUrl = url };
+        settings.RateUrl = url;
 
         Assert.Equal(opened, settings.RateUs_Click());
         Assert.Equal(opened ? 1 : 0, services.OpenedUrls.Count);
+        host.RunFrames(30);
+        var message = gui.TopWindow as WarningMessController;
+        Assert.Equal(opened ? null : SettingsWindowController.LinkFailedMessage, message?.Message);
+        // the message goes by itself and leaves the settings window as it was
+        host.RunSeconds(settings.Settings.LinkFailedShowTime + 1f);
+        Assert.Same(settings, gui.TopWindow);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://vornmatch.example/rate")]
+    public void The_rating_button_shows_only_when_the_game_names_a_page_and_the_profile_button_keeps_the_middle_without_it(string? page)
+    {
+        player.GameDescription!.RateUrl = page;
+        var settings = Open<SettingsWindowController>(GameWindows.ShowSettings());
+
+        Assert.Equal(page, settings.RateUrl);
+        Assert.Equal(page is not null, settings.RateButton!.SceneObject.ActiveSelf);
+        var profile = settings.ProfileButton!.RectTransform;
+        if (page is null)
+        {
+            Assert.Equal(0f, profile.AnchoredPosition.X, 1);
+        }
+        else
+        {
+            // side by side, clear of each other
+            var rate = settings.RateButton.RectTransform;
+            Assert.True(rate.AnchoredPosition.X + (rate.SizeDelta.X / 2f) < profile.AnchoredPosition.X - (profile.SizeDelta.X / 2f));
+        }
     }
 
     [Fact]

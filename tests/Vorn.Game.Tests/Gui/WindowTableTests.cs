@@ -63,13 +63,29 @@ public sealed class WindowTableTests : IDisposable
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         var board = BoardLauncher.Open(2, autoplay: false);
         host.RunFrames(5);
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = true;
+
+        var mission = Assert.IsType<MissionWindowController>(GameWindows.Show<MissionWindowController>());
+
+        Assert.Same(MatchGUIController.Instance, mission.Owner);
+        // the mission window answers by closing itself
+        Assert.True(host.RunUntil(() => !mission.IsAlive(), 120), "the mission window did not answer itself");
+        Assert.True(board.IsAlive());
+    }
+
+    [Fact]
+    public void The_booster_shop_opens_under_either_scenes_gui_root_once_at_a_time()
+    {
+        BoardLauncher.Open(2, autoplay: false);
+        host.RunFrames(5);
 
         var shop = Assert.IsType<ShopBoosterWindowController>(GameWindows.Show<ShopBoosterWindowController>());
-
         Assert.Same(MatchGUIController.Instance, shop.Owner);
-        // the shop answers by closing itself
-        Assert.True(host.RunUntil(() => !shop.IsAlive(), 120), "the shop did not answer itself");
-        Assert.True(board.IsAlive());
+        Assert.Same(shop, GameWindows.Show<ShopBoosterWindowController>());
+
+        SceneManager.LoadNow(GameScenes.Map);
+        host.StepFrame();
+        var onMap = Assert.IsType<ShopBoosterWindowController>(GameWindows.Show<ShopBoosterWindowController>());
+        Assert.Same(Vorn.Game.Map.MapController.Instance!.Gui, onMap.Owner);
     }
 }

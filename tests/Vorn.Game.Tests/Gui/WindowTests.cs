@@ -25,8 +25,8 @@ public sealed class WindowTests : IDisposable
         // the windows leave for the first scene; an empty one stands in for it here
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
         board = BoardLauncher.Open(2, autoplay: false);
-        MatchGUIController.AnswerWindowsAutomatically = false;
         gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
         player = MatchPlayer.Instance!;
         host.RunFrames(5);
     }
@@ -90,10 +90,11 @@ public sealed class WindowTests : IDisposable
         bool done = false;
         gui.ShowMessage("Warning!", "5 moves left", 1f, () => done = true);
         host.RunSeconds(0.5f);
-        Time.TimeScale = 0f;
+        var holder = new SceneObject("Pause").AddComponent<PauseHolder>();
+        GamePause.Hold(holder);
         host.RunSeconds(3f);
         Assert.False(done);
-        Time.TimeScale = 1f;
+        GamePause.Release(holder);
         host.RunSeconds(0.4f);
         Assert.False(done);
         host.RunSeconds(0.2f);
@@ -159,12 +160,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_failure_count_goes_on_over_a_replay_which_builds_the_board_scene_anew()
+    {
+        var first = Open<FailedWindowController>(gui.ShowFailed(null));
+        first.Replay_Click();
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance is { } again && again != gui && MatchBoard.Instance is { CanPlay: true }, 60 * 4),
+            "the replay did not build a new board");
+
+        var replayed = MatchGUIController.Instance!;
+        Open<FailedWindowController>(replayed.ShowFailed(null));
+        Assert.Equal(2, player.FailsCounter);
+        Assert.Single(log.Lines, l => l.EndsWith("show ads", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_failure_window_counts_its_openings_and_replay_without_lives_says_so_and_goes_back()
     {
         for (int i = 1; i <= 4; i++)
         {
             var failed = Open<FailedWindowController>(gui.ShowFailed(null));
-            Assert.Equal(i, FailedWindowController.FailsCounter);
+            Assert.Equal(i, player.FailsCounter);
             failed.CloseWindow();
             Assert.True(host.RunUntil(() => gui.HasNoWindow, 60));
         }
@@ -232,5 +247,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.RunUntil(() => op.IsDone, 240), "the new scene never took over");
         Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
         Assert.True(host.RunUntil(() => SceneLoader.Instance is { } next && next != loader, 10));
+    }
+
+    // stands for whatever holds the game still (the pause window, a login screen)
+    private sealed class PauseHolder : Component
+    {
     }
 }

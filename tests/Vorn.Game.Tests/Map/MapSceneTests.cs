@@ -127,6 +127,52 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_map_opens_still_for_a_moment_then_glides_evenly_to_the_next_level()
+    {
+        MapScene.LevelCountOverride = 100;
+        SetProgress(51, "");
+        SceneManager.LoadNow(GameScenes.Map);
+        var seen = new List<(float Time, float Position)>();
+        float start = float.NaN;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.StepFrame();
+            var view = MapController.Instance!.ScrollView!;
+            if (float.IsNaN(start))
+            {
+                start = view.VerticalNormalizedPosition;
+            }
+            seen.Add((frame * host.FrameDelta, view.VerticalNormalizedPosition));
+        }
+        var map = MapController.Instance!;
+        float end = seen[^1].Position;
+        // it ends with the next level in the middle of the view, far from where it opened
+        Assert.InRange(map.ActiveButton!.Transform.Position.Y, -0.1f, 0.1f);
+        Assert.True(Math.Abs(end - start) > 0.3f);
+
+        float glideStart = MapController.OpeningScrollDelay;
+        float glideEnd = glideStart + MapController.ScrollTime;
+        float frameTime = host.FrameDelta;
+        foreach (var (time, position) in seen)
+        {
+            float done = (position - start) / (end - start);
+            if (time < glideStart - frameTime)
+            {
+                Assert.True(done == 0f, $"moved at {time:0.000} s, before its pause was over");
+            }
+            else if (time > glideEnd + frameTime)
+            {
+                Assert.Equal(1f, done, 3);
+            }
+            else if (time > glideStart + frameTime && time < glideEnd - frameTime)
+            {
+                // evenly: the share done follows the time gone
+                Assert.InRange(done, ((time - glideStart) / MapController.ScrollTime) - 0.15f, ((time - glideStart) / MapController.ScrollTime) + 0.15f);
+            }
+        }
+    }
+
+    [Fact]
     public void Home_brings_the_next_level_back_after_paging_and_dragging_away()
     {
         MapScene.LevelCountOverride = 100;
@@ -166,7 +212,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("load scene", StringComparison.Ordinal));
 
         // nobody is there to press the mission window's Play
-        MatchGUIController.AnswerWindowsAutomatically = true;
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
         Press(map.MapLevelButtons[2]);
         Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240));
         Assert.Equal(2, MatchPlayer.CurrentLevel);
@@ -181,6 +227,67 @@ public sealed class MapSceneTests : IDisposable
         pause.Map_Click();
         Assert.True(host.RunUntil(() => MapController.Instance is { ActiveButton: not null }, 240));
         Assert.Same(MapController.Instance!.MapLevelButtons[2], MapController.Instance.ActiveButton);
+    }
+
+    [Fact]
+    public void The_keys_move_a_focus_among_the_open_levels_and_the_top_bar_scroll_to_it_and_enter_plays_it()
+    {
+        MapScene.LevelCountOverride = 60;
+        SetProgress(39, "");
+        var map = OpenMap();
+        host.RunFrames(2);
+        var keys = map.SceneObject.GetComponent<MapKeys>()!.Keys!;
+        var view = map.ScrollView!;
+        float start = view.VerticalNormalizedPosition;
+        // the focus starts on the next level to play, unseen until a key moves it
+        Assert.Same(map.ActiveButton!.Button, keys.Focused);
+        Assert.Null(keys.Ring);
+
+        // down the path: the map follows the focus once it nears the edge of the view
+        for (int i = 0; i < 6; i++)
+        {
+            Input.EnqueueKey(Key.Down);
+            host.StepFrame();
+        }
+        host.RunFrames(30);
+        var focused = keys.Focused!.SceneObject.GetComponent<LevelButton>()!;
+        int index = map.MapLevelButtons.ToList().IndexOf(focused);
+        Assert.InRange(index, 0, 37);
+        Assert.True(view.VerticalNormalizedPosition < start, "the map did not scroll down after the focus");
+        var shown = view.RectTransform.WorldRect;
+        Assert.InRange(focused.Transform.Position.Y, shown.YMin, shown.YMax);
+        Assert.True(keys.Ring!.SceneObject.ActiveInHierarchy);
+        Assert.Same(keys.Focused, keys.Ring.Target);
+
+        // Tab reaches the top bar's buttons as well (the locked levels never take the focus)
+        var reached = new HashSet<Selectable>();
+        for (int i = 0; i < 60; i++)
+        {
+            Input.EnqueueKey(Key.Tab);
+            host.StepFrame();
+            reached.Add(keys.Focused!);
+        }
+        Assert.Contains(reached, c => c.SceneObject.GetComponent<LevelButton>() is null);
+        Assert.DoesNotContain(reached, c => c.SceneObject.GetComponent<LevelButton>() is { State: LevelButtonState.Locked });
+
+        // back to a passed level with the keys, and Enter plays it
+        keys.Focus(map.MapLevelButtons[index].Button);
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
+        Input.EnqueueKey(Key.Enter);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
+        Assert.Equal(index, MatchPlayer.CurrentLevel);
+    }
+
+    [Fact]
+    public void Enter_on_a_fresh_map_opens_the_next_level_to_play()
+    {
+        SetProgress(2, "333");
+        OpenMap();
+        host.RunFrames(2);
+        GameScenes.RegisterBoard(new BoardSceneOptions { AnswerWindowsAutomatically = true });
+        Input.EnqueueKey(Key.Enter);
+        Assert.True(host.RunUntil(() => MatchBoard.Instance is { CanPlay: true }, 240), "the level did not start");
+        Assert.Equal(3, MatchPlayer.CurrentLevel);
     }
 
     [Fact]
@@ -203,22 +310,162 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_map_counts_down_whenever_a_life_is_coming_and_shows_nothing_when_none_is(int lives)
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local));
+        var services = Vorn.Engine.Platform.Services;
+        Vorn.Engine.Platform.Services = new TestPlatformServices(clock);
+        try
+        {
+            LivesOnTheMap(lives, clock);
+        }
+        finally
+        {
+            Vorn.Engine.Platform.Services = services;
+        }
+    }
+
+    private void LivesOnTheMap(int lives, ManualWallClock clock)
+    {
+        Prefs.SetInt(ProfileKeys.Life, lives);
+        OpenMap();
+        var gui = StartMapGuiController.Instance!;
+        var timer = LifeIncTimer.Instance!;
+        var rule = timer.Settings;
+        // the tips tell the rule the timer follows
+        Assert.Contains(HouseAdTips.LivesTip(rule), HouseAdTips.All);
+        Assert.Contains("Below " + rule.IncreaseBelow + " lives", HouseAdTips.LivesTip(rule), StringComparison.Ordinal);
+        Assert.Contains("every " + rule.IntervalMinutes + " minutes", HouseAdTips.LivesTip(rule), StringComparison.Ordinal);
+        host.StepFrame();
+        Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), gui.LivesText!.Value);
+
+        bool coming = lives < rule.IncreaseBelow;
+        Assert.Equal(coming, timer.IsWork);
+        if (!coming)
+        {
+            Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText!.Value);
+            clock.Advance(TimeSpan.FromMinutes(rule.IntervalMinutes * 2));
+            host.RunFrames(3);
+            Assert.Equal(lives, MatchPlayer.Instance!.Life);
+            return;
+        }
+        Assert.Equal(rule.IntervalMinutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":00", gui.TimerText!.Value);
+        clock.Advance(TimeSpan.FromSeconds(61));
+        host.RunFrames(3);
+        Assert.Equal((rule.IntervalMinutes - 2).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":59", gui.TimerText.Value);
+
+        // the life comes; the next one is on its way only while the lives are still below the threshold
+        clock.Advance(TimeSpan.FromMinutes(rule.IntervalMinutes));
+        host.RunFrames(3);
+        Assert.Equal(lives + 1, MatchPlayer.Instance!.Life);
+        Assert.Equal((lives + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), gui.LivesText.Value);
+        if (lives + 1 < rule.IncreaseBelow)
+        {
+            Assert.Matches(@"^\d\d:\d\d$", gui.TimerText.Value);
+        }
+        else
+        {
+            Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText.Value);
+        }
+    }
+
     [Fact]
-    public void The_head_up_display_counts_down_to_the_next_life_and_follows_the_profile()
+    public void The_head_up_display_follows_the_profile()
     {
         Prefs.SetInt(ProfileKeys.Life, 1);
         OpenMap();
         var gui = StartMapGuiController.Instance!;
-        host.StepFrame();
-        Assert.Equal("1", gui.LivesText!.Value);
-        Assert.Matches(@"^\d\d:\d\d$", gui.TimerText!.Value);
-
         MatchPlayer.Instance!.AddCoins(7);
         MatchPlayer.Instance.SetLivesCount(5);
         host.StepFrame();
         Assert.Equal((MatchPlayer.Instance.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), gui.CoinsText!.Value);
-        Assert.Equal("5", gui.LivesText.Value);
-        Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText.Value);
+        Assert.Equal("5", gui.LivesText!.Value);
+        Assert.Equal(StartMapGuiController.FullLivesText, gui.TimerText!.Value);
+    }
+
+    [Fact]
+    public void The_shop_button_sells_boosters_on_the_map_and_says_so()
+    {
+        var map = OpenMap();
+        var gui = map.Gui!;
+        var player = MatchPlayer.Instance!;
+        player.SetCoinsCount(1000);
+
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(HudButton("Shop").RectTransform.WorldRect.Center, 0f)));
+        var shop = Assert.IsType<ShopBoosterWindowController>(gui.TopWindow);
+        Assert.True(host.RunUntil(() => shop.IsVisible, 60), "the shop did not open");
+        // every offer, not one booster's
+        Assert.Equal(InGamePurchaser.Instance!.GameProducts.Count(o => o.shopType == shop.ShopType && !string.IsNullOrEmpty(o.prefab)), shop.ShopThings.Count);
+        Assert.Equal(shop.DefaultCaption, shop.Caption!.Value);
+
+        var tile = shop.ShopThings[0];
+        var booster = player.BoostersHolder.GetBoosterById(int.Parse(tile.Data!.kProductID, System.Globalization.CultureInfo.InvariantCulture))!;
+        int count = booster.Count;
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(tile.ThingBuyButton!.RectTransform.WorldRect.Center, 0f)));
+        Assert.Equal(count + tile.Data.thingCount, booster.Count);
+        Assert.Equal(1000 - (int)tile.Data.thingPrice, player.Coins);
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60), "the purchase was not told on the map");
+        Assert.Equal(GameScenes.Map, SceneManager.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void A_level_button_under_the_top_bar_is_hidden_and_out_of_reach_until_it_comes_out_below()
+    {
+        MapScene.LevelCountOverride = 100;
+        SetProgress(30, "");
+        var map = OpenMap();
+        var view = map.ScrollView!;
+        var bar = SceneManager.ActiveScene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == "TopBar");
+        var barImage = bar.SceneObject.GetComponent<Image>()!;
+        Assert.True(barImage.RaycastTarget, "presses go through the top bar");
+        Assert.Equal(1f, barImage.Color.A);
+        var button = map.MapLevelButtons[20];
+        // scroll until the button's middle lies under the bar, clear of the bar's buttons
+        var under = Enumerable.Range(0, 1001).Select(i => i / 1000f).First(v =>
+        {
+            view.VerticalNormalizedPosition = v;
+            var at = button.Button!.RectTransform.WorldRect.Center;
+            return bar.WorldRect.Contains(at) && at.Y > bar.WorldRect.Center.Y;
+        });
+        view.VerticalNormalizedPosition = under;
+        host.StepFrame();
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.Button!.RectTransform.WorldRect.Center, 0f)));
+        host.RunFrames(3);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("load scene", StringComparison.Ordinal));
+
+        // scrolled a little up the map it shows below the bar, and a press plays it
+        float below = Enumerable.Range(0, 1001).Select(i => Math.Min(1f, under + (i / 10000f))).First(v =>
+        {
+            view.VerticalNormalizedPosition = v;
+            return button.Button!.RectTransform.WorldRect.YMax < bar.WorldRect.YMin;
+        });
+        view.VerticalNormalizedPosition = below;
+        host.StepFrame();
+        Assert.False(bar.WorldRect.Contains(button.Button.RectTransform.WorldRect.Center));
+        host.Click(HeadlessHost.WorldToScreen(new Vector3(button.Button.RectTransform.WorldRect.Center, 0f)));
+        Assert.Contains("load scene : 1 ;CurrentLevel: 20", log.Lines);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(16)]
+    public void The_path_runs_from_level_1_to_the_last_level_and_no_further(int levels)
+    {
+        MapScene.LevelCountOverride = levels;
+        var map = OpenMap();
+        var trail = SceneManager.ActiveScene.FindAll<Image>().Where(i => i.SceneObject.Name is "Trail" or "Stone").Select(i => i.Transform.Position.Y).ToList();
+        float first = map.MapLevelButtons[0].Transform.Position.Y;
+        float last = map.MapLevelButtons[^1].Transform.Position.Y;
+        Assert.NotEmpty(trail);
+        Assert.InRange(trail.Min(), first - 0.05f, first + 0.3f);
+        Assert.InRange(trail.Max(), last - 0.3f, last + 0.05f);
     }
 
     [Fact]
@@ -282,11 +529,37 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal("avatar_owl", ((ProfileWindowController)map.Gui.TopWindow!).AvatarImage!.Sprite?.Name);
     }
 
+    // the map, once it has glided to the next level
+    private static Button HudButton(string name) =>
+        SceneManager.ActiveScene.FindAll<Button>().Single(b => b.SceneObject.Name == name);
+
+    [Fact]
+    public void A_notice_given_while_the_map_runs_is_shown_once_the_one_before_it_is_closed()
+    {
+        StartupNotices.Add("Progress cannot be saved this time: /data is read-only.");
+        var map = OpenMap();
+        var gui = map.Gui!;
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60));
+        var first = (WarningMessController)gui.TopWindow!;
+
+        // the disk fills up while the first message is open: the second waits for it
+        StartupNotices.Add("Progress cannot be saved: the disk is full. It will be saved when there is room.");
+        host.RunFrames(5);
+        Assert.Same(first, gui.TopWindow);
+        first.Cancel_Click();
+
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true } shown && shown != first, 120), "the later notice was not shown");
+        Assert.Equal("Progress cannot be saved: the disk is full. It will be saved when there is room.", ((WarningMessController)gui.TopWindow!).Message);
+        Assert.Equal(0, StartupNotices.Count);
+    }
+
     private MapController OpenMap()
     {
         SceneManager.LoadNow(GameScenes.Map);
         host.StepFrame();
-        return MapController.Instance ?? throw new InvalidOperationException("the map did not start");
+        var map = MapController.Instance ?? throw new InvalidOperationException("the map did not start");
+        host.RunSeconds(MapController.OpeningScrollDelay + MapController.ScrollTime + 0.05f);
+        return map;
     }
 
     private static void SetProgress(int topPassed, string stars)

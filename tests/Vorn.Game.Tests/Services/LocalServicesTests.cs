@@ -26,7 +26,7 @@ public sealed class LocalServicesTests
                 Ads = ads ?? new LocalAdsSettings { LoadSeconds = 0.1f, VideoSeconds = 1f },
                 Social = new LocalSocialSettings { AnswerSeconds = 0.05f },
             };
-            GameServices.AddTo(SceneManager.ActiveScene);
+            GameServices.AddTo(SceneManager.ActiveScene, Progress.Player);
             Progress.Frame();
         }
 

@@ -17,7 +17,8 @@ public sealed class SocialHolderTests
             var obj = new SceneObject("Social");
             Holder = obj.AddComponent<SocialNetworkHolder>();
             Holder.Network = Network;
-            obj.AddComponent<FbEvents>();
+            Holder.Player = Progress.Player;
+            obj.AddComponent<FbEvents>().Player = Progress.Player;
             Holder.LoginEvent += () => Logins.Add(Holder.IsLoggedIn);
             Progress.Frame();
         }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
-using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui.Windows;
 
@@ -47,7 +46,7 @@ public class AlmostWindowController : PopUpsController
     {
         if (PlayerCoinsText is not null)
         {
-            PlayerCoinsText.Value = "You have " + (MatchPlayer.Instance?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
+            PlayerCoinsText.Value = "You have " + (Context.Player?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
         }
         if (NoticeText is not null)
         {
@@ -62,7 +61,7 @@ public class AlmostWindowController : PopUpsController
         {
             return;
         }
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         if (player is null || player.Coins < Coins)
         {
             if (NoticeText is not null)
@@ -93,7 +92,7 @@ public class AlmostWindowController : PopUpsController
     /// <summary>With nobody to press a button, the host's answer to the offer decides (no answer declines).</summary>
     public override void AutoAnswer()
     {
-        if (ExtraMovesOffer.Answer?.Invoke(Coins) == true && (MatchPlayer.Instance?.Coins ?? 0) >= Coins)
+        if (ExtraMovesOffer.Answer?.Invoke(Coins) == true && (Context.Player?.Coins ?? 0) >= Coins)
         {
             Play_Click();
         }

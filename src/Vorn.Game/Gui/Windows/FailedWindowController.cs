@@ -8,16 +8,6 @@ namespace Vorn.Game.Gui.Windows;
 /// <summary>The window after a loss: the level, the targets still left, the score against its target, a booster row, Replay and Map.</summary>
 public class FailedWindowController : PopUpsController
 {
-    static FailedWindowController()
-    {
-        EngineHost.EngineResetEvent += () => FailsCounter = 0;
-        // a game played again in place counts its failures as a new start does
-        EngineHost.ClockRestartEvent += () => FailsCounter = 0;
-    }
-
-    /// <summary>Failure windows opened since the game started.</summary>
-    public static int FailsCounter { get; private set; }
-
     public Text? LevelText { get; set; }
 
     public SceneObject? ScoreComplete { get; set; }
@@ -25,6 +15,23 @@ public class FailedWindowController : PopUpsController
     public SceneObject? ScoreUnComplete { get; set; }
 
     public Text? ScoreText { get; set; }
+
+    /// <summary>The score to reach, under the score; hidden on a level without one.</summary>
+    public Text? ScoreTargetText { get; set; }
+
+    /// <summary>The window's panel, fitted to the rows the level shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public Text? Title { get; set; }
+
+    public Text? ScoreCaption { get; set; }
+
+    /// <summary>The score and its reached or missed mark.</summary>
+    public RectTransform? ScoreRow { get; set; }
+
+    public Text? BoostersCaption { get; set; }
+
+    public ColumnLayoutSettings Layout { get; set; } = new();
 
     public string? TargetTemplate { get; set; }
 
@@ -41,10 +48,16 @@ public class FailedWindowController : PopUpsController
 
     public bool UseAds { get; set; } = true;
 
+    // the count outlives the board scene (a replay loads it anew), so the run's profile keeps it
     protected override void Start()
     {
-        FailsCounter++;
-        if (UseAds && FailsCounter % 2 == 0)
+        var player = Context.Player;
+        if (player is null)
+        {
+            return;
+        }
+        player.FailsCounter++;
+        if (UseAds && player.FailsCounter % 2 == 0)
         {
             // no advert is shown here; the line marks where one would go
             Log.Info("show ads");
@@ -53,17 +66,19 @@ public class FailedWindowController : PopUpsController
 
     public override void RefreshWindow()
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true);
-            TargetsCaption?.SceneObject.SetActive(LevelTargets.AnyAsked(board));
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true);
+            bool asked = LevelTargets.AnyAsked(board);
+            TargetsCaption?.SceneObject.SetActive(asked);
+            TargetsContainer?.SceneObject.SetActive(asked);
         }
         if (LevelText is not null)
         {
             LevelText.Value = "Level " + (MatchPlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
-        int score = MatchPlayer.Instance?.LevelScore ?? 0;
+        int score = Context.Player?.LevelScore ?? 0;
         var win = board?.WinController;
         int target = win?.ScoreTarget ?? 0;
         Log.Info("score: " + score.ToString(CultureInfo.InvariantCulture) + " : " + target.ToString(CultureInfo.InvariantCulture));
@@ -74,8 +89,57 @@ public class FailedWindowController : PopUpsController
         bool hasTarget = win is { HasScoreTarget: true };
         ScoreComplete?.SetActive(hasTarget && score >= target);
         ScoreUnComplete?.SetActive(hasTarget && score < target);
-        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: false);
+        PlaceMarks();
+        if (ScoreTargetText is not null)
+        {
+            ScoreTargetText.Value = "Score to reach: " + target.ToString(CultureInfo.InvariantCulture);
+            ScoreTargetText.SceneObject.SetActive(hasTarget);
+        }
+        BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: false);
+        BoostersCaption?.SceneObject.SetActive(BoostersParent is { Children.Count: > 0 });
+        Arrange();
     }
+
+    /// <summary>Stacks the shown rows under the title and fits the panel to them: a level with no pieces to collect leaves no hole.</summary>
+    public void Arrange()
+    {
+        if (Panel is null)
+        {
+            return;
+        }
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(Rect(Title), 0f),
+            new(Rect(LevelText), 10f),
+            new(Rect(TargetsCaption), 40f),
+            new(TargetsContainer?.SceneObject.GetComponent<RectTransform>(), 10f),
+            new(Rect(ScoreCaption), 40f),
+            new(ScoreRow, 0f),
+            new(Rect(ScoreTargetText), 10f),
+            new(Rect(BoostersCaption), 50f),
+            new(BoostersParent?.SceneObject.GetComponent<RectTransform>(), 10f),
+        ],
+        [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    // the reached or missed mark stands just after the score, however many digits it has
+    private void PlaceMarks()
+    {
+        if (ScoreText is null || GameFonts.Measure is not { } measure)
+        {
+            return;
+        }
+        float half = measure.Measure(ScoreText, 1f).Width * 0.5f;
+        foreach (var mark in new[] { ScoreComplete, ScoreUnComplete })
+        {
+            if (mark?.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2(half + 30f + (rt.SizeDelta.X * 0.5f), rt.AnchoredPosition.Y);
+            }
+        }
+    }
+
+    private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
 
     public void Map_Click()
     {
@@ -90,7 +154,7 @@ public class FailedWindowController : PopUpsController
         {
             return;
         }
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         if (player is not null && (player.Life > 0 || player.HasInfiniteLife()))
         {
             MatchBoard.ShowMission = false;

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui.Windows;
@@ -7,7 +6,8 @@ namespace Vorn.Game.Gui.Windows;
 /// <summary>
 /// Stops game time while its window stands open on top of a board, so a time level's clock and the board's steps
 /// wait for the player's answer. Time runs again as soon as the window starts closing or another window opens over
-/// it: windows animate in game time, so the one coming or going can move. Does nothing away from a board.
+/// it: windows animate in game time, so the one coming or going can move. Does nothing away from a board. It is one
+/// holder among others (<see cref="GamePause"/>): letting go starts time again only when nobody else holds it.
 /// </summary>
 public sealed class GamePauseWhileOnTop : Component
 {
@@ -22,7 +22,7 @@ public sealed class GamePauseWhileOnTop : Component
     protected override void Update()
     {
         var w = window;
-        bool hold = w is not null && w.IsVisible && !w.IsClosing && MatchBoard.Instance.IsAlive()
+        bool hold = w is not null && w.IsVisible && !w.IsClosing && w.Context.Board is not null
             && (!w.Owner.IsAlive() || w.Owner!.TopWindow == w);
         if (hold && !paused)
         {
@@ -38,34 +38,13 @@ public sealed class GamePauseWhileOnTop : Component
 
     private void Pause()
     {
-        // someone else (the pause window) holds the game still already: leave it to them
-        if (Time.TimeScale == 0f)
-        {
-            return;
-        }
-        MatchBoard.Instance!.Pause();
+        GamePause.Hold(this);
         paused = true;
     }
 
     private void Resume()
     {
-        if (!paused)
-        {
-            return;
-        }
         paused = false;
-        if (Time.TimeScale != 0f)
-        {
-            return;
-        }
-        var board = MatchBoard.Instance;
-        if (board.IsAlive())
-        {
-            board!.Pause();
-        }
-        else
-        {
-            GameSpeed.Restore();
-        }
+        GamePause.Release(this);
     }
 }

@@ -4,17 +4,27 @@ using Vorn.Game.Services;
 namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
-/// The login window: log in or sign up through the social network, and a switch to be remembered on this device.
-/// The window closes once the network says the player is in.
+/// The login window: the sign-in form, whose Log in logs in through the social network with the names and picture
+/// filled in, and a switch to be remembered on this device. The window closes once the network says the player is in.
 /// </summary>
 public class LoginWindowController : PopUpsController
 {
     public const string RememberKey = "vn_remember";
 
+    static LoginWindowController() => EngineHost.EngineResetEvent += () => FormFilledIn = null;
+
     private bool started;
     private SocialNetworkHolder? social;
 
     public Toggle? RememberToggle { get; set; }
+
+    public SignInForm? Form { get; set; }
+
+    /// <summary>
+    /// Hands a filled-in form to the network that stands behind the login, so that it answers the login with it
+    /// rather than asking again on a screen of its own; set where the services are put together.
+    /// </summary>
+    public static Action<SignInChoice>? FormFilledIn { get; set; }
 
     /// <summary>Kept in the store under <see cref="RememberKey"/> (1 on, 0 off); the key is made, off, the first time it is read.</summary>
     public static bool Remember
@@ -35,7 +45,7 @@ public class LoginWindowController : PopUpsController
         if (!started)
         {
             started = true;
-            social = SocialNetworkHolder.Instance;
+            social = Context.Social;
             if (social is not null)
             {
                 social.LoginEvent += LoggedIn;
@@ -46,10 +56,10 @@ public class LoginWindowController : PopUpsController
 
     public void RememberChanged(bool on) => Remember = on;
 
-    public void Login_Click() => AskNetwork("login");
+    public void Login_Click() => AskNetwork("login", Form?.Choice);
 
     /// <summary>The network makes the account in its own login.</summary>
-    public void Signup_Click() => AskNetwork("sign up");
+    public void Signup_Click() => AskNetwork("sign up", Form?.Choice);
 
     public void Close_Click() => CloseWindow();
 
@@ -63,20 +73,24 @@ public class LoginWindowController : PopUpsController
         base.OnDestroy();
     }
 
-    private static void AskNetwork(string what)
+    private void AskNetwork(string what, SignInChoice? filledIn)
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is null)
         {
             Log.Info(what + ": no social network");
             return;
+        }
+        if (filledIn is not null)
+        {
+            FormFilledIn?.Invoke(filledIn);
         }
         holder.Login();
     }
 
     private void LoggedIn()
     {
-        if (SocialNetworkHolder.Instance is { IsLoggedIn: true })
+        if (Context.Social is { IsLoggedIn: true })
         {
             CloseWindow();
         }

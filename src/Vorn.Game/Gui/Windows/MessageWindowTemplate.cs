@@ -10,6 +10,7 @@ public static class MessageWindowTemplate
     {
         var (w, panel) = WindowKit.Create<WarningMessController>(new Vector2(900f, 640f), null);
         var p = panel.Transform;
+        w.Panel = panel;
         w.CaptionText = WindowKit.Label(p, "Caption", "", new Vector2(0f, 210f), new Vector2(780f, 100f), 72f);
         w.MessageText = WindowKit.Label(p, "Message", "", new Vector2(0f, 20f), new Vector2(760f, 240f), 44f, regular: true);
         var size = new Vector2(240f, 130f);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Gui.Windows;
@@ -41,7 +40,7 @@ public class MissionWindowController : PopUpsController
 
     public override void RefreshWindow()
     {
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         var win = board?.WinController;
         if (LevelText is not null)
         {
@@ -62,13 +61,12 @@ public class MissionWindowController : PopUpsController
         }
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: false);
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: false);
             bool anyTarget = LevelTargets.AnyAsked(board);
             TargetsCaption?.SceneObject.SetActive(anyTarget);
             TargetsContainer?.SceneObject.SetActive(anyTarget);
         }
-        BoosterRow.Fill(BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true);
-        bool anyBooster = MatchPlayer.Instance?.BoostersHolder.Boosters.Count > 0;
+        bool anyBooster = BoosterRow.Fill(Context, BoostersParent, MissionBoosterTemplate, BoostersCount, withTitle: true) > 0;
         BoostersCaption?.SceneObject.SetActive(anyBooster);
         BoostersParent?.SceneObject.SetActive(anyBooster);
         LayOut();

@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Sound;
 using Vorn.Game.Tween;
 
@@ -12,10 +11,8 @@ namespace Vorn.Game.Gui.Windows;
 /// </summary>
 public class PauseWindowController : PopUpsController
 {
-    private bool paused;
-
-    /// <summary>Where the switches go: the scene's sound player, else the store.</summary>
-    public static ISoundSwitches SoundSwitches { get; set; } = new SoundMasterSwitches();
+    /// <summary>Where the switches go (the scene's sound player, else the store), as the window's context gives them.</summary>
+    public ISoundSwitches SoundSwitches => Context.SoundSwitches;
 
     public Toggle? SoundToggle { get; set; }
 
@@ -27,7 +24,7 @@ public class PauseWindowController : PopUpsController
         MusicToggle?.SetIsOnWithoutNotify(MusicSwitchOn());
     }
 
-    private static bool MusicSwitchOn() => SoundSwitches.MusicOn;
+    private bool MusicSwitchOn() => SoundSwitches.MusicOn;
 
     protected override void Awake()
     {
@@ -83,7 +80,7 @@ public class PauseWindowController : PopUpsController
             {
                 return;
             }
-            var root = gui.IsAlive() ? gui : MatchGUIController.Instance;
+            var root = gui.IsAlive() ? gui : Context.Gui;
             root?.ShowPause(null, null);
         });
     }
@@ -95,33 +92,14 @@ public class PauseWindowController : PopUpsController
         base.OnDestroy();
     }
 
+    // the window holds the game still while it is open; others may hold it too, and time runs only when all let go
     private void PauseGame()
     {
-        if (paused || IsClosing)
+        if (!IsClosing)
         {
-            return;
+            GamePause.Hold(this);
         }
-        paused = true;
-        var board = MatchBoard.Instance;
-        if (board.IsAlive() && Time.TimeScale != 0f)
-        {
-            board!.Pause();
-        }
-        Time.TimeScale = 0f;
     }
 
-    private void ResumeGame()
-    {
-        if (!paused)
-        {
-            return;
-        }
-        paused = false;
-        var board = MatchBoard.Instance;
-        if (board.IsAlive() && Time.TimeScale == 0f)
-        {
-            board!.Pause();
-        }
-        GameSpeed.Restore();
-    }
+    private void ResumeGame() => GamePause.Release(this);
 }

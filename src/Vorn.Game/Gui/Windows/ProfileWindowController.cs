@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Boosters;
@@ -18,6 +19,11 @@ public class ProfileWindowController : PopUpsController
     public Text? LevelText { get; set; }
 
     public Text? PlayerName { get; set; }
+
+    /// <summary>The name's size while it has at most <see cref="ShortName"/> letters.</summary>
+    public const float NameSize = 64f;
+
+    public const int ShortName = 20;
 
     public Text? CoinsText { get; set; }
 
@@ -43,7 +49,7 @@ public class ProfileWindowController : PopUpsController
     /// <summary>Shown while the player owns no booster.</summary>
     public Text? NoBoostersText { get; set; }
 
-    private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
+    private MatchPlayer? Player => Context.Player;
 
     public override void RefreshWindow()
     {
@@ -72,6 +78,8 @@ public class ProfileWindowController : PopUpsController
         if (PlayerName is not null)
         {
             PlayerName.Value = pName;
+            // a long name (a social network's first and last name) is set smaller so it keeps to its line
+            PlayerName.FontSize = pName.Length <= ShortName ? NameSize : MathF.Max(40f, NameSize * (ShortName + 2) / pName.Length);
         }
         if (InputField is not null && !InputField.IsFocused)
         {
@@ -126,9 +134,9 @@ public class ProfileWindowController : PopUpsController
         {
             string title = b.BData.ObjectImage ?? "";
             MissionBoosterHelper.CreateProfileBooster(BoostersParent, MissionBoosterTemplate, b, () =>
-                MatchGUIController.Instance?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), title));
+                Context.Gui?.ShowInGameShopBooster(b.BData.ID.ToString(CultureInfo.InvariantCulture), title));
         }
-        RowLayout.Arrange(BoostersParent, 30f);
+        RowLayout.ArrangeInRows(BoostersParent, ProfileWindowTemplate.BoostersPerRow, ProfileWindowTemplate.BoosterScale, new Vector2(16f, 6f));
         NoBoostersText?.SceneObject.SetActive(owned.Count == 0);
     }
 

@@ -7,13 +7,17 @@ namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
 /// The settings window: the sound and music switches and the volume, the ads switch, hard mode (no move hints on the board), the
-/// social network's connection, the rating page and the way to the profile. Every change is heard and kept at once;
-/// OK closes, Cancel closes and puts back every value the window opened with.
+/// social network's connection, the rating page (when the game description names one) and the way to the profile.
+/// Every change is heard and kept at once; OK closes, Cancel closes and puts back every value the window opened with.
 /// </summary>
 public class SettingsWindowController : PopUpsController
 {
     public const string ConnectCaption = "CONNECT";
     public const string DisconnectCaption = "DISCONNECT";
+
+    /// <summary>The message when the rating page cannot be opened.</summary>
+    public const string LinkFailedCaption = "Sorry!";
+    public const string LinkFailedMessage = "The rating page could not be opened.";
 
     private bool started;
     private SocialNetworkHolder? social;
@@ -37,6 +41,25 @@ public class SettingsWindowController : PopUpsController
 
     public Text? SocialButtonText { get; set; }
 
+    /// <summary>Opens the rating page; shown only when the game has one.</summary>
+    public Button? RateButton { get; set; }
+
+    public Button? ProfileButton { get; set; }
+
+    private string? rateUrl;
+    private bool rateUrlSet;
+
+    /// <summary>The rating page: the game description's unless set; null when it names none.</summary>
+    public string? RateUrl
+    {
+        get => rateUrlSet ? rateUrl : Context.Player?.GameDescription?.RateUrl;
+        set
+        {
+            rateUrl = value;
+            rateUrlSet = true;
+        }
+    }
+
     /// <summary>Shown instead of the connect button while the game has no social network.</summary>
     public Text? SocialMissingText { get; set; }
 
@@ -53,9 +76,9 @@ public class SettingsWindowController : PopUpsController
 
     public bool StartAdsOff { get; private set; }
 
-    private static SoundMaster? SoundPlayer => SoundMaster.Instance.IsAlive() ? SoundMaster.Instance : null;
+    private SoundMaster? SoundPlayer => Context.Sound;
 
-    private static MatchPlayer? Player => MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance : null;
+    private MatchPlayer? Player => Context.Player;
 
     public override void RefreshWindow()
     {
@@ -69,6 +92,14 @@ public class SettingsWindowController : PopUpsController
         RefreshHardMode();
         RefreshAds();
         RefreshSocial();
+        RefreshRate();
+    }
+
+    /// <summary>The rating button only when there is a page to rate on; the profile button takes the row alone otherwise.</summary>
+    public void RefreshRate()
+    {
+        RateButton?.SceneObject.SetActive(!string.IsNullOrWhiteSpace(RateUrl));
+        ButtonRow.Arrange(RateButton, ProfileButton);
     }
 
     public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!AdsSwitch.PlayerAdsOff);
@@ -85,7 +116,7 @@ public class SettingsWindowController : PopUpsController
 
     public void RefreshSocial()
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         SocialConnectButton?.SceneObject.SetActive(holder is not null);
         SocialMissingText?.SceneObject.SetActive(holder is null);
         if (SocialButtonText is not null)
@@ -144,7 +175,7 @@ public class SettingsWindowController : PopUpsController
 
     public void SocialLoginLogout()
     {
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is null)
         {
             return;
@@ -161,7 +192,7 @@ public class SettingsWindowController : PopUpsController
     public void SocialLoginHandler()
     {
         RefreshSocial();
-        if (SocialNetworkHolder.Instance is { IsLoggedIn: true })
+        if (Context.Social is { IsLoggedIn: true })
         {
             // the first login ever brings the one-time gift; later ones find it given
             Player?.AddLoginGift();
@@ -170,11 +201,21 @@ public class SettingsWindowController : PopUpsController
 
     public void SocialLogoutHandler() => RefreshSocial();
 
-    /// <summary>Opens the rating page; refused (with a log line) when it is empty or not an http or https link.</summary>
+    /// <summary>
+    /// Opens the rating page in the browser; true when it went. A page that cannot be opened (none, not an http or
+    /// https link, no browser to take it) is said on screen as well as in the log.
+    /// </summary>
     public bool RateUs_Click()
     {
-        var url = Settings.AndroidRateUrl;
-        return !string.IsNullOrWhiteSpace(url) && Vorn.Engine.Platform.Services.OpenUrl(url);
+        var url = RateUrl;
+        if (!string.IsNullOrWhiteSpace(url) && Vorn.Engine.Platform.Services.OpenUrl(url))
+        {
+            return true;
+        }
+        Log.Info("rating page not opened: " + (url ?? "none"));
+        var gui = Owner.IsAlive() ? Owner : GameWindows.Root;
+        gui?.ShowMessage(LinkFailedCaption, LinkFailedMessage, Settings.LinkFailedShowTime, null);
+        return false;
     }
 
     public void Profile_Click() => GameWindows.ShowProfile();
@@ -201,7 +242,7 @@ public class SettingsWindowController : PopUpsController
         {
             AdsSwitch.SetAdsOff(StartAdsOff);
         }
-        var holder = SocialNetworkHolder.Instance;
+        var holder = Context.Social;
         if (holder is not null && holder.IsLoggedIn != StartSocialConnected)
         {
             if (StartSocialConnected)
@@ -232,7 +273,7 @@ public class SettingsWindowController : PopUpsController
     }
 
     // a switch clicks like a button; with effects just switched off it stays quiet
-    private static void Click() => SoundPlayer?.SoundPlayClick(0f, null);
+    private void Click() => SoundPlayer?.SoundPlayClick(0f, null);
 
     private void RememberStart()
     {
@@ -242,12 +283,12 @@ public class SettingsWindowController : PopUpsController
         StartSoundOn = sound?.SoundOn ?? true;
         StartHardMode = Player?.HardMode ?? HardMode.Easy;
         StartAdsOff = AdsSwitch.PlayerAdsOff;
-        StartSocialConnected = SocialNetworkHolder.Instance?.IsLoggedIn ?? false;
+        StartSocialConnected = Context.Social?.IsLoggedIn ?? false;
     }
 
     private void Subscribe()
     {
-        social = SocialNetworkHolder.Instance;
+        social = Context.Social;
         if (social is not null)
         {
             social.LoginEvent += SocialLoginHandler;

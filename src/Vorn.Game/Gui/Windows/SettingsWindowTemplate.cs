@@ -29,8 +29,9 @@ public static class SettingsWindowTemplate
         w.SocialMissingText = WindowKit.Label(p, "SocialMissing", "Social network not available", new Vector2(0f, -245f), new Vector2(760f, 60f), 38f, regular: true);
         w.SocialMissingText.Color = WindowKit.Caption;
 
-        WindowKit.Button(p, "Rate", "Rate us", new Vector2(-200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, () => w.RateUs_Click());
-        WindowKit.Button(p, "Profile", "Profile", new Vector2(200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, w.Profile_Click);
+        // without a rating page the profile button stands alone in the middle of its row
+        w.RateButton = WindowKit.Button(p, "Rate", "Rate us", new Vector2(-200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, () => w.RateUs_Click());
+        w.ProfileButton = WindowKit.Button(p, "Profile", "Profile", new Vector2(200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, w.Profile_Click);
 
         w.BackButton = WindowKit.Button(p, "Cancel", "Cancel", new Vector2(-210f, -575f), new Vector2(370f, 150f), WindowKit.Back, w.Cancel_Click);
         w.MainButton = WindowKit.Button(p, "Ok", "OK", new Vector2(210f, -575f), new Vector2(370f, 150f), WindowKit.Go, w.Save_Click);

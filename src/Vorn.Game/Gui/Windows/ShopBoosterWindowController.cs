@@ -19,17 +19,11 @@ public class ShopBoosterWindowController : PopUpsController
     private MatchPlayer? coinsSource;
     private int page;
 
-    static ShopBoosterWindowController() => EngineHost.EngineResetEvent += () =>
-    {
-        ID = "";
-        ShopCaption = "";
-    };
-
     /// <summary>Filter for the next refresh: only offers whose booster id is part of this text; empty shows all.</summary>
-    public static string ID { get; set; } = "";
+    public string ID { get; private set; } = "";
 
     /// <summary>Title for the next refresh; empty keeps the template's.</summary>
-    public static string ShopCaption { get; set; } = "";
+    public string ShopCaption { get; private set; } = "";
 
     public Transform? ThingsParent { get; set; }
 
@@ -46,11 +40,18 @@ public class ShopBoosterWindowController : PopUpsController
 
     public IReadOnlyList<ShopThingHelper> ShopThings => shopThings;
 
+    /// <summary>What the shop is opened for: the booster id whose offers it shows (all when empty) and its title (the template's when empty).</summary>
+    public void OpenFor(string id, string caption)
+    {
+        ID = id;
+        ShopCaption = caption;
+    }
+
     public override void RefreshWindow()
     {
         CreateThingTab();
-        ShowCoins(MatchPlayer.Instance?.Coins ?? 0);
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
+        ShowCoins(player?.Coins ?? 0);
         if (player is not null && coinsSource != player)
         {
             coinsSource = player;
@@ -66,12 +67,11 @@ public class ShopBoosterWindowController : PopUpsController
         }
         shopThings.Clear();
         page = 0;
-        var purchaser = InGamePurchaser.Instance;
+        var purchaser = Context.Purchaser;
         if (ThingsParent is not null && purchaser is not null)
         {
             foreach (var offer in purchaser.GameProducts)
             {
-                Log.Info(ID + " : " + offer.kProductID);
                 if (!string.IsNullOrEmpty(ID) && !ID.Contains(offer.kProductID, StringComparison.Ordinal))
                 {
                     continue;
@@ -87,6 +87,10 @@ public class ShopBoosterWindowController : PopUpsController
                 }
             }
         }
+        // one line for the whole shop rather than one per offer looked at
+        Log.Info("booster shop: " + shopThings.Count.ToString(CultureInfo.InvariantCulture) + " of "
+            + (purchaser?.GameProducts.Count ?? 0).ToString(CultureInfo.InvariantCulture) + " offers"
+            + (string.IsNullOrEmpty(ID) ? "" : " for booster " + ID));
         if (Caption is not null)
         {
             Caption.Value = string.IsNullOrEmpty(ShopCaption) ? DefaultCaption : ShopCaption;

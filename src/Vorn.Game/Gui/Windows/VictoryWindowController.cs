@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorn.Engine;
-using Vorn.Game.Board;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
 
@@ -28,6 +27,21 @@ public class VictoryWindowController : PopUpsController
     public SceneObject?[] StarsEmpty { get; } = new SceneObject?[3];
 
     public Text? LevelNumber { get; set; }
+
+    /// <summary>The window's panel, fitted to the rows the level shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public Text? Title { get; set; }
+
+    /// <summary>The row of the three star places, with the stars' flights.</summary>
+    public RectTransform? StarsRow { get; set; }
+
+    public Text? ScoreCaption { get; set; }
+
+    /// <summary>The coin and the coins won.</summary>
+    public RectTransform? CoinsRow { get; set; }
+
+    public ColumnLayoutSettings Layout { get; set; } = new();
 
     public Text? ScoreCount { get; set; }
 
@@ -57,7 +71,7 @@ public class VictoryWindowController : PopUpsController
 
     private void Subscribe()
     {
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         if (player is null || subscribed == player)
         {
             return;
@@ -70,10 +84,10 @@ public class VictoryWindowController : PopUpsController
     public override void RefreshWindow()
     {
         Subscribe();
-        var board = MatchBoard.Instance;
+        var board = Context.Board;
         if (board is not null)
         {
-            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, showLeft: true, (target, widget) =>
+            WindowTargets.Fill(TargetsContainer, TargetTemplate, board, Context.Player?.MatchSet, showLeft: true, (target, widget) =>
                 target.ChangeCountEvent += t =>
                 {
                     if (widget.IsAlive())
@@ -83,14 +97,38 @@ public class VictoryWindowController : PopUpsController
                     }
                 });
         }
-        var player = MatchPlayer.Instance;
+        var player = Context.Player;
         SetScore(player?.LevelScore ?? 0, player?.AverageScore ?? 0);
         SetStars(player?.StarCount ?? 0);
         if (LevelNumber is not null)
         {
             LevelNumber.Value = "Level " + (MatchPlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
+        TargetsContainer?.SceneObject.SetActive(board is not null && LevelTargets.AnyAsked(board));
+        Arrange();
     }
+
+    /// <summary>Stacks the shown rows under the title and fits the panel to them: a level with no pieces to collect leaves no hole.</summary>
+    public void Arrange()
+    {
+        if (Panel is null)
+        {
+            return;
+        }
+        ColumnLayout.Arrange(Panel, Layout,
+        [
+            new(Rect(Title), 0f),
+            new(StarsRow, 10f),
+            new(Rect(LevelNumber), 20f),
+            new(Rect(ScoreCaption), 20f),
+            new(Rect(ScoreCount), 0f),
+            new(TargetsContainer?.SceneObject.GetComponent<RectTransform>(), 20f),
+            new(CoinsRow, 30f),
+        ],
+        [Rect(MainButton), Rect(BackButton)]);
+    }
+
+    private static RectTransform? Rect(Component? c) => c?.SceneObject.GetComponent<RectTransform>();
 
     /// <summary>Counts the shown score from where it stands to <paramref name="score"/> in half a second.</summary>
     public void SetScore(int score, int averScore)
@@ -212,11 +250,11 @@ public class VictoryWindowController : PopUpsController
     // the three set flags only ever turn on, so each star flies at most once
 
     /// <summary>Sets the profile's stars to 1, 2 or 3, to try the flights.</summary>
-    public void TestLeftStar() => MatchPlayer.Instance?.SetStarsCount(1);
+    public void TestLeftStar() => Context.Player?.SetStarsCount(1);
 
-    public void TestMiddleStar() => MatchPlayer.Instance?.SetStarsCount(2);
+    public void TestMiddleStar() => Context.Player?.SetStarsCount(2);
 
-    public void TestRightStar() => MatchPlayer.Instance?.SetStarsCount(3);
+    public void TestRightStar() => Context.Player?.SetStarsCount(3);
 
     public void Map_Click()
     {
@@ -227,7 +265,7 @@ public class VictoryWindowController : PopUpsController
     public void Next_Click()
     {
         CloseWindow();
-        var game = MatchPlayer.Instance?.GameDescription;
+        var game = Context.Player?.GameDescription;
         if (game is not null && MatchPlayer.CurrentLevel + 1 >= game.LevelCount)
         {
             // the last level: there is no next one to play

@@ -17,6 +17,9 @@ public static class WindowKit
     public static readonly Color Back = new(0.96f, 0.58f, 0.22f);
     public static readonly Color Calm = new(0.42f, 0.62f, 0.95f);
 
+    /// <summary>From the panel's top edge to the middle of its title: the title sits clear of the frame's rim.</summary>
+    public const float TitleDrop = 135f;
+
     /// <summary>The root (named as the window table names it), backdrop and panel of a window of type <typeparamref name="T"/>.</summary>
     public static (T Window, RectTransform Panel) Create<T>(Vector2 panelSize, string? title)
         where T : PopUpsController, new()
@@ -30,7 +33,7 @@ public static class WindowKit
         var panel = Panel(root.Transform, panelSize);
         if (title is not null)
         {
-            var t = Label(panel.Transform, "Title", title, new Vector2(0f, panelSize.Y * 0.5f - 110f), new Vector2(panelSize.X - 120f, 110f), 80f);
+            var t = Label(panel.Transform, "Title", title, new Vector2(0f, (panelSize.Y * 0.5f) - TitleDrop), new Vector2(panelSize.X - 120f, 110f), 80f);
             t.ShadowColor = new Color(1f, 1f, 1f, 0.8f);
             t.ShadowOffset = new Vector2(0f, -3f);
         }

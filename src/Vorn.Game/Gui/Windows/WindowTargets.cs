@@ -7,14 +7,15 @@ namespace Vorn.Game.Gui.Windows;
 /// <summary>Fills a window's target row: one widget per object target of the board, in the order they were added.</summary>
 public static class WindowTargets
 {
-    public static void Fill(Transform? container, string? template, MatchBoard board, bool showLeft, Action<TargetData, MissionTarget>? made = null)
+    /// <summary>The board's targets, each with its kind's picture from <paramref name="catalogue"/> (none without one).</summary>
+    public static void Fill(Transform? container, string? template, MatchBoard board, GameObjectsSet? catalogue, bool showLeft, Action<TargetData, MissionTarget>? made = null)
     {
         if (container is null || template is null)
         {
             return;
         }
         RowLayout.Clear<MissionTarget>(container);
-        var set = MatchBoard.MatchSet;
+        var set = catalogue;
         foreach (var target in board.Targets.Values)
         {
             var obj = UiTemplates.Instantiate(template, container);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vorn.Game.Player;
+
 namespace Vorn.Game.Services.Local;
 
 /// <summary>Short true tips about the game, for the house banner and interstitial.</summary>
@@ -10,8 +13,13 @@ public static class HouseAdTips
         "Ctrl+Z takes back your last swap.",
         "No move left? The board shuffles itself.",
         "Rest a few seconds and a hint shows a possible move.",
-        "Lost lives come back one at a time while you wait.",
+        LivesTip(new LifeIncTimerSettings()),
         "Press Escape or P on the board to pause.",
         "Every star you earn is also a coin.",
     ];
+
+    /// <summary>How lives come back, told as the life timer works: only below its threshold, one per interval.</summary>
+    public static string LivesTip(LifeIncTimerSettings lives) =>
+        "Below " + lives.IncreaseBelow.ToString(CultureInfo.InvariantCulture) + " lives, a life comes back every "
+        + lives.IntervalMinutes.ToString(CultureInfo.InvariantCulture) + " minutes.";
 }

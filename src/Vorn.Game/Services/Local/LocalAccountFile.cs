@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.Json;
 using Vorn.Engine;
 
+using Vorn.Game.Gui.Windows;
+
 namespace Vorn.Game.Services.Local;
 
 /// <summary>
@@ -74,6 +76,14 @@ public sealed class LocalAccountFile(string? path)
         var clean = kept.ToString().Trim();
         return clean.Length > NameLimit ? clean[..NameLimit].TrimEnd() : clean;
     }
+
+    /// <summary>The account a filled-in sign-in form stands for (no id yet, not logged in).</summary>
+    public static LocalAccount FromChoice(SignInChoice choice) => new()
+    {
+        FirstName = CleanName(choice.FirstName),
+        LastName = CleanName(choice.LastName),
+        Avatar = choice.Avatar,
+    };
 
     public static LocalAccount Clean(LocalAccount account) => account with
     {

@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Platform;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Services.Local;
 
@@ -18,7 +19,6 @@ public sealed class LocalAdsNetwork : Component, IAdsNetwork
     private Canvas? canvas;
     private HouseBanner? bannerView;
     private HouseAdCard? card;
-    private float timeScaleBefore = 1f;
 
     public LocalAdsSettings Settings { get; set; } = new();
 
@@ -36,10 +36,7 @@ public sealed class LocalAdsNetwork : Component, IAdsNetwork
 
     protected override void OnDestroy()
     {
-        if (card.IsAlive())
-        {
-            Time.TimeScale = timeScaleBefore;
-        }
+        GamePause.Release(this);
         if (canvas.IsAlive())
         {
             canvas.SceneObject.Destroy();
@@ -99,14 +96,24 @@ public sealed class LocalAdsNetwork : Component, IAdsNetwork
         {
             return false;
         }
-        timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        GamePause.Hold(this);
         card = HouseAdCard.Create(Canvas().Transform, ad.Kind == LocalAdKind.Rewarded, Settings, random.Range(0, HouseAdTips.All.Count));
+        // the card covers the game: the keys are its own, and close it once it can be closed
+        var keys = card.SceneObject.AddComponent<FocusScope>();
+        var shown = card;
+        keys.Back = () =>
+        {
+            if (shown.CanClose)
+            {
+                shown.Close();
+            }
+        };
+        keys.Confirm = keys.Back;
         card.EndedEvent += () => Report(ad, () => ad.RaiseReward(new AdReward("reward", 1)));
         card.ClosedEvent += () =>
         {
             card = null;
-            Time.TimeScale = timeScaleBefore;
+            GamePause.Release(this);
             Report(ad, ad.RaiseClosed);
         };
         Report(ad, ad.RaiseOpening);

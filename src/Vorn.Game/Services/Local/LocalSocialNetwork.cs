@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Platform;
 
 namespace Vorn.Game.Services.Local;
@@ -17,6 +18,9 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
     private Action<bool>? gameShown;
     private Canvas? canvas;
     private LocalLoginScreen? screen;
+
+    // a sign-in form the game's own login window filled in, which answers the next login instead of this screen
+    private SignInChoice? filledIn;
 
     public LocalSocialSettings Settings { get; set; } = new();
 
@@ -39,6 +43,9 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
 
     /// <summary>The login screen while it shows.</summary>
     public LocalLoginScreen? LoginScreen => screen.IsAlive() ? screen : null;
+
+    /// <summary>The next login is answered with this form (filled in on the game's login window), without the screen.</summary>
+    public void AnswerNextLoginWith(SignInChoice choice) => filledIn = choice;
 
     protected override void Awake() => random = new VornRandom(Settings.Seed);
 
@@ -84,7 +91,19 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
             reports.Post(() => answered(SocialLoginResult.Failure("The social network did not answer")), Settings.AnswerSeconds);
             return;
         }
-        reports.Post(() => ShowScreen(answered), Settings.AnswerSeconds);
+        var form = filledIn;
+        filledIn = null;
+        reports.Post(() =>
+        {
+            if (form is null)
+            {
+                ShowScreen(answered);
+            }
+            else
+            {
+                Keep(LocalAccountFile.FromChoice(form), answered);
+            }
+        }, Settings.AnswerSeconds);
     }
 
     public void LogOut()
@@ -137,6 +156,11 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
     {
         gameShown?.Invoke(false);
         screen = LocalLoginScreen.Create(Canvas().Transform, account);
+        // the screen is over everything: the keys are its own (Escape cancels, Enter logs in)
+        var keys = screen.SceneObject.AddComponent<FocusScope>();
+        var shown = screen;
+        keys.Back = shown.Cancel;
+        keys.Confirm = shown.LogIn;
         screen.AnsweredEvent += chosen =>
         {
             screen = null;
@@ -146,10 +170,16 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
                 reports.Post(() => answered(SocialLoginResult.Cancel));
                 return;
             }
-            account = LocalAccountFile.Clean(chosen with { Id = account.Id.Length > 0 ? account.Id : NewId(), LoggedIn = true });
-            file.Save(account);
-            reports.Post(() => answered(SocialLoginResult.Success));
+            Keep(chosen, answered);
         };
+    }
+
+    // the chosen names and picture become the logged-in account, kept in its file
+    private void Keep(LocalAccount chosen, Action<SocialLoginResult> answered)
+    {
+        account = LocalAccountFile.Clean(chosen with { Id = account.Id.Length > 0 ? account.Id : NewId(), LoggedIn = true });
+        file.Save(account);
+        reports.Post(() => answered(SocialLoginResult.Success));
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");

@@ -1,10 +1,11 @@
+using Vorn.Game.Gui.Windows;
+
 namespace Vorn.Game.Services.Local;
 
 /// <summary>The pictures a player can choose on the local network's login screen (sprites of content/art/avatars).</summary>
 public static class SocialAvatars
 {
-    public static IReadOnlyList<string> Names { get; } =
-        ["avatar_fox", "avatar_owl", "avatar_cat", "avatar_bear", "avatar_frog", "avatar_robot"];
+    public static IReadOnlyList<string> Names => SignInForm.Pictures;
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name);
 }

@@ -1,0 +1,7 @@
+namespace Vorn.Game.Gui.Windows;
+
+/// <summary>What the sign-in form holds: the names typed and the picture chosen.</summary>
+/// <param name="FirstName">The first name as typed.</param>
+/// <param name="LastName">The last name as typed.</param>
+/// <param name="Avatar">The sprite name of the chosen picture.</param>
+public sealed record SignInChoice(string FirstName, string LastName, string Avatar);
