@@ -47,8 +47,8 @@ public sealed class CollectFlightTests : IDisposable
             Assert.True(own >= 0, "the piece is not drawn over the header");
             // whole: the board's clip does not cut it now it has left its cell
             Assert.Equal(new Vector4(0, 0, 1, 1), host.DrawList[own].Uv);
-            var (lastPicture, firstNumber) = HeaderDrawing(header);
-            Assert.True(own > lastPicture, $"the piece is drawn at {own}, under the header's pictures that go on to {lastPicture}");
+            var (lastPicture, firstNumber) = HeaderOrder(header);
+            Assert.True(own > lastPicture, $"the piece is drawn at {own}, under the header's pictures it lands on, drawn up to {lastPicture}");
             Assert.True(own < firstNumber, $"the piece is drawn at {own}, over the header's numbers from {firstNumber}");
             seenOverHeader = true;
             return true;
@@ -62,19 +62,14 @@ public sealed class CollectFlightTests : IDisposable
         host.RunSeconds(CollectFlight.PopTime);
         // the dish's own icon may be the same image at the same place: only what comes between the header's pictures
         // and its numbers is the piece
-        var (pictures, numbers) = HeaderDrawing(header);
+        var (pictures, numbers) = HeaderOrder(header);
         var between = host.DrawList.Commands[(pictures + 1)..numbers].ToArray();
         Assert.DoesNotContain(between, c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer.Sprite);
     }
 
-    // where the header's last picture and its first number stand in the frame's drawing
-    private (int LastPicture, int FirstNumber) HeaderDrawing(HeaderGUIController header)
-    {
-        var panel = header.ScoreStrip!.Transform.Parent!.SceneObject;
-        int lastPicture = panel.GetComponentsInChildren<Image>().Max(host.DrawList.LastIndexOf);
-        int firstNumber = panel.GetComponentsInChildren<Text>().Select(host.DrawList.IndexOf).Where(i => i >= 0).Min();
-        return (lastPicture, firstNumber);
-    }
+    // where the last header picture a piece lands on and the header's first number stand in the frame's drawing
+    private (int LastPicture, int FirstNumber) HeaderOrder(HeaderGUIController header) =>
+        (HeaderDrawing.LastLandingPicture(header, host.DrawList), HeaderDrawing.Numbers(header, host.DrawList).Min(n => n.At));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

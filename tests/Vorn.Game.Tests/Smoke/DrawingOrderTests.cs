@@ -83,7 +83,7 @@ public sealed class DrawingOrderTests : IDisposable
     private MatchBoard StartBonusMoves()
     {
         var board = BoardLauncher.Open(2, autoplay: true);
-        MatchGUIController.AnswerWindowsAutomatically = false;
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         Assert.True(host.RunUntil(() => board.WinController?.Result == GameResult.WinAuto, 20000), "the bot never reached the bonus moves");
         return board;
     }
@@ -109,13 +109,8 @@ public sealed class DrawingOrderTests : IDisposable
         public void Check(MatchBoard board)
         {
             var header = HeaderGUIController.Instance!;
-            var panel = header.ScoreStrip!.Transform.Parent!.SceneObject;
-            // what a piece lands on: the header's card, the targets' dishes and icons, the score bar
-            var landing = new List<Graphic> { panel.GetComponent<Image>()!, header.ScoreStrip };
-            landing.AddRange(header.TargetIcons);
-            landing.AddRange(header.TargetBacks.Select(b => b.SceneObject.GetComponent<Image>()!));
-            int lastPicture = landing.Max(list.LastIndexOf);
-            var numbers = panel.GetComponentsInChildren<Text>().Select(t => (Text: t, At: list.IndexOf(t))).Where(n => n.At >= 0).ToList();
+            int lastPicture = HeaderDrawing.LastLandingPicture(header, list);
+            var numbers = HeaderDrawing.Numbers(header, list);
             var windows = MatchGUIController.Instance!.Windows
                 .Select(w => (Window: w, At: w.SceneObject.GetComponentsInChildren<Graphic>().Select(list.IndexOf).Where(i => i >= 0).DefaultIfEmpty(-1).Min()))
                 .Where(w => w.At >= 0)
