@@ -367,8 +367,8 @@ public sealed class MapEditor : Component
     private sealed class Overlay
     {
         private static readonly Color LineColor = new(1f, 1f, 1f, 0.9f);
-        private static readonly Color HandleColor = new(0.35f, 0.75f, 1f);
-        private static readonly Color PickedColor = new(1f, 0.8f, 0.2f);
+        private static readonly Color HandleColor = Color.White;
+        private static readonly Color PickedColor = new(0.45f, 0.8f, 1f);
 
         private readonly MapEditor editor;
         private readonly Biome section;
@@ -425,8 +425,8 @@ public sealed class MapEditor : Component
             for (int i = 0; i <= dots; i++)
             {
                 var p = curve.GetPosition((float)i / dots);
-                var dot = RectTransform.Create("Dot", line, new Vector2(12f, 12f), new Vector2(p.X, p.Y)).SceneObject.AddComponent<Image>();
-                dot.Sprite = Sprites.Get("map_handle");
+                var dot = RectTransform.Create("Dot", line, new Vector2(9f, 9f), new Vector2(p.X, p.Y)).SceneObject.AddComponent<Image>();
+                dot.Sprite = Sprites.Get(Image.SolidSpriteName);
                 dot.Color = LineColor;
                 dot.RaycastTarget = false;
             }
@@ -440,9 +440,10 @@ public sealed class MapEditor : Component
             for (int i = 0; i < curve.HandlesCount; i++)
             {
                 var h = curve.GetHandlePosition(i);
-                var rect = RectTransform.Create("Handle" + i.ToString(CultureInfo.InvariantCulture), beads, new Vector2(56f, 56f), new Vector2(h.X, h.Y));
+                var rect = RectTransform.Create("Handle" + i.ToString(CultureInfo.InvariantCulture), beads, new Vector2(60f, 60f), new Vector2(h.X, h.Y));
                 var image = rect.SceneObject.AddComponent<Image>();
-                image.Sprite = Sprites.Get("map_handle");
+                // the slider's knob: the game's own bead, and no new picture in the atlas the map is drawn from
+                image.Sprite = Sprites.Get("ui_knob");
                 var marker = rect.SceneObject.AddComponent<CurveHandle>();
                 marker.Editor = editor;
                 marker.Section = section;
