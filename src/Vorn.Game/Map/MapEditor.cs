@@ -200,11 +200,11 @@ public sealed class MapEditor : Component
             var data = new MapSectionData { SnapButtonsToCurve = section.SnapButtonsToCurve };
             if (curve is not null)
             {
-                data.Handles.AddRange(curve.HandlesPositions.Select(h => new MapPoint(h.X, h.Y)));
+                data.Handles.AddRange(curve.HandlesPositions.Select(h => Point(h)));
             }
             if (!section.SnapButtonsToCurve)
             {
-                data.Buttons = section.ButtonPositions().Select(p => new MapPoint(p.X, p.Y)).ToList();
+                data.Buttons = section.ButtonPositions().Select(p => Point(p)).ToList();
             }
             file.Sections.Add(data);
         }
@@ -297,6 +297,9 @@ public sealed class MapEditor : Component
         overlays.Clear();
         bannerCanvas?.SceneObject.Destroy();
     }
+
+    // exact, so that a map saved unchanged is drawn to the pixel as before (handles moved by hand are whole units)
+    private static MapPoint Point(Vector3 p) => new(p.X + 0f, p.Y + 0f);
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
