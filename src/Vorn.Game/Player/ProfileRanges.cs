@@ -1,3 +1,5 @@
+using Vorn.Game.Data;
+
 namespace Vorn.Game.Player;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Vorn.Game.Player;
 public sealed class ProfileRanges(MatchPlayerSettings settings, int levelCount)
 {
     /// <summary>The most of one booster a player can hold: its count fits the button under the board.</summary>
-    public const int MaxBoosterCount = 999;
+    public const int MaxBoosterCount = BoosterChecker.MaxCount;
 
     /// <summary>Coins: none to the most a 32-bit count holds (sums stop there).</summary>
     public StoredRange Coins => new(0, int.MaxValue, settings.DefaultCoins);
