@@ -267,7 +267,8 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     {
         SetLivesCount(Settings.MaxLives);
         var start = Now;
-        var end = start.AddHours(Math.Max(0, hours));
+        // a grant of any length ends within the calendar
+        var end = start.AddHours(Math.Clamp(hours, 0, Math.Floor((DateTime.MaxValue - start).TotalHours) - 1));
         Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(start));
         Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(end));
         Log.Info("End inf life: " + DateTimeText.Format(end));

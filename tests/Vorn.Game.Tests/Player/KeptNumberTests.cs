@@ -172,6 +172,19 @@ public sealed class KeptNumberTests
         Assert.Equal(ProfileRanges.MaxBoosterCount, kit.Store.GetInt(ProfileKeys.BoosterPrefix + "300001"));
     }
 
+    [Theory]
+    [InlineData(Max, true)]
+    [InlineData(Min, false)]
+    [InlineData(2, true)]
+    public void Infinite_life_of_any_length_ends_within_the_calendar(int hours, bool active)
+    {
+        using var kit = new ProgressKit();
+        kit.Player.StartInfiniteLife(hours);
+        kit.Restart();
+        Assert.Equal(active, kit.Player.HasInfiniteLife());
+        Assert.Equal(5, kit.Player.Life);
+    }
+
     public static TheoryData<string, StoredRange?> Ranges => new()
     {
         { "vnmatch_coins", new StoredRange(0, Max, 500) },
