@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Player;
 
@@ -173,12 +174,14 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
 
-    public void LoadCoins() => SetCoinsCount(SaveData && Store.HasKey(ProfileKeys.Coins) ? Store.GetInt(ProfileKeys.Coins) : Settings.DefaultCoins);
+    public void LoadCoins() => SetCoinsCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Coins, Settings.DefaultCoins, 0, int.MaxValue, "your coins", plural: true)
+        : Settings.DefaultCoins);
 
     /// <summary>The one-time gift for the first social-network login; the gift flag is kept even without saving.</summary>
     public void AddLoginGift()
     {
-        if (Store.GetInt(ProfileKeys.LoginGift) != 0)
+        if (StoredValues.ReadInt(ProfileKeys.LoginGift, 0, 0, 1, "the record of your login gift", shown: "not given") != 0)
         {
             return;
         }
@@ -215,7 +218,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
-    public void LoadLives() => SetLivesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
+    public void LoadLives() => SetLivesCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Life, Settings.DefaultLives, 0, Settings.MaxLives, "your lives", plural: true)
+        : Settings.DefaultLives);
 
     // ---- hard mode and name
 
@@ -234,8 +239,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadHardMode()
     {
-        var mode = SaveData && Store.HasKey(ProfileKeys.HardMode) ? (HardMode)Store.GetInt(ProfileKeys.HardMode) : Settings.DefaultHardMode;
-        SetHardMode(Enum.IsDefined(mode) ? mode : Settings.DefaultHardMode);
+        var mode = SaveData
+            ? (HardMode)StoredValues.ReadInt(ProfileKeys.HardMode, (int)Settings.DefaultHardMode, (int)HardMode.Easy, (int)HardMode.Hard,
+                "your hard mode setting", shown: Settings.DefaultHardMode == HardMode.Hard ? "on" : "off")
+            : Settings.DefaultHardMode;
+        SetHardMode(mode);
     }
 
     /// <summary>An empty name keeps the old one.</summary>
@@ -257,8 +265,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadFullName()
     {
-        var stored = SaveData ? Store.GetString(ProfileKeys.FullName, Settings.DefaultFullName) : Settings.DefaultFullName;
-        SetFullName(string.IsNullOrEmpty(stored) ? Settings.DefaultFullName : stored);
+        var stored = SaveData
+            ? StoredValues.ReadString(ProfileKeys.FullName, Settings.DefaultFullName, name => name.Length > 0, "your name", shown: $"\"{Settings.DefaultFullName}\"")
+            : Settings.DefaultFullName;
+        SetFullName(stored);
     }
 
     // ---- infinite life: a stored end time, active whenever the clock is before it
@@ -300,15 +310,15 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     // own length, so infinite life never lasts longer than it was given for.
     private DateTime? InfiniteLifeEnd()
     {
-        if (!Store.HasKey(ProfileKeys.InfiniteLifeEnd))
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeEnd, "your infinite lives", plural: true) is not { } endText)
         {
             return null;
         }
         var now = Now;
-        var end = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeEnd));
-        if (Store.HasKey(ProfileKeys.InfiniteLifeStart))
+        var end = GlobalTimer.DateTimeFromString(endText);
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeStart, "your infinite lives", plural: true) is { } startText)
         {
-            var start = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeStart));
+            var start = GlobalTimer.DateTimeFromString(startText);
             if (start > now)
             {
                 var length = end > start ? end - start : TimeSpan.Zero;
@@ -424,9 +434,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     // ---- progress
 
     /// <summary>The kept best stars of a level (read even when the profile does not save); 0 when none.</summary>
-    public int GetLevelStars(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelStars(level)));
+    public int GetLevelStars(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelStars(level), 0, 0, Settings.MaxStars, LevelValue("the stars", level), plural: true);
 
-    public int GetLevelScore(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelScore(level)));
+    public int GetLevelScore(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelScore(level), 0, 0, int.MaxValue, LevelValue("the best score", level));
 
     public int GetAllStars() => levelsStars.Sum();
 
@@ -435,7 +447,12 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public List<int> GetPassedLevelsScores() => Enumerable.Range(0, TopPassedLevel + 1).Select(GetLevelScore).ToList();
 
     public void LoadPassedLevel() =>
-        TopPassedLevel = SaveData && Store.HasKey(ProfileKeys.TopPassedLevel) ? Math.Max(-1, Store.GetInt(ProfileKeys.TopPassedLevel)) : -1;
+        TopPassedLevel = SaveData
+            ? StoredValues.ReadInt(ProfileKeys.TopPassedLevel, -1, -1, int.MaxValue, "the levels you have passed", plural: true, shown: "none")
+            : -1;
+
+    // the map counts levels from 1
+    private static string LevelValue(string what, int level) => $"{what} of level {level + 1}";
 
     // ---- reset
 
