@@ -82,6 +82,14 @@ if (args.Length > 0 && args[0] == "--open")
     return;
 }
 
+// --save [rounds]: what keeping the level in play costs, per save
+if (args.Length > 0 && args[0] == "--save")
+{
+    int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
+    Console.WriteLine(BoardSaveBench.Run([1, 5, 11, 28, 40, 53], rounds));
+    return;
+}
+
 // --bombs: frames in the middle of a chain of bombs on the largest board
 if (args.Length > 0 && args[0] == "--bombs")
 {

@@ -226,7 +226,13 @@ public sealed class GameApp : IDisposable
             ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
         // with nobody to press the windows' buttons the level goes on as it would without them
-        var boardScene = new BoardSceneOptions { AutoPlay = options.Autoplay, AnswerWindowsAutomatically = options.Headless || options.Autoplay };
+        // a level in play is kept after every settled move, except in the fast playouts of the simulation
+        var boardScene = new BoardSceneOptions
+        {
+            AutoPlay = options.Autoplay,
+            AnswerWindowsAutomatically = options.Headless || options.Autoplay,
+            SavesForResume = !options.Simulate,
+        };
         GameScenes.RegisterBoard(boardScene);
         ServiceNetwork.Offline = options.Offline;
         GameServices.Settings = new GameServicesSettings { NoAds = options.NoAds, DataDirectory = DataDirectory };
@@ -299,7 +305,7 @@ public sealed class GameApp : IDisposable
         var player = MatchPlayer.Instance;
         int score = player?.LevelScore ?? 0;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate}"));
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate} combos={board?.CombinationsMade ?? 0}"));
         return 0;
     }
 

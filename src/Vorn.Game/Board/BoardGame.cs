@@ -38,6 +38,14 @@ internal sealed class BoardGame
     /// <summary>Boosters spent (by the player or the bot).</summary>
     public int BoostersUsed { get; set; }
 
+    /// <summary>Combinations of two swapped bombs set off.</summary>
+    public int CombinationsMade { get; set; }
+
+    /// <summary>The two bombs of the swap under way when it is one between two bombs, to go off together as it ends.</summary>
+    public Bombs.BombObject? ComboFirst { get; set; }
+
+    public Bombs.BombObject? ComboSecond { get; set; }
+
     /// <summary>Pieces scored in the current cascade step (the first three score less than the rest).</summary>
     public int StepCollected { get; set; }
 

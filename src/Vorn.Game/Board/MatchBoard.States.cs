@@ -36,6 +36,7 @@ public partial class MatchBoard
         {
             return;
         }
+        SaveIfSettled(win);
         win.Update(Time.GameTime);
         if (win.Result is GameResult.Win or GameResult.Lose)
         {
@@ -93,6 +94,7 @@ public partial class MatchBoard
         SetControlActivity(true, true);
         WinController!.CheckResult();
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        NoteSettled();
     }
 
     private void GroupsCollected()

@@ -59,6 +59,7 @@ public partial class MatchBoard
             Context.Gui.ShowVictory();
         }
         Context.Player?.PassLevel();
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 
@@ -87,6 +88,7 @@ public partial class MatchBoard
         }
         var player = Context.Player;
         player?.SetLivesCount(player.Life - 1);
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 

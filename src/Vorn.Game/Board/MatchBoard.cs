@@ -159,6 +159,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
+        ResumeFrom = null;
     };
 
     protected override void Start()
@@ -185,6 +186,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
 
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
+        // a kept game of this level goes on without the mission window
+        var resume = ResumeFrom;
+        ResumeFrom = null;
+        if (resume is not null)
+        {
+            ShowMission = false;
+        }
         DestroyGrid();
         CreateGameBoard();
         Context.Player?.StartLevel();
@@ -192,6 +201,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
+            if (resume is not null)
+            {
+                TakeUp(resume);
+            }
         }
         Grid?.CalcObjects();
     }
@@ -334,6 +347,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
         Grid.Restart();
         if (pathsChanged)
         {

@@ -106,6 +106,25 @@ public sealed class WinController
         }
     }
 
+    /// <summary>
+    /// Takes up a kept game where it stood: its moves left, and on a time level its clock (started, not held) and
+    /// countdown. Says nothing to the listeners: the board refreshes its header once it is all back.
+    /// </summary>
+    public void Resume(int movesRest, SessionTimerState? timer, int timeRest, bool clockRunning)
+    {
+        MovesRest = Math.Max(0, movesRest);
+        if (IsTimeLevel && Timer is not null && timer is { } kept)
+        {
+            Timer.State = kept;
+            TimeRest = Math.Max(0, timeRest);
+            clockStarted = clockRunning;
+            clockHolds = 0;
+        }
+    }
+
+    /// <summary>Whether a time level's clock has been started (play has begun on it).</summary>
+    public bool ClockStarted => clockStarted;
+
     public void AddSeconds(int seconds) => Timer?.AddTimeSpan(seconds);
 
     /// <summary>The board is the player's: a time level's clock starts, unless something still holds it.</summary>

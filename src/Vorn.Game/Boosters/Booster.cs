@@ -37,7 +37,7 @@ public class Booster
             {
                 Prefs.SetInt(SaveKey, startCount);
             }
-            SetCount(StoredValues.ReadInt(SaveKey, startCount, 0, int.MaxValue, $"your {bData.Name} boosters", plural: true));
+            SetCount(StoredValues.ReadInt(SaveKey, startCount, 0, int.MaxValue, $"your {bData.Name} boosters", plural: true, clamp: true));
         }
         else
         {

@@ -5,9 +5,11 @@ namespace Vorn.Game.Platform;
 
 /// <summary>
 /// Reads the game's kept values with their defaults and ranges. A value that is absent gives its default without a
-/// word; one that holds another type, could not be read from the file or lies outside its range gives its default
-/// too, alone (every other value keeps its own), is written back as that default so the file holds a good value
-/// again, and is told to the player through <see cref="StoredValueResets"/>.
+/// word; one that holds another type or could not be read from the file gives its default too, alone (every other
+/// value keeps its own), is written back as that default so the file holds a good value again, and is told to the
+/// player through <see cref="StoredValueResets"/>. A whole number of the right type outside its range gives its
+/// default the same way, unless the value is one the profile's setters clamp (coins, lives, stars, scores, booster
+/// counts, the levels passed): that one is clamped into its range as its setter would, and written back, silently.
 /// </summary>
 public static class StoredValues
 {
@@ -15,10 +17,11 @@ public static class StoredValues
 
     /// <summary>
     /// The whole number under <paramref name="key"/> when it lies in <paramref name="min"/> .. <paramref name="max"/>,
-    /// else <paramref name="defaultValue"/>. <paramref name="what"/> and <paramref name="plural"/> name the value to
-    /// the player; <paramref name="shown"/> is the default as the player reads it (its digits when null).
+    /// else <paramref name="defaultValue"/> (or, with <paramref name="clamp"/>, a whole number outside the range taken
+    /// to its nearest end). <paramref name="what"/> and <paramref name="plural"/> name the value to the player;
+    /// <paramref name="shown"/> is the default as the player reads it (its digits when null).
     /// </summary>
-    public static int ReadInt(string key, int defaultValue, int min, int max, string what, bool plural = false, string? shown = null)
+    public static int ReadInt(string key, int defaultValue, int min, int max, string what, bool plural = false, string? shown = null, bool clamp = false)
     {
         var type = Store.TypeOf(key);
         if (type == StoredType.None)
@@ -29,6 +32,13 @@ public static class StoredValues
         if (type == StoredType.Int && value >= min && value <= max)
         {
             return value;
+        }
+        if (type == StoredType.Int && clamp)
+        {
+            int clamped = Math.Clamp(value, min, max);
+            Log.Info($"The saved value \"{key}\" ({value}) lies outside {min} .. {max}; it is taken as {clamped}.");
+            Store.SetInt(key, clamped);
+            return clamped;
         }
         Log.Error($"The saved value \"{key}\" ({Held(key, type)}) is not a whole number in {min} .. {max}; it is reset to {defaultValue}.");
         Store.SetInt(key, defaultValue);

@@ -175,7 +175,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
 
     public void LoadCoins() => SetCoinsCount(SaveData
-        ? StoredValues.ReadInt(ProfileKeys.Coins, Settings.DefaultCoins, 0, int.MaxValue, "your coins", plural: true)
+        ? StoredValues.ReadInt(ProfileKeys.Coins, Settings.DefaultCoins, 0, int.MaxValue, "your coins", plural: true, clamp: true)
         : Settings.DefaultCoins);
 
     /// <summary>The one-time gift for the first social-network login; the gift flag is kept even without saving.</summary>
@@ -219,7 +219,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
     public void LoadLives() => SetLivesCount(SaveData
-        ? StoredValues.ReadInt(ProfileKeys.Life, Settings.DefaultLives, 0, Settings.MaxLives, "your lives", plural: true)
+        ? StoredValues.ReadInt(ProfileKeys.Life, Settings.DefaultLives, 0, Settings.MaxLives, "your lives", plural: true, clamp: true)
         : Settings.DefaultLives);
 
     // ---- hard mode and name
@@ -435,10 +435,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     /// <summary>The kept best stars of a level (read even when the profile does not save); 0 when none.</summary>
     public int GetLevelStars(int level) =>
-        StoredValues.ReadInt(ProfileKeys.LevelStars(level), 0, 0, Settings.MaxStars, LevelValue("the stars", level), plural: true);
+        StoredValues.ReadInt(ProfileKeys.LevelStars(level), 0, 0, Settings.MaxStars, LevelValue("the stars", level), plural: true, clamp: true);
 
     public int GetLevelScore(int level) =>
-        StoredValues.ReadInt(ProfileKeys.LevelScore(level), 0, 0, int.MaxValue, LevelValue("the best score", level));
+        StoredValues.ReadInt(ProfileKeys.LevelScore(level), 0, 0, int.MaxValue, LevelValue("the best score", level), clamp: true);
 
     public int GetAllStars() => levelsStars.Sum();
 
@@ -448,7 +448,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadPassedLevel() =>
         TopPassedLevel = SaveData
-            ? StoredValues.ReadInt(ProfileKeys.TopPassedLevel, -1, -1, int.MaxValue, "the levels you have passed", plural: true, shown: "none")
+            ? StoredValues.ReadInt(ProfileKeys.TopPassedLevel, -1, -1, int.MaxValue, "the levels you have passed", plural: true, shown: "none", clamp: true)
             : -1;
 
     // the map counts levels from 1

@@ -55,6 +55,7 @@ public static class BoardScene
         var footer = BoardFooterTemplate.Build(canvas);
         var purchaser = InGamePurchaser.Create(canvas.Transform);
         canvas.SceneObject.AddComponent<BoosterIntroductions>();
+        canvas.SceneObject.AddComponent<LevelTipMessage>();
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
@@ -69,6 +70,7 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
+        board.SavesForResume = options.SavesForResume;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context

@@ -60,14 +60,15 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void Out_of_range_stored_values_fall_back_to_their_defaults_when_read()
+    public void Out_of_range_stored_values_are_clamped_when_read()
     {
         using var kit = new ProgressKit();
         kit.Store.SetInt("vnmatch_life", 9);
         kit.Store.SetInt("vnmatch_coins", -40);
         kit.Store.SetInt("vnmatch_hardmode", 7);
         kit.Restart();
-        Assert.Equal((5, 500, HardMode.Easy), (kit.Player.Life, kit.Player.Coins, kit.Player.HardMode));
+        Assert.Equal((5, 0, HardMode.Easy), (kit.Player.Life, kit.Player.Coins, kit.Player.HardMode));
+        // the hard mode's 7 is no mode at all: its default, told to the player
         StartupNotices.Clear();
     }
 
@@ -223,12 +224,10 @@ public sealed class ProfileTests
         using var kit = new ProgressKit();
         kit.Store.SetInt("vnmatch_booster300001", -3);
         kit.Restart();
-        StartupNotices.Clear();
         var hammer = kit.Player.BoostersHolder.GetBoosterById(300000)!;
         var shuffle = kit.Player.BoostersHolder.GetBoosterById(300001)!;
-        // a negative count read back is a new player's count
-        Assert.Equal(3, shuffle.Count);
-        Assert.Equal(3, kit.Store.GetInt("vnmatch_booster300001", -1));
+        Assert.Equal(0, shuffle.Count);
+        Assert.Equal(0, kit.Store.GetInt("vnmatch_booster300001", -1));
 
         // a new player starts with a few of each, stored on the first start
         Assert.Equal(3, hammer.Count);

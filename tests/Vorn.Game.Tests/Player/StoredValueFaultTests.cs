@@ -53,21 +53,15 @@ public sealed class StoredValueFaultTests : IDisposable
     [InlineData(Coins, "float:3.7", "Your coins could not be read and were reset to 500.")]
     [InlineData(Coins, "whole:99999999999999", "Your coins could not be read and were reset to 500.")]
     [InlineData(Coins, "kind77", "Your coins could not be read and were reset to 500.")]
-    [InlineData(Coins, "int:-5", "Your coins could not be read and were reset to 500.")]
     [InlineData(Life, "text:five", "Your lives could not be read and were reset to 5.")]
-    [InlineData(Life, "int:9", "Your lives could not be read and were reset to 5.")]
     [InlineData(TopPassed, "float:4.5", "The levels you have passed could not be read and were reset to none.")]
-    [InlineData(TopPassed, "int:-7", "The levels you have passed could not be read and were reset to none.")]
     [InlineData(HardMode, "text:hard", "Your hard mode setting could not be read and was reset to off.")]
     [InlineData(HardMode, "int:5", "Your hard mode setting could not be read and was reset to off.")]
     [InlineData(FullName, "int:3", "Your name could not be read and was reset to \"Good Player\".")]
     [InlineData(FullName, "text:", "Your name could not be read and was reset to \"Good Player\".")]
     [InlineData(Stars, "text:***", "The stars of level 3 could not be read and were reset to 0.")]
-    [InlineData(Stars, "int:9", "The stars of level 3 could not be read and were reset to 0.")]
     [InlineData(Score, "blob", "The best score of level 3 could not be read and was reset to 0.")]
-    [InlineData(Score, "int:-1", "The best score of level 3 could not be read and was reset to 0.")]
     [InlineData(Hammers, "text:many", "Your hammer boosters could not be read and were reset to 3.")]
-    [InlineData(Hammers, "int:-3", "Your hammer boosters could not be read and were reset to 3.")]
     [InlineData(LoginGift, "text:yes", "The record of your login gift could not be read and was reset to not given.")]
     [InlineData(LoginGift, "int:7", "The record of your login gift could not be read and was reset to not given.")]
     [InlineData(InfiniteEnd, "int:20261224", "Your infinite lives could not be read and were reset.")]
@@ -97,6 +91,34 @@ public sealed class StoredValueFaultTests : IDisposable
         Assert.Empty(StartupNotices.Take());
     }
 
+    // a whole number outside its range is clamped as the profile's setters clamp it, silently, and written back
+    [Theory]
+    [InlineData(Coins, "int:-5", 0)]
+    [InlineData(Life, "int:9", 5)]
+    [InlineData(Life, "int:-2", 0)]
+    [InlineData(TopPassed, "int:-7", -1)]
+    [InlineData(Stars, "int:9", 3)]
+    [InlineData(Score, "int:-1", 0)]
+    [InlineData(Hammers, "int:-3", 0)]
+    public void A_number_outside_its_range_is_clamped_alone_without_a_word(string key, string damage, int clamped)
+    {
+        SaveGoodStore();
+        Damage(key, damage);
+        StartupNotices.Clear();
+
+        using var store = new SqliteKeyValueStore(path);
+        using var kit = new ProgressKit(store: store);
+        var seen = Values.ToDictionary(v => v.Key, v => v.Value.Read(kit));
+
+        foreach (var (name, (_, saved, _)) in Values)
+        {
+            Assert.True(Equals(name == key ? clamped : saved, seen[name]), $"{name} reads {seen[name]}");
+        }
+        Assert.Empty(StartupNotices.Take());
+        kit.Restart();
+        Assert.Equal(clamped, Values[key].Read(kit));
+    }
+
     private static int LoginGiftPaid(ProgressKit kit)
     {
         int before = kit.Player.Coins;
@@ -109,7 +131,7 @@ public sealed class StoredValueFaultTests : IDisposable
     {
         SaveGoodStore();
         Damage(Coins, "text:abc");
-        Damage(Life, "int:9");
+        Damage(Life, "text:nine");
         Damage(Stars, "blob");
         StartupNotices.Clear();
 
