@@ -3,7 +3,8 @@ using Vorn.Engine;
 namespace Vorn.Game.Data;
 
 /// <summary>
-/// The map made by hand: content/map.json when the content has one, read when the content is; without it the map
+/// The map made by hand: content/map.json when the content has one, read with the content (<see cref="ContentLoader"/>)
+/// or alone by <see cref="Load"/>; without it the map
 /// is built from the level count alone. A file that does not load is reported once (file, line, field) in the error
 /// log and the map is built as without it.
 /// </summary>

@@ -49,9 +49,10 @@ public static class GameContent
     /// </summary>
     public static ContentLoadResult Read(string contentDirectory)
     {
-        BoosterContent.Load(contentDirectory);
-        MapContent.Load(contentDirectory);
-        return ContentLoader.Load(contentDirectory);
+        var result = ContentLoader.Load(contentDirectory);
+        BoosterContent.Set(result.Boosters);
+        MapContent.Set(result.Map, Path.Combine(Path.GetFullPath(contentDirectory), MapContent.FileName));
+        return result;
     }
 
     /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>
