@@ -171,6 +171,11 @@ public sealed class GlobalTimer
         {
             TimePassedEvent?.Invoke();
         }
+        else
+        {
+            // the next tick, a second after this one, is when the countdown's text changes
+            FrameSchedule.WakeAfterRealSeconds(1 - (now - LastTick).TotalSeconds);
+        }
     }
 
     private double StoredLength()
