@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -70,6 +71,7 @@ public sealed class WindowHost : EngineHost
     private double lastInputAt = double.NegativeInfinity;
     private bool wasFocused;
     private bool wasShown = true;
+    private bool pixelsUploaded;
 
     public WindowHost(int seed, WindowOptions options)
         : base(seed)
@@ -283,6 +285,10 @@ public sealed class WindowHost : EngineHost
         if (presented && wakeAt <= now)
         {
             return;
+        }
+        if (pixelsUploaded && wakeAt - now > 0.05)
+        {
+            ReturnUploadedPixels();
         }
         WaitForEvents(wakeAt);
         CatchUp(wakeAt);
@@ -533,6 +539,7 @@ public sealed class WindowHost : EngineHost
         var raster = options.Rasterize(wanted);
         atlas?.Dispose();
         atlas = new AtlasTextures(raster);
+        pixelsUploaded = true;
     }
 
     /// <summary>
@@ -548,6 +555,19 @@ public sealed class WindowHost : EngineHost
         var made = firstAtlas;
         firstAtlas = null;
         atlas = new AtlasTextures(made.GetAwaiter().GetResult().Release());
+        pixelsUploaded = true;
+    }
+
+    /// <summary>
+    /// Gives the memory of the atlas's pixels back once they are textures: the pages (tens of megabytes) are garbage
+    /// then, and only a compacting collection returns their room to the system. Done at the first wait after an
+    /// upload, where it holds up no frame.
+    /// </summary>
+    private void ReturnUploadedPixels()
+    {
+        pixelsUploaded = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Draws the changed part of the game view (none: the view as it is) and copies the view to the window.</summary>
