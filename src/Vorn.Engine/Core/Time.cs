@@ -45,6 +45,8 @@ public static class Time
         FrameCount++;
     }
 
+    internal static void MoveGameTime(float gameTime) => GameTime = gameTime;
+
     internal static void Reset()
     {
         timeScale = 1f;

@@ -23,6 +23,20 @@ public sealed class VornRandom
         }
     }
 
+    /// <summary>The generator's whole state: a generator given it draws on exactly as this one does from here.</summary>
+    public VornRandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set
+        {
+            if ((value.S0 | value.S1 | value.S2 | value.S3) == 0)
+            {
+                throw new ArgumentException("an all-zero state would be stuck", nameof(value));
+            }
+            (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+        }
+    }
+
     private static uint SplitMix(ref uint x)
     {
         unchecked

@@ -70,6 +70,7 @@ public partial class MatchBoard
         {
             return;
         }
+        SaveIfSettled(win);
         win.Update(Time.GameTime);
         if (win.Result is GameResult.Win or GameResult.Lose)
         {
@@ -127,6 +128,7 @@ public partial class MatchBoard
         SetControlActivity(true, true);
         WinController!.CheckResult();
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        NoteSettled();
     }
 
     private void GroupsCollected()

@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Player;
 
@@ -41,8 +42,17 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary>The stored progress has been read (at start, once the game description is there).</summary>
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Highest level number passed; -1 when none.</summary>
-    public int TopPassedLevel { get; private set; } = -1;
+    /// <summary>Highest level number passed; -1 when none, at most the last level of the game.</summary>
+    public int TopPassedLevel
+    {
+        get => topPassedLevel;
+        private set => topPassedLevel = Ranges.TopPassedLevel.Clamp(value);
+    }
+
+    private int topPassedLevel = -1;
+
+    /// <summary>What is in range for each number the profile keeps, for its settings and the game's level count.</summary>
+    public ProfileRanges Ranges => new(Settings, GameDescription?.LevelCount ?? int.MaxValue);
 
     public int Coins { get; private set; }
 
@@ -53,6 +63,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public string FullName { get; private set; } = "";
 
     public int StarCount { get; private set; }
+
+    /// <summary>The running level has been won: it keeps at least one star, whatever its score.</summary>
+    public bool LevelPassed { get; private set; }
 
     public int LevelScore { get; private set; }
 
@@ -143,9 +156,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     // ---- coins
 
+    /// <summary>Coins, never below 0.</summary>
     public void SetCoinsCount(int count)
     {
-        count = Math.Max(0, count);
+        count = Ranges.Coins.Clamp(count);
         if (count == Coins)
         {
             return;
@@ -156,16 +170,18 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     }
 
     /// <summary>Adds coins; a negative count pays.</summary>
-    public void AddCoins(int count) => SetCoinsCount(Coins + count);
+    public void AddCoins(int count) => SetCoinsCount(SaturatingMath.Add(Coins, count));
 
     public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
 
-    public void LoadCoins() => SetCoinsCount(SaveData && Store.HasKey(ProfileKeys.Coins) ? Store.GetInt(ProfileKeys.Coins) : Settings.DefaultCoins);
+    public void LoadCoins() => SetCoinsCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Coins, Settings.DefaultCoins, 0, int.MaxValue, "your coins", plural: true, clamp: true)
+        : Settings.DefaultCoins);
 
     /// <summary>The one-time gift for the first social-network login; the gift flag is kept even without saving.</summary>
     public void AddLoginGift()
     {
-        if (Store.GetInt(ProfileKeys.LoginGift) != 0)
+        if (StoredValues.ReadInt(ProfileKeys.LoginGift, 0, 0, 1, "the record of your login gift", shown: "not given") != 0)
         {
             return;
         }
@@ -188,7 +204,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
             }
             return;
         }
-        count = Math.Clamp(count, 0, Settings.MaxLives);
+        count = Ranges.Lives.Clamp(count);
         if (count == Life)
         {
             return;
@@ -198,11 +214,13 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         ChangeLifeEvent?.Invoke(Life);
     }
 
-    public void AddLives(int count) => SetLivesCount(Life + count);
+    public void AddLives(int count) => SetLivesCount(SaturatingMath.Add(Life, count));
 
     public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
-    public void LoadLives() => SetLivesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
+    public void LoadLives() => SetLivesCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Life, Settings.DefaultLives, 0, Settings.MaxLives, "your lives", plural: true, clamp: true)
+        : Settings.DefaultLives);
 
     // ---- hard mode and name
 
@@ -221,8 +239,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadHardMode()
     {
-        var mode = SaveData && Store.HasKey(ProfileKeys.HardMode) ? (HardMode)Store.GetInt(ProfileKeys.HardMode) : Settings.DefaultHardMode;
-        SetHardMode(Enum.IsDefined(mode) ? mode : Settings.DefaultHardMode);
+        var mode = SaveData
+            ? (HardMode)StoredValues.ReadInt(ProfileKeys.HardMode, (int)Settings.DefaultHardMode, (int)HardMode.Easy, (int)HardMode.Hard,
+                "your hard mode setting", shown: Settings.DefaultHardMode == HardMode.Hard ? "on" : "off")
+            : Settings.DefaultHardMode;
+        SetHardMode(mode);
     }
 
     /// <summary>An empty name keeps the old one.</summary>
@@ -244,8 +265,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadFullName()
     {
-        var stored = SaveData ? Store.GetString(ProfileKeys.FullName, Settings.DefaultFullName) : Settings.DefaultFullName;
-        SetFullName(string.IsNullOrEmpty(stored) ? Settings.DefaultFullName : stored);
+        var stored = SaveData
+            ? StoredValues.ReadString(ProfileKeys.FullName, Settings.DefaultFullName, name => name.Length > 0, "your name", shown: $"\"{Settings.DefaultFullName}\"")
+            : Settings.DefaultFullName;
+        SetFullName(stored);
     }
 
     // ---- infinite life: a stored end time, active whenever the clock is before it
@@ -254,7 +277,8 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     {
         SetLivesCount(Settings.MaxLives);
         var start = Now;
-        var end = start.AddHours(Math.Max(0, hours));
+        // a grant of any length ends within the calendar
+        var end = start.AddHours(Math.Clamp(hours, 0, Math.Floor((DateTime.MaxValue - start).TotalHours) - 1));
         Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(start));
         Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(end));
         Log.Info("End inf life: " + DateTimeText.Format(end));
@@ -286,15 +310,15 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     // own length, so infinite life never lasts longer than it was given for.
     private DateTime? InfiniteLifeEnd()
     {
-        if (!Store.HasKey(ProfileKeys.InfiniteLifeEnd))
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeEnd, "your infinite lives", plural: true) is not { } endText)
         {
             return null;
         }
         var now = Now;
-        var end = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeEnd));
-        if (Store.HasKey(ProfileKeys.InfiniteLifeStart))
+        var end = GlobalTimer.DateTimeFromString(endText);
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeStart, "your infinite lives", plural: true) is { } startText)
         {
-            var start = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeStart));
+            var start = GlobalTimer.DateTimeFromString(startText);
             if (start > now)
             {
                 var length = end > start ? end - start : TimeSpan.Zero;
@@ -310,7 +334,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetScore(int scores)
     {
-        scores = Math.Max(0, scores);
+        scores = ProfileRanges.LevelScore.Clamp(scores);
         if (scores == LevelScore)
         {
             return;
@@ -320,11 +344,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         SetStarsByScore();
     }
 
-    public void AddScore(int scores) => SetScore(LevelScore + scores);
+    public void AddScore(int scores) => SetScore(SaturatingMath.Add(LevelScore, scores));
 
     public void SetStarsCount(int count)
     {
-        count = Math.Clamp(count, 0, Settings.MaxStars);
+        count = Ranges.LevelStars.Clamp(count);
         if (count == StarCount)
         {
             return;
@@ -333,71 +357,88 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         ChangeStarsEvent?.Invoke(StarCount);
     }
 
-    public void AddStars(int count) => SetStarsCount(StarCount + count);
+    public void AddStars(int count) => SetStarsCount(SaturatingMath.Add(StarCount, count));
 
     public void SetAverageScore(int averageScore) => AverageScore = Math.Max(1, averageScore);
 
+    /// <summary>A level begins: no score, no stars, not won.</summary>
     public void StartLevel()
     {
+        LevelPassed = false;
         SetScore(0);
         SetStarsCount(0);
     }
 
     /// <summary>
-    /// The running level is won: it becomes the top passed level if it is beyond it, pays one coin per star and keeps
-    /// its stars and score where they beat the best ones.
+    /// The running level is won: it becomes the top passed level if it is beyond it, earns at least one star, pays one
+    /// coin per star and keeps its stars and score where they beat the best ones.
     /// </summary>
     public void PassLevel()
     {
-        if (TopPassedLevel < CurrentLevel)
+        int level = PlayedLevel;
+        if (TopPassedLevel < level)
         {
-            TopPassedLevel = CurrentLevel;
+            TopPassedLevel = level;
         }
-        SetCoinsCount(Coins + StarCount);
-        KeepBest(levelScores, LevelScore);
-        KeepBest(levelsStars, StarCount);
+        // a win is worth a star even when its score earned none
+        LevelPassed = true;
+        if (StarCount < 1)
+        {
+            SetStarsCount(1);
+        }
+        // the coins stop at their top rather than wrap round to nothing
+        AddCoins(StarCount);
+        KeepBest(levelScores, level, LevelScore);
+        KeepBest(levelsStars, level, StarCount);
         if (SaveData)
         {
-            if (GetLevelStars(CurrentLevel) < StarCount)
+            if (GetLevelStars(level) < StarCount)
             {
-                Store.SetInt(ProfileKeys.LevelStars(CurrentLevel), StarCount);
+                Store.SetInt(ProfileKeys.LevelStars(level), StarCount);
             }
-            if (GetLevelScore(CurrentLevel) < LevelScore)
+            if (GetLevelScore(level) < LevelScore)
             {
-                Store.SetInt(ProfileKeys.LevelScore(CurrentLevel), LevelScore);
+                Store.SetInt(ProfileKeys.LevelScore(level), LevelScore);
             }
             Store.SetInt(ProfileKeys.TopPassedLevel, TopPassedLevel);
         }
         PassLevelEvent?.Invoke();
     }
 
-    private static void KeepBest(List<int> list, int value)
+    // the level the board plays for the current number: a number outside the game's levels plays the last one
+    private int PlayedLevel => GameDescription is { LevelCount: > 0 } game && !game.InRange(CurrentLevel)
+        ? game.LevelCount - 1
+        : Math.Max(0, CurrentLevel);
+
+    private static void KeepBest(List<int> list, int level, int value)
     {
-        if (CurrentLevel >= list.Count)
+        if (level >= list.Count)
         {
-            list.AddRange(Enumerable.Repeat(0, CurrentLevel - list.Count + 10));
+            list.AddRange(Enumerable.Repeat(0, level - list.Count + 10));
         }
-        if (list[CurrentLevel] < value)
+        if (list[level] < value)
         {
-            list[CurrentLevel] = value;
+            list[level] = value;
         }
     }
 
-    // stars are graded against twice the level's reference score; every edge is strict
+    // stars are graded against twice the level's reference score; every edge is strict; a won level has one at least
     private void SetStarsByScore()
     {
         float a = 2f * AverageScore;
         float s = LevelScore;
         int stars = s > a ? 3 : s > 0.825f * a ? 2 : s > 0.5f * a ? 1 : 0;
-        SetStarsCount(stars);
+        SetStarsCount(LevelPassed ? Math.Max(1, stars) : stars);
     }
 
     // ---- progress
 
     /// <summary>The kept best stars of a level (read even when the profile does not save); 0 when none.</summary>
-    public int GetLevelStars(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelStars(level)));
+    public int GetLevelStars(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelStars(level), 0, 0, Settings.MaxStars, LevelValue("the stars", level), plural: true, clamp: true);
 
-    public int GetLevelScore(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelScore(level)));
+    public int GetLevelScore(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelScore(level), 0, 0, int.MaxValue, LevelValue("the best score", level), clamp: true);
 
     public int GetAllStars() => levelsStars.Sum();
 
@@ -406,7 +447,12 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public List<int> GetPassedLevelsScores() => Enumerable.Range(0, TopPassedLevel + 1).Select(GetLevelScore).ToList();
 
     public void LoadPassedLevel() =>
-        TopPassedLevel = SaveData && Store.HasKey(ProfileKeys.TopPassedLevel) ? Math.Max(-1, Store.GetInt(ProfileKeys.TopPassedLevel)) : -1;
+        TopPassedLevel = SaveData
+            ? StoredValues.ReadInt(ProfileKeys.TopPassedLevel, -1, -1, int.MaxValue, "the levels you have passed", plural: true, shown: "none", clamp: true)
+            : -1;
+
+    // the map counts levels from 1
+    private static string LevelValue(string what, int level) => $"{what} of level {level + 1}";
 
     // ---- reset
 
@@ -441,7 +487,8 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary><see cref="SetDefaultData"/>, and the best stars and scores of every level are forgotten too.</summary>
     public void ResetProgress()
     {
-        int stored = SaveData ? Store.GetInt(ProfileKeys.TopPassedLevel, -1) : -1;
+        // a kept top level past the game's last is not one the game wrote: only the game's own levels are forgotten
+        int stored = Ranges.TopPassedLevel.Clamp(SaveData ? Store.GetInt(ProfileKeys.TopPassedLevel, -1) : -1);
         int levels = Math.Max(Math.Max(GameDescription?.LevelCount ?? 0, stored + 1), Math.Max(levelsStars.Count, TopPassedLevel + 1));
         SetDefaultData();
         if (SaveData)
