@@ -373,7 +373,7 @@ public sealed class GameApp : IDisposable
             Log.Info($"{SoundStats.Summary}; mix peak {mixPeak:0.000} before the limiter, {limitedFrames} frames limited");
         }
         var stats = window.LastFrameStats;
-        Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls");
+        Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls; {window.FramesRun} frames run, {window.FramesDrawn} drawn");
         var memory = GC.GetGCMemoryInfo();
         Log.Info($"Managed memory at the end: {GC.GetTotalMemory(false) >> 20} MB live, {memory.HeapSizeBytes >> 20} MB heap, {memory.TotalCommittedBytes >> 20} MB committed");
         if (screenshot)

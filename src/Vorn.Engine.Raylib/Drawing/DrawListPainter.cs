@@ -52,6 +52,11 @@ internal sealed class DrawListPainter(FontLibrary fonts)
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            // a part drawn again leaves out what lies wholly outside it
+            if (area is { } part && c.Kind is DrawKind.Sprite or DrawKind.Text && !DrawnFrame.Touches(in c, in map, part))
+            {
+                continue;
+            }
             switch (c.Kind)
             {
                 case DrawKind.Sprite:

@@ -111,6 +111,17 @@ internal sealed class DrawnFrame
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && string.Equals(a.Font, b.Font, StringComparison.Ordinal)
         && a.FontSize == b.FontSize && a.Align == b.Align && a.Min == b.Min && a.Max == b.Max;
 
+    /// <summary>The command may put pixels inside <paramref name="area"/> (clips always may).</summary>
+    public static bool Touches(in DrawCommand c, in ViewMapping map, PixelRect area)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        if (!Cover(in c, in map, ref left, ref top, ref right, ref bottom))
+        {
+            return true;
+        }
+        return right + Margin >= area.X && left - Margin <= area.Right && bottom + Margin >= area.Y && top - Margin <= area.Bottom;
+    }
+
     /// <summary>Widens the box by what the command covers in pixels; false for a clip, whose reach is not its own.</summary>
     private static bool Cover(in DrawCommand c, in ViewMapping map, ref float left, ref float top, ref float right, ref float bottom)
     {

@@ -10,7 +10,7 @@ namespace Vorn.Game.Map;
 public sealed class RotateAvatar : Component
 {
     /// <summary>Frames a second that draw the marker's gentle sway smoothly while nothing else moves.</summary>
-    public const float SwayFramesPerSecond = 15f;
+    public const float SwayFramesPerSecond = 12f;
 
     // closer than this to its side of the button, the marker has turned over
     private const float FlipSettledDegrees = 0.5f;

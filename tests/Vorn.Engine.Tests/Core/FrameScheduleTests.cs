@@ -132,12 +132,12 @@ public sealed class FrameScheduleTests : IDisposable
         owner.OnUpdate = () =>
         {
             FrameSchedule.Moving();
-            FrameSchedule.Ambient(15f);
+            FrameSchedule.Ambient(12f);
             owner.OnUpdate = null;
         };
         host.StepFrame();
         Assert.Equal(0, host.NextFrameIn());
-        Assert.Equal(15f, FrameSchedule.AmbientRate);
+        Assert.Equal(12f, FrameSchedule.AmbientRate);
         host.StepFrame();
         Assert.Null(host.NextFrameIn());
         Assert.Equal(0f, FrameSchedule.AmbientRate);
