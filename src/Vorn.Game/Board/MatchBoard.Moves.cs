@@ -77,7 +77,7 @@ public partial class MatchBoard
     /// <summary>Now and then a random piece glints while the board waits.</summary>
     public void PlayIdleAnimRandomly()
     {
-        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - game.LastGlint < 5.3f)
+        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - game.LastGlint < GlintQuietTime)
         {
             return;
         }
