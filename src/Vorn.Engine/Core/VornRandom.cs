@@ -23,6 +23,13 @@ public sealed class VornRandom
         }
     }
 
+    /// <summary>The generator's whole state, to be put back with <see cref="Restore"/>: a look-ahead that draws numbers
+    /// leaves the game's own sequence as it was.</summary>
+    public RandomState Save() => new(s0, s1, s2, s3);
+
+    /// <summary>Puts back a state taken by <see cref="Save"/>; the next draws are the ones that followed it.</summary>
+    public void Restore(RandomState state) => (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
+
     private static uint SplitMix(ref uint x)
     {
         unchecked

@@ -65,6 +65,10 @@ public partial class MatchBoard
     public void MatchBeginSwapHandler(GridCell c)
     {
         SetControlActivity(false, false);
+        if (inTrial)
+        {
+            return;
+        }
         SaveUndoState();
         Context.Sound?.SoundPlaySwap(0f, null);
     }
@@ -81,7 +85,10 @@ public partial class MatchBoard
         if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
             Context.Sound?.SoundPlaySwapBack(0f, null);
-            ForgetUndoneSwap();
+            if (!inTrial)
+            {
+                ForgetUndoneSwap();
+            }
             Swaps.UndoSwap(() =>
             {
                 SetControlActivity(true, true);
