@@ -66,6 +66,9 @@ public sealed class LevelPlayer : IDisposable
     /// <summary>With samples on: every paced move's points and the game seconds until the next move, for the clock's fit.</summary>
     public List<(int Points, double Seconds)>? ClockSamples { get; set; }
 
+    /// <summary>With samples on: the game seconds from the clock's start to the first move of each paced game.</summary>
+    public List<double> OpeningSamples { get; } = [];
+
     /// <summary>The level is played against the clock.</summary>
     public bool IsTimeLevel => board?.WinController?.IsTimeLevel ?? false;
 
@@ -119,9 +122,10 @@ public sealed class LevelPlayer : IDisposable
         }
 
         int frameLimit = openEnded ? FrameLimit * 4 : FrameLimit;
+        bool lateWin = false;
         if (win.IsTimeLevel && (clock is not null || ClockSamples is not null))
         {
-            PlayAgainstClock(board, player, frameLimit);
+            lateWin = PlayAgainstClock(board, player, frameLimit);
         }
         else
         {
@@ -137,7 +141,7 @@ public sealed class LevelPlayer : IDisposable
         }
         var result = openEnded
             ? (movesNeeded >= 0 && movesNeeded <= limit ? GameResult.Win : GameResult.Lose)
-            : win.Result;
+            : lateWin ? GameResult.Lose : win.Result;
         int final = player.LevelScore, stars = player.StarCount, frames = Time.FrameCount, trialStars = -1;
         if (trialPointsPerMove > 0)
         {
@@ -152,16 +156,25 @@ public sealed class LevelPlayer : IDisposable
             board.BoostersUsed, board.MovesUsed, bot, boosters);
     }
 
-    // A time level frame by frame. In the simulation mode a move and its cascade end within one frame, so the frame
-    // after a move lasts the move's modelled seconds and its clock is charged for them before the bot moves again.
+    // A time level frame by frame. In the simulation mode a move and its cascade end within one frame, so the first
+    // frame lasts the opening and the frame after a move lasts the move's modelled seconds: the clock is charged for
+    // them before the bot moves again. True when the game was won by a move whose cascade would still have been
+    // playing when the time ran out (paced, the clock's end decides the verdict before that cascade has scored).
     // Paced, with samples asked for, the game time from each move to the next is noted with the points in between.
-    private void PlayAgainstClock(MatchBoard board, MatchPlayer player, int frameLimit)
+    private bool PlayAgainstClock(MatchBoard board, MatchPlayer player, int frameLimit)
     {
         var h = host!;
+        var win = board.WinController!;
         float frame = h.FrameDelta;
         int moves = board.MovesUsed, score = player.LevelScore;
         float movedAt = Time.GameTime;
+        float startedAt = Time.GameTime;
         int scoreAtMove = score;
+        bool lateWin = false;
+        if (!paced && clock is not null)
+        {
+            h.FrameDelta = Math.Max(frame, (float)clock.OpeningSeconds);
+        }
         for (int i = 0; i < frameLimit && !BoardLauncher.IsFinished(board); i++)
         {
             h.StepFrame();
@@ -173,18 +186,29 @@ public sealed class LevelPlayer : IDisposable
                 {
                     ClockSamples.Add((player.LevelScore - scoreAtMove, Time.GameTime - movedAt));
                 }
+                else
+                {
+                    OpeningSamples.Add(Time.GameTime - startedAt);
+                }
                 movedAt = Time.GameTime;
                 scoreAtMove = player.LevelScore;
             }
             if (!paced && clock is not null && acted)
             {
+                int points = player.LevelScore - score;
+                if (win.Result == GameResult.Win && win.Timer is { } timer
+                    && timer.PassedTime + clock.CascadeSeconds(points) > timer.InitTime)
+                {
+                    lateWin = true;
+                }
                 // the frame the move took is part of its time
-                h.FrameDelta = Math.Max(frame, (float)clock.Seconds(player.LevelScore - score) - frame);
+                h.FrameDelta = Math.Max(frame, (float)clock.Seconds(points) - frame);
             }
             moves = board.MovesUsed;
             score = player.LevelScore;
         }
         h.FrameDelta = frame;
+        return lateWin;
     }
 
     // the first game: a new host, the content registered, the mission changed as asked, the board opened

@@ -10,7 +10,7 @@ using Vorn.Tools.LevelTune;
 // moves left when the goal was reached and the stars, with a reference score proposed from the strong bot's wins.
 // Each level's seeds run in worker processes of their own (the engine is one per process), several at once.
 const string usage = "usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--bot hint|strong|both]"
-    + " [--boosters rerun|allowed|never] [--paced] [--clock model|paced] [--clock-model BASE,PER_POINT] [--fit-clock]"
+    + " [--boosters rerun|allowed|never] [--paced] [--clock model|paced] [--clock-model OPENING,BASE,PER_POINT] [--fit-clock]"
     + " [--table FILE.csv] [--plot FILE.png] [--curve FILE] [--write-reference]"
     + " [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]";
 var options = TuneOptions.Parse(args);
@@ -193,6 +193,7 @@ static int FitClock(TuneOptions options, List<int> timeLevels)
     }
     var cache = new ContentCache(options.ContentDir);
     var samples = new List<(int Points, double Seconds)>();
+    var openings = new List<double>();
     foreach (int level in timeLevels)
     {
         foreach (var bot in options.Bots)
@@ -202,13 +203,14 @@ static int FitClock(TuneOptions options, List<int> timeLevels)
             {
                 player.Play(options.FirstSeed + s, boosters: false);
             }
+            openings.AddRange(player.OpeningSamples);
         }
     }
-    var fit = MoveClock.Fit(samples);
+    var fit = MoveClock.Fit(openings, samples);
     double mean = samples.Average(s => s.Seconds);
     double error = Math.Sqrt(samples.Average(s => Math.Pow(s.Seconds - fit.Seconds(s.Points), 2)));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"move clock {fit} (seconds = {fit.BaseSeconds:0.###} + {fit.SecondsPerPoint:0.#####} x points) from {samples.Count} moves: mean {mean:0.00} s, rms error {error:0.00} s, mean points {samples.Average(s => s.Points):0}"));
+        $"move clock {fit} (opening {fit.OpeningSeconds:0.###} s; a move {fit.BaseSeconds:0.###} s + {fit.SecondsPerPoint:0.#####} s a point) from {openings.Count} games, {samples.Count} moves: mean {mean:0.00} s, rms error {error:0.00} s, mean points {samples.Average(s => s.Points):0}"));
     return 0;
 }
 

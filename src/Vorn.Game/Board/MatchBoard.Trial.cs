@@ -36,6 +36,7 @@ public partial class MatchBoard
         trialMoveUsed = false;
         trialOpenedCell = false;
         Simulation.Enabled = true;
+        GameRandom.Source.Restore(trialSnapshot.Imagined);
         double? value = null;
         try
         {

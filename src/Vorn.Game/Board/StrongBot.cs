@@ -4,7 +4,8 @@ namespace Vorn.Game.Board;
 
 /// <summary>
 /// The strong bot's judgement: every legal swap (every pair of neighbours the board lets swap) and every click bomb
-/// is played out on the board with its cascade and taken back (<see cref="MatchBoard.Try"/>), and each is valued for
+/// is played out on the board with its cascade and taken back (<see cref="MatchBoard.Try"/>), the new pieces of the
+/// cascade drawn from an imagined random sequence (it cannot know what will really fall), and each is valued for
 /// the mission: the targets it collects, each weighed by how much of it is still needed, the score towards the score
 /// target, the bombs it leaves for later (worth less with few moves left), how far it brings the falling collectables
 /// down, and above all whether it meets every goal. The best is played; on a tie the first found (top left first),
