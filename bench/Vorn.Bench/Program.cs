@@ -66,11 +66,27 @@ if (args.Length > 0 && args[0] == "--playouts")
     return;
 }
 
+// --store-lock [writes]: how long a store write holds the frame while another process holds the store's lock
+if (args.Length > 0 && args[0] == "--store-lock")
+{
+    int writes = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
+    Console.WriteLine(StoreLockBench.Run(writes));
+    return;
+}
+
 // --open [rounds]: the time to open boards of several sizes
 if (args.Length > 0 && args[0] == "--open")
 {
     int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10;
     Console.WriteLine(PlayoutBench.Openings(rounds));
+    return;
+}
+
+// --save [rounds]: what keeping the level in play costs, per save
+if (args.Length > 0 && args[0] == "--save")
+{
+    int rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200;
+    Console.WriteLine(BoardSaveBench.Run([1, 5, 11, 28, 40, 53], rounds));
     return;
 }
 

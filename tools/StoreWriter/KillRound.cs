@@ -12,7 +12,10 @@ public static class KillRound
 
     public static string Key(int k) => KeyPrefix + k.ToString(CultureInfo.InvariantCulture);
 
-    public static string Text(long n) => n.ToString(CultureInfo.InvariantCulture) + ":" + new string('x', 100 + (int)(n % 50));
+    // every fifth text is the size of a kept board in play (several pages of the store's file), so that a kill in the
+    // middle of a write that spans pages would show too
+    public static string Text(long n) =>
+        n.ToString(CultureInfo.InvariantCulture) + ":" + new string('x', n % 5 == 1 ? 6000 + (int)(n % 50) * 97 : 100 + (int)(n % 50));
 
     /// <summary>The write number a key's stored value stands for; null when absent, -1 when it is not a whole write.</summary>
     public static long? Decode(IKeyValueStore store, int k)

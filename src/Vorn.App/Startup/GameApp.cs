@@ -35,6 +35,8 @@ public sealed class GameApp : IDisposable
     private readonly ErrorCounter errors = new();
     private readonly StartupTimer startup = new();
     private StoreOpening? storeOpening;
+    private bool storeReadOnly;
+    private readonly WriteFailureNotices writeFailures = new();
     private Func<ContentLoadResult>? readContent;
 
     private GameApp(LaunchOptions options) => this.options = options;
@@ -117,8 +119,17 @@ public sealed class GameApp : IDisposable
                 Console.Error.WriteLine($"Vorn Match is already running with the data directory {DataDirectory}; close it first.");
                 return false;
             case DataDirectoryLockState.ReadOnly:
+                // the progress it holds is shown; nothing is written
+                storeReadOnly = true;
                 StartupNotices.Add($"Progress cannot be saved this time: {DataDirectory} is read-only.");
                 Console.Error.WriteLine($"The data directory {DataDirectory} is read-only: progress will not be saved this run.");
+                return true;
+            case DataDirectoryLockState.LockIsFolder:
+                // without its lock another game could write the same store at once: this one only reads it
+                storeReadOnly = true;
+                var lockPath = Path.Combine(DataDirectory, DataDirectoryLock.FileName);
+                StartupNotices.Add($"Progress cannot be saved this time: {lockPath} is a folder, where the game keeps its lock file. Remove that folder and progress will be saved again.");
+                Console.Error.WriteLine($"The lock file {lockPath} is a folder: progress will not be saved this run; remove the folder.");
                 return true;
             default:
                 return true;
@@ -132,6 +143,8 @@ public sealed class GameApp : IDisposable
         var errorFile = new FileLogSink(Path.Combine(DataDirectory, ErrorLogFileName), new FileLogSettings(ErrorsOnly: true, LogFileStart.Append));
         owned.Add(all);
         owned.Add(errorFile);
+        all.WriteProblemEvent += writeFailures.LogProblem;
+        errorFile.WriteProblemEvent += writeFailures.LogProblem;
         Log.AddSink(console);
         Log.AddSink(all);
         Log.AddSink(errorFile);
@@ -146,7 +159,7 @@ public sealed class GameApp : IDisposable
     {
         if (options.Headless)
         {
-            var opened = OpenedStore.Open(DataDirectory);
+            var opened = OpenedStore.Open(DataDirectory, storeReadOnly);
             if (opened.Store is IDisposable disposable)
             {
                 owned.Add(disposable);
@@ -155,17 +168,27 @@ public sealed class GameApp : IDisposable
             return;
         }
         // owned from here, so the store closes after everything made later (the window saves its placement in it)
-        storeOpening = StoreOpening.Start(DataDirectory, UseStore);
+        storeOpening = StoreOpening.Start(DataDirectory, UseStore, storeReadOnly);
         owned.Add(storeOpening);
         Prefs.Store = storeOpening;
     }
 
-    private static void UseStore(OpenedStore opened)
+    private void UseStore(OpenedStore opened)
     {
         // the player is told at start when the saved progress was lost or cannot be kept this run
         if (opened.Notice is not null)
         {
             StartupNotices.Add(opened.Notice);
+        }
+        if (storeReadOnly || opened.Store is not SqliteKeyValueStore)
+        {
+            // told already that nothing is saved this run
+            writeFailures.Silence();
+        }
+        else if (opened.Store is SqliteKeyValueStore sqlite)
+        {
+            writeFailures.Told(sqlite.WriteProblem);
+            sqlite.WriteProblemEvent += writeFailures.StoreProblem;
         }
         Prefs.Store = opened.Store;
     }
@@ -203,7 +226,13 @@ public sealed class GameApp : IDisposable
             ProgressReset.Run(options.Headless, Console.IsInputRedirected ? null : Console.In, Console.Out);
         }
         // with nobody to press the windows' buttons the level goes on as it would without them
-        var boardScene = new BoardSceneOptions { AutoPlay = options.Autoplay, AnswerWindowsAutomatically = options.Headless || options.Autoplay };
+        // a level in play is kept after every settled move, except in the fast playouts of the simulation
+        var boardScene = new BoardSceneOptions
+        {
+            AutoPlay = options.Autoplay,
+            AnswerWindowsAutomatically = options.Headless || options.Autoplay,
+            SavesForResume = !options.Simulate,
+        };
         GameScenes.RegisterBoard(boardScene);
         ServiceNetwork.Offline = options.Offline;
         GameServices.Settings = new GameServicesSettings { NoAds = options.NoAds, DataDirectory = DataDirectory };
@@ -276,7 +305,7 @@ public sealed class GameApp : IDisposable
         var player = MatchPlayer.Instance;
         int score = player?.LevelScore ?? 0;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate}"));
+            $"summary level={level} seed={seed} frames={run} moves={board?.MovesUsed ?? 0} score={score} result={win?.Result ?? GameResult.None} coins={player?.Coins ?? 0} lives={player?.Life ?? 0} stars={player?.StarCount ?? 0} state={board?.State ?? MatchBoardState.ShowEstimate} combos={board?.CombinationsMade ?? 0}"));
         return 0;
     }
 

@@ -23,9 +23,9 @@ public sealed class StoreOpening : IKeyValueStore, IDisposable
         this.onOpened = onOpened;
     }
 
-    /// <summary>Starts opening the store of <paramref name="dataDirectory"/> on a worker thread.</summary>
-    public static StoreOpening Start(string dataDirectory, Action<OpenedStore> onOpened) =>
-        new(Task.Run(() => Log.Holding(() => OpenedStore.Open(dataDirectory))), onOpened);
+    /// <summary>Starts opening the store of <paramref name="dataDirectory"/> on a worker thread (for reading only when asked).</summary>
+    public static StoreOpening Start(string dataDirectory, Action<OpenedStore> onOpened, bool readOnly = false) =>
+        new(Task.Run(() => Log.Holding(() => OpenedStore.Open(dataDirectory, readOnly))), onOpened);
 
     /// <summary>Waits for the store and puts it in place, if that has not happened yet; gives the store.</summary>
     public IKeyValueStore Join()
@@ -80,4 +80,6 @@ public sealed class StoreOpening : IKeyValueStore, IDisposable
     public void SetString(string key, string value) => Join().SetString(key, value);
 
     public void DeleteKey(string key) => Join().DeleteKey(key);
+
+    public StoredType TypeOf(string key) => Join().TypeOf(key);
 }

@@ -8,7 +8,7 @@ namespace Vorn.App;
 
 /// <summary>
 /// Opens one of the level's windows over the board as soon as the board has started, for a look or a screenshot
-/// (--show-window). The victory window shows a full score with three stars.
+/// (--show-window). The victory window shows a full score with three stars; a warning or praise word stays on.
 /// </summary>
 public sealed class WindowShowcase : Component
 {
@@ -21,8 +21,18 @@ public sealed class WindowShowcase : Component
     public const string Profile = "profile";
     public const string Quit = "quit";
     public const string Login = "login";
+    public const string TimeLeft = "time-left";
+    public const string MovesLeft = "moves-left";
+    public const string YouWin = "you-win";
+    public const string Good = "good";
+    public const string Great = "great";
+    public const string Excellent = "excellent";
 
-    public static readonly IReadOnlyList<string> Names = [Mission, Victory, Failure, ExtraMoves, Pause, Settings, Profile, Quit, Login];
+    public static readonly IReadOnlyList<string> Names =
+        [Mission, Victory, Failure, ExtraMoves, Pause, Settings, Profile, Quit, Login, TimeLeft, MovesLeft, YouWin, Good, Great, Excellent];
+
+    // a callout shown for a look stays until the run ends, held at its full size
+    private const float CalloutLookSeconds = 3600f;
 
     private string window = Mission;
     private bool opened;
@@ -67,6 +77,24 @@ public sealed class WindowShowcase : Component
                 break;
             case Login:
                 GameWindows.ShowLogin();
+                break;
+            case TimeLeft:
+                gui.ShowMessageTimeLeft("Warning!", "30 seconds left", CalloutLookSeconds);
+                break;
+            case MovesLeft:
+                gui.ShowMessageMovesLeft("Warning!", "5 moves left", CalloutLookSeconds);
+                break;
+            case YouWin:
+                gui.ShowMessageAutoVictory("Congratulations!", "You win!", CalloutLookSeconds);
+                break;
+            case Good:
+                gui.ShowMessageGood(null, null, CalloutLookSeconds);
+                break;
+            case Great:
+                gui.ShowMessageGreat(null, null, CalloutLookSeconds);
+                break;
+            case Excellent:
+                gui.ShowMessageExcellent(null, null, CalloutLookSeconds);
                 break;
             default:
                 // the board opens the mission window itself

@@ -36,6 +36,8 @@ public static class Time
         FrameCount++;
     }
 
+    internal static void MoveGameTime(float gameTime) => GameTime = gameTime;
+
     internal static void Reset()
     {
         timeScale = 1f;

@@ -23,12 +23,19 @@ public sealed class VornRandom
         }
     }
 
-    /// <summary>The generator's whole state, to be put back with <see cref="Restore"/>: a look-ahead that draws numbers
-    /// leaves the game's own sequence as it was.</summary>
-    public RandomState Save() => new(s0, s1, s2, s3);
-
-    /// <summary>Puts back a state taken by <see cref="Save"/>; the next draws are the ones that followed it.</summary>
-    public void Restore(RandomState state) => (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
+    /// <summary>The generator's whole state: a generator given it draws on exactly as this one does from here.</summary>
+    public VornRandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set
+        {
+            if ((value.S0 | value.S1 | value.S2 | value.S3) == 0)
+            {
+                throw new ArgumentException("an all-zero state would be stuck", nameof(value));
+            }
+            (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+        }
+    }
 
     private static uint SplitMix(ref uint x)
     {

@@ -60,6 +60,20 @@ public class EngineHost : IDisposable
         ClockRestartEvent?.Invoke();
     }
 
+    /// <summary>
+    /// Sets game time to <paramref name="gameTime"/> (a game taken up again goes on at the time it was kept at, so that
+    /// every wait it measures from game time ends in the frame it would have). Real time and the frame count run on;
+    /// routines that wait and objects due to be destroyed later keep the wait they have left.
+    /// </summary>
+    public static void MoveGameClock(float gameTime)
+    {
+        float shift = Time.GameTime - gameTime;
+        Time.MoveGameTime(gameTime);
+        Routines.Rewind(shift, 0d, 0);
+        SceneManager.PersistentScene.RewindDelayedDestroys(shift);
+        SceneManager.ActiveScene.RewindDelayedDestroys(shift);
+    }
+
     /// <summary>Lets registries that belong to one game (rather than to the host) start over with the clock.</summary>
     public static event Action? ClockRestartEvent;
 

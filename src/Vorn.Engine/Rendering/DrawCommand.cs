@@ -23,4 +23,8 @@ public struct DrawCommand
     public TextAlign Align;
     public Vector2 Min;
     public Vector2 Max;
+
+    /// <summary>What drew it: the sprite renderer, the UI graphic or the panel (none for clips). Only read back, as
+    /// the order of the frame's drawing; the backend draws without it.</summary>
+    public Component? Source;
 }

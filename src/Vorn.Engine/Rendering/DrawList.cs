@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vorn.Engine;
 
-/// <summary>The frame's drawing, in order: world sprites by layer and order, the UI, then sprites drawn over the UI. Reused every frame.</summary>
+/// <summary>The frame's drawing, in order: world sprites by layer and order, then the UI with the sprites drawn over the UI at its slot. Reused every frame.</summary>
 public sealed class DrawList
 {
     private DrawCommand[] items = new DrawCommand[256];
@@ -13,7 +13,40 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Drawer = null;
+    }
+
+    /// <summary>What the commands being added now come from; each command keeps it as its <see cref="DrawCommand.Source"/>.</summary>
+    internal Component? Drawer { get; set; }
+
+    /// <summary>Where in this frame's drawing the first command of <paramref name="source"/> stands; -1 when it drew nothing.</summary>
+    public int IndexOf(Component source)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (ReferenceEquals(items[i].Source, source))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Where in this frame's drawing the last command of <paramref name="source"/> stands; -1 when it drew nothing.</summary>
+    public int LastIndexOf(Component source)
+    {
+        for (int i = Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(items[i].Source, source))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     public ref DrawCommand Add()
     {
@@ -23,6 +56,7 @@ public sealed class DrawList
         }
         ref var c = ref items[Count++];
         c = default;
+        c.Source = Drawer;
         return ref c;
     }
 
@@ -57,9 +91,15 @@ public sealed class DrawList
     {
         ref var c = ref Add();
         c.Kind = DrawKind.PushClip;
+        c.Source = null;
         c.Min = min;
         c.Max = max;
     }
 
-    public void PopClip() => Add().Kind = DrawKind.PopClip;
+    public void PopClip()
+    {
+        ref var c = ref Add();
+        c.Kind = DrawKind.PopClip;
+        c.Source = null;
+    }
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Adds drawing after the world sprites and before the sprites drawn over the UI (the UI does).</summary>
+/// <summary>Adds drawing after the world sprites (the UI does, with the sprites drawn over the UI at its slot).</summary>
 public interface IDrawSource
 {
     void Emit(DrawList list);

@@ -4,8 +4,9 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Turns the scene into a draw list: sprites sorted by layer, order and creation, then every draw source (the UI),
-/// then the sprites marked <see cref="SpriteRenderer.OverUI"/>, sorted the same way. A sprite under a
-/// <see cref="SpriteClipScope"/> is cut to the scope's region here, on its quad.
+/// with the sprites marked <see cref="SpriteRenderer.OverUI"/>, sorted the same way, at the UI's
+/// <see cref="OverUISlot"/> (after the UI when it has none). A sprite under a <see cref="SpriteClipScope"/> is cut
+/// to the scope's region here, on its quad. Each command names what drew it (<see cref="DrawCommand.Source"/>).
 /// </summary>
 public static class Renderer
 {
@@ -29,6 +30,9 @@ public static class Renderer
 
     private static int buildCount;
 
+    // whether this frame's sprites over the UI have gone out yet (at a slot, or they go after the UI)
+    private static bool overUIEmitted;
+
     public static void Build(DrawList list)
     {
         buildCount++;
@@ -37,11 +41,23 @@ public static class Renderer
         VisibleOverUI.Clear();
         Collect(SceneManager.PersistentScene);
         Collect(SceneManager.ActiveScene);
+        overUIEmitted = false;
         EmitSorted(list, Visible);
         foreach (var s in Sources)
         {
             s.Emit(list);
         }
+        EmitOverUI(list);
+    }
+
+    /// <summary>The sprites drawn over the UI, once a frame: the first slot the UI meets takes them, else the end.</summary>
+    internal static void EmitOverUI(DrawList list)
+    {
+        if (overUIEmitted)
+        {
+            return;
+        }
+        overUIEmitted = true;
         EmitSorted(list, VisibleOverUI);
     }
 
@@ -50,8 +66,10 @@ public static class Renderer
         sprites.Sort(ByDrawOrder);
         foreach (var r in sprites)
         {
+            list.Drawer = r;
             EmitSprite(list, r);
         }
+        list.Drawer = null;
     }
 
     private static void Collect(Scene scene)
@@ -181,6 +199,7 @@ public static class Renderer
     internal static void Reset()
     {
         buildCount = 0;
+        overUIEmitted = false;
         Visible.Clear();
         VisibleOverUI.Clear();
         Sources.Clear();

@@ -32,8 +32,9 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
 
     /// <summary>
-    /// Draws after the UI instead of under it (a piece flying up to the header, say), among such sprites by layer and
-    /// order as usual. Clip scopes do not cut it: it is no longer part of the region they keep.
+    /// Draws in the UI instead of under it (a piece flying up to the header, say): where the UI's
+    /// <see cref="OverUISlot"/> stands, after the whole UI when there is none; among such sprites by layer and order
+    /// as usual. Clip scopes do not cut it: it is no longer part of the region they keep.
     /// </summary>
     public bool OverUI { get; set; }
 

@@ -22,11 +22,16 @@ public sealed class DataDirectoryLock : IDisposable
     /// <summary>
     /// Takes the directory's lock. <see cref="DataDirectoryLockState.HeldByAnother"/> when another game holds it;
     /// <see cref="DataDirectoryLockState.ReadOnly"/> when the lock file cannot be made because nothing can be written
-    /// there (then no game can change the directory, and there is nothing to guard).
+    /// there (then no game can change the directory, and there is nothing to guard);
+    /// <see cref="DataDirectoryLockState.LockIsFolder"/> when a folder has the lock file's name.
     /// </summary>
     public static DataDirectoryLock Acquire(string directory)
     {
         var path = Path.Combine(directory, FileName);
+        if (Directory.Exists(path))
+        {
+            return new DataDirectoryLock(null, DataDirectoryLockState.LockIsFolder);
+        }
         try
         {
             // FileShare.None takes an exclusive lock on the open file (flock on Unix), released when the handle closes

@@ -10,4 +10,7 @@ public enum DataDirectoryLockState
 
     /// <summary>Nothing can be written in the directory: there is no lock, and no progress is kept.</summary>
     ReadOnly,
+
+    /// <summary>A folder stands where the lock file goes: there is no lock, and no progress is kept until it is removed.</summary>
+    LockIsFolder,
 }

@@ -22,4 +22,25 @@ public interface IKeyValueStore
     void SetString(string key, string value);
 
     void DeleteKey(string key);
+
+    /// <summary>
+    /// What the key holds, so a reader can tell a value of another type, or one the file could not read, from an
+    /// absent key. A store that does not say works it out from the typed reads.
+    /// </summary>
+    StoredType TypeOf(string key)
+    {
+        if (!HasKey(key))
+        {
+            return StoredType.None;
+        }
+        if (GetInt(key, 1) == GetInt(key, 2))
+        {
+            return StoredType.Int;
+        }
+        if (!float.IsNaN(GetFloat(key, float.NaN)) || GetFloat(key, 1f) != 1f)
+        {
+            return StoredType.Float;
+        }
+        return GetString(key, "\u0001") != "\u0001" || GetString(key, "\u0002") != "\u0002" ? StoredType.String : StoredType.Unreadable;
+    }
 }

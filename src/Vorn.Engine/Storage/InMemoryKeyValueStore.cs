@@ -55,6 +55,12 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
         table.Remove(key);
     }
 
+    public StoredType TypeOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.TypeOf(key);
+    }
+
     /// <summary>Forgets every key.</summary>
     public void Clear() => table.Clear();
 }

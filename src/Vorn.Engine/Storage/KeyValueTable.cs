@@ -18,6 +18,12 @@ internal sealed class KeyValueTable
     public string GetString(string key, string defaultValue) =>
         values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.String ? v.StringValue! : defaultValue;
 
+    public StoredType TypeOf(string key) => values.TryGetValue(key, out var v) ? v.Type : StoredType.None;
+
+    public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
+
+    public IEnumerable<KeyValuePair<string, StoredValue>> All => values;
+
     public void Set(string key, StoredValue value) => values[key] = value;
 
     public bool Remove(string key) => values.Remove(key);

@@ -1,13 +1,17 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Vorn.Engine;
 
 /// <summary>
-/// The key-value store kept in a SQLite file. Every write is its own committed transaction, so a
-/// value is on disk when the setter returns. Reads come from a copy held in memory.
-/// A file that turns out damaged or foreign is never written to: it is moved aside under a dated
-/// name and a new, empty store takes its place.
+/// The key-value store kept in a SQLite file. Every write is its own committed transaction, so a value is on disk when
+/// the setter returns, unless the disk refuses it: then the value is kept in memory with every other one that waits,
+/// and they all go, in one transaction, at the next write or when the store closes. A write never waits more than a
+/// few milliseconds for another program's lock. Reads come from a copy held in memory.
+/// A row that is none of the store's types costs its key alone (<see cref="UnreadableKeys"/>). A file that SQLite
+/// cannot open or whose integrity check fails is never written to: it is moved aside under a dated name, and every row
+/// that can still be read out of it is carried into the new store that takes its place.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -20,72 +24,94 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
 
     private readonly KeyValueTable table = new();
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
+    private readonly PendingWrites pending = new();
+    private readonly SqliteStoreOptions options;
+    private readonly List<string> unreadableKeys = [];
+    private StoreFileWriter? writer;
+    private bool neverWrite;
+    private bool fileGone;
     private bool disposed;
+    private long lockMetAt;
+
+    /// <summary>While another program holds the lock, the writes of the next moments only wait in memory.</summary>
+    private static readonly TimeSpan LockRetryInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating it (and its directory) if needed.
-    /// Throws <see cref="StoreUnavailableException"/> when the file cannot be used and must be left alone.
+    /// Throws <see cref="StoreUnavailableException"/> when the file exists but cannot be read, and must be left alone.
     /// </summary>
     public SqliteKeyValueStore(string filePath, IWallClock? clock = null)
+        : this(filePath, new SqliteStoreOptions { Clock = clock })
+    {
+    }
+
+    /// <summary>
+    /// Opens the store at <paramref name="filePath"/> as <paramref name="options"/> say. A store whose file or folder
+    /// cannot be made behaves as a read-only one that tries again at every write.
+    /// Throws <see cref="StoreUnavailableException"/> when the file exists but cannot be read, and must be left alone.
+    /// </summary>
+    public SqliteKeyValueStore(string filePath, SqliteStoreOptions options)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentNullException.ThrowIfNull(options);
         FilePath = Path.GetFullPath(filePath);
+        this.options = options;
+        neverWrite = options.ReadOnly;
 
+        string? unreadable;
         try
         {
-            var directory = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            var unreadable = LoadExisting();
-            if (unreadable != null)
-            {
-                table.Clear();
-                MovedAsidePath = MoveAside(clock ?? new SystemWallClock());
-                RecoveryMessage = $"The saved data in {FilePath} could not be read ({unreadable}); " +
-                    $"it was moved to {MovedAsidePath} and a new store was started.";
-                Log.Error(RecoveryMessage);
-            }
-
-            connection = OpenForWriting();
+            unreadable = LoadExisting();
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             throw new StoreUnavailableException($"The store {FilePath} cannot be used: {e.Message}", e);
         }
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO kv(key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-        upsert.Prepare();
+        if (unreadable != null)
+        {
+            Recover(unreadable);
+        }
 
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        delete.Prepare();
+        if (!neverWrite && TryOpenWriter())
+        {
+            // the rows carried out of a damaged file go into the new one before anybody reads the store
+            WritePending();
+        }
     }
+
+    /// <summary>Raised on the game's thread when the writes stop reaching the disk, or reach it again (None).</summary>
+    public event Action<StoreWriteProblem>? WriteProblemEvent;
 
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
 
     /// <summary>The line given when an unreadable file was moved aside at opening; null when it opened cleanly.</summary>
-    public string? RecoveryMessage { get; }
+    public string? RecoveryMessage { get; private set; }
 
     /// <summary>Where the unreadable file went; null when nothing was moved.</summary>
-    public string? MovedAsidePath { get; }
+    public string? MovedAsidePath { get; private set; }
+
+    /// <summary>How many values were carried out of an unreadable file into the new store.</summary>
+    public int CarriedOver { get; private set; }
+
+    /// <summary>Keys whose values an unreadable file named but could not give; see <see cref="LostKeysKnown"/>.</summary>
+    public IReadOnlyList<string> LostKeys { get; private set; } = [];
+
+    /// <summary>Whether <see cref="LostKeys"/> names every value lost (the file's key index could be read whole).</summary>
+    public bool LostKeysKnown { get; private set; } = true;
+
+    /// <summary>Keys whose rows hold none of the store's types; they read as absent values of no type, alone.</summary>
+    public IReadOnlyList<string> UnreadableKeys => unreadableKeys;
+
+    /// <summary>Nothing is written: opened for reading only, or the damaged file could not be moved aside.</summary>
+    public bool IsReadOnly => neverWrite;
+
+    /// <summary>Why the last write did not reach the disk; None when everything written is there.</summary>
+    public StoreWriteProblem WriteProblem { get; private set; }
+
+    /// <summary>How many keys wait to be written.</summary>
+    public int PendingCount => pending.Count;
 
     public int Count => table.Count;
 
@@ -113,6 +139,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         return table.HasKey(key);
+    }
+
+    public StoredType TypeOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.TypeOf(key);
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -148,10 +180,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        deleteKey.Value = key;
-        Execute(delete, key);
+        pending.Delete(key);
+        WritePending();
     }
 
+    /// <summary>Tries the values that wait now; true when nothing waits any more.</summary>
+    public bool Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return WritePending(force: true);
+    }
+
+    /// <summary>Writes what still waits (giving another program's lock longer than a frame could), then closes.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -159,10 +199,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
+        if (pending.Count > 0 && !neverWrite)
+        {
+            writer?.SetBusyTimeout(options.ClosingBusyTimeoutMilliseconds);
+            if (!WritePending(force: true))
+            {
+                Log.Error($"{pending.Count} values could not be saved to {FilePath} when the game ended: {WriteProblems.Cause(WriteProblem)}.");
+            }
+        }
+
         disposed = true;
-        upsert.Dispose();
-        delete.Dispose();
-        connection.Dispose();
+        writer?.Dispose();
+        writer = null;
     }
 
     private void Write(string key, StoredValue value)
@@ -170,36 +218,107 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         table.Set(key, value);
-
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.Value = value.Kind switch
-        {
-            StoredValueKind.Int => value.IntValue,
-            // SQLite has no NaN; it is kept as NULL and loading turns NULL back into NaN.
-            StoredValueKind.Float => float.IsNaN(value.FloatValue) ? DBNull.Value : (double)value.FloatValue,
-            _ => value.StringValue!,
-        };
-        upsertValue.SqliteType = value.Kind switch
-        {
-            StoredValueKind.Int => SqliteType.Integer,
-            StoredValueKind.Float => SqliteType.Real,
-            _ => SqliteType.Text,
-        };
-        Execute(upsert, key);
+        pending.Set(key, value);
+        WritePending();
     }
 
-    private void Execute(SqliteCommand command, string key)
+    private bool WritePending(bool force = false)
+    {
+        if (pending.Count == 0)
+        {
+            return true;
+        }
+        if (neverWrite)
+        {
+            return false;
+        }
+        // a frame that saves several values pays the busy timeout once, not once a value
+        if (!force && WriteProblem == StoreWriteProblem.Locked && Stopwatch.GetElapsedTime(lockMetAt) < LockRetryInterval)
+        {
+            return false;
+        }
+        if (writer != null && !File.Exists(FilePath))
+        {
+            // the file (or its folder) was taken away while the game ran: it is made again with everything known
+            writer.Dispose();
+            writer = null;
+            fileGone = true;
+        }
+        if (writer == null && !TryOpenWriter())
+        {
+            return false;
+        }
+        if (fileGone)
+        {
+            fileGone = false;
+            pending.Clear();
+            foreach (var (key, value) in table.All)
+            {
+                if (value.Kind != StoredValueKind.Unreadable)
+                {
+                    pending.Set(key, value);
+                }
+            }
+        }
+
+        try
+        {
+            options.Faults?.ThrowIfFailing(FilePath);
+            writer!.Write(pending);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            SetProblem(WriteProblems.Classify(e, FilePath), e.Message);
+            lockMetAt = Stopwatch.GetTimestamp();
+            return false;
+        }
+
+        pending.Clear();
+        SetProblem(StoreWriteProblem.None, null);
+        return true;
+    }
+
+    private bool TryOpenWriter()
     {
         try
         {
-            command.ExecuteNonQuery();
+            options.Faults?.ThrowIfFailing(FilePath);
+            var directory = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+            writer = StoreFileWriter.Open(ConnectionString(SqliteOpenMode.ReadWriteCreate), options.BusyTimeoutMilliseconds);
+            return true;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // The value stays readable for this run; the game goes on.
-            Log.Error($"Could not save \"{key}\" to {FilePath}: {e.Message}");
+            SetProblem(WriteProblems.Classify(e, FilePath), e.Message);
+            return false;
         }
+    }
+
+    private void SetProblem(StoreWriteProblem problem, string? detail)
+    {
+        if (problem == WriteProblem)
+        {
+            return;
+        }
+
+        WriteProblem = problem;
+        switch (problem)
+        {
+            case StoreWriteProblem.None:
+                Log.Info($"The store {FilePath} is written again; every value that waited is saved.");
+                break;
+            case StoreWriteProblem.Locked:
+                Log.Info($"Another program holds the lock of {FilePath}; the values wait for the next write.");
+                break;
+            default:
+                Log.Error($"Could not save to {FilePath} ({detail}); the values are kept and saved at a later write.");
+                break;
+        }
+        WriteProblemEvent?.Invoke(problem);
     }
 
     private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -207,7 +326,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         DataSource = FilePath,
         Mode = mode,
         Pooling = false,
-        DefaultTimeout = 5,
+        DefaultTimeout = 1,
+    }.ToString();
+
+    // A WAL file in a folder that cannot be written, without the shared-memory file of a running writer, opens only
+    // as a file nobody changes.
+    private string ImmutableConnectionString() => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(FilePath).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+        DefaultTimeout = 1,
     }.ToString();
 
     /// <summary>
@@ -224,14 +353,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         try
         {
-            using var reader = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
-            reader.Open();
-            return CheckIntegrity(reader) ?? CheckSchema(reader) ?? LoadRows(reader);
+            // a store only read leaves no journal files behind, unless a log of a crashed run holds values to read
+            return LoadThrough(neverWrite && !File.Exists(FilePath + "-wal") ? ImmutableConnectionString() : ConnectionString(SqliteOpenMode.ReadOnly));
         }
         catch (SqliteException e) when (IsDamage(e))
         {
             return e.Message;
         }
+        catch (SqliteException)
+        {
+            table.Clear();
+            unreadableKeys.Clear();
+            try
+            {
+                return LoadThrough(ImmutableConnectionString());
+            }
+            catch (SqliteException e) when (IsDamage(e))
+            {
+                return e.Message;
+            }
+        }
+    }
+
+    private string? LoadThrough(string connectionString)
+    {
+        using var reader = new SqliteConnection(connectionString);
+        reader.Open();
+        return CheckIntegrity(reader) ?? CheckSchema(reader) ?? LoadRows(reader);
     }
 
     private static bool IsDamage(SqliteException e)
@@ -280,66 +428,62 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return null;
         }
 
-        command.CommandText = "SELECT key, kind, typeof(value), value FROM kv";
+        command.CommandText = $"SELECT {StoredRow.Columns} FROM kv";
         using var rows = command.ExecuteReader();
         while (rows.Read())
         {
-            if (rows.IsDBNull(0) || rows.IsDBNull(1))
+            if (!StoredRow.TryRead(rows, 0, out var key, out var value))
             {
-                return "a row has no key or no type";
+                continue;
             }
-
-            var key = rows.GetString(0);
-            var kind = rows.GetInt64(1);
-            var storage = rows.GetString(2);
-            switch (kind, storage)
+            if (value.Kind == StoredValueKind.Unreadable)
             {
-                case ((long)StoredValueKind.Int, "integer"):
-                    var number = rows.GetInt64(3);
-                    if (number is < int.MinValue or > int.MaxValue)
-                    {
-                        return $"the value of \"{key}\" is out of range";
-                    }
-
-                    table.Set(key, StoredValue.FromInt((int)number));
-                    break;
-                case ((long)StoredValueKind.Float, "real" or "integer"):
-                    table.Set(key, StoredValue.FromFloat((float)rows.GetDouble(3)));
-                    break;
-                case ((long)StoredValueKind.Float, "null"):
-                    table.Set(key, StoredValue.FromFloat(float.NaN));
-                    break;
-                case ((long)StoredValueKind.String, "text"):
-                    table.Set(key, StoredValue.FromString(rows.GetString(3)));
-                    break;
-                default:
-                    return $"the value of \"{key}\" has an unknown type";
+                unreadableKeys.Add(key);
+                Log.Error($"The saved value \"{key}\" in {FilePath} could not be read ({value.StringValue}); it alone falls back to its default.");
             }
+            table.Set(key, value);
         }
 
         return null;
     }
 
-    private SqliteConnection OpenForWriting()
+    // the damaged file is moved aside (or, where nothing may be written, left as it is) and what can be read of it
+    // becomes the store
+    private void Recover(string unreadable)
     {
-        var writer = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
-        try
+        table.Clear();
+        unreadableKeys.Clear();
+        var source = FilePath;
+        if (!neverWrite)
         {
-            writer.Open();
-            using var command = writer.CreateCommand();
-            // WAL keeps a commit to one append; FULL syncs it, so a write also survives a power cut.
-            command.CommandText =
-                "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
-                "CREATE TABLE IF NOT EXISTS kv (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value); " +
-                $"PRAGMA user_version = {SchemaVersion};";
-            command.ExecuteNonQuery();
-            return writer;
+            try
+            {
+                MovedAsidePath = MoveAside(options.Clock ?? new SystemWallClock());
+                source = MovedAsidePath;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a file that cannot be moved is never written over
+                neverWrite = true;
+            }
         }
-        catch
+
+        var salvage = StoreSalvage.From(source);
+        foreach (var (key, value) in salvage.Rows)
         {
-            writer.Dispose();
-            throw;
+            table.Set(key, value);
+            pending.Set(key, value);
         }
+        CarriedOver = salvage.Rows.Count;
+        LostKeys = salvage.LostKeys;
+        LostKeysKnown = salvage.IndexWhole;
+
+        var kept = MovedAsidePath is null ? "it was left as it is and is only read" : $"it was moved to {MovedAsidePath}";
+        var lost = LostKeys.Count == 0 ? (LostKeysKnown ? "nothing else was lost" : "what else it held is not known")
+            : $"lost: {string.Join(", ", LostKeys)}" + (LostKeysKnown ? "" : " and perhaps more");
+        RecoveryMessage = $"The saved data in {FilePath} could not be read ({unreadable}); {kept}; " +
+            $"{CarriedOver} values were carried into a new store, {lost}.";
+        Log.Error(RecoveryMessage);
     }
 
     private string MoveAside(IWallClock clock)

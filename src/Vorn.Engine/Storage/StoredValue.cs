@@ -6,6 +6,9 @@ internal enum StoredValueKind
     Int = 0,
     Float = 1,
     String = 2,
+
+    /// <summary>Only in memory: a row of the file that is none of the types above; never written.</summary>
+    Unreadable = -1,
 }
 
 /// <summary>One value of a key-value store, kept unboxed so numeric writes make no garbage.</summary>
@@ -32,4 +35,15 @@ internal readonly struct StoredValue
     public static StoredValue FromFloat(float value) => new(StoredValueKind.Float, 0, value, null);
 
     public static StoredValue FromString(string value) => new(StoredValueKind.String, 0, 0f, value);
+
+    /// <summary>A row that holds none of the types; <paramref name="why"/> says what it held.</summary>
+    public static StoredValue Unreadable(string why) => new(StoredValueKind.Unreadable, 0, 0f, why);
+
+    public StoredType Type => Kind switch
+    {
+        StoredValueKind.Int => StoredType.Int,
+        StoredValueKind.Float => StoredType.Float,
+        StoredValueKind.String => StoredType.String,
+        _ => StoredType.Unreadable,
+    };
 }

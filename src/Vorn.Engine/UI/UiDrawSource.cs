@@ -2,7 +2,8 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Draws the UI after the world sprites: every active canvas by sorting order, each in hierarchy order (a parent
-/// before its children), masks as clip rectangles; then the immediate panels on top.
+/// before its children), masks as clip rectangles, the sprites drawn over the UI where an <see cref="OverUISlot"/>
+/// stands; then the immediate panels on top.
 /// </summary>
 internal sealed class UiDrawSource : IDrawSource
 {
@@ -22,9 +23,11 @@ internal sealed class UiDrawSource : IDrawSource
         {
             if (panel.IsActiveAndEnabled)
             {
+                list.Drawer = panel;
                 panel.Emit(list);
             }
         }
+        list.Drawer = null;
     }
 
     private void Visit(DrawList list, SceneObject obj, bool root)
@@ -35,6 +38,7 @@ internal sealed class UiDrawSource : IDrawSource
         }
         var comps = obj.Components;
         Mask? mask = null;
+        bool slot = false;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Canvas && !root)
@@ -46,6 +50,7 @@ internal sealed class UiDrawSource : IDrawSource
             {
                 mask = m;
             }
+            slot |= comps[i] is OverUISlot { Enabled: true };
         }
         if (mask is null || mask.ShowMaskGraphic)
         {
@@ -53,9 +58,15 @@ internal sealed class UiDrawSource : IDrawSource
             {
                 if (comps[i] is Graphic { Enabled: true } g)
                 {
+                    list.Drawer = g;
                     g.Emit(list);
                 }
             }
+        }
+        if (slot)
+        {
+            // over this object's own drawing, under its children's
+            Renderer.EmitOverUI(list);
         }
         if (mask is not null)
         {

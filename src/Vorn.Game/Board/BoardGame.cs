@@ -38,11 +38,19 @@ internal sealed class BoardGame
     /// <summary>Boosters spent (by the player or the bot).</summary>
     public int BoostersUsed { get; set; }
 
+    /// <summary>Combinations of two swapped bombs set off.</summary>
+    public int CombinationsMade { get; set; }
+
+    /// <summary>The two bombs of the swap under way when it is one between two bombs, to go off together as it ends.</summary>
+    public Bombs.BombObject? ComboFirst { get; set; }
+
+    public Bombs.BombObject? ComboSecond { get; set; }
+
     /// <summary>Pieces scored in the current cascade step (the first three score less than the rest).</summary>
     public int StepCollected { get; set; }
 
-    /// <summary>The extra-moves offer has been made (once per game).</summary>
-    public bool ExtraMovesOffered { get; set; }
+    /// <summary>The player declined the extra-moves offer: it is not made again this game.</summary>
+    public bool ExtraMovesDeclined { get; set; }
 
     /// <summary>Game time the last hint was shown; the next comes after a quiet while from it.</summary>
     public float LastEstimateShown { get; set; }

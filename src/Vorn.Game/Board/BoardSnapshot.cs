@@ -18,14 +18,14 @@ internal sealed class BoardSnapshot
 
     public int StepCollected { get; private set; }
 
-    public RandomState Random { get; private set; }
+    public VornRandomState Random { get; private set; }
 
     /// <summary>
     /// The random source a tried move draws from: made from the game's own state but not its sequence, so the bot
     /// sees a cascade's new pieces as a player imagines them, not the ones that will really fall, and every move tried at
     /// one turn meets the same imagined pieces.
     /// </summary>
-    public RandomState Imagined { get; private set; }
+    public VornRandomState Imagined { get; private set; }
 
     /// <summary>How many of the targets were collected when the snapshot was taken, by kind.</summary>
     public int CountOf(int id, MatchBoard board)
@@ -73,8 +73,8 @@ internal sealed class BoardSnapshot
         }
         Score = score;
         StepCollected = stepCollected;
-        Random = GameRandom.Source.Save();
-        Imagined = new VornRandom(unchecked((int)(Random.S0 ^ (Random.S2 * 0x9E3779B9u) ^ 0x5BD1E995u))).Save();
+        Random = GameRandom.Source.State;
+        Imagined = new VornRandom(unchecked((int)(Random.S0 ^ (Random.S2 * 0x9E3779B9u) ^ 0x5BD1E995u))).State;
     }
 
     /// <summary>Puts back the cells that changed, the targets' counts and the random source (the score is the caller's).</summary>
@@ -103,6 +103,6 @@ internal sealed class BoardSnapshot
             }
             t++;
         }
-        GameRandom.Source.Restore(Random);
+        GameRandom.Source.State = Random;
     }
 }

@@ -43,6 +43,13 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
             SwapWith(cell);
             return;
         }
+        if (cell.DynamicClickBomb is not null)
+        {
+            // a click bomb that waited for its release (it lies beside another bomb): the click sets it off
+            Clear();
+            board.ExplodeClickBomb(cell);
+            return;
+        }
         if (cell.IsDraggable())
         {
             Select(cell);
@@ -57,7 +64,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
     /// <summary>Chooses a piece that can be swapped; any other cell drops the choice.</summary>
     public void Select(GridCell cell)
     {
-        if (!cell.IsDraggable())
+        if (!cell.CanStartSwap())
         {
             Clear();
             return;
@@ -96,7 +103,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         var board = MatchBoard.Instance;
         var pad = TouchPad.Instance;
         bool still = board.IsAlive() && board.Grid is { } grid && grid.NoPhys() && pad.IsAlive() && pad.IsActive;
-        if (!still || !chosen.IsAlive() || !chosen.IsDraggable())
+        if (!still || !chosen.IsAlive() || !chosen.CanStartSwap())
         {
             Clear();
             return;

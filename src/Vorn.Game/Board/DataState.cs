@@ -12,6 +12,17 @@ public class DataState
 
     public DataState(MatchBoard matchBoard, MatchPlayer? mPlayer) => Capture(matchBoard, mPlayer);
 
+    private DataState(int score, int[] targetCounts) => (this.score, this.targetCounts) = (score, targetCounts);
+
+    /// <summary>The level score when the swap began.</summary>
+    public int Score => score;
+
+    /// <summary>The collected count of each target when the swap began, in the board's target order.</summary>
+    public IReadOnlyList<int> TargetCounts => targetCounts;
+
+    /// <summary>A snapshot of a kept score and target counts (a saved board's undo entry).</summary>
+    public static DataState FromSaved(int score, IReadOnlyList<int> targetCounts) => new(Math.Max(0, score), [.. targetCounts]);
+
     /// <summary>Takes the score and the target counts again into this snapshot.</summary>
     public void Capture(MatchBoard matchBoard, MatchPlayer? mPlayer)
     {

@@ -54,6 +54,7 @@ public static class ExtraMovesOffer
     public static void Decline(MatchBoard board)
     {
         Log.Info("extra moves offer declined");
+        board.DeclineExtraMoves();
         board.WinController?.CheckResult();
     }
 }

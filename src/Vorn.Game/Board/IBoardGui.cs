@@ -21,6 +21,15 @@ public interface IBoardGui
     /// <summary>A short message over the board for <paramref name="showTime"/> seconds; <paramref name="closed"/> when it goes.</summary>
     void ShowMessage(string caption, string text, float showTime, Action? closed);
 
+    /// <summary>Praises a big cascade step with its word over the board, without stopping play or taking a press.</summary>
+    void ShowPraise(PraiseKind kind);
+
+    /// <summary>Warns of a limit coming near, over the board, without stopping play or taking a press.</summary>
+    void ShowWarning(WarningKind kind);
+
+    /// <summary>Tells that the goals are reached and the moves left play out by themselves.</summary>
+    void ShowAutoVictory();
+
     /// <summary>The victory window.</summary>
     void ShowVictory();
 

@@ -45,25 +45,42 @@ public partial class MatchBoard
         {
             return;
         }
-        int v = (10 * game.StepCollected) + Math.Max(0, (10 * game.StepCollected) - 30);
-        string? word = null;
-        if (v >= 60 && v <= 88)
-        {
-            word = "GOOD";
-        }
-        else if (v >= 90 && v <= 118)
-        {
-            word = "GREAT";
-        }
-        else if (v >= 120)
-        {
-            word = "EXCELLENT";
-        }
-        if (word is null)
+        if (PraiseFor(game.StepCollected) is not { } praise)
         {
             return;
         }
-        Log.Info(word);
+        Log.Info(praise switch
+        {
+            PraiseKind.Good => "GOOD",
+            PraiseKind.Great => "GREAT",
+            _ => "EXCELLENT",
+        });
+        if (Presenting)
+        {
+            Context.Gui.ShowPraise(praise);
+        }
+    }
+
+    /// <summary>
+    /// The word a cascade step of <paramref name="collected"/> scored pieces earns, by its points (the first three
+    /// score 10, the rest 20): 60 to 88 GOOD, 90 to 118 GREAT, 120 or more EXCELLENT; none below 60.
+    /// </summary>
+    public static PraiseKind? PraiseFor(int collected)
+    {
+        int v = (10 * collected) + Math.Max(0, (10 * collected) - 30);
+        if (v >= 60 && v <= 88)
+        {
+            return PraiseKind.Good;
+        }
+        if (v >= 90 && v <= 118)
+        {
+            return PraiseKind.Great;
+        }
+        if (v >= 120)
+        {
+            return PraiseKind.Excellent;
+        }
+        return null;
     }
 
     private void MakeBomb(MatchGroup m, BombDir dir)

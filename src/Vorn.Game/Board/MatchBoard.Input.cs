@@ -20,6 +20,12 @@ public partial class MatchBoard
             ApplyBooster(c);
             return;
         }
+        // a click bomb beside another bomb waits for the release: dragged onto it, the two go off together; let go
+        // where it was pressed, it goes off alone (the click does it)
+        if (c.DynamicClickBomb is not null && c.CanStartSwap())
+        {
+            return;
+        }
         ExplodeClickBomb(c);
     }
 
@@ -65,6 +71,7 @@ public partial class MatchBoard
     public void MatchBeginSwapHandler(GridCell c)
     {
         SetControlActivity(false, false);
+        NoteCombination(Swaps.Source, c);
         if (inTrial)
         {
             return;
@@ -81,6 +88,11 @@ public partial class MatchBoard
             return;
         }
         game.StepCollected = 0;
+        // two bombs swapped with each other always make a move: they go off together, whatever lines the swap made
+        if (SetOffCombination(c))
+        {
+            return;
+        }
         CollectGroups.CreateGroups(3, false);
         if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {

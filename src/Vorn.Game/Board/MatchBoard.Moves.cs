@@ -98,10 +98,11 @@ public partial class MatchBoard
         {
             return StrongBotMove(win, hints);
         }
-        // a click bomb costs no move: the bot taps the first one it finds, as a player would
+        // a click bomb costs no move: the bot taps the first one it finds, as a player would, unless two bombs can
+        // be swapped together (the hint then shows that swap, and the bot makes it)
         foreach (var c in Grid!.Cells)
         {
-            if (c.DynamicClickBomb is not null)
+            if (c.DynamicClickBomb is not null && hints.CombinationCount == 0)
             {
                 hints.CancelTweens();
                 ExplodeClickBomb(c);

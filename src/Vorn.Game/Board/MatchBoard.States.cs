@@ -36,6 +36,7 @@ public partial class MatchBoard
         {
             return;
         }
+        SaveIfSettled(win);
         win.Update(Time.GameTime);
         if (win.Result is GameResult.Win or GameResult.Lose)
         {
@@ -97,6 +98,7 @@ public partial class MatchBoard
             WinController!.CheckResult();
         }
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
+        NoteSettled();
     }
 
     private void GroupsCollected()

@@ -31,12 +31,14 @@ public partial class MatchBoard
     {
         bool simulated = Simulation.Enabled;
         var state = State;
+        int combinations = game.CombinationsMade;
+        bool settle = settlePending;
         inTrial = true;
         Context.Muted = true;
         trialMoveUsed = false;
         trialOpenedCell = false;
         Simulation.Enabled = true;
-        GameRandom.Source.Restore(trialSnapshot.Imagined);
+        GameRandom.Source.State = trialSnapshot.Imagined;
         double? value = null;
         try
         {
@@ -75,6 +77,10 @@ public partial class MatchBoard
         }
         finally
         {
+            game.CombinationsMade = combinations;
+            game.ComboFirst = null;
+            game.ComboSecond = null;
+            settlePending = settle;
             EndTrial(state, simulated);
         }
         return value;

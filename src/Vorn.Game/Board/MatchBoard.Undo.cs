@@ -41,6 +41,7 @@ public partial class MatchBoard
         Context.Gui.RefreshHeader();
         // the hints were found on the board before the undo
         State = MatchBoardState.ShowEstimate;
+        NoteSettled();
     }
 
     // a swap that slid back changed nothing, so it leaves nothing to undo

@@ -5,14 +5,14 @@ using Vorn.Game.Tween;
 namespace Vorn.Game.Board;
 
 // What the board does when the win controller speaks: the warnings, the early win's message, the extra-moves offer
-// and the verdict.
+// and the verdict. The warnings and the early win's message come and go over the board on their own; play goes on.
 public partial class MatchBoard
 {
     private void TimerLeft30Warning()
     {
         if (Presenting)
         {
-            Context.Gui.ShowMessage("Warning!", "30 seconds left", 1f, null);
+            Context.Gui.ShowWarning(WarningKind.TimeLeft);
         }
     }
 
@@ -20,7 +20,7 @@ public partial class MatchBoard
     {
         if (ownWin?.Result != GameResult.WinAuto && Presenting)
         {
-            Context.Gui.ShowMessage("Warning!", "5 moves left", 1f, null);
+            Context.Gui.ShowWarning(WarningKind.MovesLeft);
         }
     }
 
@@ -29,11 +29,21 @@ public partial class MatchBoard
         Log.Info("level result: WinAuto");
         if (Settings.VictoryMessage && Presenting)
         {
-            Context.Gui.ShowMessage("Congratulations!", "You win!", 1f, null);
+            Context.Gui.ShowAutoVictory();
         }
     }
 
-    public bool NeedAlmostMessage() => Settings.ShowAlmostMessage && !game.ExtraMovesOffered && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
+    /// <summary>
+    /// The extra-moves offer can be made now: the board makes it and the player has not declined it this game, and
+    /// the coins suffice. A bought offer is made again when the moves run out again.
+    /// </summary>
+    public bool NeedAlmostMessage() => ExtraMovesOfferStands && (Context.Player?.Coins ?? 0) >= Settings.AlmostCoins;
+
+    /// <summary>The board makes the extra-moves offer and the player has not declined it this game.</summary>
+    public bool ExtraMovesOfferStands => Settings.ShowAlmostMessage && !game.ExtraMovesDeclined;
+
+    /// <summary>The player said no to the extra-moves offer: no more offers this game (the next verdict loses).</summary>
+    public void DeclineExtraMoves() => game.ExtraMovesDeclined = true;
 
     // unpaced (the tools' headless playouts) nobody looks: the result windows and the warnings are not built, and the
     // verdict is read from the board
@@ -49,6 +59,7 @@ public partial class MatchBoard
             Context.Gui.ShowVictory();
         }
         Context.Player?.PassLevel();
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 
@@ -59,8 +70,6 @@ public partial class MatchBoard
         {
             return;
         }
-        // the offer is made once per game
-        game.ExtraMovesOffered = true;
         if (!Context.Gui.OfferExtraMoves(Settings.AlmostCoins))
         {
             // no offer window: the host answers
@@ -79,6 +88,7 @@ public partial class MatchBoard
         }
         var player = Context.Player;
         player?.SetLivesCount(player.Life - 1);
+        ForgetSavedBoard();
         ReleaseBoostersInUse();
     }
 

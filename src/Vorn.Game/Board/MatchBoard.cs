@@ -165,6 +165,7 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
+        ResumeFrom = null;
     };
 
     protected override void Start()
@@ -191,14 +192,25 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         }
 
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
+        // a kept game of this level goes on without the mission window
+        var resume = ResumeFrom;
+        ResumeFrom = null;
+        if (resume is not null)
+        {
+            ShowMission = false;
+        }
         DestroyGrid();
         CreateGameBoard();
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
 
         if (Grid is not null)
         {
             StartPlay(levelSet, gameSet.GameObjectsSet);
+            if (resume is not null)
+            {
+                TakeUp(resume);
+            }
         }
         Grid?.CalcObjects();
     }
@@ -349,14 +361,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         EstimateGroups?.CancelTweens();
         Log.Info($"restart level: {levelSet.AssetName}");
         game = new BoardGame(targets, undoHistory);
+        settlePending = false;
         Grid.Restart();
         if (pathsChanged)
         {
             FillPaths.FindPaths(Grid);
             pathsChanged = false;
         }
-        Context.Player?.SetScore(0);
-        Context.Player?.SetStarsCount(0);
+        Context.Player?.StartLevel();
         StartPlay(levelSet, gameObjectsSet);
         return true;
     }

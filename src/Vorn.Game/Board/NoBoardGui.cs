@@ -17,6 +17,18 @@ public sealed class NoBoardGui : IBoardGui
     {
     }
 
+    public void ShowPraise(PraiseKind kind)
+    {
+    }
+
+    public void ShowWarning(WarningKind kind)
+    {
+    }
+
+    public void ShowAutoVictory()
+    {
+    }
+
     public void ShowVictory()
     {
     }

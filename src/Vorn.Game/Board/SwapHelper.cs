@@ -58,8 +58,11 @@ public sealed class SwapHelper
         {
             targetPiece.SwapTime = now;
         }
-        Source.GrabDynamicObject(targetPiece?.SceneObject, false, null);
-        target.GrabDynamicObject(sourcePiece?.SceneObject, false, SwapEnd.For(this, target));
+        // what moves is each cell's moving object: its piece, or a click bomb swapped into a combination
+        var intoSource = target.DynamicObject;
+        var intoTarget = Source.DynamicObject;
+        Source.GrabDynamicObject(intoSource, false, null);
+        target.GrabDynamicObject(intoTarget, false, SwapEnd.For(this, target));
     }
 
     /// <summary>

@@ -18,7 +18,8 @@ public class TouchManager : SceneSingleton<TouchManager>
 
     public GridCell? Source { get; private set; }
 
-    public MatchObject? Draggable { get; private set; }
+    /// <summary>What the drag moves: the source cell's piece, or its click bomb on its way to a combination.</summary>
+    public GridObject? Draggable { get; private set; }
 
     /// <summary>The snap-back of the source cell's piece; takes a completion callback.</summary>
     public Action<Action?>? ResetDragEvent { get; private set; }
@@ -51,7 +52,7 @@ public class TouchManager : SceneSingleton<TouchManager>
     public void SetDraggable(GridCell? source, Action<Action?>? resetDrag)
     {
         Source = source;
-        Draggable = source.IsAlive() ? source.Match : null;
+        Draggable = source.IsAlive() ? (GridObject?)source.Match ?? (source.CanStartSwap() ? source.DynamicClickBomb : null) : null;
         if (Draggable is not null)
         {
             DragNumber++;

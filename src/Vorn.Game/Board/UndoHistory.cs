@@ -1,4 +1,5 @@
 using Vorn.Game.Cells;
+using Vorn.Game.Data;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Board;
@@ -68,9 +69,73 @@ public sealed class UndoHistory
         newest = -1;
     }
 
+    /// <summary>The swaps that can be taken back as a saved board keeps them, oldest first.</summary>
+    public SavedUndoEntry[] ToSaved()
+    {
+        var saved = new SavedUndoEntry[Count];
+        for (int k = 0; k < Count; k++)
+        {
+            var entry = entries[(newest - (Count - 1 - k) + Capacity) % Capacity]!;
+            saved[k] = new SavedUndoEntry { Score = entry.Board.Score, Targets = [.. entry.Board.TargetCounts], Cells = entry.SavedCells() };
+        }
+        return saved;
+    }
+
+    /// <summary>
+    /// Replaces the history with saved entries (oldest first, at most <see cref="Capacity"/> kept, newest last);
+    /// false, and the history left empty, when an entry does not fit a grid of <paramref name="cellCount"/> cells or
+    /// names a kind the catalogue lacks.
+    /// </summary>
+    public bool LoadSaved(IReadOnlyList<SavedUndoEntry> saved, GameObjectsSet set, int cellCount)
+    {
+        ArgumentNullException.ThrowIfNull(saved);
+        ArgumentNullException.ThrowIfNull(set);
+        Clear();
+        int skip = Math.Max(0, saved.Count - Capacity);
+        var loaded = new List<Entry>();
+        for (int k = skip; k < saved.Count; k++)
+        {
+            var kept = saved[k];
+            if (kept?.Cells is not { } keptCells || keptCells.Length != cellCount || kept.Targets is null)
+            {
+                return false;
+            }
+            var cells = new GridCellState?[cellCount];
+            for (int i = 0; i < cellCount; i++)
+            {
+                cells[i] = keptCells[i] is { } cell ? GridCellState.FromSaved(cell, set) : null;
+                if (cells[i] is null)
+                {
+                    return false;
+                }
+            }
+            loaded.Add(new Entry(DataState.FromSaved(kept.Score, kept.Targets), cells));
+        }
+        for (int k = 0; k < loaded.Count; k++)
+        {
+            entries[k] = loaded[k];
+        }
+        Count = loaded.Count;
+        newest = Count - 1;
+        return true;
+    }
+
     private sealed class Entry(DataState board)
     {
         private GridCellState?[] cells = [];
+
+        public Entry(DataState board, GridCellState?[] cells)
+            : this(board) => this.cells = cells;
+
+        public int[][] SavedCells()
+        {
+            var saved = new int[cells.Length][];
+            for (int i = 0; i < cells.Length; i++)
+            {
+                saved[i] = cells[i]?.ToSaved() ?? [];
+            }
+            return saved;
+        }
 
         public DataState Board { get; } = board;
 

@@ -106,6 +106,25 @@ public sealed class WinController
         }
     }
 
+    /// <summary>
+    /// Takes up a kept game where it stood: its moves left, and on a time level its clock (started, not held) and
+    /// countdown. Says nothing to the listeners: the board refreshes its header once it is all back.
+    /// </summary>
+    public void Resume(int movesRest, SessionTimerState? timer, int timeRest, bool clockRunning)
+    {
+        MovesRest = Math.Max(0, movesRest);
+        if (IsTimeLevel && Timer is not null && timer is { } kept)
+        {
+            Timer.State = kept;
+            TimeRest = Math.Max(0, timeRest);
+            clockStarted = clockRunning;
+            clockHolds = 0;
+        }
+    }
+
+    /// <summary>Whether a time level's clock has been started (play has begun on it).</summary>
+    public bool ClockStarted => clockStarted;
+
     public void AddSeconds(int seconds) => Timer?.AddTimeSpan(seconds);
 
     /// <summary>The board is the player's: a time level's clock starts, unless something still holds it.</summary>
@@ -188,13 +207,17 @@ public sealed class WinController
 
         if (MovesRest == 0)
         {
-            bool offer = board is not null && board.NeedAlmostMessage();
-            if (offer && Result != GameResult.PreLose)
+            if (Result == GameResult.PreLose && board is { ExtraMovesOfferStands: true })
+            {
+                // the offer waits for its answer: buying plays on, declining asks again
+                return;
+            }
+            if (board is not null && board.NeedAlmostMessage())
             {
                 Result = GameResult.PreLose;
                 LevelPreLoseEvent?.Invoke();
             }
-            else if (!offer)
+            else
             {
                 Result = GameResult.Lose;
                 LevelLoseEvent?.Invoke();

@@ -19,6 +19,10 @@ internal sealed class BlastRun
 
     private readonly TweenSeq seq = new();
     private readonly List<GridCell> cells = [];
+
+    // each cell's ring of a combination's area (empty for a plain blast), and the seconds between rings
+    private readonly List<int> rings = [];
+    private float ringStagger;
     private readonly Action<Action?> waitStep;
     private readonly Action<Action?> cellsStep;
     private readonly Action<Action?> endStep;
@@ -48,6 +52,22 @@ internal sealed class BlastRun
             run.cells.Add(area[i]);
         }
         run.Go(delay, options, complete);
+    }
+
+    /// <summary>
+    /// A blast spreading ring by ring: the cells of ring n (from 0) take their hit (n + 1) x
+    /// <paramref name="stagger"/> seconds after the blast starts; <paramref name="cellRings"/> gives each cell's ring.
+    /// </summary>
+    public static void StartRings(IReadOnlyList<GridCell> area, IReadOnlyList<int> cellRings, float stagger, ExplodeOptions options, Action? complete)
+    {
+        var run = Take();
+        for (int i = 0; i < area.Count; i++)
+        {
+            run.cells.Add(area[i]);
+            run.rings.Add(i < cellRings.Count ? cellRings[i] : 0);
+        }
+        run.ringStagger = stagger;
+        run.Go(0f, options, complete);
     }
 
     /// <summary>A blast over any set of cells, taken in their order.</summary>
@@ -87,6 +107,7 @@ internal sealed class BlastRun
     {
         var run = Free.Count > 0 ? Free.Pop() : new BlastRun();
         run.cells.Clear();
+        run.rings.Clear();
         return run;
     }
 
@@ -120,7 +141,11 @@ internal sealed class BlastRun
         float t = 0;
         for (int i = 0; i < count; i++)
         {
-            if (options.Sequenced)
+            if (rings.Count == count)
+            {
+                t = (rings[i] + 1) * ringStagger;
+            }
+            else if (options.Sequenced)
             {
                 t += CellStagger;
             }
@@ -144,6 +169,7 @@ internal sealed class BlastRun
         var done = complete;
         complete = null;
         cells.Clear();
+        rings.Clear();
         done?.Invoke();
         next?.Invoke();
         Free.Push(this);

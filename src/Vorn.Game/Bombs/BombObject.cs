@@ -24,6 +24,9 @@ public partial class BombObject : GridObject
 
     protected virtual string? ExplodeAnimTemplate => null;
 
+    /// <summary>The flash template of the bomb's record, for the beams of a combination.</summary>
+    internal string? ExplodeAnimTemplateName => ExplodeAnimTemplate;
+
     /// <summary>Whether the flash hangs under the bomb (click bombs) rather than the cell.</summary>
     protected virtual bool FlashUnderBomb => false;
 

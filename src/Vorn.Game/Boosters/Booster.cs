@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
+using Vorn.Game.Platform;
 using Vorn.Game.Player;
 
 namespace Vorn.Game.Boosters;
@@ -36,11 +37,7 @@ public class Booster
             {
                 Prefs.SetInt(SaveKey, startCount);
             }
-            else if (Prefs.GetInt(SaveKey) < 0)
-            {
-                Prefs.SetInt(SaveKey, 0);
-            }
-            SetCount(Prefs.GetInt(SaveKey));
+            SetCount(StoredValues.ReadInt(SaveKey, startCount, 0, int.MaxValue, $"your {bData.Name} boosters", plural: true, clamp: true));
         }
         else
         {

@@ -6,8 +6,9 @@ using Vorn.Game.Tween;
 namespace Vorn.Game.Cells;
 
 /// <summary>
-/// A collected piece's flight up to the header: drawn over the header all the way, to its target's dish when its kind
-/// is one, else to the score (to the board's fly target without a header), shrinking as it goes as if into the
+/// A collected piece's flight up to the header: drawn over the header's pictures all the way (under its numbers and
+/// under any window: the header's slot for sprites over the UI places it), to its target's dish when its kind is
+/// one, else to the score (to the board's fly target without a header), shrinking as it goes as if into the
 /// distance, then a small pop as it fades out on arrival.
 /// </summary>
 public static class CollectFlight

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Bombs;
 
 namespace Vorn.Game.Cells;
 
@@ -12,8 +13,16 @@ public partial class GridCell
 
     public bool IsDraggable() => Match is not null && Overlay is null;
 
+    /// <summary>
+    /// Whether a press here may start a swap: a piece that can be dragged, or a click bomb beside a bomb it can be
+    /// swapped with as a combination (such a click bomb goes off when it is let go without a swap).
+    /// </summary>
+    public bool CanStartSwap() => IsDraggable() || (DynamicClickBomb is not null && BombCombination.HasPartner(this));
+
+    /// <summary>Two neighbouring pieces, or two neighbouring bombs (click bombs too) that swap as a combination.</summary>
     public bool CanSwap(GridCell? otherCell) =>
-        otherCell is not null && IsDraggable() && otherCell.IsDraggable() && Neighbors.Contain(otherCell);
+        otherCell is not null && Neighbors.Contain(otherCell)
+        && ((IsDraggable() && otherCell.IsDraggable()) || BombCombination.CanCombine(this, otherCell));
 
     public void PointerDown(TouchPadEventArgs tpea)
     {
@@ -30,7 +39,7 @@ public partial class GridCell
         }
         tm.SetTarget(null);
         // a piece still falling or landing, or a board that took the press for a booster or bomb, is not dragged
-        if (IsDraggable() && !PhysStep && TouchManager.IsTouchActive)
+        if (CanStartSwap() && !PhysStep && TouchManager.IsTouchActive)
         {
             tm.SetDraggable(this, SnapBack);
         }
@@ -43,7 +52,8 @@ public partial class GridCell
     /// <summary>Brings the dragged piece back home.</summary>
     private void SnapBack(Action? callback)
     {
-        var match = Match;
+        GridObject? match = Match;
+        match ??= DynamicClickBomb;
         if (match is null)
         {
             return;
@@ -74,7 +84,8 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
-        if (IsDraggable())
+        // a click bomb takes a dragged bomb for a combination (the swap itself tells what may be swapped)
+        if (IsDraggable() || (DynamicClickBomb is not null && Overlay is null))
         {
             TouchManager.Instance?.SetTarget(this);
         }

@@ -392,6 +392,20 @@ public partial class GridCell : Component, ICustomMessageTarget
         }
     }
 
+    /// <summary>
+    /// Takes <paramref name="bomb"/> out of this cell (its own static bomb, the bomb on its piece or its click bomb)
+    /// as a bomb going off leaves it: it stays where it is on the board, held by nothing.
+    /// </summary>
+    internal void DetachBomb(BombObject bomb)
+    {
+        if (StaticMatchBomb == bomb)
+        {
+            StaticMatchBomb = null;
+        }
+        bomb.Transform.SetParent(null, true);
+        ContentChanged();
+    }
+
     private void SendWhirlwind(BombDir dir)
     {
         var board = Board;

@@ -29,6 +29,10 @@ public sealed class GridCellState
 
     public GridCellState(GridCell cell) => Capture(cell);
 
+    private GridCellState()
+    {
+    }
+
     /// <summary>Takes the cell's contents again into this snapshot, so a kept snapshot can be reused.</summary>
     public void Capture(GridCell cell)
     {
@@ -115,6 +119,86 @@ public sealed class GridCellState
         if (hasFalling)
         {
             cell.SetFalling(fallingObjectData);
+        }
+    }
+
+    /// <summary>
+    /// The snapshot as the saved board keeps it: the id of every object in the cell, each object that wears away
+    /// (overlay, underlay, blocked) followed by its protection. An empty cell is an empty list.
+    /// </summary>
+    public int[] ToSaved()
+    {
+        var saved = new List<int>(4);
+        if (hasBlocked && blockedObjectData is not null)
+        {
+            saved.Add(blockedObjectData.ID);
+            saved.Add(blockedProtection);
+        }
+        Add(saved, hasMainObject, mainObjectData);
+        if (hasOverlay && overlayObjectData is not null)
+        {
+            saved.Add(overlayObjectData.ID);
+            saved.Add(overlayProtection);
+        }
+        if (hasUnderlay && underlayObjectData is not null)
+        {
+            saved.Add(underlayObjectData.ID);
+            saved.Add(underlayProtection);
+        }
+        Add(saved, hasBombStatic, bombStaticData);
+        Add(saved, hasBombDynamic, bombDynamicData);
+        Add(saved, hasClickBombDynamic, dynamicCickBombData);
+        Add(saved, hasFalling, fallingObjectData);
+        return [.. saved];
+    }
+
+    /// <summary>The snapshot a saved cell (<see cref="ToSaved"/>) stands for; null when it names a kind the catalogue lacks.</summary>
+    public static GridCellState? FromSaved(IReadOnlyList<int> saved, GameObjectsSet set)
+    {
+        ArgumentNullException.ThrowIfNull(saved);
+        ArgumentNullException.ThrowIfNull(set);
+        var state = new GridCellState();
+        for (int i = 0; i < saved.Count; i++)
+        {
+            int id = saved[i];
+            switch (ObjectIds.FamilyOf(id))
+            {
+                case KindFamily.Blocked when i + 1 < saved.Count && set.GetBlockedObject(id) is { } blocked:
+                    (state.hasBlocked, state.blockedObjectData, state.blockedProtection) = (true, blocked, saved[++i]);
+                    break;
+                case KindFamily.Overlay when i + 1 < saved.Count && set.GetOverlayObject(id) is { } overlay:
+                    (state.hasOverlay, state.overlayObjectData, state.overlayProtection) = (true, overlay, saved[++i]);
+                    break;
+                case KindFamily.Underlay when i + 1 < saved.Count && set.GetUnderlayObject(id) is { } underlay:
+                    (state.hasUnderlay, state.underlayObjectData, state.underlayProtection) = (true, underlay, saved[++i]);
+                    break;
+                case KindFamily.Match when set.GetMainObject(id) is { } match:
+                    (state.hasMainObject, state.mainObjectData) = (true, match);
+                    break;
+                case KindFamily.StaticMatchBomb when set.GetStaticMatchBombObject(id) is { } bomb:
+                    (state.hasBombStatic, state.bombStaticData) = (true, bomb);
+                    break;
+                case KindFamily.DynamicMatchBomb when set.GetDynamicMatchBombObject(id) is { } bomb:
+                    (state.hasBombDynamic, state.bombDynamicData) = (true, bomb);
+                    break;
+                case KindFamily.DynamicClickBomb when set.GetDynamicClickBombObject(id) is { } bomb:
+                    (state.hasClickBombDynamic, state.dynamicCickBombData) = (true, bomb);
+                    break;
+                case KindFamily.Falling when set.FallingObject.ID == id:
+                    (state.hasFalling, state.fallingObjectData) = (true, set.FallingObject);
+                    break;
+                default:
+                    return null;
+            }
+        }
+        return state;
+    }
+
+    private static void Add(List<int> saved, bool has, BaseObjectData? data)
+    {
+        if (has && data is not null)
+        {
+            saved.Add(data.ID);
         }
     }
 }

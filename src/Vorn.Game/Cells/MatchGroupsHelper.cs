@@ -51,7 +51,12 @@ public class MatchGroupsHelper
 
     public int Length => mgList.Count;
 
-    public static int NextHint => next;
+    public static int NextHint
+    {
+        get => next;
+        // a saved game taken up again goes on with the hint it would have shown next
+        set => next = Math.Max(0, value);
+    }
 
     /// <summary>The hint shown last, or null after a new search.</summary>
     public MatchGroup? LastShown { get; private set; }
@@ -73,6 +78,51 @@ public class MatchGroupsHelper
         {
             AddLine(column, minMatches, estimate, false);
         }
+        CombinationCount = 0;
+        if (estimate)
+        {
+            AddCombinations();
+        }
+    }
+
+    /// <summary>
+    /// How many of the hints, at the front of the list, are swaps of two bombs with each other: the best moves the
+    /// board has, hinted before any other while there is one (and a move even when nothing else is).
+    /// </summary>
+    public int CombinationCount { get; private set; }
+
+    // every pair of neighbouring bombs that can be swapped together, each once, as a hint whose swap ends on the cell
+    // that gives the larger area
+    private void AddCombinations()
+    {
+        var cells = grid.Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (Bombs.BombCombination.SwappableBomb(c) is null)
+            {
+                continue;
+            }
+            AddCombination(c, c.Neighbors.Right);
+            AddCombination(c, c.Neighbors.Bottom);
+        }
+    }
+
+    private void AddCombination(GridCell a, GridCell? b)
+    {
+        if (b is null || !Bombs.BombCombination.CanCombine(a, b) || !a.CanSwap(b))
+        {
+            return;
+        }
+        var combo = Bombs.BombCombination.Of(a, b);
+        var g = pool.Take();
+        bool ontoB = Bombs.BombCombination.AreaSize(combo, b) >= Bombs.BombCombination.AreaSize(combo, a);
+        g.Add(a);
+        g.Add(b);
+        g.Est1 = ontoB ? a : b;
+        g.Est2 = ontoB ? b : a;
+        mgList.Insert(CombinationCount, g);
+        CombinationCount++;
     }
 
     private void AddLine(CellArray<GridCell> line, int minMatches, bool estimate, bool horizontal)
@@ -348,7 +398,9 @@ public class MatchGroupsHelper
         {
             next = 0;
         }
-        MatchGroup? group = mgList.Count > 0 ? mgList[next] : null;
+        // while two bombs can be swapped together, the hint shows such a swap
+        int index = CombinationCount > 0 ? next % CombinationCount : next;
+        MatchGroup? group = mgList.Count > 0 ? mgList[index] : null;
         if (group is not null)
         {
             LastShown = group;

@@ -16,6 +16,9 @@ public static class LevelChecker
     public const int MaxTargetCount = 500;
     public const int MaxScore = 1_000_000;
 
+    /// <summary>The longest tip a level may give: what a message over the board shows in a few lines.</summary>
+    public const int MaxTipLength = 160;
+
     // a cell is 1 world unit; the view is 9 units wide and 16 tall, the HUD takes the rest of the height
     public const float MaxBoardWidth = 8.5f;
     public const float MaxBoardHeight = 10.5f;
@@ -62,6 +65,10 @@ public static class LevelChecker
         if (!string.IsNullOrEmpty(level.BombType) && level.Bombs is null)
         {
             return Problem("bombType", "'" + level.BombType + "' is not a bomb kind: use \"staticMatch\", \"dynamicMatch\" or \"dynamicClick\"");
+        }
+        if (level.Tip is { Length: > MaxTipLength })
+        {
+            return Problem("tip", "a tip is at most " + MaxTipLength + " characters, not " + level.Tip.Length);
         }
         if (level.ReferenceScore < 0 || level.ReferenceScore > MaxScore)
         {

@@ -26,6 +26,9 @@ public sealed class LevelConstructSet : BaseScriptable
     /// <summary>The score the stars are graded against (3 stars above twice it); 0 keeps the board's formula.</summary>
     public int ReferenceScore { get; set; }
 
+    /// <summary>A short tip shown over the board the first time the player plays the level (a level that teaches something); empty for none.</summary>
+    public string? Tip { get; set; }
+
     /// <summary>The level's bomb kind, when it names one the game knows.</summary>
     [JsonIgnore]
     public BombType? Bombs => ParseBombType(BombType);

@@ -28,6 +28,39 @@ public sealed class BoardGui(MatchGUIController gui) : IBoardGui
     public void ShowMessage(string caption, string text, float showTime, Action? closed) =>
         Gui?.ShowMessage(caption, text, showTime, closed);
 
+    // each for a second, as the board's short messages last
+    private const float CalloutSeconds = 1f;
+
+    public void ShowPraise(PraiseKind kind)
+    {
+        switch (kind)
+        {
+            case PraiseKind.Good:
+                Gui?.ShowMessageGood(null, null, CalloutSeconds);
+                break;
+            case PraiseKind.Great:
+                Gui?.ShowMessageGreat(null, null, CalloutSeconds);
+                break;
+            default:
+                Gui?.ShowMessageExcellent(null, null, CalloutSeconds);
+                break;
+        }
+    }
+
+    public void ShowWarning(WarningKind kind)
+    {
+        if (kind == WarningKind.TimeLeft)
+        {
+            Gui?.ShowMessageTimeLeft("Warning!", "30 seconds left", CalloutSeconds);
+        }
+        else
+        {
+            Gui?.ShowMessageMovesLeft("Warning!", "5 moves left", CalloutSeconds);
+        }
+    }
+
+    public void ShowAutoVictory() => Gui?.ShowMessageAutoVictory("Congratulations!", "You win!", CalloutSeconds);
+
     public void ShowVictory() => Gui?.ShowWin(null);
 
     public void ShowFailure() => Gui?.ShowFailed(null);

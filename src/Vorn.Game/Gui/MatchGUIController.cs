@@ -1,6 +1,8 @@
+using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Gui.Windows;
+using Vorn.Game.Tween;
 
 namespace Vorn.Game.Gui;
 
@@ -18,6 +20,28 @@ public class MatchGUIController : GuiController
 
     static MatchGUIController() => EngineHost.EngineResetEvent += () => Instance = null;
 
+    /// <summary>Template of the "30 seconds left" warning.</summary>
+    public string TimeLeftPrefab { get; set; } = CalloutTemplate.TimeLeftName;
+
+    /// <summary>Template of the "5 moves left" warning.</summary>
+    public string MovesLeftPrefab { get; set; } = CalloutTemplate.MovesLeftName;
+
+    /// <summary>Template of the early win's message.</summary>
+    public string AutoVictoryPrefab { get; set; } = CalloutTemplate.AutoVictoryName;
+
+    /// <summary>Templates of the praise words.</summary>
+    public string GoodPrefab { get; set; } = CalloutTemplate.GoodName;
+
+    public string GreatPrefab { get; set; } = CalloutTemplate.GreatName;
+
+    public string ExcellentPrefab { get; set; } = CalloutTemplate.ExcellentName;
+
+    /// <summary>
+    /// Where the callouts are drawn: the GUI root's first child, so the header, the footer and every window are drawn
+    /// over them, and they over the board.
+    /// </summary>
+    public RectTransform? CalloutLayer { get; private set; }
+
     protected override void Awake()
     {
         if (Instance.IsAlive() && Instance != this)
@@ -26,6 +50,8 @@ public class MatchGUIController : GuiController
             return;
         }
         Instance = this;
+        CalloutLayer = RectTransform.Create("Callouts", Transform, Vector2.Zero);
+        CalloutLayer.Stretch();
     }
 
     protected override void OnDestroy()
@@ -80,6 +106,66 @@ public class MatchGUIController : GuiController
             return null;
         }
         return Show<AlmostWindowController>(null, null, p => p.SetOffer(coins, buy, decline));
+    }
+
+    public CalloutController? ShowMessageTimeLeft(string? caption, string? message, float showTime) => ShowCallout(TimeLeftPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageMovesLeft(string? caption, string? message, float showTime) => ShowCallout(MovesLeftPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageAutoVictory(string? caption, string? message, float showTime) => ShowCallout(AutoVictoryPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageGood(string? caption, string? message, float showTime) => ShowCallout(GoodPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageGreat(string? caption, string? message, float showTime) => ShowCallout(GreatPrefab, caption, message, showTime);
+
+    public CalloutController? ShowMessageExcellent(string? caption, string? message, float showTime) => ShowCallout(ExcellentPrefab, caption, message, showTime);
+
+    /// <summary>
+    /// Shows the callout of <paramref name="template"/> over the board for <paramref name="showTime"/> seconds of game
+    /// time (its own word when <paramref name="message"/> is empty); one still showing at its place goes at once.
+    /// It is no window: the board keeps its keys and presses. Null when the template is not there.
+    /// </summary>
+    public CalloutController? ShowCallout(string? template, string? caption, string? message, float showTime)
+    {
+        if (!string.IsNullOrEmpty(caption) || !string.IsNullOrEmpty(message))
+        {
+            Log.Info(("message: " + caption + " " + message).TrimEnd());
+        }
+        if (CalloutLayer is null || string.IsNullOrEmpty(template) || !Templates.Has(template))
+        {
+            Log.Info("callout not available: " + (template ?? "none"));
+            return null;
+        }
+        var callout = UiTemplates.Instantiate(template, CalloutLayer.Transform)?.GetComponent<CalloutController>();
+        if (callout is null)
+        {
+            return null;
+        }
+        foreach (var other in Callouts)
+        {
+            if (other != callout && other.Place == callout.Place)
+            {
+                other.Cut();
+            }
+        }
+        // unpaced, nobody looks: it goes at once
+        callout.Show(caption, message, Simulation.Enabled ? 0f : showTime);
+        return callout;
+    }
+
+    /// <summary>The callouts showing now, oldest first.</summary>
+    public IReadOnlyList<CalloutController> Callouts =>
+        CalloutLayer is null
+            ? []
+            : [.. CalloutLayer.Transform.Children.Select(c => c.SceneObject.GetComponent<CalloutController>()).OfType<CalloutController>().Where(c => c.IsAlive())];
+
+    /// <summary>Every callout goes at once (the game they belonged to is over).</summary>
+    public void CutCallouts()
+    {
+        foreach (var callout in Callouts)
+        {
+            callout.Cut();
+        }
     }
 
     /// <summary>The booster shop with only the offers of the booster with this id, titled <paramref name="shopCaption"/>.</summary>

@@ -141,6 +141,35 @@ public sealed class MapController : SceneSingleton<MapController>
         LoadBoardScene();
     }
 
+    /// <summary>
+    /// Takes up a level kept in play: its board opens as it was left, with the boosters chosen for it, without the
+    /// mission window and whatever the lives (the level was begun with one).
+    /// </summary>
+    public void ResumeLevel(SavedBoard saved)
+    {
+        ArgumentNullException.ThrowIfNull(saved);
+        if (loading)
+        {
+            return;
+        }
+        MatchPlayer.CurrentLevel = saved.Level;
+        if (Context.Player?.BoostersHolder is { } holder)
+        {
+            foreach (var id in saved.BoostersInUse)
+            {
+                if (holder.GetBoosterById(id) is { Use: false } booster)
+                {
+                    booster.ChangeUse();
+                }
+            }
+        }
+        Log.Info("take up kept level: " + (saved.Level + 1).ToString(CultureInfo.InvariantCulture));
+        MatchBoard.ResumeFrom = saved;
+        MatchBoard.ShowMission = false;
+        loading = true;
+        LoadBoardScene();
+    }
+
     /// <summary>Tells the player that a level needs a life.</summary>
     public void ShowNoLivesMessage()
     {

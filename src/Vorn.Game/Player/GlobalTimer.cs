@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Engine;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Player;
 
@@ -23,10 +24,11 @@ public sealed class GlobalTimer
 
         double length = Math.Max(0, daySpan) * 86400.0 + Math.Clamp(hoursSpan, 0, 24) * 3600.0
             + Math.Clamp(minutesSpan, 0, 60) * 60.0 + Math.Clamp(secondsSpan, 0, 60);
-        if (!removeOld && Prefs.HasKey(StartTickSaveKey) && Prefs.HasKey(LastTickSaveKey) && Prefs.HasKey(InitTimeSaveKey))
+        // a kept time of another type costs the timer alone: it starts afresh
+        if (!removeOld && Kept(StartTickSaveKey) is { } startText && Kept(LastTickSaveKey) is { } lastText && Kept(InitTimeSaveKey) is not null)
         {
-            StartTime = DateTimeFromString(Prefs.GetString(StartTickSaveKey));
-            LastTick = DateTimeFromString(Prefs.GetString(LastTickSaveKey));
+            StartTime = DateTimeFromString(startText);
+            LastTick = DateTimeFromString(lastText);
             if (length == 0)
             {
                 length = StoredLength();
@@ -172,6 +174,8 @@ public sealed class GlobalTimer
             TimePassedEvent?.Invoke();
         }
     }
+
+    private static string? Kept(string key) => StoredValues.ReadOptionalString(key, "a timer of your lives");
 
     private double StoredLength()
     {

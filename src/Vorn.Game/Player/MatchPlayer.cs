@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Boosters;
 using Vorn.Game.Data;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Player;
 
@@ -53,6 +54,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public string FullName { get; private set; } = "";
 
     public int StarCount { get; private set; }
+
+    /// <summary>The running level has been won: it keeps at least one star, whatever its score.</summary>
+    public bool LevelPassed { get; private set; }
 
     public int LevelScore { get; private set; }
 
@@ -160,12 +164,14 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
 
-    public void LoadCoins() => SetCoinsCount(SaveData && Store.HasKey(ProfileKeys.Coins) ? Store.GetInt(ProfileKeys.Coins) : Settings.DefaultCoins);
+    public void LoadCoins() => SetCoinsCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Coins, Settings.DefaultCoins, 0, int.MaxValue, "your coins", plural: true, clamp: true)
+        : Settings.DefaultCoins);
 
     /// <summary>The one-time gift for the first social-network login; the gift flag is kept even without saving.</summary>
     public void AddLoginGift()
     {
-        if (Store.GetInt(ProfileKeys.LoginGift) != 0)
+        if (StoredValues.ReadInt(ProfileKeys.LoginGift, 0, 0, 1, "the record of your login gift", shown: "not given") != 0)
         {
             return;
         }
@@ -202,7 +208,9 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
-    public void LoadLives() => SetLivesCount(SaveData && Store.HasKey(ProfileKeys.Life) ? Store.GetInt(ProfileKeys.Life) : Settings.DefaultLives);
+    public void LoadLives() => SetLivesCount(SaveData
+        ? StoredValues.ReadInt(ProfileKeys.Life, Settings.DefaultLives, 0, Settings.MaxLives, "your lives", plural: true, clamp: true)
+        : Settings.DefaultLives);
 
     // ---- hard mode and name
 
@@ -221,8 +229,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadHardMode()
     {
-        var mode = SaveData && Store.HasKey(ProfileKeys.HardMode) ? (HardMode)Store.GetInt(ProfileKeys.HardMode) : Settings.DefaultHardMode;
-        SetHardMode(Enum.IsDefined(mode) ? mode : Settings.DefaultHardMode);
+        var mode = SaveData
+            ? (HardMode)StoredValues.ReadInt(ProfileKeys.HardMode, (int)Settings.DefaultHardMode, (int)HardMode.Easy, (int)HardMode.Hard,
+                "your hard mode setting", shown: Settings.DefaultHardMode == HardMode.Hard ? "on" : "off")
+            : Settings.DefaultHardMode;
+        SetHardMode(mode);
     }
 
     /// <summary>An empty name keeps the old one.</summary>
@@ -244,8 +255,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void LoadFullName()
     {
-        var stored = SaveData ? Store.GetString(ProfileKeys.FullName, Settings.DefaultFullName) : Settings.DefaultFullName;
-        SetFullName(string.IsNullOrEmpty(stored) ? Settings.DefaultFullName : stored);
+        var stored = SaveData
+            ? StoredValues.ReadString(ProfileKeys.FullName, Settings.DefaultFullName, name => name.Length > 0, "your name", shown: $"\"{Settings.DefaultFullName}\"")
+            : Settings.DefaultFullName;
+        SetFullName(stored);
     }
 
     // ---- infinite life: a stored end time, active whenever the clock is before it
@@ -286,15 +299,15 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     // own length, so infinite life never lasts longer than it was given for.
     private DateTime? InfiniteLifeEnd()
     {
-        if (!Store.HasKey(ProfileKeys.InfiniteLifeEnd))
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeEnd, "your infinite lives", plural: true) is not { } endText)
         {
             return null;
         }
         var now = Now;
-        var end = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeEnd));
-        if (Store.HasKey(ProfileKeys.InfiniteLifeStart))
+        var end = GlobalTimer.DateTimeFromString(endText);
+        if (StoredValues.ReadOptionalString(ProfileKeys.InfiniteLifeStart, "your infinite lives", plural: true) is { } startText)
         {
-            var start = GlobalTimer.DateTimeFromString(Store.GetString(ProfileKeys.InfiniteLifeStart));
+            var start = GlobalTimer.DateTimeFromString(startText);
             if (start > now)
             {
                 var length = end > start ? end - start : TimeSpan.Zero;
@@ -337,21 +350,29 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetAverageScore(int averageScore) => AverageScore = Math.Max(1, averageScore);
 
+    /// <summary>A level begins: no score, no stars, not won.</summary>
     public void StartLevel()
     {
+        LevelPassed = false;
         SetScore(0);
         SetStarsCount(0);
     }
 
     /// <summary>
-    /// The running level is won: it becomes the top passed level if it is beyond it, pays one coin per star and keeps
-    /// its stars and score where they beat the best ones.
+    /// The running level is won: it becomes the top passed level if it is beyond it, earns at least one star, pays one
+    /// coin per star and keeps its stars and score where they beat the best ones.
     /// </summary>
     public void PassLevel()
     {
         if (TopPassedLevel < CurrentLevel)
         {
             TopPassedLevel = CurrentLevel;
+        }
+        // a win is worth a star even when its score earned none
+        LevelPassed = true;
+        if (StarCount < 1)
+        {
+            SetStarsCount(1);
         }
         SetCoinsCount(Coins + StarCount);
         KeepBest(levelScores, LevelScore);
@@ -383,21 +404,23 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         }
     }
 
-    // stars are graded against twice the level's reference score; every edge is strict
+    // stars are graded against twice the level's reference score; every edge is strict; a won level has one at least
     private void SetStarsByScore()
     {
         float a = 2f * AverageScore;
         float s = LevelScore;
         int stars = s > a ? 3 : s > 0.825f * a ? 2 : s > 0.5f * a ? 1 : 0;
-        SetStarsCount(stars);
+        SetStarsCount(LevelPassed ? Math.Max(1, stars) : stars);
     }
 
     // ---- progress
 
     /// <summary>The kept best stars of a level (read even when the profile does not save); 0 when none.</summary>
-    public int GetLevelStars(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelStars(level)));
+    public int GetLevelStars(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelStars(level), 0, 0, Settings.MaxStars, LevelValue("the stars", level), plural: true, clamp: true);
 
-    public int GetLevelScore(int level) => Math.Max(0, Store.GetInt(ProfileKeys.LevelScore(level)));
+    public int GetLevelScore(int level) =>
+        StoredValues.ReadInt(ProfileKeys.LevelScore(level), 0, 0, int.MaxValue, LevelValue("the best score", level), clamp: true);
 
     public int GetAllStars() => levelsStars.Sum();
 
@@ -406,7 +429,12 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     public List<int> GetPassedLevelsScores() => Enumerable.Range(0, TopPassedLevel + 1).Select(GetLevelScore).ToList();
 
     public void LoadPassedLevel() =>
-        TopPassedLevel = SaveData && Store.HasKey(ProfileKeys.TopPassedLevel) ? Math.Max(-1, Store.GetInt(ProfileKeys.TopPassedLevel)) : -1;
+        TopPassedLevel = SaveData
+            ? StoredValues.ReadInt(ProfileKeys.TopPassedLevel, -1, -1, int.MaxValue, "the levels you have passed", plural: true, shown: "none", clamp: true)
+            : -1;
+
+    // the map counts levels from 1
+    private static string LevelValue(string what, int level) => $"{what} of level {level + 1}";
 
     // ---- reset
 

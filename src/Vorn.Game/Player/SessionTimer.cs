@@ -42,6 +42,14 @@ public sealed class SessionTimer
     /// <summary>The time left at the last tick, split.</summary>
     public TimeSplit RestSplit { get; private set; }
 
+    /// <summary>Everything the countdown goes on from, to keep it and go on with it later exactly where it stood.</summary>
+    public SessionTimerState State
+    {
+        get => new(InitTime, lastTime, passedTime, passedTimeOld, pause, firstUpdate);
+        set => (InitTime, lastTime, passedTime, passedTimeOld, pause, firstUpdate) =
+            (Math.Max(0f, value.InitTime), value.LastTime, Math.Max(0f, value.PassedTime), Math.Max(0f, value.PassedTimeOld), value.Paused, value.FirstUpdate);
+    }
+
     public void Start()
     {
         if (passedTime < InitTime)

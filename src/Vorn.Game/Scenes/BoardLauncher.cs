@@ -124,6 +124,7 @@ public static class BoardLauncher
         {
             return;
         }
+        gui.CutCallouts();
         foreach (var window in gui.Windows.ToArray())
         {
             if (window.IsAlive())

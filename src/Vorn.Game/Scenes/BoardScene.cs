@@ -55,6 +55,7 @@ public static class BoardScene
         var footer = BoardFooterTemplate.Build(canvas);
         var purchaser = InGamePurchaser.Create(canvas.Transform);
         canvas.SceneObject.AddComponent<BoosterIntroductions>();
+        canvas.SceneObject.AddComponent<LevelTipMessage>();
 
         var boardObject = new SceneObject("MatchBoard");
         boardObject.Transform.Position = BoardCentre;
@@ -69,6 +70,7 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
+        board.SavesForResume = options.SavesForResume;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
@@ -119,7 +121,7 @@ public static class BoardScene
     // a medallion in the middle, the score on the right, and along the bottom the score bar with the three stars
     // where they are earned; returns the targets row, where collected pieces fly when the header cannot place them
     // (the header sends each to its target's dish, or to the score). Every image comes before every text, and the
-    // texts go by font and size, so the header draws in a few batches.
+    // texts go by font and size, so the header draws in a few batches; the flying pieces are drawn between the two.
     private static (HeaderGUIController Header, Transform FlyTarget) BuildHeader(Canvas canvas)
     {
         var header = canvas.SceneObject.AddComponent<HeaderGUIController>();
@@ -172,6 +174,11 @@ public static class BoardScene
             header.TargetChecks.Add(check);
         }
         var flyTarget = RectTransform.Create("Targets", panel.Transform, new Vector2(340f, 100f), new Vector2(left, targetY));
+
+        // collected pieces fly here in the drawing: over the header's pictures (they land on its dishes and score),
+        // under its settings button and its numbers, which stay readable, and under the footer and every window,
+        // which come after the header
+        OverUISlot.Create(panel.Transform, "Flights");
 
         // the settings gear in the top right corner of the card, beside the score's caption
         var gear = RectTransform.Create("SettingsButton", panel.Transform, new Vector2(72f, 72f), new Vector2(432f, 104f));

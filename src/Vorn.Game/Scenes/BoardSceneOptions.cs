@@ -11,4 +11,10 @@ public sealed record BoardSceneOptions
     /// --autoplay, tests and tools); the scene gives it to its GUI controller.
     /// </summary>
     public bool AnswerWindowsAutomatically { get; init; }
+
+    /// <summary>
+    /// The boards keep their level in play in the store after every settled move, so that it is offered again after
+    /// a crash (the game does; tests and tools that play many games leave it off).
+    /// </summary>
+    public bool SavesForResume { get; init; }
 }

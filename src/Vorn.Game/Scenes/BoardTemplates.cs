@@ -15,6 +15,7 @@ public static class BoardTemplates
     public const string Spawner = "Spawner";
     public const string BombFlash = "BombFlash";
     public const string Wind = "Whirlwind";
+    public const string ComboBurst = BombCombination.BurstTemplate;
 
     public static void Register()
     {
@@ -25,6 +26,13 @@ public static class BoardTemplates
         Templates.Register(IdleAnim, static () => Effect(IdleAnim, "glint_", 14f, Vector2.One, 6));
         // the beam along a blast line is six cells long; the bomb stretches it to its line
         Templates.Register(BombFlash, static () => Glow(Effect(BombFlash, "bomb_flash_", 16f, new Vector2(6f, 1f), 4)));
+        // two bombs swapped together light their centre with a wide warm burst, sized by the combination
+        Templates.Register(ComboBurst, static () =>
+        {
+            var burst = Glow(Effect(ComboBurst, "collect_burst_", 20f, new Vector2(2.4f, 2.4f), 6));
+            burst.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.84f, 0.47f);
+            return burst;
+        });
         Templates.Register(Wind, static () =>
         {
             var obj = new SceneObject(Wind);

@@ -98,6 +98,10 @@ public static class MapScene
         WindowTable.Attach(gui);
         windows.SceneObject.AddComponent<StartupNoticeWindows>();
         map.Gui = gui;
+        // a level left in play without a verdict is offered again
+        var offer = windows.SceneObject.AddComponent<LevelResumeOffer>();
+        offer.Map = map;
+        offer.Gui = gui;
         var loader = Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), Vector3.Zero)?.GetComponent<SceneLoader>();
         var social = GameServices.AddTo(scene, player, BannerState.Show);
         // boosters can be bought here too, through a till of the map's own

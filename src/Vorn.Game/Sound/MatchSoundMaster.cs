@@ -23,6 +23,13 @@ public class MatchSoundMaster : SoundMaster
 
     public string? Swap { get; set; } = SoundBank.Swap;
 
+    /// <summary>Two bombs swapped together: two line bombs, a line and a radial bomb, two radial bombs.</summary>
+    public string? ComboCross { get; set; } = SoundBank.ComboCross;
+
+    public string? ComboWideCross { get; set; } = SoundBank.ComboWideCross;
+
+    public string? ComboSquare { get; set; } = SoundBank.ComboSquare;
+
     public string? SwapBack { get; set; } = SoundBank.SwapBack;
 
     public string? LevelWin { get; set; } = SoundBank.Win;
@@ -59,6 +66,15 @@ public class MatchSoundMaster : SoundMaster
 
     public void SoundPlayMakeBomb(float playDelay, Action? callback) => PlayClip(playDelay, MakeBomb, callback);
 
+    /// <summary>The sound of two bombs set off together, by how many of the two are radial bombs.</summary>
+    public void SoundPlayCombination(int radialBombs, float playDelay, Action? callback) =>
+        PlayClip(playDelay, radialBombs switch
+        {
+            0 => ComboCross,
+            1 => ComboWideCross,
+            _ => ComboSquare,
+        }, callback);
+
     public void SoundPlayGetStar(float playDelay, Action? callback) => PlayClip(playDelay, GetStar, callback);
 
     public void SoundPlayWinCoins(float playDelay, Action? callback) => PlayClip(playDelay, WinCoins, callback);
@@ -74,5 +90,5 @@ public class MatchSoundMaster : SoundMaster
     public void SoundPlayHint(float playDelay, Action? callback) => PlayClip(playDelay, Hint, callback);
 
     protected override bool IsRare(string clip) =>
-        base.IsRare(clip) || clip == MakeBomb || clip == GetStar || clip == WinCoins || clip == LevelWin || clip == LevelLose;
+        base.IsRare(clip) || clip == MakeBomb || clip == ComboCross || clip == ComboWideCross || clip == ComboSquare || clip == GetStar || clip == WinCoins || clip == LevelWin || clip == LevelLose;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Platform;
 using Vorn.Game.Sound.Synth;
 
 namespace Vorn.Game.Sound;
@@ -107,13 +108,13 @@ public class SoundMaster : Component
         musicOn = true;
         if (Settings.SaveSettings)
         {
-            soundOn = ReadSwitch(Settings.SaveNameSound, soundOn);
-            musicOn = ReadSwitch(Settings.SaveNameMusic, musicOn);
+            soundOn = ReadSwitch(Settings.SaveNameSound, soundOn, "the sound switch");
+            musicOn = ReadSwitch(Settings.SaveNameMusic, musicOn, "the music switch");
             if (!Prefs.HasKey(Settings.SaveNameVolume))
             {
                 Prefs.SetFloat(Settings.SaveNameVolume, 1f);
             }
-            volume = AudioVolumeOf(Prefs.GetFloat(Settings.SaveNameVolume, 1f));
+            volume = AudioVolumeOf(StoredValues.ReadFloat(Settings.SaveNameVolume, 1f, 0f, 1f, "the volume", shown: "full"));
         }
         tempAudioSources.Clear();
         CurrentMusic = Music;
@@ -446,13 +447,13 @@ public class SoundMaster : Component
         BackgroundMusic.Play(clip, MusicVolume, Settings.MusicFadeSeconds);
     }
 
-    private static bool ReadSwitch(string key, bool current)
+    private static bool ReadSwitch(string key, bool current, string what)
     {
         if (!Prefs.HasKey(key))
         {
             Prefs.SetInt(key, current ? 1 : 0);
         }
-        return Prefs.GetInt(key, current ? 1 : 0) > 0;
+        return StoredValues.ReadInt(key, current ? 1 : 0, 0, 1, what, shown: current ? "on" : "off") > 0;
     }
 
     private static float AudioVolumeOf(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

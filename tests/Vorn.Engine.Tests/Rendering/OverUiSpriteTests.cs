@@ -3,7 +3,10 @@ using Vorn.Engine.Tests.UI;
 
 namespace Vorn.Engine.Tests.Rendering;
 
-/// <summary>Sprites marked to draw over the UI come after every canvas, in their own layer and order, and uncut.</summary>
+/// <summary>
+/// Sprites marked to draw over the UI come after every canvas, in their own layer and order, and uncut; where the UI
+/// has a slot for them they come there instead, under what the UI draws after it.
+/// </summary>
 public sealed class OverUiSpriteTests : IDisposable
 {
     private readonly UiFixture ui = new();
@@ -37,6 +40,33 @@ public sealed class OverUiSpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_takes_the_over_ui_sprites_once_between_what_the_ui_draws_before_and_after_it()
+    {
+        Piece("world", 0f, order: 99);
+        Piece("late", 1f, order: 5, overUi: true);
+        Piece("early", 2f, order: 1, overUi: true);
+        // a slot under the panel: after its picture, before its label; a window canvas over the whole canvas
+        var panel = ui.Canvas.Transform.Children[0];
+        var slot = OverUISlot.Create(panel, "slot");
+        var label = panel.Children[0];
+        label.SetParent(null, true);
+        label.SetParent(panel, true);
+        var windows = Canvas.Create("windows", 20);
+        UiFixture.Panel("backdrop", windows.Transform, new Vector2(300, 300)).SceneObject.GetComponent<Image>()!.Sprite = tile;
+        // a second slot further on changes nothing: the sprites go out once, at the first
+        OverUISlot.Create(windows.Transform, "second slot");
+
+        Assert.Equal(["world", "panel", "early", "late", "label", "backdrop"], DrawnBySource());
+
+        slot.Enabled = false;
+        Assert.Equal(["world", "panel", "label", "backdrop", "early", "late"], DrawnBySource());
+
+        slot.Enabled = true;
+        slot.SceneObject.SetActive(false);
+        Assert.Equal(["world", "panel", "label", "backdrop", "early", "late"], DrawnBySource());
+    }
+
+    [Fact]
     public void A_clip_scope_above_an_over_ui_sprite_does_not_cut_it()
     {
         var board = new SceneObject("board");
@@ -65,6 +95,13 @@ public sealed class OverUiSpriteTests : IDisposable
     {
         ui.Host.StepFrame();
         return ui.Host.DrawList.Commands.ToArray().Select(Describe).ToArray();
+    }
+
+    // every command by the name of what drew it, as the frame's drawing tells it
+    private string[] DrawnBySource()
+    {
+        ui.Host.StepFrame();
+        return ui.Host.DrawList.Commands.ToArray().Select(c => c.Source!.SceneObject.Name).ToArray();
     }
 
     private string Describe(DrawCommand c) => c.Kind switch

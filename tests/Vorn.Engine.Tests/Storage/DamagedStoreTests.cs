@@ -17,17 +17,16 @@ public sealed class DamagedStoreTests : IDisposable
         RandomBytes,
         ForeignDatabase,
         ScrambledPages,
-        UnknownValueType,
     }
 
     [Theory]
     [InlineData(Damage.RandomBytes)]
     [InlineData(Damage.ForeignDatabase)]
     [InlineData(Damage.ScrambledPages)]
-    [InlineData(Damage.UnknownValueType)]
-    public void An_unreadable_store_is_moved_aside_untouched_and_a_new_one_starts(Damage damage)
+    public void An_unreadable_store_is_moved_aside_untouched_and_a_new_one_starts_with_what_could_be_read(Damage damage)
     {
         var original = MakeDamagedFile(damage);
+        int carried;
 
         using (var store = new SqliteKeyValueStore(path, new ManualWallClock(Noon)))
         {
@@ -40,14 +39,52 @@ public sealed class DamagedStoreTests : IDisposable
             Assert.Contains(path, line, StringComparison.Ordinal);
             Assert.Contains(moved, line, StringComparison.Ordinal);
 
-            Assert.Equal(0, store.Count);
+            // every row carried over is the row that was written, and the keys not carried are named as lost
+            Assert.Equal(store.CarriedOver, store.Count);
+            if (damage == Damage.ScrambledPages)
+            {
+                // the damage lies on the roots of the table and of its index: every row is still on its page
+                Assert.Equal(400, store.CarriedOver);
+                for (var i = 0; i < 400; i++)
+                {
+                    Assert.Equal(ScrambledValue(i), store.GetString("key" + i));
+                }
+            }
+            else
+            {
+                Assert.Equal(0, store.Count);
+            }
+            carried = store.CarriedOver;
             store.SetInt("vnmatch_coins", 3);
         }
 
         using var reopened = new SqliteKeyValueStore(path);
         Assert.Null(reopened.RecoveryMessage);
         Assert.Equal(3, reopened.GetInt("vnmatch_coins"));
+        // what was carried over is in the new file, not only in memory
+        Assert.Equal(carried + 1, reopened.Count);
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_row_of_an_unknown_type_costs_its_key_alone()
+    {
+        using (var store = new SqliteKeyValueStore(path))
+        {
+            store.SetInt("vnmatch_coins", 10);
+            store.SetString("vnmatch_fullname", "Ada");
+        }
+        RunSql("INSERT INTO kv(key, kind, value) VALUES ('odd', 9, x'00');");
+        var before = File.ReadAllBytes(path);
+
+        using var reopened = new SqliteKeyValueStore(path);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Equal(["odd"], reopened.UnreadableKeys);
+        Assert.Equal(StoredType.Unreadable, reopened.TypeOf("odd"));
+        Assert.Equal(7, reopened.GetInt("odd", 7));
+        Assert.Equal(10, reopened.GetInt("vnmatch_coins"));
+        Assert.Equal("Ada", reopened.GetString("vnmatch_fullname"));
+        Assert.Equal(before, File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -78,20 +115,22 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_store_that_cannot_be_created_leaves_everything_alone_and_the_run_goes_on_in_memory()
+    public void A_store_that_cannot_be_created_leaves_everything_alone_and_keeps_its_values_for_the_run()
     {
         // A plain file where the data directory should be.
         var blocker = directory.File("not-a-directory");
         File.WriteAllText(blocker, "keep me");
 
-        var store = SqliteKeyValueStore.OpenOrInMemory(Path.Combine(blocker, SqliteKeyValueStore.DefaultFileName));
+        using var store = new SqliteKeyValueStore(Path.Combine(blocker, SqliteKeyValueStore.DefaultFileName));
 
-        Assert.IsType<InMemoryKeyValueStore>(store);
+        Assert.NotEqual(StoreWriteProblem.None, store.WriteProblem);
         Assert.Equal("keep me", File.ReadAllText(blocker));
         var line = Assert.Single(log.Errors);
         Assert.Contains(blocker, line, StringComparison.Ordinal);
         store.SetInt("vnmatch_life", 5);
         Assert.Equal(5, store.GetInt("vnmatch_life"));
+        Assert.Equal(1, store.PendingCount);
+        Assert.Equal("keep me", File.ReadAllText(blocker));
     }
 
     public void Dispose()
@@ -122,7 +161,7 @@ public sealed class DamagedStoreTests : IDisposable
                 {
                     for (var i = 0; i < 400; i++)
                     {
-                        store.SetString("key" + i, new string('v', 40));
+                        store.SetString("key" + i, ScrambledValue(i));
                     }
                 }
 
@@ -133,19 +172,13 @@ public sealed class DamagedStoreTests : IDisposable
                 }
 
                 break;
-            case Damage.UnknownValueType:
-                using (var store = new SqliteKeyValueStore(path))
-                {
-                    store.SetInt("vnmatch_coins", 10);
-                }
-
-                RunSql("INSERT INTO kv(key, kind, value) VALUES ('odd', 9, x'00');");
-                break;
         }
 
         Assert.False(File.Exists(path + "-wal"));
         return File.ReadAllBytes(path);
     }
+
+    private static string ScrambledValue(int i) => i + new string('v', 40);
 
     private void RunSql(string sql)
     {

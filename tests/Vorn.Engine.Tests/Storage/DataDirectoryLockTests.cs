@@ -30,4 +30,14 @@ public sealed class DataDirectoryLockTests
         using var second = DataDirectoryLock.Acquire(other.Path);
         Assert.Equal(DataDirectoryLockState.Held, second.State);
     }
+
+    [Fact]
+    public void A_folder_where_the_lock_file_goes_is_said_as_such_and_not_as_a_read_only_directory()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File(DataDirectoryLock.FileName));
+        using var taken = DataDirectoryLock.Acquire(dir.Path);
+        Assert.Equal(DataDirectoryLockState.LockIsFolder, taken.State);
+        Assert.True(DataDirectoryLock.CanWriteIn(dir.Path));
+    }
 }

@@ -3,6 +3,7 @@ using Vorn.Game.Board;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Tests.Kit;
 
 namespace Vorn.Game.Tests.Board;
@@ -222,6 +223,71 @@ public sealed class BoardProgressTests
             kit.RunUntilIdle();
             Assert.Equal(4, kit.Win.MovesRest);
         }
+    }
+
+    // the offer stands until the player declines it: after a purchase, running out again offers it again while the
+    // coins suffice; while it waits for its answer a verdict asked again changes nothing
+    [Theory]
+    [InlineData(250, true)]
+    [InlineData(150, false)]
+    public void ExtraMovesAreOfferedAgainAfterAPurchaseAndWaitForTheirAnswer(int coins, bool offeredAgain)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Rows, moves: 1));
+        var gui = MatchGUIController.Instance!;
+        gui.AnswerWindowsAutomatically = false;
+        kit.Player.SetCoinsCount(coins);
+        int offers = 0, losses = 0;
+        kit.Win.LevelPreLoseEvent += () => offers++;
+        kit.Win.LevelLoseEvent += () => losses++;
+
+        kit.Drag((0, 2), (0, 3));
+        var offer = WaitForOffer(kit, gui);
+        Assert.Equal((GameResult.PreLose, 1), (kit.Win.Result, offers));
+
+        // a second verdict while the window waits: no loss, no life taken, the offer still open
+        kit.Win.CheckResult();
+        kit.Host.RunSeconds(1f);
+        kit.Win.CheckResult();
+        Assert.Equal((GameResult.PreLose, 1, 0, 5), (kit.Win.Result, offers, losses, kit.Player.Life));
+        Assert.True(offer.IsVisible);
+        Assert.Same(offer, gui.TopWindow);
+
+        offer.MainButton!.Press();
+        Assert.Equal((GameResult.None, 5, coins - 100), (kit.Win.Result, kit.Win.MovesRest, kit.Player.Coins));
+        kit.Host.RunUntil(() => gui.HasNoWindow, 120);
+        for (int move = 0; move < 5; move++)
+        {
+            kit.RunUntilIdle();
+            var hint = kit.Board.EstimateGroups!.Groups[0];
+            kit.Drag((hint.Est2!.Row, hint.Est2.Column), (hint.Est1!.Row, hint.Est1.Column));
+        }
+
+        if (offeredAgain)
+        {
+            var again = WaitForOffer(kit, gui);
+            Assert.Equal((GameResult.PreLose, 2, 0), (kit.Win.Result, offers, losses));
+            again.BackButton!.Press();
+            Assert.True(kit.Host.RunUntil(() => kit.Win.Result == GameResult.Lose, 60 * 5), "declining did not lose the level");
+        }
+        else
+        {
+            Assert.True(kit.Host.RunUntil(() => kit.Win.Result == GameResult.Lose, 60 * 20), "the level was not lost without the coins for an offer");
+        }
+        Assert.Equal((offeredAgain ? 2 : 1, 1, 4), (offers, losses, kit.Player.Life));
+        Assert.Equal(coins - 100, kit.Player.Coins);
+        Assert.True(kit.Host.RunUntil(() => gui.TopWindow is FailedWindowController, 120), "no failure window");
+
+        // once declined the offer is not made again, whatever a later verdict sees
+        kit.Win.CheckResult();
+        Assert.Equal((offeredAgain ? 2 : 1, GameResult.Lose), (offers, kit.Win.Result));
+    }
+
+    private static AlmostWindowController WaitForOffer(BoardKit kit, MatchGUIController gui)
+    {
+        Assert.True(
+            kit.Host.RunUntil(() => gui.TopWindow is AlmostWindowController { IsVisible: true }, 60 * 20),
+            $"no extra-moves offer (verdict {kit.Win.Result}, moves {kit.Win.MovesRest})");
+        return (AlmostWindowController)gui.TopWindow!;
     }
 
     private static ((int, int) From, (int, int) To) FirstSwapThatLinesUpNothing(BoardKit kit)

@@ -117,7 +117,7 @@ public sealed class StrongBotTests
         var sb = new StringBuilder();
         var player = board.Context.Player!;
         sb.Append(CultureInfo.InvariantCulture,
-            $"score {player.LevelScore} stars {player.StarCount} moves {board.MovesUsed}/{board.WinController!.MovesRest} state {board.State} undo {board.UndoCount} result {board.WinController.Result}\n");
+            $"score {player.LevelScore} stars {player.StarCount} moves {board.MovesUsed}/{board.WinController!.MovesRest} state {board.State} undo {board.UndoCount} combinations {board.CombinationsMade} result {board.WinController.Result}\n");
         foreach (var (id, t) in board.Targets)
         {
             sb.Append(CultureInfo.InvariantCulture, $"target {id} {t.CurrCount}/{t.NeedCount}\n");
@@ -127,9 +127,7 @@ public sealed class StrongBotTests
             sb.Append(CultureInfo.InvariantCulture,
                 $"{c.Row},{c.Column}: {c.Match?.ObjectData?.Id} {c.Match?.SwapTime} o{c.Overlay?.ObjectData?.Id}/{c.Overlay?.Protection} u{c.Underlay?.ObjectData?.Id}/{c.Underlay?.Protection} b{c.Blocked?.ObjectData?.Id}/{c.Blocked?.Protection} s{c.StaticMatchBomb?.ObjectData?.Id} d{c.DynamicMatchBomb?.ObjectData?.Id} k{c.DynamicClickBomb?.ObjectData?.Id} f{c.Falling?.ObjectData?.Id} path {string.Join(">", c.FillPath.Select(p => p.Row + "," + p.Column))}\n");
         }
-        var state = GameRandom.Source.Save();
-        var copy = new VornRandom(0);
-        copy.Restore(state);
+        var copy = new VornRandom(0) { State = GameRandom.Source.State };
         sb.Append(CultureInfo.InvariantCulture, $"random {copy.NextUInt()} {copy.NextUInt()}\n");
         return sb.ToString();
     }

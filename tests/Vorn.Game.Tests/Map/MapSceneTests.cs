@@ -533,6 +533,26 @@ public sealed class MapSceneTests : IDisposable
     private static Button HudButton(string name) =>
         SceneManager.ActiveScene.FindAll<Button>().Single(b => b.SceneObject.Name == name);
 
+    [Fact]
+    public void A_notice_given_while_the_map_runs_is_shown_once_the_one_before_it_is_closed()
+    {
+        StartupNotices.Add("Progress cannot be saved this time: /data is read-only.");
+        var map = OpenMap();
+        var gui = map.Gui!;
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true }, 60));
+        var first = (WarningMessController)gui.TopWindow!;
+
+        // the disk fills up while the first message is open: the second waits for it
+        StartupNotices.Add("Progress cannot be saved: the disk is full. It will be saved when there is room.");
+        host.RunFrames(5);
+        Assert.Same(first, gui.TopWindow);
+        first.Cancel_Click();
+
+        Assert.True(host.RunUntil(() => gui.TopWindow is WarningMessController { IsVisible: true } shown && shown != first, 120), "the later notice was not shown");
+        Assert.Equal("Progress cannot be saved: the disk is full. It will be saved when there is room.", ((WarningMessController)gui.TopWindow!).Message);
+        Assert.Equal(0, StartupNotices.Count);
+    }
+
     private MapController OpenMap()
     {
         SceneManager.LoadNow(GameScenes.Map);

@@ -33,7 +33,7 @@ public sealed class ProfileTests
         kit.Player.AddCoins(5);
         kit.Player.AddLives(-2);
         kit.Player.AddLoginGift();
-        Assert.Equal(["vnmatch_coinsfb"], KeysOf(kit.Store));
+        Assert.Equal(["vnmatch_coinsfb"], KeysOf((InMemoryKeyValueStore)kit.Store));
     }
 
     [Theory]
@@ -68,6 +68,8 @@ public sealed class ProfileTests
         kit.Store.SetInt("vnmatch_hardmode", 7);
         kit.Restart();
         Assert.Equal((5, 0, HardMode.Easy), (kit.Player.Life, kit.Player.Coins, kit.Player.HardMode));
+        // the hard mode's 7 is no mode at all: its default, told to the player
+        StartupNotices.Clear();
     }
 
     [Fact]
@@ -117,6 +119,42 @@ public sealed class ProfileTests
         Assert.Equal(stars, kit.Player.StarCount);
     }
 
+    // a won level earns one star at least, and its coin, however low its score; above that the grade stands
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(600, 0, 1)]
+    [InlineData(601, 1, 1)]
+    [InlineData(990, 1, 1)]
+    [InlineData(991, 2, 2)]
+    [InlineData(1200, 2, 2)]
+    [InlineData(1201, 3, 3)]
+    public void A_won_level_earns_at_least_one_star_and_its_coin(int score, int graded, int won)
+    {
+        using var kit = new ProgressKit();
+        MatchPlayer.CurrentLevel = 3;
+        kit.Player.StartLevel();
+        kit.Player.SetAverageScore(600);
+        kit.Player.SetScore(score);
+        Assert.Equal(graded, kit.Player.StarCount);
+        var shown = new List<int>();
+        kit.Player.ChangeStarsEvent += shown.Add;
+
+        kit.Player.PassLevel();
+
+        Assert.Equal(won, kit.Player.StarCount);
+        Assert.Equal(500 + won, kit.Player.Coins);
+        Assert.Equal(won, kit.Store.GetInt("3vnmatch_levelstars"));
+        Assert.Equal(won, kit.Player.LevelsStarsStore[3]);
+        Assert.Equal(won != graded ? [won] : [], shown);
+
+        // points that come after the verdict never take the star back; the next level starts from none
+        kit.Player.SetScore(score + 1);
+        Assert.True(kit.Player.StarCount >= 1);
+        kit.Player.StartLevel();
+        kit.Player.SetScore(1);
+        Assert.Equal(0, kit.Player.StarCount);
+    }
+
     [Fact]
     public void Passing_a_level_keeps_only_better_stars_and_scores_and_raises_the_top_level()
     {
@@ -137,18 +175,19 @@ public sealed class ProfileTests
         Assert.Equal(4, kit.Store.GetInt("vnmatch_toppassedlevel"));
         Assert.Equal(1, passed);
 
-        // an earlier level won again leaves the top passed level where it is
+        // an earlier level won again leaves the top passed level where it is (and a win without points has its star)
         MatchPlayer.CurrentLevel = 1;
         kit.Player.StartLevel();
         kit.Player.PassLevel();
         Assert.Equal(4, kit.Player.TopPassedLevel);
-        Assert.False(kit.Store.HasKey("1vnmatch_levelstars"));
+        Assert.Equal(1, kit.Store.GetInt("1vnmatch_levelstars"));
+        Assert.False(kit.Store.GetInt("1vnmatch_levelscores") > 0);
 
         kit.Restart();
         Assert.Equal(4, kit.Player.TopPassedLevel);
-        Assert.Equal([0, 0, 0, 0, 3], kit.Player.LevelsStarsStore);
+        Assert.Equal([0, 1, 0, 0, 3], kit.Player.LevelsStarsStore);
         Assert.Equal(1500, kit.Player.LevelsScoresStore[4]);
-        Assert.Equal(3, kit.Player.GetAllStars());
+        Assert.Equal(4, kit.Player.GetAllStars());
     }
 
     [Fact]

@@ -12,8 +12,9 @@ internal sealed class ProgressKit : IDisposable
     private readonly IPlatformServices previousServices = Vorn.Engine.Platform.Services;
     private HeadlessHost host;
 
-    public ProgressKit(bool saveData = true, int levels = 30, LifeIncTimerSettings? lives = null)
+    public ProgressKit(bool saveData = true, int levels = 30, LifeIncTimerSettings? lives = null, IKeyValueStore? store = null)
     {
+        Store = store ?? new InMemoryKeyValueStore();
         SaveData = saveData;
         Levels = levels;
         LifeSettings = lives ?? new LifeIncTimerSettings();
@@ -22,7 +23,7 @@ internal sealed class ProgressKit : IDisposable
         host = Start();
     }
 
-    public InMemoryKeyValueStore Store { get; } = new();
+    public IKeyValueStore Store { get; }
 
     public ManualWallClock Clock { get; } = new(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local));
 

@@ -98,7 +98,7 @@ public sealed class AppRunTests
         var summary = Assert.Single(lines, l => l.StartsWith("summary ", StringComparison.Ordinal));
         Assert.Equal(summary, lines[^1]);
         var fields = Fields(summary);
-        Assert.Equal(["level", "seed", "frames", "moves", "score", "result", "coins", "lives", "stars", "state"], fields.Keys);
+        Assert.Equal(["level", "seed", "frames", "moves", "score", "result", "coins", "lives", "stars", "state", "combos"], fields.Keys);
         Assert.Equal("1", fields["level"]);
         Assert.Equal("5", fields["seed"]);
         // the bot plays the level out: every one of its 30 moves is used and a verdict is in well before the limit
@@ -109,7 +109,8 @@ public sealed class AppRunTests
 
         // the same seed plays the same game; the kept progress moves on: a win pays a coin per star, a loss takes a life
         var again = Fields(second.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
-        foreach (var key in new[] { "frames", "moves", "score", "result", "stars", "state" })
+        Assert.InRange(Int(fields, "combos"), 0, 30);
+        foreach (var key in new[] { "frames", "moves", "score", "result", "stars", "state", "combos" })
         {
             Assert.Equal(fields[key], again[key]);
         }
@@ -128,8 +129,8 @@ public sealed class AppRunTests
         int.Parse(fields[key], System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
-    [InlineData("54", "There is no level 54: the game has levels 1 to 53")]
-    [InlineData("999", "There is no level 999: the game has levels 1 to 53")]
+    [InlineData("55", "There is no level 55: the game has levels 1 to 54")]
+    [InlineData("999", "There is no level 999: the game has levels 1 to 54")]
     public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
     {
         using var temp = new TempFolder();

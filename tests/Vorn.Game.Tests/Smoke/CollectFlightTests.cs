@@ -8,8 +8,8 @@ using Vorn.Game.Scenes;
 namespace Vorn.Game.Tests.Smoke;
 
 /// <summary>
-/// A collected piece flies up over the header, whole, to its target's dish (or to the score when its kind is no
-/// target), and fades out there.
+/// A collected piece flies up over the header's pictures and under its numbers, whole, to its target's dish (or to
+/// the score when its kind is no target), and fades out there.
 /// </summary>
 public sealed class CollectFlightTests : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class CollectFlightTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_collected_piece_is_drawn_over_the_header_lands_on_its_place_and_fades_out(bool targetKind)
+    public void A_collected_piece_is_drawn_over_the_headers_pictures_under_its_numbers_lands_on_its_place_and_fades_out(bool targetKind)
     {
         // level 2 asks for two kinds out of the five on its board
         var board = BoardLauncher.Open(2, autoplay: false);
@@ -43,13 +43,13 @@ public sealed class CollectFlightTests : IDisposable
             {
                 return false;
             }
-            var drawn = host.DrawList.Commands.ToArray();
-            int own = Array.FindIndex(drawn, c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer!.Sprite && Vector2.Distance((c.BottomLeft + c.TopRight) * 0.5f, new Vector2(at.X, at.Y)) < 0.01f);
+            int own = host.DrawList.IndexOf(piece.SRenderer!);
             Assert.True(own >= 0, "the piece is not drawn over the header");
             // whole: the board's clip does not cut it now it has left its cell
-            Assert.Equal(new Vector4(0, 0, 1, 1), drawn[own].Uv);
-            int lastUi = Array.FindLastIndex(drawn, c => c.Kind == DrawKind.Text || c.Sprite?.Name == "ui_header");
-            Assert.True(own > lastUi, $"the piece is drawn at {own}, under the header's drawing that goes on to {lastUi}");
+            Assert.Equal(new Vector4(0, 0, 1, 1), host.DrawList[own].Uv);
+            var (lastPicture, firstNumber) = HeaderOrder(header);
+            Assert.True(own > lastPicture, $"the piece is drawn at {own}, under the header's pictures it lands on, drawn up to {lastPicture}");
+            Assert.True(own < firstNumber, $"the piece is drawn at {own}, over the header's numbers from {firstNumber}");
             seenOverHeader = true;
             return true;
         }, 120), "the piece never reached the header");
@@ -60,11 +60,16 @@ public sealed class CollectFlightTests : IDisposable
         host.RunFrames(3);
         Assert.True(piece.SRenderer!.Alpha < 1f, "the piece does not fade on arrival");
         host.RunSeconds(CollectFlight.PopTime);
-        // the dish's own icon may be the same image at the same place: only what comes after the UI is the piece
-        var after = host.DrawList.Commands.ToArray();
-        int ui = Array.FindLastIndex(after, c => c.Kind == DrawKind.Text || c.Sprite?.Name == "ui_header");
-        Assert.DoesNotContain(after.Skip(ui + 1), c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer.Sprite);
+        // the dish's own icon may be the same image at the same place: only what comes between the header's pictures
+        // and its numbers is the piece
+        var (pictures, numbers) = HeaderOrder(header);
+        var between = host.DrawList.Commands[(pictures + 1)..numbers].ToArray();
+        Assert.DoesNotContain(between, c => c.Kind == DrawKind.Sprite && c.Sprite == piece.SRenderer.Sprite);
     }
+
+    // where the last header picture a piece lands on and the header's first number stand in the frame's drawing
+    private (int LastPicture, int FirstNumber) HeaderOrder(HeaderGUIController header) =>
+        (HeaderDrawing.LastLandingPicture(header, host.DrawList), HeaderDrawing.Numbers(header, host.DrawList).Min(n => n.At));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

@@ -53,6 +53,8 @@ public class PauseWindowController : PopUpsController
             return;
         }
         ResumeGame();
+        // the level is given up: it is not offered again
+        Context.Board?.ForgetSavedBoard();
         CloseWindow();
         SceneLoader.Load(GameSceneIndex.Map);
     }

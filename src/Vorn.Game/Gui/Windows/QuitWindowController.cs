@@ -13,6 +13,8 @@ public class QuitWindowController : PopUpsController
             return;
         }
         Left = true;
+        // the level is given up: it is not offered again
+        Context.Board?.ForgetSavedBoard();
         CloseWindow();
         SceneLoader.Load(GameSceneIndex.Map);
     }

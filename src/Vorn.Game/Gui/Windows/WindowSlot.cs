@@ -14,4 +14,7 @@ public enum WindowSlot
 
     /// <summary>No window of its own: a piece that windows and scenes make by its name (a target, a booster, a shop tile, the loading curtain).</summary>
     Part,
+
+    /// <summary>No window: a short word over the board that comes and goes by itself and takes no press (praise, a warning).</summary>
+    Callout,
 }

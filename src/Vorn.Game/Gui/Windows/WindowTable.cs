@@ -29,13 +29,28 @@ public static class WindowTable
         Row<ShopThingHelper>("ShopThing", ShopThingTemplate.Build, WindowSlot.Part),
     ];
 
+    /// <summary>
+    /// The short words over the board, by the names the board's GUI controller knows them by: the warnings, the
+    /// early win's message and the three praise words. Each has a look of its own; one component runs them all, so
+    /// they are found by name, not by type.
+    /// </summary>
+    public static readonly IReadOnlyList<WindowEntry> Callouts =
+    [
+        Row<CalloutController>(CalloutTemplate.TimeLeftName, CalloutTemplate.TimeLeft, WindowSlot.Callout),
+        Row<CalloutController>(CalloutTemplate.MovesLeftName, CalloutTemplate.MovesLeft, WindowSlot.Callout),
+        Row<CalloutController>(CalloutTemplate.AutoVictoryName, CalloutTemplate.AutoVictory, WindowSlot.Callout),
+        Row<CalloutController>(CalloutTemplate.GoodName, CalloutTemplate.Good, WindowSlot.Callout),
+        Row<CalloutController>(CalloutTemplate.GreatName, CalloutTemplate.Great, WindowSlot.Callout),
+        Row<CalloutController>(CalloutTemplate.ExcellentName, CalloutTemplate.Excellent, WindowSlot.Callout),
+    ];
+
     // a component runs one template only, so its type finds its row
     private static readonly Dictionary<Type, WindowEntry> ByController = Rows.ToDictionary(r => r.Controller);
 
-    /// <summary>Registers every template of the table.</summary>
+    /// <summary>Registers every template of the table, the callouts' too.</summary>
     public static void Register()
     {
-        foreach (var row in Rows)
+        foreach (var row in Rows.Concat(Callouts))
         {
             Templates.Register(row.Name, row.Build);
         }

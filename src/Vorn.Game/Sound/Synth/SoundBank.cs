@@ -20,6 +20,9 @@ public static class SoundBank
     public const string SwapBack = "swap_back";
     public const string MakeBomb = "make_bomb";
     public const string BombExplode = "bomb_explode";
+    public const string ComboCross = "combo_cross";
+    public const string ComboWideCross = "combo_wide_cross";
+    public const string ComboSquare = "combo_square";
     public const string ObstacleCrack = "obstacle_crack";
     public const string ObstacleBreak = "obstacle_break";
     public const string CollectableDown = "collectable_down";
@@ -67,6 +70,9 @@ public static class SoundBank
         (SwapBack, EffectSounds.SwapBack),
         (MakeBomb, EffectSounds.MakeBomb),
         (BombExplode, EffectSounds.BombExplode),
+        (ComboCross, ComboSounds.Cross),
+        (ComboWideCross, ComboSounds.WideCross),
+        (ComboSquare, ComboSounds.Square),
         (ObstacleCrack, EffectSounds.ObstacleCrack),
         (ObstacleBreak, EffectSounds.ObstacleBreak),
         (CollectableDown, EffectSounds.CollectableDown),
