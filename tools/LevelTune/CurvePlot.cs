@@ -19,7 +19,25 @@ public static class CurvePlot
     private static readonly SKColor BeginnerColor = new(0x1f, 0x77, 0xb4);
     private static readonly SKColor StrongColor = new(0xd6, 0x5f, 0x00);
 
-    public static void Draw(string path, IReadOnlyList<TableRow> rows, Curve curve, string contentDir)
+    /// <summary>One level's win rates within its own moves, for the plot (null: that bot did not grade it).</summary>
+    public sealed record Point(int Level, double? Beginner, double? Strong);
+
+    public static void Draw(string path, IReadOnlyList<TableRow> rows, Curve curve, string contentDir) =>
+        Draw(path, [.. rows.Select(r => new Point(r.Level, r.Beginner?.OwnWins, r.Strong?.OwnWins))], curve, contentDir);
+
+    /// <summary>The points of a table file written by <c>--table</c>.</summary>
+    public static List<Point> FromTable(string tablePath)
+    {
+        var lines = File.ReadAllLines(tablePath);
+        var header = lines[0].Split(',').Select((name, i) => (name, i)).ToDictionary(x => x.name, x => x.i);
+        var fields = lines.Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')).ToList();
+        double? Share(string[] f) => f[header["wins_own_moves"]].Length == 0 ? null : double.Parse(f[header["wins_own_moves"]], CultureInfo.InvariantCulture);
+        return [.. fields.GroupBy(f => int.Parse(f[header["level"]], CultureInfo.InvariantCulture)).OrderBy(g => g.Key)
+            .Select(g => new Point(g.Key, g.Where(f => f[header["bot"]] == "hint").Select(Share).FirstOrDefault(),
+                g.Where(f => f[header["bot"]] == "strong").Select(Share).FirstOrDefault()))];
+    }
+
+    public static void Draw(string path, IReadOnlyList<Point> rows, Curve curve, string contentDir)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
         var canvas = surface.Canvas;
@@ -61,10 +79,15 @@ public static class CurvePlot
         canvas.DrawText("level", Left + (plotW / 2), Height - 15, SKTextAlign.Center, font, ink);
         canvas.DrawText("Win rate within the level's own moves (bands: the designed curve)", Left, 30, SKTextAlign.Left, titleFont, ink);
 
-        DrawSeries(canvas, rows.Where(r => r.Beginner?.OwnWins is not null).Select(r => (X(r.Level), Y(r.Beginner!.OwnWins!.Value))).ToList(), BeginnerColor);
-        DrawSeries(canvas, rows.Where(r => r.Strong?.OwnWins is not null).Select(r => (X(r.Level), Y(r.Strong!.OwnWins!.Value))).ToList(), StrongColor);
-        DrawLegend(canvas, font, Width - Right - 330, 22, BeginnerColor, "beginner (the hinted move)");
-        DrawLegend(canvas, font, Width - Right - 150, 22, StrongColor, "strong bot");
+        DrawSeries(canvas, [.. rows.Where(r => r.Beginner is not null).Select(r => (X(r.Level), Y(r.Beginner!.Value)))], BeginnerColor);
+        DrawSeries(canvas, [.. rows.Where(r => r.Strong is not null).Select(r => (X(r.Level), Y(r.Strong!.Value)))], StrongColor);
+        // the legend from the right edge, each entry as wide as its text
+        float x = Width - Right;
+        foreach (var (color, text) in new[] { (StrongColor, "strong bot"), (BeginnerColor, "beginner (the hinted move)") })
+        {
+            x -= font.MeasureText(text) + 40;
+            DrawLegend(canvas, font, x, 22, color, text);
+        }
 
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

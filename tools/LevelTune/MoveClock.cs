@@ -15,8 +15,8 @@ public sealed record MoveClock(double OpeningSeconds, double BaseSeconds, double
     /// <summary>The part of a move's seconds before its cascade: the bot's pause before it swaps and the swap.</summary>
     public const double TurnSeconds = 0.5;
 
-    /// <summary>The fit to paced play of level 53, both bots, seeds 1-300 (see the README).</summary>
-    public static MoveClock Measured { get; } = new(1.035, 1.89, 0.0101);
+    /// <summary>The fit to paced play of level 53, both bots, seeds 1-300, with bomb combinations (see the README).</summary>
+    public static MoveClock Measured { get; } = new(1.016, 1.979, 0.00874);
 
     public double Seconds(int points) => BaseSeconds + (SecondsPerPoint * Math.Max(0, points));
 

@@ -10,8 +10,8 @@ using Vorn.Tools.LevelTune;
 // moves left when the goal was reached and the stars, with a reference score proposed from the strong bot's wins.
 // Each level's seeds run in worker processes of their own (the engine is one per process), several at once.
 const string usage = "usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--bot hint|strong|both]"
-    + " [--boosters rerun|allowed|never] [--paced] [--clock model|paced] [--clock-model OPENING,BASE,PER_POINT] [--fit-clock]"
-    + " [--table FILE.csv] [--plot FILE.png] [--curve FILE] [--write-reference]"
+    + " [--boosters rerun|allowed|never] [--paced] [--clock paced|model] [--clock-model OPENING,BASE,PER_POINT] [--fit-clock]"
+    + " [--table FILE.csv] [--plot FILE.png] [--curve FILE] [--write-reference] [--from-table FILE.csv --plot FILE.png]"
     + " [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]";
 var options = TuneOptions.Parse(args);
 if (options is null)
@@ -50,6 +50,19 @@ var levels = options.Levels.Count > 0 ? options.Levels : Enumerable.Range(1, gam
 
 bool IsTimeLevel(int level) => game.GetLevelConstructSet(level - 1)?.LevelMission.IsTimeLevel ?? false;
 bool PacedLevel(int level) => options.Paced || (options.Clock == TimeClock.Paced && IsTimeLevel(level));
+
+if (options.FromTable is { } fromTable)
+{
+    // a plot of a table made before, without playing again
+    if (options.PlotPath is null)
+    {
+        Console.Error.WriteLine("--from-table needs --plot FILE.png");
+        return 2;
+    }
+    CurvePlot.Draw(options.PlotPath, CurvePlot.FromTable(fromTable), Curve.Load(options.CurvePath!), options.ContentDir);
+    Console.WriteLine("plot drawn to " + options.PlotPath);
+    return 0;
+}
 
 if (options.FitClock)
 {

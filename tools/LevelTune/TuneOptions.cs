@@ -39,7 +39,7 @@ public sealed class TuneOptions
     public BoosterUse Boosters { get; private set; } = BoosterUse.Rerun;
 
     /// <summary>How a time level's clock is charged: by the model of each move's duration, or by playing it paced.</summary>
-    public TimeClock Clock { get; private set; } = TimeClock.Model;
+    public TimeClock Clock { get; private set; } = TimeClock.Paced;
 
     /// <summary>The seconds a move takes on a time level's clock in the simulation mode.</summary>
     public MoveClock MoveClock { get; private set; } = MoveClock.Measured;
@@ -55,6 +55,9 @@ public sealed class TuneOptions
 
     /// <summary>The designed curve the plot draws its bands from (the repository's content/curve.json unless told).</summary>
     public string? CurvePath { get; private set; }
+
+    /// <summary>Draw the plot from this table file instead of playing (with <see cref="PlotPath"/>).</summary>
+    public string? FromTable { get; private set; }
 
     /// <summary>Write the strong bot's proposed reference scores into the level files.</summary>
     public bool WriteReference { get; private set; }
@@ -88,6 +91,7 @@ public sealed class TuneOptions
                     case "--plot": o.PlotPath = Path.GetFullPath(Next()); break;
                     case "--curve": o.CurvePath = Path.GetFullPath(Next()); break;
                     case "--write-reference": o.WriteReference = true; break;
+                    case "--from-table": o.FromTable = Path.GetFullPath(Next()); break;
                     case "--set":
                         var change = MissionChange.Parse(Next());
                         o.Changes[change.Level] = change;
