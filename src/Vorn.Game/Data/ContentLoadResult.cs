@@ -13,6 +13,9 @@ public sealed class ContentLoadResult
 
     public IReadOnlyList<string> Errors { get; }
 
+    /// <summary>The sound entries of boosters.json (empty when the file could not be read or there is nothing to play).</summary>
+    public BoosterContentFile Boosters { get; init; } = new();
+
     /// <summary>The game description or its catalogue could not be read; there is nothing to play.</summary>
     public bool IsFatal => Game is null;
 }

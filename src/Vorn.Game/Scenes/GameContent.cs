@@ -49,8 +49,9 @@ public static class GameContent
     /// </summary>
     public static ContentLoadResult Read(string contentDirectory)
     {
-        BoosterContent.Load(contentDirectory);
-        return ContentLoader.Load(contentDirectory);
+        var result = ContentLoader.Load(contentDirectory);
+        BoosterContent.Set(result.Boosters);
+        return result;
     }
 
     /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>
