@@ -65,6 +65,7 @@ public sealed class TuneOptions
     public static TuneOptions? Parse(string[] args)
     {
         var o = new TuneOptions();
+        bool boostersGiven = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -83,7 +84,7 @@ public sealed class TuneOptions
                     case "--worker": o.Worker = true; break;
                     case "--paced": o.Paced = true; break;
                     case "--bot": o.Bots.AddRange(ParseBots(Next())); break;
-                    case "--boosters": o.Boosters = Enum.Parse<BoosterUse>(Next(), ignoreCase: true); break;
+                    case "--boosters": o.Boosters = Enum.Parse<BoosterUse>(Next(), ignoreCase: true); boostersGiven = true; break;
                     case "--clock": o.Clock = Enum.Parse<TimeClock>(Next(), ignoreCase: true); break;
                     case "--clock-model": o.MoveClock = MoveClock.Parse(Next()); break;
                     case "--fit-clock": o.FitClock = true; break;
@@ -108,6 +109,11 @@ public sealed class TuneOptions
         if (o.ContentDir.Length == 0)
         {
             o.ContentDir = FindRepoContent() ?? "";
+        }
+        // a worker told nothing plays as the tool always did: one game a seed, boosters allowed
+        if (o.Worker && !boostersGiven)
+        {
+            o.Boosters = BoosterUse.Allowed;
         }
         if (o.Bots.Count == 0)
         {

@@ -78,6 +78,20 @@ public sealed class StrongBotTests
         Assert.True(strong < beginner * 0.8, $"strong {strong:0.0} moves, beginner {beginner:0.0}");
     }
 
+    [Fact]
+    public void The_strong_bot_swaps_bombs_together_when_the_board_lets_it()
+    {
+        // level 54 starts with bombs side by side: the board's own swap rule offers their combination as a move
+        using var host = new HeadlessHost(1);
+        Simulation.Enabled = true;
+        Content.Register(54);
+        var board = BoardLauncher.Open(54, autoplay: true);
+        board.Bot = BoardBot.Strong;
+        board.BotUsesBoosters = false;
+        host.RunUntil(() => BoardLauncher.IsFinished(board), FrameLimit);
+        Assert.True(board.CombinationsMade > 0, "no combination in a game of level 54");
+    }
+
     private static bool WaitsForMove(MatchBoard board) =>
         board.State == MatchBoardState.Idle && board.Grid!.NoPhys() && board.WinController is { Result: GameResult.None };
 

@@ -13,8 +13,9 @@ namespace Vorn.Game.Tests.Data;
 /// </summary>
 public sealed class CourseCurveTests
 {
-    private static readonly string ContentDir = ContentLocator.Find()!;
-    private static readonly string RepoDir = Path.GetDirectoryName(Path.GetFullPath(ContentDir).TrimEnd(Path.DirectorySeparatorChar))!;
+    // the repository's own files, as committed: the table is made from them, not from the copy beside the tests
+    private static readonly string RepoDir = FindRepository();
+    private static readonly string ContentDir = Path.Combine(RepoDir, "content");
 
     private sealed record Band(double BeginnerMin, double BeginnerMax, double StrongMin, double StrongMax, bool Designed);
 
@@ -86,6 +87,18 @@ public sealed class CourseCurveTests
         }
         var starless = Table.Where(l => l.Stars0 > 0).Select(l => $"level {l.Level} {l.Bot}: {l.Stars0:0.000} of the wins without a star").ToList();
         Assert.True(starless.Count == 0, string.Join("; ", starless));
+    }
+
+    private static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Vorn.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
     }
 
     private static Dictionary<int, Band> LoadCurve()
