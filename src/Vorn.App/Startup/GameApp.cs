@@ -257,6 +257,7 @@ public sealed class GameApp : IDisposable
         }
         else
         {
+            MapScene.StartInEditMode = options.EditMap;
             SceneManager.LoadNow(GameScenes.Map);
         }
         return null;
