@@ -126,7 +126,11 @@ public partial class MatchBoard
             return;
         }
         SetControlActivity(true, true);
-        WinController!.CheckResult();
+        // a tried move is judged by the bot, not by the win controller
+        if (!inTrial)
+        {
+            WinController!.CheckResult();
+        }
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
         NoteSettled();
     }
