@@ -1,6 +1,9 @@
+# Writes levels 55-100 from plan.py (the boards) and tuned.json (the moves, and the score of a time level, LevelTune found).
 import json, sys, os
-OUT='/work/wt-levels22/content/levels'
-moves_over = json.load(open('/tmp/lv22moves.json')) if os.path.exists('/tmp/lv22moves.json') else {}
+HERE = os.path.dirname(os.path.abspath(__file__))
+CONTENT = os.path.join(HERE, '..', '..', '..', 'content')
+OUT = os.path.join(CONTENT, 'levels')
+moves_over = json.load(open(os.path.join(HERE, 'tuned.json')))
 
 def shape(name, R, C):
     d=set()
@@ -41,7 +44,7 @@ def lvl(n, R, C, bomb, moves, desc_targets=(), score=0, shape_name=None, crates=
               stones=list(stones),ice=list(ice),ice_prot=ice_prot,vines=list(vines),sand=list(sand),moss=list(moss),moss_prot=moss_prot,
               acorns=list(acorns),acorn_count=acorn_count,featured=list(featured),tip=tip,time=time,bg=bg,dist=dist,band=band)
 
-exec(open('/work/wt-levels22/tools/LevelTune/course/plan.py').read())
+exec(open(os.path.join(HERE, 'plan.py')).read())
 
 NAMES={'ice':'break {} ice','vines':'break {} vines','sand':'clear {} sand','moss':'clear {} moss','crate':'break {} crates','acorn':'bring down {} acorn'}
 def build(n, s):
@@ -100,10 +103,8 @@ def build(n, s):
     json.dump(d,open(old,'w'),indent=2); open(old,'a').write('\n')
 
 for n,s in L.items(): build(n,s)
-g=json.load(open('/work/wt-levels22/content/game.json')) if False else None
-txt=open('/work/wt-levels22/content/game.json').read()
+txt=open(os.path.join(CONTENT, 'game.json')).read()
 if 'level_%03d'%max(L) not in txt:
     add=''.join(',\n    "levels/level_%03d.json"'%n for n in sorted(L))
     txt=txt.replace('"levels/level_054.json"','"levels/level_054.json"'+add,1)
-    open('/work/wt-levels22/content/game.json','w').write(txt)
-json.dump({str(n):s['band'] for n,s in L.items()},open('/tmp/lv22bands.json','w'))
+    open(os.path.join(CONTENT, 'game.json'),'w').write(txt)

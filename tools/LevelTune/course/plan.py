@@ -42,9 +42,9 @@ lvl(76, 9, 9, 'dynamicMatch', 32, acorns=[(7, 4)], acorn_count=1, ice=row(5, 0, 
 lvl(77, 8, 8, 'staticMatch', 22, score=1700, shape_name='hole', bg=5, band=0.90,
     tip="The explosive booster blasts a wide area wherever you place it.")
 lvl(78, 9, 9, 'dynamicMatch', 0, score=2800, time=100, stones=[(2, 2), (2, 6), (6, 2), (6, 6)], shape_name='corners', bg=5, band=0.55)
-lvl(79, 8, 8, 'dynamicMatch', 28, moss=rect(3, 4, 3, 5), moss_prot=2, bg=5, band=0.88,
+lvl(79, 8, 8, 'dynamicMatch', 28, moss=rect(3, 4, 3, 4), moss_prot=2, bg=5, band=0.88,
     tip="Deep moss wears away in two: clear pieces on it twice.")
-lvl(80, 9, 9, 'staticMatch', 32, moss=rect(3, 5, 3, 5), moss_prot=2, vines=[(1, 1), (1, 7), (7, 1), (7, 7), (4, 0), (4, 8)], bg=5, band=0.50)
+lvl(80, 9, 9, 'staticMatch', 32, moss=row(4, 3, 5), moss_prot=2, vines=[(1, 1), (1, 7), (7, 1), (7, 7), (4, 0), (4, 8)], bg=5, band=0.50)
 lvl(81, 10, 6, 'staticMatch', 34, acorns=[(8, 1), (8, 4)], acorn_count=1, bg=5, band=0.55)
 lvl(82, 10, 10, 'dynamicClick', 30, sand=rect(7, 9, 2, 7), shape_name='cross', bg=5, band=0.40)
 lvl(83, 8, 8, 'dynamicMatch', 22, [('blue', 16), ('yellow', 16)], bg=5, band=0.90,
