@@ -21,7 +21,7 @@ lvl(63, 9, 9, 'dynamicClick', 28, [('orange', 18)], shape_name='cross', vines=ri
 lvl(64, 8, 8, 'staticMatch', 24, score=2200, stones=[(2, 2), (2, 5), (5, 2), (5, 5)], bg=3, band=0.35)
 # Section: tougher obstacles, the boosters one by one
 lvl(65, 7, 7, 'dynamicMatch', 22, crates=[(2, 1), (2, 5), (4, 1), (4, 5)], crate_prot=2, bg=4, band=0.90,
-    tip="Dark crates take two hits: match beside them twice, or send a bomb.")
+    tip="Cracked crates take two hits: match beside them twice, or send a bomb.")
 lvl(66, 8, 8, 'dynamicMatch', 28, crates=[(3, 0), (3, 7), (5, 2), (5, 5), (1, 3), (1, 4)], crate_prot=2, ice=row(6, 2, 5) + [(4, 3), (4, 4)], bg=4, band=0.55)
 lvl(67, 8, 8, 'dynamicMatch', 22, score=1500, shape_name='corners', bg=4, band=0.95,
     tip="Stuck? The hammer breaks any one piece or obstacle. Try it on your boosters bar.")
