@@ -40,8 +40,13 @@ public static class GameFile
     }
 
     /// <summary>game.json's text for a description: the member order of the file, two-space indents, a newline at the end.</summary>
-    internal static byte[] Text(GameDescriptionFile file) =>
-        new UTF8Encoding(false).GetBytes(JsonSerializer.Serialize(file, ContentJsonContext.Default.GameDescriptionFile).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n");
+    internal static byte[] Text(GameDescriptionFile file)
+    {
+        string json = JsonSerializer.Serialize(file, ContentJsonContext.Default.GameDescriptionFile).Replace("\r\n", "\n", StringComparison.Ordinal);
+        // a game without a rating page names none
+        json = json.Replace(",\n  \"rateUrl\": null\n", "\n", StringComparison.Ordinal);
+        return new UTF8Encoding(false).GetBytes(json + "\n");
+    }
 
     /// <summary>Writes a file through a temporary one beside it, so a failed write leaves the old file whole.</summary>
     public static bool WriteAtomically(string path, byte[] bytes, out string? error)
