@@ -28,4 +28,17 @@ public enum Key
     D8,
     D9,
     Tab,
+
+    // the level editor's keys
+    E,
+    B,
+    R,
+    F,
+    G,
+    S,
+    Y,
+    F5,
+    D0,
+    LeftBracket,
+    RightBracket,
 }

@@ -205,6 +205,34 @@ public static class LevelEdits
         return true;
     }
 
+    /// <summary>
+    /// The mission's text from its numbers, as the shipped levels word it: "Break 8 ice, collect 12 red, reach 1000
+    /// points"; a mission of moves alone says "Play the level through".
+    /// </summary>
+    public static string Describe(MissionConstruct mission, GameObjectsSet catalogue)
+    {
+        var parts = new List<string>();
+        foreach (var target in mission.Targets.List.Where(t => t.Count > 0))
+        {
+            string name = catalogue.GetObject(target.ID)?.Name ?? target.Kind;
+            string verb = ObjectIds.FamilyOf(target.ID) switch
+            {
+                KindFamily.Overlay or KindFamily.Blocked => "break",
+                KindFamily.Underlay => "clear",
+                KindFamily.Falling => "bring down",
+                _ => "collect",
+            };
+            string plural = ObjectIds.FamilyOf(target.ID) is KindFamily.Falling or KindFamily.Blocked && target.Count > 1 ? "s" : "";
+            parts.Add(verb + " " + target.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + name + plural);
+        }
+        if (mission.ScoreTarget > 0)
+        {
+            parts.Add("reach " + mission.ScoreTarget.ToString(System.Globalization.CultureInfo.InvariantCulture) + " points");
+        }
+        string text = parts.Count == 0 ? "play the level through" : string.Join(", ", parts);
+        return char.ToUpperInvariant(text[0]) + text[1..];
+    }
+
     /// <summary>How many targets a mission may ask for (the header shows that many dishes with room to spare).</summary>
     public const int MaxTargets = 3;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
@@ -323,6 +324,11 @@ public sealed class MapController : SceneSingleton<MapController>
         if (Input.WasPressed(Key.Home))
         {
             ScrollToMarkedButton(glide: true);
+        }
+        // the level editor, with no window over the map
+        if (Input.WasPressed(Key.E) && FocusScope.Top is null && !FocusScope.KeysTaken && Context.Loader is not { IsLoading: true })
+        {
+            EditSession.OpenFromMap();
         }
         if (ScrollView.IsAlive() && ScrollView.IsDragging)
         {
