@@ -100,6 +100,16 @@ public static class EditSession
         }
     }
 
+    /// <summary>
+    /// The map has come up with a level open in the editor: its boards are the list's own again until the editor takes
+    /// the level up (<see cref="OpenFromMap"/>), which finds it as it was left.
+    /// </summary>
+    public static void Park()
+    {
+        MatchBoard.EditedLevel = null;
+        MatchBoard.Mode = GameMode.Play;
+    }
+
     /// <summary>Leaves the editor: the boards are played from the level list again.</summary>
     public static void Close()
     {
@@ -121,6 +131,14 @@ public static class EditSession
         var game = MatchPlayer.Instance.IsAlive() ? MatchPlayer.Instance!.GameDescription : null;
         if (game is null)
         {
+            return;
+        }
+        // a level left open in the editor (the map reached from its play) is taken up again as it was
+        if (History is not null && !newLevel)
+        {
+            SetPlaying(false);
+            MatchPlayer.CurrentLevel = LevelIndex ?? game.LevelCount;
+            SceneLoader.Load(GameSceneIndex.Board);
             return;
         }
         int next = Math.Clamp(MatchPlayer.CurrentLevel, 0, game.LevelCount - 1);

@@ -92,7 +92,7 @@ public sealed class EditorPanel
             button.OnClick.AddListener(() => editor.PickKind(index));
             var (kind, caption) = palette.Entries[i];
             var picture = WindowKit.Picture(rt.Transform, "Picture", kind.GuiImage ?? kind.ObjectImage, new Vector2(0f, 10f), new Vector2(58f, 58f));
-            var text = WindowKit.Label(rt.Transform, "Caption", caption, new Vector2(0f, -30f), new Vector2(TileSize - 4f, 24f), 17f, regular: true);
+            var text = WindowKit.Label(rt.Transform, "Caption", caption, new Vector2(0f, -30f), new Vector2(TileSize - 4f, 22f), 15f, regular: true);
             panel.Tiles.Add((back, picture, text, button));
         }
 
@@ -135,6 +135,11 @@ public sealed class EditorPanel
                 _ => WindowKit.Calm,
             };
             Button(p, name, label, new Vector2(x, y), new Vector2(width, height), colour, Press(editor, name));
+            // the key's name beside the word, on one line
+            if (LabelOf(name) is { } text)
+            {
+                text.FontSize = 25f;
+            }
             x += width + gap;
         }
     }

@@ -447,7 +447,7 @@ public sealed partial class LevelEditor : Component
             Refuse("Cannot grade it: ", problem);
             return;
         }
-        EditSession.Grader = LevelGrader.Start(History.Current, catalogue, EditSession.ContentFolder, EditSession.LevelTunePath);
+        EditSession.Grader = LevelGrader.Start(History.Current, EditSession.LevelIndex, catalogue, EditSession.ContentFolder, EditSession.LevelTunePath);
         Say("Grading: the bots play the level " + LevelGrader.Seeds + " times");
     }
 

@@ -6,8 +6,8 @@ using Vorn.Game.Data;
 namespace Vorn.Game.Editor;
 
 /// <summary>
-/// Grades a level in the background: writes it as the only level of a temporary content folder (the game's catalogue
-/// and boosters beside it), starts the level tuner's workers on it, one per core, each playing its share of the seeds
+/// Grades a level in the background: saves it into a temporary copy of the game's data (in its own place in the level
+/// list, or after the last level when it is new, so that what the boosters introduce on which level stays true), starts the level tuner's workers on it, one per core, each playing its share of the seeds
 /// with the bots, and gathers their run lines into a <see cref="GradeReport"/>. The panel reads <see cref="Progress"/>
 /// and the report each frame; <see cref="Cancel"/> stops the workers and removes the folder.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class LevelGrader
     private readonly GradeReport report = new();
     private readonly string folder;
     private int finished;
+    private string? firstError;
     private bool cancelled;
 
     private LevelGrader(string folder) => this.folder = folder;
@@ -54,7 +55,7 @@ public sealed class LevelGrader
     }
 
     /// <summary>Starts grading <paramref name="level"/>; a grader that has a <see cref="Problem"/> at once when it cannot start.</summary>
-    public static LevelGrader Start(LevelConstructSet level, GameObjectsSet catalogue, string? contentFolder, string? tunePath)
+    public static LevelGrader Start(LevelConstructSet level, int? levelIndex, GameObjectsSet catalogue, string? contentFolder, string? tunePath)
     {
         string folder = Path.Combine(Path.GetTempPath(), "vorn-grade-" + Guid.NewGuid().ToString("N"));
         var grader = new LevelGrader(folder);
@@ -68,20 +69,25 @@ public sealed class LevelGrader
             grader.Stop("no content folder to take the catalogue from");
             return grader;
         }
+        int levelNumber;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "levels"));
-            foreach (string name in new[] { "catalogue.json", "boosters.json" })
+            foreach (string file in Directory.EnumerateFiles(contentFolder, "*.json"))
             {
-                string from = Path.Combine(contentFolder, name);
-                if (File.Exists(from))
-                {
-                    File.Copy(from, Path.Combine(folder, name));
-                }
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
             }
-            File.WriteAllBytes(Path.Combine(folder, "levels", "level_001.json"), LevelFile.Bytes(level, catalogue));
-            File.WriteAllText(Path.Combine(folder, ContentLoader.GameFileName),
-                "{\n  \"catalogue\": \"catalogue.json\",\n  \"levels\": [\"levels/level_001.json\"],\n  \"gift\": { \"life\": 0, \"coins\": 0, \"boosters\": [] }\n}\n");
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(contentFolder, "levels"), "*.json"))
+            {
+                File.Copy(file, Path.Combine(folder, "levels", Path.GetFileName(file)));
+            }
+            var saved = LevelSaving.Save(LevelEdits.Copy(level), levelIndex, catalogue, [folder]);
+            if (!saved.Saved)
+            {
+                grader.Stop("the level cannot be graded: " + (saved.Problem is { } problem ? problem.Field + ": " + problem.Message : saved.Error));
+                return grader;
+            }
+            levelNumber = saved.LevelIndex + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,7 +98,7 @@ public sealed class LevelGrader
         int per = (Seeds + cores - 1) / cores;
         for (int first = 1; first <= Seeds; first += per)
         {
-            grader.StartWorker(tunePath, first, Math.Min(per, Seeds - first + 1));
+            grader.StartWorker(tunePath, levelNumber, first, Math.Min(per, Seeds - first + 1));
         }
         Log.Info("grading the level: " + Seeds + " runs on " + grader.workers.Count + " workers");
         return grader;
@@ -108,10 +114,10 @@ public sealed class LevelGrader
         Stop(null);
     }
 
-    private void StartWorker(string tunePath, int firstSeed, int count)
+    private void StartWorker(string tunePath, int levelNumber, int firstSeed, int count)
     {
         var start = new ProcessStartInfo(tunePath) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
-        foreach (string a in new[] { "--worker", "--content", folder, "--levels", "1", "--first-seed", Number(firstSeed), "--seeds", Number(count) })
+        foreach (string a in new[] { "--worker", "--content", folder, "--levels", Number(levelNumber), "--first-seed", Number(firstSeed), "--seeds", Number(count) })
         {
             start.ArgumentList.Add(a);
         }
@@ -129,7 +135,17 @@ public sealed class LevelGrader
         {
             workers.Add(process);
         }
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            // the first line of what went wrong, for the panel
+            if (e.Data is { Length: > 0 } line)
+            {
+                lock (gate)
+                {
+                    firstError ??= line;
+                }
+            }
+        };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is { } line)
@@ -161,7 +177,7 @@ public sealed class LevelGrader
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            Stop("a grading worker ended with exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + " after " + count + " runs were asked of it");
+            Stop("a grading worker of " + count + " runs ended with exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + ": " + firstError);
         }
         else if (last)
         {

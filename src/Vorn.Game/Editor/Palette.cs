@@ -35,10 +35,10 @@ public sealed class Palette
         {
             Add(falling, falling.Name);
         }
-        string[] ways = ["vert.", "horiz.", "round"];
+        string[] ways = ["vert", "horiz", "round"];
         foreach (var (family, bombs) in new (string, IEnumerable<BaseObjectData>)[]
         {
-            ("fixed", catalogue.StaticMatchBombObjects), ("bomb", catalogue.DynamicMatchBombObjects), ("click", catalogue.DynamicClickBombObjects),
+            ("fix", catalogue.StaticMatchBombObjects), ("bomb", catalogue.DynamicMatchBombObjects), ("click", catalogue.DynamicClickBombObjects),
         })
         {
             int i = 0;

@@ -325,8 +325,8 @@ public sealed class MapController : SceneSingleton<MapController>
         {
             ScrollToMarkedButton(glide: true);
         }
-        // the level editor, with no window over the map
-        if (Input.WasPressed(Key.E) && FocusScope.Top is null && !FocusScope.KeysTaken && Context.Loader is not { IsLoading: true })
+        // the level editor, with no window over the map (the map's own focus scope is the top one then)
+        if (Input.WasPressed(Key.E) && (FocusScope.Top is null || FocusScope.Top == SceneObject.GetComponent<MapKeys>()?.Keys) && Context.Loader is not { IsLoading: true })
         {
             EditSession.OpenFromMap();
         }

@@ -72,7 +72,7 @@ public static class BoardScene
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
         // a level from the editor is not kept for a resume: it may not be in the list yet
-        board.SavesForResume = options.SavesForResume && !EditSession.IsOpen;
+        board.SavesForResume = options.SavesForResume && MatchBoard.EditedLevel is null;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
@@ -102,7 +102,7 @@ public static class BoardScene
             editor.GuiContext = context;
             editor.Footer = canvas.Transform.Find("Footer")?.SceneObject;
         }
-        else if (EditSession.IsOpen)
+        else if (EditSession.IsOpen && MatchBoard.EditedLevel is not null)
         {
             var watch = canvas.SceneObject.AddComponent<EditorPlayWatch>();
             watch.Board = board;
