@@ -75,7 +75,8 @@ public sealed partial class LevelEditor : Component
             return;
         }
         ReadKeys();
-        if (History.Version != shownVersion)
+        // a key may have closed the editor
+        if (History is { } history && history.Version != shownVersion)
         {
             Refresh();
         }
