@@ -449,7 +449,7 @@ public sealed partial class LevelEditor : Component
             return;
         }
         EditSession.Grader = LevelGrader.Start(History.Current, EditSession.LevelIndex, catalogue, EditSession.ContentFolder, EditSession.LevelTunePath);
-        Say("Grading: the bots play the level " + LevelGrader.Seeds + " times");
+        Say("Grading: the bots play the level " + LevelGrader.DefaultSeeds + " times");
     }
 
     private void OpenAnother(int by)
@@ -610,11 +610,11 @@ public sealed partial class LevelEditor : Component
         panel.GradeBar.FillAmount = grader?.Progress ?? 0f;
         if (grader is null)
         {
-            panel.Grade.Value = "G grades the level: the bots play it " + LevelGrader.Seeds + " times on all cores";
+            panel.Grade.Value = "G grades the level: the bots play it " + LevelGrader.DefaultSeeds + " times on all cores";
             return;
         }
         var r = grader.Report;
-        string runs = r.Runs + " of " + LevelGrader.Seeds + " runs";
+        string runs = r.Runs + " of " + grader.Seeds + " runs";
         if (grader.Problem is { } problem)
         {
             panel.Grade.Value = "Grading failed: " + problem;

@@ -13,7 +13,8 @@ namespace Vorn.Game.Editor;
 /// </summary>
 public sealed class LevelGrader
 {
-    public const int Seeds = 1000;
+    /// <summary>How many games a grading plays.</summary>
+    public const int DefaultSeeds = 1000;
 
     private readonly object gate = new();
     private readonly List<Process> workers = [];
@@ -23,7 +24,14 @@ public sealed class LevelGrader
     private string? firstError;
     private bool cancelled;
 
-    private LevelGrader(string folder) => this.folder = folder;
+    private LevelGrader(string folder, int seeds)
+    {
+        this.folder = folder;
+        Seeds = seeds;
+    }
+
+    /// <summary>How many games this grading plays.</summary>
+    public int Seeds { get; }
 
     /// <summary>Runs finished so far, 0 to 1.</summary>
     public float Progress
@@ -55,10 +63,10 @@ public sealed class LevelGrader
     }
 
     /// <summary>Starts grading <paramref name="level"/>; a grader that has a <see cref="Problem"/> at once when it cannot start.</summary>
-    public static LevelGrader Start(LevelConstructSet level, int? levelIndex, GameObjectsSet catalogue, string? contentFolder, string? tunePath)
+    public static LevelGrader Start(LevelConstructSet level, int? levelIndex, GameObjectsSet catalogue, string? contentFolder, string? tunePath, int seeds = DefaultSeeds)
     {
         string folder = Path.Combine(Path.GetTempPath(), "vorn-grade-" + Guid.NewGuid().ToString("N"));
-        var grader = new LevelGrader(folder);
+        var grader = new LevelGrader(folder, Math.Max(1, seeds));
         if (tunePath is null || !File.Exists(tunePath))
         {
             grader.Stop("the level tuner is not built: dotnet build tools/LevelTune -c Release");
@@ -95,12 +103,12 @@ public sealed class LevelGrader
             return grader;
         }
         int cores = Math.Max(1, System.Environment.ProcessorCount);
-        int per = (Seeds + cores - 1) / cores;
-        for (int first = 1; first <= Seeds; first += per)
+        int per = (grader.Seeds + cores - 1) / cores;
+        for (int first = 1; first <= grader.Seeds; first += per)
         {
-            grader.StartWorker(tunePath, levelNumber, first, Math.Min(per, Seeds - first + 1));
+            grader.StartWorker(tunePath, levelNumber, first, Math.Min(per, grader.Seeds - first + 1));
         }
-        Log.Info("grading the level: " + Seeds + " runs on " + grader.workers.Count + " workers");
+        Log.Info("grading the level: " + grader.Seeds + " runs on " + grader.workers.Count + " workers");
         return grader;
     }
 
