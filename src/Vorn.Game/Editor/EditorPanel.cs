@@ -55,7 +55,7 @@ public sealed class EditorPanel
         y = 262f;
         panel.Stepper(p, "Rows", "Rows", -395f, y, editor);
         panel.Stepper(p, "Columns", "Cols", -130f, y, editor);
-        panel.Stepper(p, "Limit", "Moves", 135f, y, editor);
+        panel.Stepper(p, "Limit", "Moves", 130f, y, editor, valueWidth: 84f);
         panel.Button(p, "TimeLevel", "Moves", new Vector2(400f, y), new Vector2(220f, 64f), WindowKit.Calm, () => editor.Press("TimeLevel"));
 
         // the score target and the bomb kind
@@ -92,7 +92,7 @@ public sealed class EditorPanel
             button.OnClick.AddListener(() => editor.PickKind(index));
             var (kind, caption) = palette.Entries[i];
             var picture = WindowKit.Picture(rt.Transform, "Picture", kind.GuiImage ?? kind.ObjectImage, new Vector2(0f, 10f), new Vector2(58f, 58f));
-            var text = WindowKit.Label(rt.Transform, "Caption", caption, new Vector2(0f, -30f), new Vector2(TileSize - 4f, 22f), 15f, regular: true);
+            var text = WindowKit.Label(rt.Transform, "Caption", caption, new Vector2(0f, -30f), new Vector2(TileSize - 4f, 22f), 14f, regular: true);
             panel.Tiles.Add((back, picture, text, button));
         }
 

@@ -7,6 +7,7 @@ using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
+using Vorn.Game.Tests.Gui;
 using Vorn.Game.Tests.Smoke;
 
 namespace Vorn.Game.Tests.Editor;
@@ -171,5 +172,36 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Null(EditSession.Grader);
         Assert.True(grader.Report.Runs < LevelGrader.DefaultSeeds);
         Assert.Equal(7, EditSession.History!.Current.RowCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_panel_keeps_every_text_in_its_box_and_every_button_clear_at_its_longest_values(bool timeLevel)
+    {
+        var history = NewLevel();
+        var catalogue = Game.GameObjectsSet!;
+        // three targets at their largest counts, the largest score target and limit, the longest bomb name
+        history.Change(l => LevelEdits.SetTarget(l, catalogue, 1, Id("red"), LevelChecker.MaxTargetCount));
+        history.Change(l => LevelEdits.SetTarget(l, catalogue, 2, Id("acorn"), LevelChecker.MaxTargetCount));
+        history.Change(l =>
+        {
+            l.LevelMission.SetScoreTargetCount(LevelChecker.MaxScore);
+            l.LevelMission.SetMovesCount(LevelChecker.MaxMoves);
+            l.LevelMission.SetTime(timeLevel ? LevelChecker.MaxSeconds : 0);
+            l.BombType = "dynamicMatch";
+            LevelEdits.Resize(l, LevelChecker.MaxRows, LevelChecker.MaxColumns);
+            return true;
+        });
+        EditSession.Follow();
+        var editor = OpenEditor();
+        // the longest thing the status line says: a refused save of a long field
+        editor.Press("Save");
+        host.RunFrames(3);
+
+        var panel = editor.Panel!.Root;
+        var faults = WindowLayoutCheck.Faults(panel, panel.Canvas!);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.NotEqual("", editor.Panel.Status.Value);
     }
 }
