@@ -76,6 +76,9 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>The map's window root, for its messages; its context gives the player and the loading curtain.</summary>
     public GuiController? Gui { get; set; }
 
+    /// <summary>The map is being laid out by hand (<see cref="MapEditor"/>): level buttons do nothing.</summary>
+    public bool Editing { get; set; }
+
     /// <summary>The share of a screen Page Up and Page Down scroll by.</summary>
     public float PageFraction { get; set; } = 0.8f;
 
@@ -120,7 +123,7 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>The press of level index <paramref name="index"/>'s button (levels counted from 0).</summary>
     public void LevelButtonClick(int index)
     {
-        if (loading || index < 0 || index >= mapLevelButtons.Count || !mapLevelButtons[index].Interactable)
+        if (loading || Editing || index < 0 || index >= mapLevelButtons.Count || !mapLevelButtons[index].Interactable)
         {
             // a locked level does nothing
             return;
@@ -326,7 +329,7 @@ public sealed class MapController : SceneSingleton<MapController>
             ScrollToMarkedButton(glide: true);
         }
         // the level editor, with no window over the map (the map's own focus scope is the top one then)
-        if (Input.WasPressed(Key.E) && (FocusScope.Top is null || FocusScope.Top == SceneObject.GetComponent<MapKeys>()?.Keys) && Context.Loader is not { IsLoading: true })
+        if (Input.WasPressed(Key.E) && !Editing && (FocusScope.Top is null || FocusScope.Top == SceneObject.GetComponent<MapKeys>()?.Keys) && Context.Loader is not { IsLoading: true })
         {
             EditSession.OpenFromMap();
         }
