@@ -143,6 +143,10 @@ public static class CommandLine
         {
             return "--edit opens the editor in the window; it cannot be used with --level, --headless or --autoplay";
         }
+        if (o.Edit is not null && o.EditMap)
+        {
+            return "--edit and --edit-map open two different editors; give one of them";
+        }
         if (o.EditMap && (o.Level is not null || o.Headless))
         {
             return "--edit-map opens the map in a window; it cannot be used with --level or --headless";
