@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Data;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
@@ -52,6 +53,8 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
+        // a level left open in the editor waits; the map's buttons play the list's own levels
+        EditSession.Park();
         var camera = SceneKit.AddCamera(Grounds[0]);
         camera.OrthographicSize = 8f;
         SimpleTween.Create();
