@@ -197,7 +197,8 @@ public static class MapScene
         banner.Color = look.Banner;
         var ink = new Color(1f, 0.99f, 0.95f);
         var outline = new Color(0.12f, 0.07f, 0.2f);
-        var name = SceneKit.AddText(banner.Transform, "SectionName", MapSections.NameOf(k), 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(370f, 56f));
+        string title = MapSections.NameOf(k);
+        var name = SceneKit.AddText(banner.Transform, "SectionName", title, OneLineSize(title, 44f, 380f), new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(380f, 56f));
         name.Color = ink;
         name.OutlineColor = outline;
         name.OutlineWidth = 4f;
@@ -205,6 +206,18 @@ public static class MapScene
         range.Color = ink;
         range.OutlineColor = outline;
         range.OutlineWidth = 3f;
+    }
+
+    // a long name (one with a numeral) takes a smaller size rather than a second line, at the usual window size and at full size
+    private static float OneLineSize(string value, float size, float width)
+    {
+        var measure = GameFonts.Measure;
+        while (measure is not null && size > 24f
+            && (measure.Measure(value, null, size, 0f, 0.5f).Width > width || measure.Measure(value, null, size, 0f, 1f).Width > width))
+        {
+            size -= 2f;
+        }
+        return size;
     }
 
     // trees, rocks and the like scattered clear of the path and the banner, the same every time for a section
