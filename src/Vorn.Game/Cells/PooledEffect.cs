@@ -97,6 +97,14 @@ public sealed class PooledEffect : Component
             heldInFrame = NoFrame;
             Animation.Enabled = true;
         }
+        if (heldInFrame != NoFrame)
+        {
+            FrameSchedule.Moving();
+        }
+        if (!float.IsNaN(releaseAt))
+        {
+            FrameSchedule.WakeAtGameTime(releaseAt);
+        }
     }
 
     /// <summary>Switched off and taken off its parent, ready for the next play.</summary>

@@ -7,14 +7,18 @@ namespace Vorn.Game.Data;
 
 /// <summary>
 /// Reads content/: game.json (catalogue file, level files in order, gift, rating page), the catalogue, one file per level
-/// and boosters.json (the boosters' texts, the shop's offers, the levels that introduce boosters).
+/// and boosters.json (the boosters' texts, the shop's offers, the levels that introduce boosters), and map.json (the
+/// map's paths laid by hand) when there is one.
 /// A level that does not load is reported once (file, line, field) and keeps its slot as a refused null entry;
 /// a wrong entry of boosters.json is reported the same way and left out, the others kept (a file that cannot be read
-/// at all leaves the shop empty); a game.json or catalogue that does not load is fatal.
+/// at all leaves the shop empty); a refused map.json is reported and the map built as without it; a game.json or catalogue that does not load is fatal.
 /// </summary>
 public static class ContentLoader
 {
     public const string GameFileName = "game.json";
+
+    /// <summary>How far from its section's centre a map point may lie (canvas units; a section is 1080 x 1920).</summary>
+    public const float MapPointLimit = 4000f;
 
     /// <summary>
     /// Reads the content of <paramref name="contentDir"/>; with <paramref name="assets"/>, every picture and sound the
@@ -100,7 +104,8 @@ public static class ContentLoader
         }
         var boosters = LoadBoosters(root, label, catalogue, game.LevelCount, assets, errors);
         Log.Info("content loaded: " + game.LevelCount + " levels, " + refused + " refused");
-        return new ContentLoadResult(game, errors) { Boosters = boosters };
+        var map = ReadMapFile(root, label, errors);
+        return new ContentLoadResult(game, errors) { Boosters = boosters, Map = map };
     }
 
     /// <summary>
@@ -224,6 +229,88 @@ public static class ContentLoader
             }
         }
         return JsonSerializer.Serialize(level, ContentJsonContext.Default.LevelConstructSet);
+    }
+
+    // map.json is optional: without it the map is built from the level count; a refused one is reported and left out
+    private static MapContentFile? ReadMapFile(string root, string label, List<string> errors)
+    {
+        string path = Path.Combine(root, MapContent.FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        var map = LoadMap(path, DisplayName(label, MapContent.FileName), out string? error);
+        if (error is not null)
+        {
+            errors.Add(error);
+            Log.Error(error);
+        }
+        return map;
+    }
+
+    /// <summary>Reads and checks the map file; null with a message when it is refused.</summary>
+    public static MapContentFile? LoadMap(string path, string displayName, out string? error) =>
+        ReadBytes(path, displayName, out var bytes, out error) ? MapFrom(bytes!, displayName, out error) : null;
+
+    /// <summary>A map file from text (tests, tools); the display name is used in messages.</summary>
+    public static MapContentFile? ParseMap(string json, string displayName, out string? error) =>
+        MapFrom(System.Text.Encoding.UTF8.GetBytes(json), displayName, out error);
+
+    /// <summary>The map file's text as the editor writes it: stable member order, one newline at the end.</summary>
+    public static string SerializeMap(MapContentFile map) =>
+        JsonSerializer.Serialize(map, ContentJsonContext.Default.MapContentFile).ReplaceLineEndings("\n") + "\n";
+
+    private static MapContentFile? MapFrom(byte[] bytes, string displayName, out string? error)
+    {
+        var map = Parse(bytes, displayName, ContentJsonContext.Default, ContentJsonContext.Default.MapContentFile, out var lines, out error);
+        if (map is null)
+        {
+            return null;
+        }
+        var problem = CheckMap(map, lines!.LineOf);
+        if (problem is not null)
+        {
+            error = problem.Value.Format(displayName);
+            return null;
+        }
+        return map;
+    }
+
+    private static ContentProblem? CheckMap(MapContentFile map, Func<string, int> lineOf)
+    {
+        for (int s = 0; s < map.Sections.Count; s++)
+        {
+            var section = map.Sections[s];
+            string at = "sections[" + s + "]";
+            if (section.Handles.Count < MapSectionData.MinHandles)
+            {
+                return new ContentProblem(at + ".handles", "a section's path needs at least " + MapSectionData.MinHandles + " handles, not " + section.Handles.Count, lineOf(at + ".handles"));
+            }
+            var problem = CheckPoints(section.Handles, at + ".handles", lineOf) ?? CheckPoints(section.Buttons ?? [], at + ".buttons", lineOf);
+            if (problem is not null)
+            {
+                return problem;
+            }
+            if (section.SnapButtonsToCurve && section.Buttons is not null)
+            {
+                return new ContentProblem(at + ".buttons", "buttons kept on the path take their places from it: give no buttons, or snapButtonsToCurve false", lineOf(at + ".buttons"));
+            }
+        }
+        return null;
+    }
+
+    private static ContentProblem? CheckPoints(List<MapPoint> points, string at, Func<string, int> lineOf)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            // a section is one screen; a point far off it is a slip of the hand
+            if (!float.IsFinite(points[i].X) || !float.IsFinite(points[i].Y) || MathF.Abs(points[i].X) > MapPointLimit || MathF.Abs(points[i].Y) > MapPointLimit)
+            {
+                string field = at + "[" + i + "]";
+                return new ContentProblem(field, "a point must lie within " + MapPointLimit + " units of the section's centre", lineOf(field));
+            }
+        }
+        return null;
     }
 
     private static T? Read<T>(string path, string displayName, JsonTypeInfo<T> info, out JsonShapeChecker? lines, out string? error)

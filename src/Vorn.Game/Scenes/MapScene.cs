@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
@@ -39,6 +40,9 @@ public static class MapScene
     /// <summary>A section's name banner, canvas units.</summary>
     public static readonly Vector2 BannerSize = new(500f, 170f);
 
+    /// <summary>The map opens in its Edit mode (the command line's --edit-map).</summary>
+    public static bool StartInEditMode { get; set; }
+
     /// <summary>How many levels the map is built for (the game's level count unless a test says otherwise).</summary>
     public static int? LevelCountOverride { get; set; }
 
@@ -66,12 +70,24 @@ public static class MapScene
         scroll.Content = content;
         var map = content.SceneObject.AddComponent<MapController>();
 
+        // the map editor repaints a section's path as its curve changes
+        var paths = new Dictionary<Biome, Action>();
         // top section first in the hierarchy, as a player reads the map; the map counts levels from the bottom one
         for (int k = sections - 1; k >= 0; k--)
         {
             int count = MapSections.LevelsIn(k, levels);
-            BuildSection(content.Transform, k, count, last: k == sections - 1, levels);
+            var (biome, repaint) = BuildSection(content.Transform, k, count, last: k == sections - 1, levels);
+            paths[biome] = repaint;
         }
+        var editor = content.SceneObject.AddComponent<MapEditor>();
+        editor.RepaintPath = b =>
+        {
+            if (paths.TryGetValue(b, out var repaint))
+            {
+                repaint();
+            }
+        };
+        editor.StartEditing = StartInEditMode;
         for (int k = 1; k < sections; k++)
         {
             var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
@@ -125,7 +141,11 @@ public static class MapScene
         return handles;
     }
 
-    private static void BuildSection(Transform content, int k, int count, bool last, int levels)
+    /// <summary>A section's handles: the map file's when it gives them, else the path's own swings.</summary>
+    public static List<Vector3> SectionHandles(int section) =>
+        MapContent.Section(section) is { } authored ? authored.Handles.Select(h => new Vector3(h.X, h.Y, 0f)).ToList() : PathHandles(section);
+
+    private static (Biome Biome, Action RepaintPath) BuildSection(Transform content, int k, int count, bool last, int levels)
     {
         var kind = MapSections.LookOf(k);
         var rect = RectTransform.Create("Biome" + k + " " + kind.Ground, content, SectionSize);
@@ -135,14 +155,16 @@ public static class MapScene
         ground.Sprite = Sprites.Get("map_ground_" + kind.Ground);
         ground.RaycastTarget = false;
 
-        var curve = SceneCurve.Add(rect.SceneObject, PathHandles(k));
+        var curve = SceneCurve.Add(rect.SceneObject, SectionHandles(k));
         // the path begins at level 1 and ends at the last level, never running on into bare ground; the scenery
         // keeps clear of the path only where there is one
         float from = k == 0 ? 1f / (LevelsPerSection + 1f) : 0f;
         float to = last ? Math.Max(from, count / (LevelsPerSection + 1f)) : 1f;
         var banner = BannerPlace(curve);
         AddScenery(rect.Transform, curve, from, to, kind, k, banner);
-        AddPath(rect.Transform, curve, from, to);
+        // the path in a layer of its own, so it can be laid again when the curve is edited
+        var path = RectTransform.Create("Path", rect.Transform, SectionSize).Transform;
+        AddPath(path, curve, from, to);
         AddBanner(rect.Transform, banner, k, levels, kind);
 
         var biome = rect.SceneObject.AddComponent<Biome>();
@@ -151,6 +173,19 @@ public static class MapScene
         biome.Slots = LevelsPerSection;
         biome.Count = count;
         biome.Create();
+        if (MapContent.Section(k) is { SnapButtonsToCurve: false } placed)
+        {
+            biome.SnapButtonsToCurve = false;
+            biome.PlaceButtons((placed.Buttons ?? []).Select(b => new Vector3(b.X, b.Y, 0f)).ToList());
+        }
+        return (biome, () =>
+        {
+            foreach (var child in path.Children.ToList())
+            {
+                child.SceneObject.Destroy();
+            }
+            AddPath(path, curve, from, to);
+        });
     }
 
     // the ground at the map's ends, in the colour of the section's edge

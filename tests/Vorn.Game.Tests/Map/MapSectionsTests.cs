@@ -116,6 +116,22 @@ public sealed class MapSectionsTests : IDisposable
         Assert.True(Vector3.Dot(leaving, entering) > 0.99f, $"the path bends at the seam above section {section}");
     }
 
+    [Fact]
+    public void The_shipped_map_file_runs_each_path_from_seam_to_seam_of_its_section()
+    {
+        // a file written for sections of another size would leave the path short of the bridges
+        var file = Vorn.Game.Data.MapContent.Data;
+        Assert.NotNull(file);
+        float half = MapScene.SectionSize.Y / 2f;
+        for (int k = 0; k < file!.Sections.Count; k++)
+        {
+            var handles = file.Sections[k].Handles;
+            Assert.Equal((0f, -half), (handles[0].X, handles[0].Y));
+            Assert.Equal((0f, half), (MathF.Round(handles[^1].X, 2), handles[^1].Y));
+            Assert.All(handles, h => Assert.InRange(h.Y, -half, half));
+        }
+    }
+
     private MapController OpenMap()
     {
         Prefs.SetInt(ProfileKeys.TopPassedLevel, -1);
