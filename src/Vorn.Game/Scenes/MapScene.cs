@@ -37,6 +37,12 @@ public static class MapScene
     /// <summary>Half swings of the path up a section (after an odd number the next section's path is mirrored, so it runs on smoothly).</summary>
     public const int PathHalfSwings = 4;
 
+    /// <summary>The river across the seam of two sections, canvas units tall (half in each).</summary>
+    public const float RiverHeight = 264f;
+
+    // how far the river's water and banks reach from the seam into each section
+    private const float RiverBanks = 64f;
+
     /// <summary>A section's name banner, canvas units.</summary>
     public static readonly Vector2 BannerSize = new(500f, 170f);
 
@@ -90,7 +96,7 @@ public static class MapScene
         editor.StartEditing = StartInEditMode;
         for (int k = 1; k < sections; k++)
         {
-            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
+            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, RiverHeight), Vector2.Zero, keepShape: false).RectTransform;
             river.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
             river.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
         }
@@ -260,24 +266,27 @@ public static class MapScene
     {
         var random = new VornRandom(1000 + k);
         var path = Enumerable.Range(0, 121).Select(i => curve.GetPosition(from + ((to - from) * i / 120f))).ToList();
-        var placed = new List<(Vector2 At, string Sprite)>();
+        var placed = new List<(Vector2 At, string Sprite, Vector2 Size)>();
         float reach = (SectionSize.Y / 2f) - 60f;
         // as many things to a screen as a section of one screen had
         int wanted = (int)(26f * SectionSize.Y / 1920f);
         for (int tries = 0; tries < 600 && placed.Count < wanted; tries++)
         {
             var at = new Vector2(random.Range(-500f, 500f), random.Range(-reach, reach));
+            string sprite = kind.Decorations[random.Range(0, kind.Decorations.Count)];
+            var size = (Sprites.Get(sprite)?.Size ?? Vector2.One) * 120f * 1.1f;
             if (path.Any(p => Vector2.Distance(new Vector2(p.X, p.Y), at) < 150f) || placed.Any(q => Vector2.Distance(q.At, at) < 110f)
-                || (MathF.Abs(at.X - banner.X) < (BannerSize.X / 2f) + 40f && MathF.Abs(at.Y - banner.Y) < (BannerSize.Y / 2f) + 90f))
+                || (MathF.Abs(at.X - banner.X) < (BannerSize.X / 2f) + 40f && MathF.Abs(at.Y - banner.Y) < (BannerSize.Y / 2f) + 90f)
+                || MathF.Abs(at.Y) + (size.Y / 2f) > (SectionSize.Y / 2f) - RiverBanks)
             {
+                // on the path, on another thing, on the banner, or in the river at the section's edge
                 continue;
             }
-            placed.Add((at, kind.Decorations[random.Range(0, kind.Decorations.Count)]));
+            placed.Add((at, sprite, size));
         }
         // lower things stand in front of higher ones
-        foreach (var (at, sprite) in placed.OrderByDescending(p => p.At.Y))
+        foreach (var (at, sprite, size) in placed.OrderByDescending(p => p.At.Y))
         {
-            var size = (Sprites.Get(sprite)?.Size ?? Vector2.One) * 120f * 1.1f;
             var image = SceneKit.AddPicture(section, sprite, sprite, size, at);
             if (sprite == "map_rock")
             {
