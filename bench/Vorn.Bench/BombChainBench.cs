@@ -13,7 +13,10 @@ namespace Vorn.Bench;
 /// </summary>
 public static class BombChainBench
 {
-    private const int WarmUpChains = 20;
+    // chains before any is measured: until both are reached, so that the measured frames run the optimised code
+    // (20 chains, 0.1-0.2 s, left the tiered compiler still at work: p99 108-159 us and a max of milliseconds)
+    private const int WarmUpChains = 300;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
     private const int MeasuredChains = 40;
 
     public static string Run(int levelIndex)
@@ -21,10 +24,13 @@ public static class BombChainBench
         using var session = new BoardSession(levelIndex);
         var set = MatchBoard.MatchSet ?? throw new InvalidOperationException("no catalogue");
         int bombs = 0;
-        for (int i = 0; i < WarmUpChains; i++)
+        var warmStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        int warmChains = 0;
+        for (; warmChains < WarmUpChains || System.Diagnostics.Stopwatch.GetElapsedTime(warmStart) < WarmUpTime; warmChains++)
         {
             bombs = Chain(session, set, null);
         }
+        double warmSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(warmStart).TotalSeconds;
         var samples = new FrameSamples(MeasuredChains * 4000);
         for (int i = 0; i < MeasuredChains; i++)
         {
@@ -32,7 +38,7 @@ public static class BombChainBench
         }
         var s = samples.Stats();
         return string.Create(CultureInfo.InvariantCulture,
-            $"bomb chain, {session.SizeText}, {bombs} bombs a chain, {s.Frames} frames in {MeasuredChains} chains: median {s.MedianUs:0.0} us, p95 {s.P95Us:0.0} us, p99 {s.P99Us:0.0} us, max {s.MaxUs:0.0} us; {s.MeanBytes:0} bytes a frame on average, {s.MaxBytes} at most, {s.AllocatingFrames} frames allocated");
+            $"bomb chain, {session.SizeText}, {bombs} bombs a chain, {s.Frames} frames in {MeasuredChains} chains: median {s.MedianUs:0.0} us, p95 {s.P95Us:0.0} us, p99 {s.P99Us:0.0} us, max {s.MaxUs:0.0} us; {s.MeanBytes:0} bytes a frame on average, {s.MaxBytes} at most, {s.AllocatingFrames} frames allocated; after a warm-up of {warmChains} chains in {warmSeconds:0.0} s (optimised code)");
     }
 
     // lays the bombs, sets the first off and steps until the chain is over; returns the bombs laid

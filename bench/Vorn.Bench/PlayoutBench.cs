@@ -20,8 +20,13 @@ public static class PlayoutBench
     /// <paramref name="opening"/> says how each game begins: a new host with the content read from the files (as a fresh
     /// start), a new host with the content read once (<see cref="ContentCache"/>), or the board of the game before played
     /// again in place (<see cref="BoardLauncher.Restart"/>), as LevelTune now plays.
-    public static string Playouts(int level, int playouts, bool simulate, PlayoutOpening opening)
+    public static string Playouts(int level, int playouts, bool simulate, PlayoutOpening opening) =>
+        Playouts(level, playouts, simulate, opening, out _);
+
+    /// <summary>The same, with the bot's moves per second in play (the openings left out) in <paramref name="inPlayMovesPerSecond"/>.</summary>
+    public static string Playouts(int level, int playouts, bool simulate, PlayoutOpening opening, out double inPlayMovesPerSecond)
     {
+        inPlayMovesPerSecond = 0;
         var folder = ContentLocator.Find() ?? throw new InvalidOperationException("no content folder found");
         var content = new ContentCache(folder);
         Func<int, ContentLoadResult> register = opening == PlayoutOpening.FromFiles ? _ => GameContent.Register(folder) : content.Register;
@@ -54,10 +59,12 @@ public static class PlayoutBench
                 return playing.MovesUsed;
             }
 
-            // warm-up, unmeasured
-            for (int s = 0; s < 5; s++)
+            // warm-up, unmeasured: at least 5 games and 2 s, so that the measured games run the optimised code
+            var warmStart = Stopwatch.GetTimestamp();
+            int warmGames = 0;
+            for (; warmGames < 5 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2; warmGames++)
             {
-                PlayOne(1000 + s, out _, out _);
+                PlayOne(1000 + warmGames, out _, out _);
             }
             // the measured games start from a clean heap: what the first opening left (content, compiled code's
             // data) is not theirs to promote
@@ -100,6 +107,7 @@ public static class PlayoutBench
             double seconds = watch.Elapsed.TotalSeconds;
             allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
             double minutes = seconds / 60;
+            inPlayMovesPerSecond = moves / playTime.TotalSeconds;
             string how = opening switch
             {
                 PlayoutOpening.ContentReused => ", content reused",
@@ -111,7 +119,7 @@ public static class PlayoutBench
                 $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
                 $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
                 $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min " +
-                $"({GC.CollectionCount(1) - gen1} in all, {reasons.ByClock} by the runtime's clock, {reasons.ByBudget} with gen1 full), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game)");
+                $"({GC.CollectionCount(1) - gen1} in all, {reasons.ByClock} by the runtime's clock, {reasons.ByBudget} with gen1 full), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game); after a warm-up of {warmGames} games (optimised code)");
         }
         finally
         {

@@ -62,7 +62,11 @@ if (args.Length > 0 && args[0] == "--playouts")
         Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.FromFiles));
     }
     Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.ContentReused));
-    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.InPlace));
+    Console.WriteLine(PlayoutBench.Playouts(level, count, simulate: true, PlayoutOpening.InPlace, out double botMoves));
+    // the ceiling on the same core in the same run, so that the bot's share of it can be followed from run to run
+    double bare = BareLoopBench.MovesPerSecond(9, 2);
+    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"bare swap-match-gravity loop, 9 x 9, 5 colours: {bare:0} moves/s; the bot in play, restarted in place: {botMoves:0} moves/s, {100 * botMoves / bare:0.0} % of it"));
     return;
 }
 

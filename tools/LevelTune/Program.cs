@@ -8,7 +8,7 @@ using Vorn.Tools.LevelTune;
 // Grades every level with two bots, a beginner (the hinted move) and a strong player (the best move one step ahead),
 // for many seeds and prints, per level, each bot's win rate within the level's own moves and with boosters, the
 // moves left when the goal was reached and the stars, with a reference score proposed from the strong bot's wins.
-// Each level's seeds run in worker processes of their own (the engine is one per process), several at once.
+// The pieces of seeds run in a pool of worker processes (the engine is one per process), several at once.
 const string usage = "usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--bot hint|strong|both]"
     + " [--boosters rerun|allowed|never] [--paced] [--clock paced|model] [--clock-model OPENING,BASE,PER_POINT] [--fit-clock]"
     + " [--table FILE.csv] [--plot FILE.png] [--curve FILE] [--write-reference] [--from-table FILE.csv --plot FILE.png]"
@@ -18,6 +18,36 @@ if (options is null)
 {
     Console.Error.WriteLine(usage);
     return 2;
+}
+
+if (options.Worker && options.Levels.Count == 0)
+{
+    // a worker of the pool: one piece a line on standard input, until it closes; the content is read once
+    var cache = new ContentCache(options.ContentDir);
+    string? line;
+    while ((line = Console.ReadLine()) is not null)
+    {
+        if (Worker.ParsePiece(line) is not { } piece)
+        {
+            Console.Error.WriteLine("not a piece: " + line);
+            return 2;
+        }
+        options.Changes.TryGetValue(piece.Level, out var change);
+        using (var player = new LevelPlayer(cache, piece.Level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, piece.Paced,
+            piece.Bot, options.MoveClock))
+        {
+            for (int s = 0; s < piece.Count; s++)
+            {
+                foreach (var run in PlaySeed(player, piece.FirstSeed + s, options.Boosters))
+                {
+                    Console.WriteLine(run.ToLine());
+                }
+            }
+        }
+        Console.WriteLine(Worker.DoneLine);
+        Console.Out.Flush();
+    }
+    return 0;
 }
 
 if (options.Worker)
@@ -112,13 +142,21 @@ if (jobs == 1)
 }
 else
 {
-    Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, w =>
+    // a fixed pool of worker processes, each started once and kept for the run, each taking the next piece (the
+    // longest first) as soon as it is done with one, so that no core waits while work remains
+    var queue = new System.Collections.Concurrent.ConcurrentQueue<(int Level, BoardBot Bot, int First, int Count)>(work);
+    var pool = Enumerable.Range(0, Math.Min(jobs, work.Count)).Select(_ => Task.Factory.StartNew(() =>
     {
-        foreach (var run in Worker.Run(options, w.Level, w.Bot, PacedLevel(w.Level), w.First, w.Count))
+        using var worker = Worker.Start(options);
+        while (queue.TryDequeue(out var w))
         {
-            runs.Add(run);
+            foreach (var run in worker.Play(w.Level, w.Bot, PacedLevel(w.Level), w.First, w.Count))
+            {
+                runs.Add(run);
+            }
         }
-    });
+    }, TaskCreationOptions.LongRunning)).ToArray();
+    Task.WaitAll(pool);
 }
 double seconds = watch.Elapsed.TotalSeconds;
 
