@@ -129,8 +129,8 @@ public sealed class AppRunTests
         int.Parse(fields[key], System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
-    [InlineData("55", "There is no level 55: the game has levels 1 to 54")]
-    [InlineData("999", "There is no level 999: the game has levels 1 to 54")]
+    [InlineData("101", "There is no level 101: the game has levels 1 to 100")]
+    [InlineData("999", "There is no level 999: the game has levels 1 to 100")]
     public void A_level_that_is_not_there_is_named_on_stderr_with_exit_2(string level, string named)
     {
         using var temp = new TempFolder();

@@ -95,7 +95,9 @@ def build(n, s):
     m={'description':desc}
     if s['time']: m['timeConstraint']=s['time']; m['movesConstraint']=0; m['scoreTarget']=moves_over.get('s'+str(n),s['score'])
     else: m['movesConstraint']=mv; m['scoreTarget']=s['score']
-    if s['time']: m['description']='Reach %d points before the time runs out'%m['scoreTarget']
+    if s['time']:
+        rest = [NAMES[t['kind']].format(t['count']) if t['kind'] in NAMES else 'collect %d %s' % (t['count'], t['kind']) for t in targets]
+        m['description'] = 'Reach %d points' % m['scoreTarget'] + ''.join(', ' + r for r in rest) + ' before the time runs out'
     m['targets']={'list':targets}
     d['levelMission']=m
     d['disabledCells']=[{'kind':'disabled','row':r,'column':c} for r,c in sorted(dis)]
