@@ -1,3 +1,5 @@
+using Vorn.Game.Data;
+
 namespace Vorn.App;
 
 internal static class Program
@@ -15,6 +17,11 @@ internal static class Program
         if (options.Help)
         {
             Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return 0;
         }
         return GameApp.Run(options);

@@ -149,6 +149,8 @@ public sealed class GameApp : IDisposable
         Log.AddSink(all);
         Log.AddSink(errorFile);
         Log.AddSink(errors);
+        // the log says first what was started, for a log sent in with a report
+        Log.Info(GameVersion.Line);
     }
 
     /// <summary>
