@@ -11,7 +11,7 @@ namespace Vorn.App;
 /// </summary>
 public static class CommandLine
 {
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = ExitCodes.Usage;
 
     public static readonly IReadOnlyList<CommandLineFlag> Flags =
     [

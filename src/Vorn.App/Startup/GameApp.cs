@@ -25,7 +25,7 @@ public sealed class GameApp : IDisposable
     public const string ErrorLogFileName = "vorn-match-errors.log";
 
     /// <summary>The exit code when another game is running on the same data directory.</summary>
-    public const int AlreadyRunningExitCode = 3;
+    public const int AlreadyRunningExitCode = ExitCodes.AlreadyRunning;
 
     /// <summary>How many times the game has been started, kept in the store.</summary>
     public const string RunCounterKey = "vn_demo_runs";
@@ -55,7 +55,7 @@ public sealed class GameApp : IDisposable
     {
         if (!PrepareDataDirectory())
         {
-            return 1;
+            return ExitCodes.NoDataDirectory;
         }
         // before the logs: a second game must not start the first one's log afresh
         if (!LockDataDirectory())
@@ -103,7 +103,8 @@ public sealed class GameApp : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Cannot use the data directory {options.DataDirectory ?? Engine.DataDirectory.Resolve(null)}: {e.Message}");
+            var path = options.DataDirectory ?? Engine.DataDirectory.Resolve(null);
+            Console.Error.WriteLine($"Vorn Match cannot make its data directory {path} ({e.Message.TrimEnd('.')}); give it a folder it may write with --data-dir DIR.");
             return false;
         }
     }
@@ -342,16 +343,20 @@ public sealed class GameApp : IDisposable
         var reading = Task.Run(() => Log.Holding(() => GameContent.Read(contentDirectory)));
         if (!startup.Measure(StartupStage.Window, window.Open))
         {
-            // nothing is played: what the reading found is not reported
+            // nothing is played: what the reading found is not reported (the window said why in one line)
             reading.Wait();
-            Log.Error("The game needs a display for its window; use --headless to run without one");
-            return 1;
+            return window.Failure == WindowOpenFailure.NoGraphics ? ExitCodes.NoGraphics : ExitCodes.NoDisplay;
         }
         storeOpening?.Join();
         readContent = () => reading.GetAwaiter().GetResult().Release();
         // only a window with a real audio device is heard; its sounds are made on a worker thread while the content
         // loads (a silent run, a screenshot and a headless run never make them)
         bool audible = Audio.Device is not SilentAudioDevice;
+        if (!audible && !screenshot)
+        {
+            // the game goes on; the player only needs to know why it is quiet
+            Console.Error.WriteLine("Vorn Match found no audio device (no sound card and no sound server): it plays without sound.");
+        }
         if (audible)
         {
             _ = SoundBank.PrepareInBackground();
