@@ -329,6 +329,7 @@ public sealed class GameApp : IDisposable
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
             FontDirectory = Path.Combine(contentDirectory, "fonts"),
+            IconFiles = WindowIcon.Files(contentDirectory),
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
             // the art is drawn or read from its cache on a worker thread while the content loads

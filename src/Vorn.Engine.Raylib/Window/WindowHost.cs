@@ -101,6 +101,7 @@ public sealed class WindowHost : EngineHost
             return Fail(WindowOpenFailure.NoGraphics, "the graphics driver could not make an OpenGL 3.3 window");
         }
         IsOpen = true;
+        SetIcon();
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.RememberPlacement)
@@ -124,6 +125,36 @@ public sealed class WindowHost : EngineHost
         painter = new DrawListPainter(fonts);
         FitView();
         return true;
+    }
+
+    /// <summary>Gives the window its icon from <see cref="WindowOptions.IconFiles"/>; a file that cannot be read is left out.</summary>
+    private unsafe void SetIcon()
+    {
+        var images = new List<Raylib_cs.Image>();
+        foreach (var file in options.IconFiles)
+        {
+            var image = File.Exists(file) ? RL.LoadImage(file) : default;
+            if (image.Width > 0)
+            {
+                images.Add(image);
+            }
+            else
+            {
+                Log.Error($"Cannot read the window icon {file}");
+            }
+        }
+        if (images.Count > 0)
+        {
+            var array = images.ToArray();
+            fixed (Raylib_cs.Image* first = array)
+            {
+                RL.SetWindowIcons(first, array.Length);
+            }
+        }
+        foreach (var image in images)
+        {
+            RL.UnloadImage(image);
+        }
     }
 
     private bool Fail(WindowOpenFailure failure, string reason)
