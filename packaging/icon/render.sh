@@ -7,3 +7,16 @@ for size in 16 24 32 48 64 128 256; do
     rsvg-convert -w "$size" -h "$size" "$icon/vorn-match.svg" -o "$icon/vorn-match-$size.png"
 done
 ls "$icon"
+
+# the macOS bundle's icon: an .icns holding PNGs of 128, 256 and 512 pixels (types ic07, ic08, ic09)
+rsvg-convert -w 512 -h 512 "$icon/vorn-match.svg" -o "$icon/.vorn-match-512.png"
+python3 - "$icon" <<'PY'
+import pathlib, struct, sys
+icon = pathlib.Path(sys.argv[1])
+entries = b""
+for kind, name in ((b"ic07", "vorn-match-128.png"), (b"ic08", "vorn-match-256.png"), (b"ic09", ".vorn-match-512.png")):
+    data = (icon / name).read_bytes()
+    entries += kind + struct.pack(">I", len(data) + 8) + data
+(icon.parent.parent / "packaging" / "macos" / "vorn-match.icns").write_bytes(b"icns" + struct.pack(">I", len(entries) + 8) + entries)
+PY
+rm -f "$icon/.vorn-match-512.png"

@@ -130,6 +130,11 @@ public sealed class WindowHost : EngineHost
     /// <summary>Gives the window its icon from <see cref="WindowOptions.IconFiles"/>; a file that cannot be read is left out.</summary>
     private unsafe void SetIcon()
     {
+        if (OperatingSystem.IsMacOS())
+        {
+            // a Mac window has no icon of its own: the application bundle's icon stands in the Dock
+            return;
+        }
         var images = new List<Raylib_cs.Image>();
         foreach (var file in options.IconFiles)
         {
