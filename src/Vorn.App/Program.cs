@@ -7,6 +7,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
+        // before the first text is compared or formatted
+        IcuFallback.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
