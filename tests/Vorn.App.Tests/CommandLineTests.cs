@@ -38,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData("--speed: \"fast\" is not a speed", "--speed", "fast")]
     [InlineData("--show-window: \"shop\" is not one of mission", "--level", "1", "--show-window", "shop")]
     [InlineData("--show-window needs --level N", "--show-window", "pause")]
+    [InlineData("--edit-map opens the map in a window", "--edit-map", "--level", "2")]
+    [InlineData("--edit-map opens the map in a window", "--edit-map", "--headless")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);

@@ -28,6 +28,8 @@ public sealed class LevelPlayer : IDisposable
     private readonly int openMoves;
     private readonly int trialPointsPerMove;
     private readonly bool paced;
+    private readonly BoardBot bot;
+    private readonly MoveClock? clock;
 
     private HeadlessHost? host;
     private MatchBoard? board;
@@ -45,8 +47,13 @@ public sealed class LevelPlayer : IDisposable
     /// The content is registered from <paramref name="content"/>, read once for all the runs of a process.
     /// Unless <paramref name="paced"/>, it plays in the simulation mode (animations end at once, the bot does not wait).
     /// </summary>
-    public LevelPlayer(ContentCache content, int level, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced)
+    /// <paramref name="bot"/> is the player; on a time level in the simulation mode, <paramref name="clock"/> (when
+    /// given) charges each move's modelled duration to the level's clock.
+    public LevelPlayer(ContentCache content, int level, MissionChange? change, bool openEnded, int openMoves, int trialPointsPerMove, bool paced,
+        BoardBot bot = BoardBot.Hint, MoveClock? clock = null)
     {
+        this.bot = bot;
+        this.clock = clock;
         this.content = content;
         this.level = level;
         this.change = change;
@@ -56,10 +63,23 @@ public sealed class LevelPlayer : IDisposable
         this.paced = paced;
     }
 
-    /// <summary>Plays the level once with <paramref name="seed"/>.</summary>
-    public RunResult Play(int seed)
+    /// <summary>With samples on: every paced move's points and the game seconds until the next move, for the clock's fit.</summary>
+    public List<(int Points, double Seconds)>? ClockSamples { get; set; }
+
+    /// <summary>With samples on: the game seconds from the clock's start to the first move of each paced game.</summary>
+    public List<double> OpeningSamples { get; } = [];
+
+    /// <summary>The level is played against the clock.</summary>
+    public bool IsTimeLevel => board?.WinController?.IsTimeLevel ?? false;
+
+    /// <summary>Plays the level once with <paramref name="seed"/>; the bot spends boosters only when <paramref name="boosters"/>.</summary>
+    public RunResult Play(int seed, bool boosters = true)
     {
-        var board = this.board is null ? Open(seed) : BoardLauncher.Restart(this.board, seed);
+        if (this.board is { } open)
+        {
+            open.BotUsesBoosters = boosters;
+        }
+        var board = this.board is null ? Open(seed, boosters) : BoardLauncher.Restart(this.board, seed);
         var player = MatchPlayer.Instance!;
         var win = board.WinController!;
         int movesNeeded = -1, leftAtGoal = -1, scoreAtGoal = 0;
@@ -101,7 +121,16 @@ public sealed class LevelPlayer : IDisposable
             win.LevelWinEvent += () => NoteGoal(0);
         }
 
-        host!.RunUntil(() => BoardLauncher.IsFinished(board), openEnded ? FrameLimit * 4 : FrameLimit);
+        int frameLimit = openEnded ? FrameLimit * 4 : FrameLimit;
+        bool lateWin = false;
+        if (win.IsTimeLevel && (clock is not null || ClockSamples is not null))
+        {
+            lateWin = PlayAgainstClock(board, player, frameLimit);
+        }
+        else
+        {
+            host!.RunUntil(() => BoardLauncher.IsFinished(board), frameLimit);
+        }
         if (openEnded)
         {
             NoteGoal(limit - board.MovesUsed);
@@ -112,7 +141,7 @@ public sealed class LevelPlayer : IDisposable
         }
         var result = openEnded
             ? (movesNeeded >= 0 && movesNeeded <= limit ? GameResult.Win : GameResult.Lose)
-            : win.Result;
+            : lateWin ? GameResult.Lose : win.Result;
         int final = player.LevelScore, stars = player.StarCount, frames = Time.FrameCount, trialStars = -1;
         if (trialPointsPerMove > 0)
         {
@@ -123,11 +152,67 @@ public sealed class LevelPlayer : IDisposable
             player.SetScore(final);
             trialStars = player.StarCount;
         }
-        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars, board.BoostersUsed, board.MovesUsed);
+        return new RunResult(level, seed, result, limit, movesNeeded, leftAtGoal, scoreAtGoal, final, stars, frames, trialStars,
+            board.BoostersUsed, board.MovesUsed, bot, boosters);
+    }
+
+    // A time level frame by frame. In the simulation mode a move and its cascade end within one frame, so the first
+    // frame lasts the opening and the frame after a move lasts the move's modelled seconds: the clock is charged for
+    // them before the bot moves again. True when the game was won by a move whose cascade would still have been
+    // playing when the time ran out (paced, the clock's end decides the verdict before that cascade has scored).
+    // Paced, with samples asked for, the game time from each move to the next is noted with the points in between.
+    private bool PlayAgainstClock(MatchBoard board, MatchPlayer player, int frameLimit)
+    {
+        var h = host!;
+        var win = board.WinController!;
+        float frame = h.FrameDelta;
+        int moves = board.MovesUsed, score = player.LevelScore;
+        float movedAt = Time.GameTime;
+        float startedAt = Time.GameTime;
+        int scoreAtMove = score;
+        bool lateWin = false;
+        if (!paced && clock is not null)
+        {
+            h.FrameDelta = Math.Max(frame, (float)clock.OpeningSeconds);
+        }
+        for (int i = 0; i < frameLimit && !BoardLauncher.IsFinished(board); i++)
+        {
+            h.StepFrame();
+            h.FrameDelta = frame;
+            bool acted = board.MovesUsed != moves || player.LevelScore != score;
+            if (paced && ClockSamples is not null && board.MovesUsed != moves && board.WinController!.Result == GameResult.None)
+            {
+                if (moves > 0)
+                {
+                    ClockSamples.Add((player.LevelScore - scoreAtMove, Time.GameTime - movedAt));
+                }
+                else
+                {
+                    OpeningSamples.Add(Time.GameTime - startedAt);
+                }
+                movedAt = Time.GameTime;
+                scoreAtMove = player.LevelScore;
+            }
+            if (!paced && clock is not null && acted)
+            {
+                int points = player.LevelScore - score;
+                if (win.Result == GameResult.Win && win.Timer is { } timer
+                    && timer.PassedTime + clock.CascadeSeconds(points) > timer.InitTime)
+                {
+                    lateWin = true;
+                }
+                // the frame the move took is part of its time
+                h.FrameDelta = Math.Max(frame, (float)clock.Seconds(points) - frame);
+            }
+            moves = board.MovesUsed;
+            score = player.LevelScore;
+        }
+        h.FrameDelta = frame;
+        return lateWin;
     }
 
     // the first game: a new host, the content registered, the mission changed as asked, the board opened
-    private MatchBoard Open(int seed)
+    private MatchBoard Open(int seed, bool boosters)
     {
         host = new HeadlessHost(seed);
         // after the host: a new engine turns the simulation off
@@ -153,6 +238,8 @@ public sealed class LevelPlayer : IDisposable
             }
         }
         board = BoardLauncher.Open(level, autoplay: true);
+        board.Bot = bot;
+        board.BotUsesBoosters = boosters;
         // the games start from a clean heap: what reading the content and opening the board left is collected here,
         // not by the games' collections (twice, as the bench does: after a single full collection the runtime made
         // the games' first collection a gen1 one)

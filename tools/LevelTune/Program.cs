@@ -1,24 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Scenes;
 using Vorn.Tools.LevelTune;
 
-// Plays every level with the bot for many seeds and prints, per level, the win rate, the moves left when the goal
-// was reached, the median score and the stars. Each level's seeds run in a worker process of their own (the engine
-// is one per process), several at once.
-//
-// Usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--paced]
-//                  [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]
-//   --jobs         plays on J cores at once, in worker processes; 1 plays every run in this process, on one core
-//   --paced        plays at the game's pace (1/60 s frames, every animation) instead of the simulation mode
-//   --set          tries other mission values in memory (the level files stay as they are)
-//   --open         puts the goals out of reach and gives MOVES moves, to see how many moves the goals take
-//   --star-points  adds the stars the wins would get if the stars' reference were K points per move (the game: 30)
+// Grades every level with two bots, a beginner (the hinted move) and a strong player (the best move one step ahead),
+// for many seeds and prints, per level, each bot's win rate within the level's own moves and with boosters, the
+// moves left when the goal was reached and the stars, with a reference score proposed from the strong bot's wins.
+// Each level's seeds run in worker processes of their own (the engine is one per process), several at once.
+const string usage = "usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--bot hint|strong|both]"
+    + " [--boosters rerun|allowed|never] [--paced] [--clock paced|model] [--clock-model OPENING,BASE,PER_POINT] [--fit-clock]"
+    + " [--table FILE.csv] [--plot FILE.png] [--curve FILE] [--write-reference] [--from-table FILE.csv --plot FILE.png]"
+    + " [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]";
 var options = TuneOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: LevelTune [--content DIR] [--levels 1,4-6] [--seeds N] [--first-seed S] [--jobs J] [--paced] [--set LEVEL:moves=M,score=P,KIND=COUNT]... [--open MOVES] [--star-points K]");
+    Console.Error.WriteLine(usage);
     return 2;
 }
 
@@ -29,10 +27,14 @@ if (options.Worker)
     {
         options.Changes.TryGetValue(level, out var change);
         // the board opens once per level; each further seed plays it again in place
-        using var player = new LevelPlayer(cache, level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
+        using var player = new LevelPlayer(cache, level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced,
+            options.Bots[0], options.MoveClock);
         for (int s = 0; s < options.Seeds; s++)
         {
-            Console.WriteLine(player.Play(options.FirstSeed + s).ToLine());
+            foreach (var run in PlaySeed(player, options.FirstSeed + s, options.Boosters))
+            {
+                Console.WriteLine(run.ToLine());
+            }
         }
     }
     return 0;
@@ -46,18 +48,47 @@ if (content.Game is not { } game || content.Errors.Count > 0)
 }
 var levels = options.Levels.Count > 0 ? options.Levels : Enumerable.Range(1, game.LevelCount).ToList();
 
+bool IsTimeLevel(int level) => game.GetLevelConstructSet(level - 1)?.LevelMission.IsTimeLevel ?? false;
+bool PacedLevel(int level) => options.Paced || (options.Clock == TimeClock.Paced && IsTimeLevel(level));
+
+if (options.FromTable is { } fromTable)
+{
+    // a plot of a table made before, without playing again
+    if (options.PlotPath is null)
+    {
+        Console.Error.WriteLine("--from-table needs --plot FILE.png");
+        return 2;
+    }
+    CurvePlot.Draw(options.PlotPath, CurvePlot.FromTable(fromTable), Curve.Load(options.CurvePath!), options.ContentDir);
+    Console.WriteLine("plot drawn to " + options.PlotPath);
+    return 0;
+}
+
+if (options.FitClock)
+{
+    return FitClock(options, levels.Where(IsTimeLevel).ToList());
+}
+
 // split each level's seeds into pieces so that all cores have work
 int jobs = options.Jobs;
-int pieces = Math.Max(1, Math.Min(options.Seeds, (jobs + levels.Count - 1) / levels.Count));
-var work = new List<(int Level, int First, int Count)>();
+int games = levels.Count * options.Bots.Count;
+int pieces = Math.Max(1, Math.Min(options.Seeds, (jobs + games - 1) / games));
+var work = new List<(int Level, BoardBot Bot, int First, int Count)>();
 foreach (int level in levels)
 {
-    int per = (options.Seeds + pieces - 1) / pieces;
-    for (int first = 0; first < options.Seeds; first += per)
+    foreach (var bot in options.Bots)
     {
-        work.Add((level, options.FirstSeed + first, Math.Min(per, options.Seeds - first)));
+        // the strong bot's games cost many times the beginner's: its pieces are smaller, so no core waits for one
+        int split = bot == BoardBot.Strong ? pieces * 4 : pieces;
+        int per = (options.Seeds + split - 1) / split;
+        for (int first = 0; first < options.Seeds; first += per)
+        {
+            work.Add((level, bot, options.FirstSeed + first, Math.Min(per, options.Seeds - first)));
+        }
     }
 }
+// the longest pieces first
+work = [.. work.OrderByDescending(w => w.Bot == BoardBot.Strong).ThenByDescending(w => PacedLevel(w.Level))];
 
 var watch = Stopwatch.StartNew();
 var runs = new System.Collections.Concurrent.ConcurrentBag<RunResult>();
@@ -68,10 +99,14 @@ if (jobs == 1)
     foreach (var w in work)
     {
         options.Changes.TryGetValue(w.Level, out var change);
-        using var player = new LevelPlayer(cache, w.Level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, options.Paced);
+        using var player = new LevelPlayer(cache, w.Level, change, options.OpenMoves > 0, options.OpenMoves, options.TrialStarPoints, PacedLevel(w.Level),
+            w.Bot, options.MoveClock);
         for (int s = 0; s < w.Count; s++)
         {
-            runs.Add(player.Play(w.First + s));
+            foreach (var run in PlaySeed(player, w.First + s, options.Boosters))
+            {
+                runs.Add(run);
+            }
         }
     }
 }
@@ -79,7 +114,7 @@ else
 {
     Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, w =>
     {
-        foreach (var run in Worker.Run(options, w.Level, w.First, w.Count))
+        foreach (var run in Worker.Run(options, w.Level, w.Bot, PacedLevel(w.Level), w.First, w.Count))
         {
             runs.Add(run);
         }
@@ -87,9 +122,20 @@ else
 }
 double seconds = watch.Elapsed.TotalSeconds;
 
+string clockText = levels.Any(IsTimeLevel) && !options.Paced
+    ? options.Clock == TimeClock.Paced ? ", time levels paced" : $", time levels by the move clock {options.MoveClock}"
+    : "";
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{DateTime.UtcNow:yyyy-MM-dd}, seeds {options.FirstSeed}..{options.FirstSeed + options.Seeds - 1}, content {options.ContentDir}{(options.OpenMoves > 0 ? $", goals out of reach, {options.OpenMoves} moves" : "")}, {seconds:0} s{(options.Paced ? ", paced" : ", simulation mode")}"));
-Console.WriteLine(options.OpenMoves > 0 ? LevelReport.OpenHeader : LevelReport.Header(options.TrialStarPoints));
+    $"{DateTime.UtcNow:yyyy-MM-dd}, seeds {options.FirstSeed}..{options.FirstSeed + options.Seeds - 1}, content {options.ContentDir}{(options.OpenMoves > 0 ? $", goals out of reach, {options.OpenMoves} moves" : "")}, {seconds:0} s{(options.Paced ? ", paced" : ", simulation mode")}{clockText}, boosters: {options.Boosters.ToString().ToLowerInvariant()}"));
+var rows = new List<TableRow>();
+if (options.OpenMoves > 0)
+{
+    Console.WriteLine(LevelReport.OpenHeader);
+}
+else
+{
+    Console.WriteLine(TableRow.Header);
+}
 foreach (int level in levels)
 {
     var set = game.GetLevelConstructSet(level - 1)!;
@@ -97,18 +143,99 @@ foreach (int level in levels)
     {
         change.ApplyTo(set.LevelMission);
     }
-    var report = new LevelReport(level, MissionText(set.LevelMission), runs.Where(r => r.Level == level).OrderBy(r => r.Seed).ToList());
-    Console.WriteLine(options.OpenMoves > 0 ? report.OpenTableLine() : report.TableLine());
+    string mission = MissionText(set.LevelMission);
+    if (options.OpenMoves > 0)
+    {
+        foreach (var bot in options.Bots)
+        {
+            var report = new LevelReport(level, mission + " (" + BotName(bot) + ")", [.. runs.Where(r => r.Level == level && r.Bot == bot).OrderBy(r => r.Seed)]);
+            Console.WriteLine(report.OpenTableLine());
+        }
+        continue;
+    }
+    var grades = options.Bots.ToDictionary(b => b, b => new BotGrade(level, b, options.Boosters,
+        [.. runs.Where(r => r.Level == level && r.Bot == b).OrderBy(r => r.Seed).ThenBy(r => r.BoostersAllowed)]));
+    var row = new TableRow(level, mission, set.ReferenceScore, set.LevelMission.IsTimeLevel, grades.GetValueOrDefault(BoardBot.Hint), grades.GetValueOrDefault(BoardBot.Strong));
+    rows.Add(row);
+    Console.WriteLine(row.MarkdownLine());
 }
 // one line a script can read: how much was played and how fast
 long moves = runs.Sum(r => (long)r.MovesUsed);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"tune playouts={runs.Count} moves={moves} seconds={seconds:0.000} moves_per_second={(seconds > 0 ? moves / seconds : 0):0}"));
+
+if (options.TablePath is { } tablePath && rows.Count > 0)
+{
+    TableFile.Write(tablePath, rows, options);
+    Console.WriteLine("table written to " + tablePath);
+}
+if (options.PlotPath is { } plotPath && rows.Count > 0)
+{
+    CurvePlot.Draw(plotPath, rows, Curve.Load(options.CurvePath!), options.ContentDir);
+    Console.WriteLine("plot drawn to " + plotPath);
+}
+if (options.WriteReference && options.OpenMoves == 0)
+{
+    foreach (var row in rows.Where(r => r.Strong is { ProposedReference: > 0 }))
+    {
+        var file = Path.Combine(options.ContentDir, "levels", string.Create(CultureInfo.InvariantCulture, $"level_{row.Level:000}.json"));
+        ReferenceWriter.Write(file, row.Strong!.ProposedReference);
+    }
+    Console.WriteLine("reference scores written to the level files");
+}
 return 0;
+
+// one seed as the booster rule asks: within the level's own moves, with boosters, or the first and, lost, the second
+static IEnumerable<RunResult> PlaySeed(LevelPlayer player, int seed, BoosterUse use)
+{
+    var first = player.Play(seed, use == BoosterUse.Allowed);
+    yield return first;
+    if (use == BoosterUse.Rerun && !first.Won)
+    {
+        yield return player.Play(seed, boosters: true);
+    }
+}
+
+// the time levels played paced with both bots; the line through their moves' points and durations is the move clock
+static int FitClock(TuneOptions options, List<int> timeLevels)
+{
+    if (timeLevels.Count == 0)
+    {
+        Console.Error.WriteLine("--fit-clock needs a time level among --levels");
+        return 2;
+    }
+    var cache = new ContentCache(options.ContentDir);
+    var samples = new List<(int Points, double Seconds)>();
+    var openings = new List<double>();
+    foreach (int level in timeLevels)
+    {
+        foreach (var bot in options.Bots)
+        {
+            using var player = new LevelPlayer(cache, level, null, false, 0, 0, paced: true, bot) { ClockSamples = samples };
+            for (int s = 0; s < options.Seeds; s++)
+            {
+                player.Play(options.FirstSeed + s, boosters: false);
+            }
+            openings.AddRange(player.OpeningSamples);
+        }
+    }
+    var fit = MoveClock.Fit(openings, samples);
+    double mean = samples.Average(s => s.Seconds);
+    double error = Math.Sqrt(samples.Average(s => Math.Pow(s.Seconds - fit.Seconds(s.Points), 2)));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"move clock {fit} (opening {fit.OpeningSeconds:0.###} s; a move {fit.BaseSeconds:0.###} s + {fit.SecondsPerPoint:0.#####} s a point) from {openings.Count} games, {samples.Count} moves: mean {mean:0.00} s, rms error {error:0.00} s, mean points {samples.Average(s => s.Points):0}"));
+    return 0;
+}
+
+static string BotName(BoardBot bot) => bot == BoardBot.Strong ? "strong" : "beginner";
 
 static string MissionText(MissionConstruct m)
 {
     var parts = new List<string>();
+    if (m.IsTimeLevel)
+    {
+        parts.Add(m.TimeConstraint.ToString(CultureInfo.InvariantCulture) + " s");
+    }
     if (m.ScoreTarget > 0)
     {
         parts.Add(m.ScoreTarget.ToString(CultureInfo.InvariantCulture) + " points");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Game.Board;
 
 namespace Vorn.Tools.LevelTune;
 
@@ -28,9 +29,43 @@ public sealed class TuneOptions
 
     public Dictionary<int, MissionChange> Changes { get; } = [];
 
+    /// <summary>The bots that grade the levels (<c>--bot hint|strong|both</c>, both unless told).</summary>
+    public List<BoardBot> Bots { get; } = [];
+
+    /// <summary>
+    /// When a bot may spend boosters: <see cref="BoosterUse.Rerun"/> (the table's way: every seed without boosters, a
+    /// lost one again with them), <see cref="BoosterUse.Allowed"/> or <see cref="BoosterUse.Never"/> (one game a seed).
+    /// </summary>
+    public BoosterUse Boosters { get; private set; } = BoosterUse.Rerun;
+
+    /// <summary>How a time level's clock is charged: by the model of each move's duration, or by playing it paced.</summary>
+    public TimeClock Clock { get; private set; } = TimeClock.Paced;
+
+    /// <summary>The seconds a move takes on a time level's clock in the simulation mode.</summary>
+    public MoveClock MoveClock { get; private set; } = MoveClock.Measured;
+
+    /// <summary>Plays paced and fits <see cref="MoveClock"/> to the moves' durations instead of printing the table.</summary>
+    public bool FitClock { get; private set; }
+
+    /// <summary>Where to write the table as CSV (null: not written).</summary>
+    public string? TablePath { get; private set; }
+
+    /// <summary>Where to draw the win rates against the curve as a PNG (null: not drawn).</summary>
+    public string? PlotPath { get; private set; }
+
+    /// <summary>The designed curve the plot draws its bands from (the repository's content/curve.json unless told).</summary>
+    public string? CurvePath { get; private set; }
+
+    /// <summary>Draw the plot from this table file instead of playing (with <see cref="PlotPath"/>).</summary>
+    public string? FromTable { get; private set; }
+
+    /// <summary>Write the strong bot's proposed reference scores into the level files.</summary>
+    public bool WriteReference { get; private set; }
+
     public static TuneOptions? Parse(string[] args)
     {
         var o = new TuneOptions();
+        bool boostersGiven = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -48,6 +83,16 @@ public sealed class TuneOptions
                     case "--star-points": o.TrialStarPoints = Number(); break;
                     case "--worker": o.Worker = true; break;
                     case "--paced": o.Paced = true; break;
+                    case "--bot": o.Bots.AddRange(ParseBots(Next())); break;
+                    case "--boosters": o.Boosters = Enum.Parse<BoosterUse>(Next(), ignoreCase: true); boostersGiven = true; break;
+                    case "--clock": o.Clock = Enum.Parse<TimeClock>(Next(), ignoreCase: true); break;
+                    case "--clock-model": o.MoveClock = MoveClock.Parse(Next()); break;
+                    case "--fit-clock": o.FitClock = true; break;
+                    case "--table": o.TablePath = Path.GetFullPath(Next()); break;
+                    case "--plot": o.PlotPath = Path.GetFullPath(Next()); break;
+                    case "--curve": o.CurvePath = Path.GetFullPath(Next()); break;
+                    case "--write-reference": o.WriteReference = true; break;
+                    case "--from-table": o.FromTable = Path.GetFullPath(Next()); break;
                     case "--set":
                         var change = MissionChange.Parse(Next());
                         o.Changes[change.Level] = change;
@@ -56,7 +101,7 @@ public sealed class TuneOptions
                 }
             }
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
             Console.Error.WriteLine(e.Message);
             return null;
@@ -65,6 +110,16 @@ public sealed class TuneOptions
         {
             o.ContentDir = FindRepoContent() ?? "";
         }
+        // a worker told nothing plays as the tool always did: one game a seed, boosters allowed
+        if (o.Worker && !boostersGiven)
+        {
+            o.Boosters = BoosterUse.Allowed;
+        }
+        if (o.Bots.Count == 0)
+        {
+            o.Bots.AddRange([BoardBot.Hint, BoardBot.Strong]);
+        }
+        o.CurvePath ??= Path.Combine(o.ContentDir, "curve.json");
         if (!Directory.Exists(o.ContentDir))
         {
             Console.Error.WriteLine("no content folder: give --content DIR or run inside the repository");
@@ -85,6 +140,14 @@ public sealed class TuneOptions
         }
         return null;
     }
+
+    private static IEnumerable<BoardBot> ParseBots(string text) => text switch
+    {
+        "hint" => [BoardBot.Hint],
+        "strong" => [BoardBot.Strong],
+        "both" => [BoardBot.Hint, BoardBot.Strong],
+        _ => throw new FormatException("--bot takes hint, strong or both, not " + text),
+    };
 
     private static IEnumerable<int> ParseLevels(string text)
     {

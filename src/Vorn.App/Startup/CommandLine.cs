@@ -41,6 +41,8 @@ public static class CommandLine
             static (o, v) => Speed(v, x => o.Speed = x)),
         new("--show-window", "NAME", $"open a window over the board of --level for a look ({string.Join(", ", WindowShowcase.Names)})",
             static (o, v) => WindowName(v, s => o.ShowWindow = s)),
+        new("--edit-map", null, "open the map in its Edit mode: drag, add and remove the path's handles, save the map file",
+            static (o, _) => { o.EditMap = true; return null; }),
         new("--no-ads", null, "show no ads this run (the settings window's switch keeps them off for good)",
             static (o, _) => { o.NoAds = true; return null; }),
         new("--offline", null, "play as if there were no network: no social login, no ads",
@@ -136,6 +138,10 @@ public static class CommandLine
         if (o.Simulate && !o.Headless)
         {
             return "--simulate needs --headless: a window always plays at the pace a player sees";
+        }
+        if (o.EditMap && (o.Level is not null || o.Headless))
+        {
+            return "--edit-map opens the map in a window; it cannot be used with --level or --headless";
         }
         if (o.ShowWindow is not null && o.Level is null)
         {

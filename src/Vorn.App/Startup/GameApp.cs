@@ -260,6 +260,7 @@ public sealed class GameApp : IDisposable
         }
         else
         {
+            MapScene.StartInEditMode = options.EditMap;
             SceneManager.LoadNow(GameScenes.Map);
         }
         return null;
@@ -321,10 +322,8 @@ public sealed class GameApp : IDisposable
             Platform.Services.TargetFrameRate = 0;
         }
         string contentDirectory = ContentDirectory!;
-        // the atlas of last time is read while the window opens; the art's worker takes it when the window's pixel
-        // scale is the same
+        // the art's worker reads the atlas of the window's pixel scale from the cache while the content loads
         var artCache = ArtCache();
-        artCache?.ReadNewestAhead();
         var window = new WindowHost(seed, new Engine.Raylib.WindowOptions
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
@@ -383,7 +382,9 @@ public sealed class GameApp : IDisposable
             Log.Info($"{SoundStats.Summary}; mix peak {mixPeak:0.000} before the limiter, {limitedFrames} frames limited");
         }
         var stats = window.LastFrameStats;
-        Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls");
+        Log.Info($"Last frame: {stats.Sprites} sprites, {stats.Texts} texts ({stats.Glyphs} glyphs) in {stats.DrawCalls} draw calls; {window.FramesRun} frames run, {window.FramesDrawn} drawn");
+        var memory = GC.GetGCMemoryInfo();
+        Log.Info($"Managed memory at the end: {GC.GetTotalMemory(false) >> 20} MB live, {memory.HeapSizeBytes >> 20} MB heap, {memory.TotalCommittedBytes >> 20} MB committed");
         if (screenshot)
         {
             return window.SaveScreenshot(options.ScreenshotFile!) ? 0 : 1;

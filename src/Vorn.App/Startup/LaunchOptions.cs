@@ -50,6 +50,9 @@ public sealed class LaunchOptions
     /// <summary>The local time the game's wall clock starts at (it runs on from there).</summary>
     public DateTime? Clock { get; set; }
 
+    /// <summary>Open the map in its Edit mode.</summary>
+    public bool EditMap { get; set; }
+
     /// <summary>No ads of any kind this run.</summary>
     public bool NoAds { get; set; }
 

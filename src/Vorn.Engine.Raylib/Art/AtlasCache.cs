@@ -7,9 +7,9 @@ namespace Vorn.Engine.Raylib;
 /// Keeps rasterised atlases on disk, one file per key (the art's contents and names, the pixel scale and the file
 /// format), so a start with unchanged art skips drawing the SVGs. Every file carries its length and a hash of its
 /// contents; a file that does not match is treated as missing. A file is written beside its final name and renamed
-/// into place, so a crash mid-write never leaves half an atlas under that name. <see cref="ReadNewestAhead"/> reads the
-/// newest file on a worker thread before the pixel scale is known, so a start at last time's window size finds its
-/// atlas already read.
+/// into place, so a crash mid-write never leaves half an atlas under that name. An atlas is found by its key's file
+/// name alone, no other file is opened, and it is read straight into its pages, checked as it is read (no copy of
+/// the whole file is held). Storing one removes all but the newest few others (other art, other pixel scales).
 /// </summary>
 public sealed class AtlasCache(string directory)
 {
@@ -23,56 +23,7 @@ public sealed class AtlasCache(string directory)
     private const int HashSize = 32;
     private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
 
-    private Task<(byte[] Key, AtlasBuild Atlas)?>? newest;
-
     public string Directory { get; } = directory;
-
-    /// <summary>
-    /// Starts reading and checking the newest atlas file on a worker thread. The next <see cref="TryLoad"/> waits for
-    /// it and takes it when its key is the one asked for; otherwise (or when it could not be read) it reads its file
-    /// as usual, reporting what it finds. Logs nothing itself.
-    /// </summary>
-    public void ReadNewestAhead() => newest = Task.Run(ReadNewest);
-
-    private (byte[] Key, AtlasBuild Atlas)? ReadNewest()
-    {
-        try
-        {
-            var file = new DirectoryInfo(Directory).EnumerateFiles("atlas-*.bin").MaxBy(f => f.LastWriteTimeUtc);
-            if (file is null)
-            {
-                return null;
-            }
-            var bytes = File.ReadAllBytes(file.FullName);
-            if (bytes.Length < HeaderSize)
-            {
-                return null;
-            }
-            var key = bytes.AsSpan(12, HashSize).ToArray();
-            // a file under another key's name is not this key's atlas
-            if (System.IO.Path.GetFullPath(PathFor(key)) != file.FullName || Read(bytes, key, out _) is not { } atlas)
-            {
-                return null;
-            }
-            return (key, atlas);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The atlas read ahead when it is the one of <paramref name="key"/>; it is taken once either way.</summary>
-    private AtlasBuild? TakeReadAhead(byte[] key)
-    {
-        if (newest is null)
-        {
-            return null;
-        }
-        var read = newest.GetAwaiter().GetResult();
-        newest = null;
-        return read is { } r && r.Key.AsSpan().SequenceEqual(key) ? r.Atlas : null;
-    }
 
     /// <summary>The user's cache folder for the game on this system (see <see cref="UserFolders"/>); null without a home folder.</summary>
     public static string? DefaultDirectory()
@@ -111,10 +62,6 @@ public sealed class AtlasCache(string directory)
     /// <summary>The atlas stored under the key, or null when there is none or it is damaged (said in one log line).</summary>
     public AtlasBuild? TryLoad(byte[] key)
     {
-        if (TakeReadAhead(key) is { } ahead)
-        {
-            return ahead;
-        }
         var path = PathFor(key);
         if (!File.Exists(path))
         {
@@ -123,8 +70,8 @@ public sealed class AtlasCache(string directory)
         }
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return Read(bytes, key, out var problem) ?? Damaged(path, problem);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return Read(file, key, out var problem) ?? Damaged(path, problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -201,44 +148,52 @@ public sealed class AtlasCache(string directory)
         stream.Write(body);
     }
 
-    private static AtlasBuild? Read(byte[] bytes, byte[] key, out string? problem)
+    private static AtlasBuild? Read(Stream file, byte[] key, out string? problem)
     {
         problem = null;
-        var all = bytes.AsSpan();
-        if (all.Length < HeaderSize || !all[..8].SequenceEqual(Magic))
+        Span<byte> head = stackalloc byte[HeaderSize];
+        if (file.Length < HeaderSize || file.ReadAtLeast(head, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !head[..8].SequenceEqual(Magic))
         {
             problem = "not an atlas file";
             return null;
         }
-        if (BitConverter.ToInt32(all[8..12]) != FormatVersion || !all.Slice(12, HashSize).SequenceEqual(key))
+        if (BitConverter.ToInt32(head[8..12]) != FormatVersion || !head.Slice(12, HashSize).SequenceEqual(key))
         {
             problem = "made for other art or another version";
             return null;
         }
-        long length = BitConverter.ToInt64(all.Slice(12 + HashSize, 8));
-        if (length != all.Length - HeaderSize)
+        long length = BitConverter.ToInt64(head.Slice(12 + HashSize, 8));
+        if (length != file.Length - HeaderSize)
         {
-            problem = $"{all.Length} bytes where {HeaderSize + length} were written";
+            problem = $"{file.Length} bytes where {HeaderSize + length} were written";
             return null;
         }
-        var body = all[HeaderSize..];
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(all.Slice(HeaderSize - HashSize, HashSize)))
-        {
-            problem = "its contents do not match their hash";
-            return null;
-        }
+        var expectedHash = head.Slice(HeaderSize - HashSize, HashSize).ToArray();
         try
         {
-            using var r = new BinaryReader(new MemoryStream(bytes, HeaderSize, bytes.Length - HeaderSize, writable: false), Encoding.UTF8);
+            using var body = new HashingReader(file);
+            using var r = new BinaryReader(body, Encoding.UTF8, leaveOpen: true);
             float ppu = r.ReadSingle();
             int pageCount = r.ReadInt32();
+            if (pageCount < 0 || pageCount > 64)
+            {
+                problem = "its contents cannot be read";
+                return null;
+            }
             var sizes = new (int Width, int Height)[pageCount];
+            long pixelBytes = 0;
             for (int i = 0; i < pageCount; i++)
             {
                 sizes[i] = (r.ReadInt32(), r.ReadInt32());
+                pixelBytes += checked((long)sizes[i].Width * sizes[i].Height * 4);
+            }
+            if (sizes.Any(p => p.Width < 0 || p.Height < 0) || pixelBytes > length)
+            {
+                problem = "its pages are cut short";
+                return null;
             }
             int regionCount = r.ReadInt32();
-            var regions = new Dictionary<string, AtlasRegion>(regionCount, StringComparer.Ordinal);
+            var regions = new Dictionary<string, AtlasRegion>(Math.Clamp(regionCount, 0, 1 << 16), StringComparer.Ordinal);
             for (int i = 0; i < regionCount; i++)
             {
                 var name = r.ReadString();
@@ -248,17 +203,22 @@ public sealed class AtlasCache(string directory)
             for (int i = 0; i < pageCount; i++)
             {
                 var (w, h) = sizes[i];
-                var pixels = r.ReadBytes(checked(w * h * 4));
-                if (pixels.Length != w * h * 4)
+                var pixels = GC.AllocateUninitializedArray<byte>(checked(w * h * 4));
+                if (body.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length)
                 {
                     problem = "its pages are cut short";
                     return null;
                 }
                 pages[i] = new AtlasPage(w, h, pixels);
             }
-            if (r.BaseStream.Position != r.BaseStream.Length)
+            if (file.Position != file.Length)
             {
                 problem = "bytes left over after its pages";
+                return null;
+            }
+            if (!body.Hash().AsSpan().SequenceEqual(expectedHash))
+            {
+                problem = "its contents do not match their hash";
                 return null;
             }
             return new AtlasBuild(ppu, pages, regions);

@@ -148,6 +148,22 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Clear();
     }
 
+    /// <summary>A loop plays from a stream, which <see cref="Update"/> must top up before its buffer runs dry.</summary>
+    public bool IsStreaming
+    {
+        get
+        {
+            foreach (var voice in voices.Values)
+            {
+                if (voice.IsLoop)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Called once a frame: tops up the loops' streams and frees voices that have ended.</summary>
     public void Update()
     {

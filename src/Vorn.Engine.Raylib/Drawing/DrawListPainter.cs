@@ -24,7 +24,12 @@ internal sealed class DrawListPainter(FontLibrary fonts)
 
     public int CachedLayouts => layouts.Count;
 
-    public FrameDrawStats Paint(DrawList list, AtlasTextures? atlas, in ViewMapping map, int widthPx, int heightPx, int frame)
+    /// <summary>
+    /// Draws the list into the current target; with <paramref name="area"/>, only the pixels inside it (every clip of
+    /// the list is cut to it), so a frame that changed a small part costs only that part.
+    /// </summary>
+    public FrameDrawStats Paint(DrawList list, AtlasTextures? atlas, in ViewMapping map, int widthPx, int heightPx, int frame,
+        PixelRect? area = null)
     {
         texture = 0;
         blend = -1;
@@ -34,11 +39,24 @@ internal sealed class DrawListPainter(FontLibrary fonts)
         drawCalls = sprites = texts = glyphs = 0;
         clips.Clear();
         Rlgl.DisableBackfaceCulling();
+        if (area is { } only)
+        {
+            // the area is the clip beneath all others: popping the list's own clips comes back to it
+            var bottom = new ClipRect(only.X, only.Y, only.Right, only.Bottom);
+            clips.Add(bottom);
+            ApplyClip(bottom);
+        }
+        int baseClips = clips.Count;
 
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            // a part drawn again leaves out what lies wholly outside it
+            if (area is { } part && c.Kind is DrawKind.Sprite or DrawKind.Text && !DrawnFrame.Touches(in c, in map, part))
+            {
+                continue;
+            }
             switch (c.Kind)
             {
                 case DrawKind.Sprite:
@@ -54,7 +72,10 @@ internal sealed class DrawListPainter(FontLibrary fonts)
                     PushClip(in c, in map, widthPx, heightPx);
                     break;
                 case DrawKind.PopClip:
-                    PopClip();
+                    if (clips.Count > baseClips)
+                    {
+                        PopClip();
+                    }
                     break;
             }
         }

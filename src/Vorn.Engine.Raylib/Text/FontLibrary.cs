@@ -16,25 +16,20 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, int> indexByName = new(StringComparer.OrdinalIgnoreCase);
     private readonly int defaultIndex;
 
+    // fonts that read as fonts but that raylib could not draw, said once each
+    private readonly HashSet<int> undrawable = [];
+
+    /// <summary>The fonts of <paramref name="directory"/>: missing or unreadable ones are logged (by <see cref="FontFolder"/>) and left out.</summary>
     public FontLibrary(string? directory, string? defaultName)
     {
-        if (directory is not null && Directory.Exists(directory))
+        var folder = FontFolder.Read(directory, defaultName);
+        foreach (var font in folder.Fonts)
         {
-            foreach (var file in Directory.EnumerateFiles(directory)
-                         .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                         .Order(StringComparer.Ordinal))
-            {
-                var name = Path.GetFileNameWithoutExtension(file);
-                indexByName[name] = names.Count;
-                names.Add(name);
-                files.Add(File.ReadAllBytes(file));
-            }
+            indexByName[font.Name] = names.Count;
+            names.Add(font.Name);
+            files.Add(font.Bytes);
         }
-        if (names.Count == 0)
-        {
-            Log.Error($"No font found in {directory ?? "(no font folder)"}; texts use the built-in font");
-        }
-        defaultIndex = defaultName is not null && indexByName.TryGetValue(defaultName, out int d) ? d : 0;
+        defaultIndex = folder.Default is { } d ? indexByName[d.Name] : 0;
     }
 
     public int FontCount => names.Count;
@@ -55,6 +50,10 @@ internal sealed class FontLibrary : IDisposable
                 DropLeastRecentlyUsed();
             }
             face = font < files.Count ? FontFace.Load(files[font], size, Codepoints) : FontFace.BuiltIn(size);
+            if (face.IsBuiltIn && font < files.Count && undrawable.Add(font))
+            {
+                Log.Error($"The font {names[font]} cannot be drawn at {size} px; its texts use the built-in font");
+            }
             faces[(font, size)] = face;
         }
         face.LastUsedFrame = frame;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -6,10 +8,14 @@ namespace Vorn.Engine.Raylib;
 
 /// <summary>
 /// The engine in a desktop window. Each frame: fit the 9:16 game view into the window (and tell <see cref="Screen"/>),
-/// queue mouse and key input, step the engine with the measured frame time (at most 0.1 s), then draw the frame's
-/// draw list into the game view and copy it, letterboxed, to the window. F12 saves the game view as a PNG, F11 switches
-/// between the window and borderless fullscreen. With <see cref="WindowOptions.RememberPlacement"/> the window opens
-/// where and as big as it was left (fitted to the screen), and keeps that in the store when it closes.
+/// step the engine with the measured frame time (at most 0.1 s) and the input queued since the last frame, then draw
+/// into the game view what the frame's draw list changed (nothing, a part, or all of it) and copy the view, letterboxed,
+/// to the window. A still screen is not drawn again: the window waits for input or for the engine's next timed event
+/// (<see cref="EngineHost.NextFrameIn"/>), slow motion is drawn at the rate it asks for, and anything else that moves
+/// brings back every frame. A minimised or hidden window draws nothing while the game plays on. F12 saves the game
+/// view as a PNG, F11 switches between the window and borderless fullscreen. With
+/// <see cref="WindowOptions.RememberPlacement"/> the window opens where and as big as it was left (fitted to the
+/// screen), and keeps that in the store when it closes.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
@@ -20,6 +26,21 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Frames the window size must stay still before the atlas is rasterised again.</summary>
     private const int ResizeSettleFrames = 12;
+
+    /// <summary>
+    /// Seconds every frame is run after the last input: a press's raw and polled reports can come a frame apart, and
+    /// what a press starts often begins a moment later.
+    /// </summary>
+    private const double InputSettleSeconds = 0.25;
+
+    /// <summary>
+    /// The longest wait without a frame: something that keeps its own time without telling the engine's schedule is
+    /// still looked at a few times a second (a frame that changes nothing is not drawn).
+    /// </summary>
+    private const double MaxRestSeconds = 0.25;
+
+    /// <summary>Seconds between top-ups of the audio streams while any plays (their buffers hold about 0.37 s).</summary>
+    private const double AudioFeedSeconds = 0.1;
 
     /// <summary>The window's last place and size (of its inside, in screen pixels), kept in the store.</summary>
     public const string WindowXKey = "vn_window_x";
@@ -43,6 +64,14 @@ public sealed class WindowHost : EngineHost
     private int lastWindowWidth;
     private int lastWindowHeight;
     private PixelRect? windowed;
+    private readonly DrawnFrame drawn = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private X11Waker? waker;
+    private double lastStepAt;
+    private double lastInputAt = double.NegativeInfinity;
+    private bool wasFocused;
+    private bool wasShown = true;
+    private bool pixelsUploaded;
 
     public WindowHost(int seed, WindowOptions options)
         : base(seed)
@@ -56,7 +85,11 @@ public sealed class WindowHost : EngineHost
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Frames drawn into the game view (a still frame is not drawn).</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Frames the engine has run in the loop (a frame is run at least at every timed event and input).</summary>
+    public int FramesRun { get; private set; }
 
     public FrameDrawStats LastFrameStats { get; private set; }
 
@@ -112,6 +145,10 @@ public sealed class WindowHost : EngineHost
         lastWindowWidth = RL.GetScreenWidth();
         lastWindowHeight = RL.GetScreenHeight();
         input.Open();
+        if (options.FixedFrameDelta is null)
+        {
+            waker = X11Waker.TryOpen();
+        }
         ApplyFrameRate();
         if (options.EnableAudio)
         {
@@ -174,35 +211,60 @@ public sealed class WindowHost : EngineHost
 
     public bool ShouldClose => closeRequested || (IsOpen && RL.WindowShouldClose());
 
-    /// <summary>Runs frames until the window is closed, <see cref="RequestClose"/> is called or maxFrames (when above 0) have been drawn.</summary>
+    /// <summary>
+    /// Runs frames until the window is closed, <see cref="RequestClose"/> is called or maxFrames (when above 0) have
+    /// been run (with a fixed frame time, every frame is drawn).
+    /// </summary>
     public void Run(int maxFrames = 0)
     {
         if (!Open())
         {
             return;
         }
-        while (!ShouldClose && (maxFrames <= 0 || FramesDrawn < maxFrames))
+        while (!ShouldClose && (maxFrames <= 0 || FramesRun < maxFrames))
         {
             RunFrame();
         }
     }
 
-    /// <summary>One frame: input, engine step, drawing.</summary>
+    /// <summary>Draws only what changed, and waits while nothing does (off with a fixed frame time: screenshots draw every frame).</summary>
+    private bool Resting => options.FixedFrameDelta is null;
+
+    /// <summary>One frame: engine step with the input queued since the last one, drawing what changed, then the wait for the next.</summary>
     public void RunFrame()
     {
         ApplyFrameRate();
-        int windowWidth = RL.GetScreenWidth(), windowHeight = RL.GetScreenHeight();
-        bool resized = windowWidth != lastWindowWidth || windowHeight != lastWindowHeight;
-        lastWindowWidth = windowWidth;
-        lastWindowHeight = windowHeight;
+        if (FramesRun == 0)
+        {
+            LookAtInput();
+            lastStepAt = clock.Elapsed.TotalSeconds;
+        }
         FitView();
-        input.Poll(view, resized);
-        NoteWindowedPlacement();
-        float delta = options.FixedFrameDelta ?? Math.Clamp(RL.GetFrameTime(), 0f, MaxFrameDelta);
+        double now = clock.Elapsed.TotalSeconds;
+        float delta = options.FixedFrameDelta ?? (float)Math.Clamp(now - lastStepAt, 0, MaxFrameDelta);
+        lastStepAt = now;
         Step(delta);
-        Draw();
+        FramesRun++;
+
+        var map = ViewMapping.FromMainCamera(view.Width, view.Height);
+        var background = (Camera.Main.IsAlive() ? Camera.Main!.BackgroundColor : Color.Black).WithAlpha(1f);
+        bool shown = !RL.IsWindowMinimized() && !RL.IsWindowHidden();
+        bool focused = RL.IsWindowFocused();
+        PixelRect? changed = Resting ? drawn.Changes(DrawList, in map, background, view.Width, view.Height, atlas)
+            : new PixelRect(0, 0, view.Width, view.Height);
+        // the window is shown again after it was away or covered: its picture is put back even when nothing changed
+        bool refresh = !Resting || FramesDrawn == 0 || focused != wasFocused || (shown && !wasShown);
+        wasFocused = focused;
+        wasShown = shown;
+        bool presented = false;
+        if (shown && (changed is not null || refresh))
+        {
+            Draw(changed, in map, background);
+            presented = true;
+            // the frame's end read the input that came meanwhile
+            LookAtInput();
+        }
         audio?.Update();
-        FramesDrawn++;
         // each tap saves its own picture, even two in one frame
         for (int i = Input.PressCount(Key.F12); i > 0; i--)
         {
@@ -212,7 +274,139 @@ public sealed class WindowHost : EngineHost
         {
             RL.ToggleBorderlessWindowed();
         }
-        FrameDrawnEvent?.Invoke(this);
+        if (changed is not null && presented)
+        {
+            FrameDrawnEvent?.Invoke(this);
+        }
+        WaitForNextFrame(presented, changed is not null);
+    }
+
+    /// <summary>Reads what came since the last look at the window's events and queues it for the next frame.</summary>
+    private void LookAtInput()
+    {
+        int windowWidth = RL.GetScreenWidth(), windowHeight = RL.GetScreenHeight();
+        bool resized = windowWidth != lastWindowWidth || windowHeight != lastWindowHeight;
+        lastWindowWidth = windowWidth;
+        lastWindowHeight = windowHeight;
+        if (input.Poll(view, resized) || resized)
+        {
+            lastInputAt = clock.Elapsed.TotalSeconds;
+        }
+        NoteWindowedPlacement();
+    }
+
+    /// <summary>
+    /// After a frame: returns at once when the next is wanted at the full rate and this one was drawn (its end waited
+    /// for the frame rate); else waits for input or the next frame due (the engine's next timed event, slow motion's
+    /// rate, the audio's top-up, at most <see cref="MaxRestSeconds"/>), runs the game time of a long wait, and reads the input.
+    /// </summary>
+    private void WaitForNextFrame(bool presented, bool changed)
+    {
+        if (!Resting)
+        {
+            if (!presented)
+            {
+                RL.PollInputEvents();
+                LookAtInput();
+            }
+            return;
+        }
+        double now = clock.Elapsed.TotalSeconds;
+        double framePeriod = appliedFrameRate > 0 ? 1.0 / appliedFrameRate : 0;
+        double? due = NextFrameIn();
+        float ambient = FrameSchedule.AmbientRate;
+        double wait;
+        if (due == 0 || (changed && ambient <= 0f) || now - lastInputAt < InputSettleSeconds)
+        {
+            // something moves (or may go on moving): the next frame at the full rate
+            wait = presented ? 0 : framePeriod;
+        }
+        else
+        {
+            wait = Math.Min(due ?? double.PositiveInfinity, MaxRestSeconds);
+            if (ambient > 0f)
+            {
+                wait = Math.Min(wait, 1.0 / ambient);
+            }
+            if (audio is { IsStreaming: true })
+            {
+                wait = Math.Min(wait, AudioFeedSeconds);
+            }
+            wait = Math.Max(wait, framePeriod);
+        }
+        // the wait counts from the frame's step: drawing it took part of it
+        double wakeAt = lastStepAt + wait;
+        if (presented && wakeAt <= now)
+        {
+            return;
+        }
+        if (pixelsUploaded && wakeAt - now > 0.05)
+        {
+            ReturnUploadedPixels();
+        }
+        WaitForEvents(wakeAt);
+        CatchUp(wakeAt);
+        LookAtInput();
+    }
+
+    /// <summary>Waits until <paramref name="wakeAt"/> (clock seconds) or an event of the window, whichever comes first, and reads the events.</summary>
+    private void WaitForEvents(double wakeAt)
+    {
+        double left = wakeAt - clock.Elapsed.TotalSeconds;
+        if (waker is null || left <= 0)
+        {
+            // no way to end the toolkit's wait: sleep a frame at most and look again
+            if (left > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 1.0 / 60)));
+            }
+            RL.PollInputEvents();
+            return;
+        }
+        int sent = waker.Sent;
+        waker.WakeAt(Stopwatch.GetTimestamp() + (long)(left * Stopwatch.Frequency));
+        RL.EnableEventWaiting();
+        RL.PollInputEvents();
+        RL.DisableEventWaiting();
+        waker.Cancel();
+        if (waker.Sent == sent)
+        {
+            // an event ended the wait: it may have been the window being uncovered, so the picture is put back
+            wasShown = false;
+        }
+    }
+
+    /// <summary>
+    /// After a wait of more than a frame, runs its game time in frames of at most <see cref="MaxFrameDelta"/> (no
+    /// drawing), as many as the wait asked for, so the game plays on by game time; stops as soon as something moves.
+    /// Input that ended the wait is read afterwards, for the frame that follows.
+    /// </summary>
+    private void CatchUp(double wakeAt)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        double behind = Math.Min(now - lastStepAt, Math.Max(0, wakeAt - lastStepAt) + MaxFrameDelta);
+        if (behind <= MaxFrameDelta)
+        {
+            return;
+        }
+        BuildDrawList = false;
+        try
+        {
+            while (behind > MaxFrameDelta)
+            {
+                Step(MaxFrameDelta);
+                behind -= MaxFrameDelta;
+                if (NextFrameIn() == 0)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            BuildDrawList = true;
+        }
+        lastStepAt = now - Math.Min(behind, MaxFrameDelta);
     }
 
     private string NextScreenshotPath()
@@ -360,6 +554,7 @@ public sealed class WindowHost : EngineHost
                 RL.UnloadRenderTexture(target);
             }
             target = RL.LoadRenderTexture(view.Width, view.Height);
+            drawn.Forget();
             RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         else
@@ -398,6 +593,7 @@ public sealed class WindowHost : EngineHost
         var raster = options.Rasterize(wanted);
         atlas?.Dispose();
         atlas = new AtlasTextures(raster);
+        pixelsUploaded = true;
     }
 
     /// <summary>
@@ -413,17 +609,43 @@ public sealed class WindowHost : EngineHost
         var made = firstAtlas;
         firstAtlas = null;
         atlas = new AtlasTextures(made.GetAwaiter().GetResult().Release());
+        pixelsUploaded = true;
     }
 
-    private void Draw()
+    /// <summary>
+    /// Gives the memory of the atlas's pixels back once they are textures: the pages (tens of megabytes) are garbage
+    /// then, and only a compacting collection returns their room to the system. Done at the first wait after an
+    /// upload, where it holds up no frame.
+    /// </summary>
+    private void ReturnUploadedPixels()
     {
-        var background = Camera.Main.IsAlive() ? Camera.Main!.BackgroundColor : Color.Black;
+        pixelsUploaded = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Draws the changed part of the game view (none: the view as it is) and copies the view to the window.</summary>
+    private void Draw(PixelRect? changed, in ViewMapping map, Color background)
+    {
         RL.BeginDrawing();
-        RL.BeginTextureMode(target);
-        RL.ClearBackground(ToRaylib(background.WithAlpha(1f)));
-        var map = ViewMapping.FromMainCamera(view.Width, view.Height);
-        LastFrameStats = painter!.Paint(DrawList, atlas, in map, view.Width, view.Height, FramesDrawn);
-        RL.EndTextureMode();
+        if (changed is { } area)
+        {
+            bool whole = area == new PixelRect(0, 0, view.Width, view.Height);
+            RL.BeginTextureMode(target);
+            if (!whole)
+            {
+                RL.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            }
+            RL.ClearBackground(ToRaylib(background));
+            if (!whole)
+            {
+                RL.EndScissorMode();
+            }
+            LastFrameStats = painter!.Paint(DrawList, atlas, in map, view.Width, view.Height, FramesDrawn, whole ? null : area);
+            RL.EndTextureMode();
+            drawn.Keep(DrawList, in map, background, view.Width, view.Height, atlas);
+            FramesDrawn++;
+        }
 
         RL.ClearBackground(ToRaylib(options.LetterboxColor));
         // the target is stored bottom-up: draw it with a flipped source rectangle
@@ -447,6 +669,8 @@ public sealed class WindowHost : EngineHost
         firstAtlas?.Wait();
         firstAtlas = null;
         input.Dispose();
+        waker?.Dispose();
+        waker = null;
         if (IsOpen)
         {
             RememberPlacement();

@@ -34,6 +34,11 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.F9, Key.F9),
         (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.B, Key.B),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.Delete, Key.Delete),
         (KeyboardKey.One, Key.D1),
         (KeyboardKey.Two, Key.D2),
         (KeyboardKey.Three, Key.D3),
@@ -69,6 +74,7 @@ internal sealed class WindowInput : IDisposable
     private readonly List<RawPointerStep> rawSteps = [];
     private RecordedPointerListener? recorded;
     private RawButtonListener? raw;
+    private Vector2 lastPosition = new(float.NaN);
 
     /// <summary>
     /// Starts following the raw pointer stream: with places (RECORD) where it can, else counts alone (XInput2); logs
@@ -87,8 +93,10 @@ internal sealed class WindowInput : IDisposable
             : $"Quick clicks are counted, flicks between two frames are not followed ({recordReason})");
     }
 
-    public void Poll(GameViewport view, bool resized)
+    /// <summary>Queues what came since the last look; true when anything came (the pointer moved, a key, a click).</summary>
+    public bool Poll(GameViewport view, bool resized)
     {
+        bool came = false;
         var mouse = RL.GetMousePosition();
         int presses = 0, releases = 0;
         raw?.Drain(out presses, out releases);
@@ -125,11 +133,14 @@ internal sealed class WindowInput : IDisposable
         {
             Input.Enqueue(e);
         }
+        came |= events.Count > 0 || presses > 0 || releases > 0 || frame.PolledDown || frame.Position != lastPosition;
+        lastPosition = frame.Position;
 
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f && frame.InsideView)
         {
             Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, frame.Position, wheel));
+            came = true;
         }
 
         KeyModifiers.IsControlDown = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
@@ -143,17 +154,20 @@ internal sealed class WindowInput : IDisposable
                     Input.EnqueueKey(key);
                 }
             }
+            came = true;
         }
         foreach (var (rawKey, key) in RepeatingKeys)
         {
             if (RL.IsKeyPressedRepeat(rawKey))
             {
                 Input.EnqueueKey(key);
+                came = true;
             }
         }
 
         for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
         {
+            came = true;
             if (cp < 0x10000)
             {
                 Input.EnqueueChar((char)cp);
@@ -165,6 +179,7 @@ internal sealed class WindowInput : IDisposable
                 Input.EnqueueChar((char)(0xDC00 + (v & 0x3FF)));
             }
         }
+        return came;
     }
 
     public void Dispose()

@@ -33,6 +33,9 @@ internal static unsafe partial class X11Native
     public const IntPtr AnyPropertyType = 0;
     public const IntPtr XaCardinal = 6;
 
+    /// <summary>X's ClientMessage event code.</summary>
+    public const int ClientMessage = 33;
+
     /// <summary>The size of Xlib's XEvent union on every platform (24 longs).</summary>
     public const int EventSize = 24 * 8;
 
@@ -58,6 +61,13 @@ internal static unsafe partial class X11Native
 
     [LibraryImport(X11)]
     public static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    public static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children,
+        out uint count);
+
+    [LibraryImport(X11)]
+    public static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, byte* xevent);
 
     [LibraryImport(X11)]
     public static partial int XFlush(IntPtr display);
@@ -150,6 +160,20 @@ internal static unsafe partial class X11Native
         public int ClientSwapped;
         public byte* Data;
         public nuint DataLength;
+    }
+
+    /// <summary>The head of Xlib's XClientMessageEvent, up to its first data word.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct ClientMessageHead
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public IntPtr Window;
+        public IntPtr MessageType;
+        public int Format;
+        public IntPtr Data0;
     }
 
     /// <summary>XInput2's XIEventMask.</summary>

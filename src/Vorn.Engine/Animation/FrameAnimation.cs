@@ -42,6 +42,10 @@ public sealed class FrameAnimation : Component
             return;
         }
         elapsed += Time.DeltaTime;
+        if (Time.TimeScale > 0f)
+        {
+            FrameSchedule.Moving();
+        }
         int frame = (int)(elapsed * FramesPerSecond);
         if (frame >= Frames.Count)
         {

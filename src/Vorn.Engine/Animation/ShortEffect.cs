@@ -41,6 +41,10 @@ public sealed class ShortEffect : Component
             return;
         }
         elapsed += Time.DeltaTime;
+        if (Time.TimeScale > 0f)
+        {
+            FrameSchedule.Moving();
+        }
         float t = Duration <= 0 ? 1f : MathF.Min(1f, elapsed / Duration);
         Apply(t);
         if (t >= 1f)

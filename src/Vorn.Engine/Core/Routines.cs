@@ -85,6 +85,34 @@ internal static class Routines
         Running.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
     }
 
+    /// <summary>
+    /// True when a routine waits for the next frame or the end of one; else lowers the due times to the earliest
+    /// game-time and real-time wait. Routines of inactive owners wait for the owner, not for a time.
+    /// </summary>
+    public static bool FindNextDue(ref float gameDue, ref double realDue)
+    {
+        foreach (var r in Running)
+        {
+            if (!r.IsRunning || r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            switch (r.Wait)
+            {
+                case RoutineWait.NextFrame:
+                case RoutineWait.EndOfFrame:
+                    return true;
+                case RoutineWait.GameTime:
+                    gameDue = MathF.Min(gameDue, r.ResumeGameTime);
+                    break;
+                case RoutineWait.RealTime:
+                    realDue = Math.Min(realDue, r.ResumeRealTime);
+                    break;
+            }
+        }
+        return false;
+    }
+
     public static int Count => Running.Count;
 
     public static void Reset() => Running.Clear();

@@ -136,6 +136,27 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Components wait to be started in the next frame (new ones, or waiting ones after something became active).</summary>
+    internal bool HasStartsDue =>
+        pendingStart.Count > 0 || (waitingInactive.Count > 0 && activationsSeen != HierarchyChanges.Activations);
+
+    /// <summary>The earliest game time a delayed destroy is due at; infinity when none waits.</summary>
+    internal float NextDelayedDestroy
+    {
+        get
+        {
+            float due = float.PositiveInfinity;
+            foreach (var o in delayedDestroy)
+            {
+                if (!o.IsDestroyed && o.DestroyAtGameTime < due)
+                {
+                    due = o.DestroyAtGameTime;
+                }
+            }
+            return due;
+        }
+    }
+
     /// <summary>Runs Start on every component that is due, in the order they were added.</summary>
     internal void StartPending()
     {

@@ -58,6 +58,9 @@ public static class SceneManager
         }
     }
 
+    /// <summary>A scene is being loaded: its progress moves on each frame until it replaces the active one.</summary>
+    internal static bool IsLoading => pending is not null;
+
     /// <summary>Called by the host at the end of every frame.</summary>
     internal static void EndOfFrame()
     {

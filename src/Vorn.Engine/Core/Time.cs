@@ -24,7 +24,16 @@ public static class Time
     public static float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set
+        {
+            float scale = value < 0f || float.IsNaN(value) ? 0f : value;
+            if (scale != timeScale)
+            {
+                // what waits on game time runs again, or at another pace: the next frame sees it
+                FrameSchedule.Moving();
+            }
+            timeScale = scale;
+        }
     }
 
     internal static void Advance(float realDelta)

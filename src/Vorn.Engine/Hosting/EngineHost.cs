@@ -36,6 +36,7 @@ public class EngineHost : IDisposable
         Camera.Reset();
         Screen.Reset();
         Input.Reset();
+        FrameSchedule.Reset();
         EngineResetEvent?.Invoke();
     }
 
@@ -79,6 +80,7 @@ public class EngineHost : IDisposable
 
     public void Step(float realDelta)
     {
+        FrameSchedule.BeginFrame();
         Time.Advance(realDelta);
         Input.Deliver();
         var persistent = SceneManager.PersistentScene;
@@ -96,6 +98,40 @@ public class EngineHost : IDisposable
         {
             Renderer.Build(DrawList);
         }
+    }
+
+    /// <summary>
+    /// Real seconds from now until the engine next needs a frame, asked after a frame has run: 0 when something moves
+    /// or is due at once (a tween, a routine waiting for the next frame, a component to start, a scene to load), the
+    /// time to the earliest timed wake-up (a routine's wait, a delayed destroy, a <see cref="FrameSchedule"/> request),
+    /// or null when nothing is due and only input can change what is seen. Game-time waits count only while time runs,
+    /// at the time scale. Slow motion's lower rate (<see cref="FrameSchedule.AmbientRate"/>) is the window's to apply.
+    /// </summary>
+    public double? NextFrameIn()
+    {
+        var persistent = SceneManager.PersistentScene;
+        var active = SceneManager.ActiveScene;
+        if (FrameSchedule.IsMoving || SceneManager.IsLoading || Input.HasQueued || persistent.HasStartsDue || active.HasStartsDue)
+        {
+            return 0;
+        }
+        float gameDue = FrameSchedule.GameDue;
+        double realDue = FrameSchedule.RealDue;
+        if (Routines.FindNextDue(ref gameDue, ref realDue))
+        {
+            return 0;
+        }
+        gameDue = MathF.Min(gameDue, MathF.Min(persistent.NextDelayedDestroy, active.NextDelayedDestroy));
+        double wait = double.PositiveInfinity;
+        if (!float.IsPositiveInfinity(gameDue) && Time.TimeScale > 0f)
+        {
+            wait = (gameDue - Time.GameTime) / Time.TimeScale;
+        }
+        if (!double.IsPositiveInfinity(realDue))
+        {
+            wait = Math.Min(wait, realDue - Time.RealTime);
+        }
+        return double.IsPositiveInfinity(wait) ? null : Math.Max(0, wait);
     }
 
     public virtual void Dispose()

@@ -29,6 +29,9 @@ public static class Input
 
     public static void Enqueue(PointerEvent e) => Queue.Add(e);
 
+    /// <summary>Input is waiting to be delivered in the next frame.</summary>
+    internal static bool HasQueued => Queue.Count > 0 || PressedNext.Count > 0 || TypedNext.Count > 0;
+
     public static void EnqueueKey(Key key) => PressedNext.Add(key);
 
     public static void EnqueueChar(char c) => TypedNext.Add(c);

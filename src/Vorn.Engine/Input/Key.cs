@@ -28,4 +28,9 @@ public enum Key
     D8,
     D9,
     Tab,
+    A,
+    B,
+    M,
+    S,
+    Delete,
 }

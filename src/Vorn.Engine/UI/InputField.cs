@@ -178,6 +178,11 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private void Show()
     {
         bool caretOn = IsFocused && (Time.RealTime - focusTime) % 1.0 < 0.5;
+        if (IsFocused)
+        {
+            // the caret turns on or off at every half second of the edit
+            FrameSchedule.WakeAfterRealSeconds(0.5 - ((Time.RealTime - focusTime) % 0.5));
+        }
         if (TextComponent.IsAlive())
         {
             // rebuilt only when something shown changed, so an idle field allocates nothing

@@ -156,6 +156,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
         previous = Content.AnchoredPosition;
         hasPrevious = true;
+        if (IsDragging || Velocity != Vector2.Zero)
+        {
+            FrameSchedule.Moving();
+        }
     }
 
     /// <summary>Moves the content to an anchored position, clamped so it covers the viewport.</summary>

@@ -94,6 +94,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
         if (tintProgress < 1f)
         {
+            FrameSchedule.Moving();
             tintProgress = Math.Min(1f, tintProgress + step);
             tint = Color.Lerp(tintFrom, tintTo, tintProgress);
         }
@@ -111,6 +112,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             baseScale = Transform.LocalScale;
         }
+        FrameSchedule.Moving();
         pressAmount = goal > pressAmount ? Math.Min(goal, pressAmount + step) : Math.Max(goal, pressAmount - step);
         float k = 1f + (PressedScale - 1f) * pressAmount;
         Transform.LocalScale = pressAmount == 0f ? baseScale : baseScale with { X = baseScale.X * k, Y = baseScale.Y * k };

@@ -19,6 +19,16 @@ public sealed class TextMeasure
             : throw new ArgumentException("no font named " + defaultName, nameof(defaultName));
     }
 
+    /// <summary>
+    /// The fonts of <paramref name="folder"/>, measured as the window draws them (texts that name a font that is not
+    /// there in the folder's default); null when the folder has no font and texts are drawn in the built-in font.
+    /// </summary>
+    public static TextMeasure? FromFolder(FontFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        return folder.Default is { } d ? new TextMeasure(folder.Fonts.ToDictionary(f => f.Name, f => f.Metrics, StringComparer.OrdinalIgnoreCase), d.Name) : null;
+    }
+
     /// <summary>The fonts of a folder (.ttf and .otf files, by their names without extension).</summary>
     public static TextMeasure FromDirectory(string directory, string defaultName)
     {

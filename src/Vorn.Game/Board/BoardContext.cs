@@ -43,7 +43,10 @@ public sealed class BoardContext
     public MatchPlayer? Player => ofRun ? MatchPlayer.Instance : player.IsAlive() ? player : null;
 
     /// <summary>The board's sound player (null when there is none, or it is gone).</summary>
-    public MatchSoundMaster? Sound => ofRun ? MatchSoundMaster.Instance : sound.IsAlive() ? sound : null;
+    public MatchSoundMaster? Sound => Muted ? null : ofRun ? MatchSoundMaster.Instance : sound.IsAlive() ? sound : null;
+
+    /// <summary>Nothing on the board is heard: the strong bot's tried moves play silently.</summary>
+    public bool Muted { get; set; }
 
     public IBoardGui Gui { get; }
 

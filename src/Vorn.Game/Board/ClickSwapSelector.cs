@@ -113,6 +113,7 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
         {
             float t = (float)Time.RealTime - chosenSince;
             ringRenderer.Alpha = 0.85f + (0.15f * MathF.Cos(t * 5f));
+            FrameSchedule.Moving();
         }
     }
 }

@@ -25,6 +25,7 @@ public sealed class FreezeWatchdog
         unheld += realDelta;
         if (unheld < Patience)
         {
+            FrameSchedule.WakeAfterRealSeconds(Patience - unheld);
             return false;
         }
         unheld = 0f;

@@ -72,6 +72,10 @@ public partial class MatchBoard
     {
         SetControlActivity(false, false);
         NoteCombination(Swaps.Source, c);
+        if (inTrial)
+        {
+            return;
+        }
         SaveUndoState();
         Context.Sound?.SoundPlaySwap(0f, null);
     }
@@ -93,7 +97,10 @@ public partial class MatchBoard
         if (CollectGroups.Length == 0 && !Settings.AnySwap)
         {
             Context.Sound?.SoundPlaySwapBack(0f, null);
-            ForgetUndoneSwap();
+            if (!inTrial)
+            {
+                ForgetUndoneSwap();
+            }
             Swaps.UndoSwap(() =>
             {
                 SetControlActivity(true, true);

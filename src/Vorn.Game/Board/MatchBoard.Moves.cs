@@ -77,7 +77,7 @@ public partial class MatchBoard
     /// <summary>Now and then a random piece glints while the board waits.</summary>
     public void PlayIdleAnimRandomly()
     {
-        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - game.LastGlint < 5.3f)
+        if (Grid is null || Grid.Cells.Count == 0 || Time.GameTime - game.LastGlint < GlintQuietTime)
         {
             return;
         }
@@ -94,6 +94,10 @@ public partial class MatchBoard
         {
             return false;
         }
+        if (Bot == BoardBot.Strong)
+        {
+            return StrongBotMove(win, hints);
+        }
         // a click bomb costs no move: the bot taps the first one it finds, as a player would, unless two bombs can
         // be swapped together (the hint then shows that swap, and the bot makes it)
         foreach (var c in Grid!.Cells)
@@ -109,7 +113,10 @@ public partial class MatchBoard
         {
             return false;
         }
-        AutoPlayBooster(win);
+        if (BotUsesBoosters)
+        {
+            AutoPlayBooster(win);
+        }
         var hint = hints.LastShown ?? hints.Groups[0];
         if (hint.Est1 is null || !hint.Est1.CanSwap(hint.Est2))
         {

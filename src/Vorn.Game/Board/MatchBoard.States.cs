@@ -8,6 +8,12 @@ namespace Vorn.Game.Board;
 // The state machine: one step a frame (more in the simulation mode), and what each state does in its step.
 public partial class MatchBoard
 {
+    /// <summary>Game seconds the board waits for the player before it shows the hint again.</summary>
+    private const float HintQuietTime = 5.0f;
+
+    /// <summary>Game seconds between two glints of a random piece while the board waits.</summary>
+    private const float GlintQuietTime = 5.3f;
+
     protected override void Update()
     {
         freezeWatchdog.Check(Time.UnscaledDeltaTime);
@@ -26,6 +32,34 @@ public partial class MatchBoard
             {
                 break;
             }
+        }
+        ScheduleNextStep();
+    }
+
+    /// <summary>
+    /// Tells the frame schedule when this board next does something by itself: at once while it fills, collects or
+    /// shows a hint; while it waits for the player, at the next hint, glint or bot move (game time).
+    /// </summary>
+    private void ScheduleNextStep()
+    {
+        var win = WinController;
+        if (!CanPlay || win is null || win.Result is GameResult.Win or GameResult.Lose)
+        {
+            return;
+        }
+        if (State != MatchBoardState.Idle)
+        {
+            FrameSchedule.Moving();
+            return;
+        }
+        FrameSchedule.WakeAtGameTime(game.LastEstimateShown + HintQuietTime);
+        if (Grid is not null && Grid.Cells.Count > 0)
+        {
+            FrameSchedule.WakeAtGameTime(game.LastGlint + GlintQuietTime);
+        }
+        if (AutoPlay)
+        {
+            FrameSchedule.WakeAtGameTime(game.IdleSince + autoPlayDelay);
         }
     }
 
@@ -92,7 +126,11 @@ public partial class MatchBoard
             return;
         }
         SetControlActivity(true, true);
-        WinController!.CheckResult();
+        // a tried move is judged by the bot, not by the win controller
+        if (!inTrial)
+        {
+            WinController!.CheckResult();
+        }
         State = HasFreeCells() ? MatchBoardState.Fill : MatchBoardState.ShowEstimate;
         NoteSettled();
     }
@@ -187,7 +225,7 @@ public partial class MatchBoard
         {
             return;
         }
-        if (Time.GameTime - game.LastEstimateShown >= 5.0f)
+        if (Time.GameTime - game.LastEstimateShown >= HintQuietTime)
         {
             game.LastEstimateShown = Time.GameTime;
             game.HintAfterIdle = true;

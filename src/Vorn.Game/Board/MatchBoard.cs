@@ -82,8 +82,14 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public SpriteRenderer? BackgroundRenderer { get; set; }
 
-    /// <summary>A bot makes the hinted move whenever the board waits for the player.</summary>
+    /// <summary>A bot makes a move whenever the board waits for the player (<see cref="Bot"/> says which bot).</summary>
     public bool AutoPlay { get; set; }
+
+    /// <summary>Which player the bot is: the beginner who makes the hinted move, or the strong bot.</summary>
+    public BoardBot Bot { get; set; } = BoardBot.Hint;
+
+    /// <summary>The bot spends an extra-moves or extra-time booster to stay in the level when the player has one.</summary>
+    public bool BotUsesBoosters { get; set; } = true;
 
     public MatchGrid? Grid { get; set; }
 
@@ -323,7 +329,15 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
         if (Grid is not null && this.IsAlive())
         {
             FillPaths.FindPaths(Grid);
-            pathsChanged = true;
+            // a tried move's opening is taken back with it
+            if (inTrial)
+            {
+                trialOpenedCell = true;
+            }
+            else
+            {
+                pathsChanged = true;
+            }
         }
     }
 
@@ -404,6 +418,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// <summary>Uses one move of the level.</summary>
     public void UseMove()
     {
+        if (inTrial)
+        {
+            // a tried move is taken back: it only notes that it was a move
+            trialMoveUsed = true;
+            return;
+        }
         if (WinController is null)
         {
             return;

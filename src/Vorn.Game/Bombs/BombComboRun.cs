@@ -153,7 +153,7 @@ internal sealed class BombComboRun
         if (started != use)
         {
             // unpaced, the combination went on and ended within the burst's start: nothing keeps it any more
-            DestroyFlash(burst);
+            PooledEffect.ReturnOrDestroy(burst);
             return;
         }
         {
@@ -252,7 +252,7 @@ internal sealed class BombComboRun
     {
         foreach (var f in flashes)
         {
-            DestroyFlash(f);
+            PooledEffect.ReturnOrDestroy(f);
         }
         flashes.Clear();
         var m = moving!;
@@ -280,22 +280,5 @@ internal sealed class BombComboRun
         rings.Clear();
         next?.Invoke();
         Free.Push(this);
-    }
-
-    // a flash from the effect pool goes back to it, any other is destroyed
-    private static void DestroyFlash(SceneObject? flash)
-    {
-        if (!flash.IsAlive())
-        {
-            return;
-        }
-        if (flash.GetComponent<PooledEffect>() is { Kept: true } pooled)
-        {
-            pooled.Return();
-        }
-        else
-        {
-            flash.Destroy();
-        }
     }
 }

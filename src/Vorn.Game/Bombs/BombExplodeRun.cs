@@ -193,8 +193,8 @@ public partial class BombObject
 
         private void End(Action? next)
         {
-            DestroyFlash(rowFlash);
-            DestroyFlash(columnFlash);
+            PooledEffect.ReturnOrDestroy(rowFlash);
+            PooledEffect.ReturnOrDestroy(columnFlash);
             var b = bomb!;
             var gridCell = cell;
             var blastOptions = blast;
@@ -213,23 +213,6 @@ public partial class BombObject
             Finish(b, gridCell, blastOptions, thenBlast, done);
             next?.Invoke();
             Free.Push(this);
-        }
-
-        // a flash from the effect pool goes back to it, any other is destroyed
-        private static void DestroyFlash(SceneObject? flash)
-        {
-            if (!flash.IsAlive())
-            {
-                return;
-            }
-            if (flash.GetComponent<PooledEffect>() is { Kept: true } pooled)
-            {
-                pooled.Return();
-            }
-            else
-            {
-                flash.Destroy();
-            }
         }
     }
 }

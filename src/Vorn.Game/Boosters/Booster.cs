@@ -10,7 +10,7 @@ using Vorn.Game.Player;
 namespace Vorn.Game.Boosters;
 
 /// <summary>
-/// One booster kind the player owns, in a count that is never negative and, when saved, kept under the profile's
+/// One booster kind the player owns, in a count from 0 to <see cref="ProfileRanges.MaxBoosterCount"/> and, when saved, kept under the profile's
 /// prefix + "booster" + the kind's id. The armed booster and the in-use switch live for the run only. A booster
 /// chosen for the level (<see cref="Use"/>) has a button under the board; pressing it arms the booster, whose
 /// effect object then waits for a tap on the board, or, for the level boosters, acts at once.
@@ -30,7 +30,7 @@ public class Booster
         Holder = holder;
         this.saveData = saveData;
         SaveKey = (savePrefix ?? "") + "booster" + bData.ID.ToString(CultureInfo.InvariantCulture);
-        startCount = Math.Max(0, startCount);
+        startCount = Math.Clamp(startCount, 0, ProfileRanges.MaxBoosterCount);
         if (saveData)
         {
             if (!Prefs.HasKey(SaveKey))
@@ -85,10 +85,13 @@ public class Booster
 
     public BoosterFunc? Func => SceneObject.IsAlive() ? SceneObject.GetComponent<BoosterFunc>() : null;
 
-    /// <summary>A negative count is taken as 0; an unchanged count writes and raises nothing.</summary>
+    /// <summary>
+    /// A negative count is taken as 0, one over <see cref="ProfileRanges.MaxBoosterCount"/> as that; an unchanged count
+    /// writes and raises nothing.
+    /// </summary>
     public void SetCount(int count)
     {
-        count = Math.Max(0, count);
+        count = Math.Clamp(count, 0, ProfileRanges.MaxBoosterCount);
         if (count == Count)
         {
             return;
@@ -98,7 +101,10 @@ public class Booster
         ChangeCountEvent?.Invoke();
     }
 
-    public void AddCount(int count) => SetCount(Count + count);
+    public void AddCount(int count) => SetCount(SaturatingMath.Add(Count, count));
+
+    /// <summary>How many more the player can hold.</summary>
+    public int Room => ProfileRanges.MaxBoosterCount - Count;
 
     public void Save()
     {

@@ -28,6 +28,10 @@ public sealed class BoosterEffectAnim : Component
             return;
         }
         elapsed += Time.DeltaTime;
+        if (Time.TimeScale > 0f)
+        {
+            FrameSchedule.Moving();
+        }
         float t = Math.Clamp(elapsed / Math.Max(0.01f, Duration), 0f, 1f);
         float eased = 1f - ((1f - t) * (1f - t));
         float s = StartScale + ((EndScale - StartScale) * eased);

@@ -17,7 +17,7 @@ public sealed class BoostersHolder
     /// <param name="startCount">How many of each a new player starts with (stored only on the first start).</param>
     public BoostersHolder(GameObjectsSet? catalogue, bool saveData, string? savePrefix = ProfileKeys.SavePrefix, int startCount = 0)
     {
-        StartCount = Math.Max(0, startCount);
+        StartCount = Math.Clamp(startCount, 0, ProfileRanges.MaxBoosterCount);
         SaveData = saveData;
         SavePrefix = savePrefix ?? "";
         if (catalogue is null)

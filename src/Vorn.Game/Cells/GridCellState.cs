@@ -65,6 +65,22 @@ public sealed class GridCellState
         fallingObjectData = falling?.ObjectData;
     }
 
+    /// <summary>Whether the cell holds just what this snapshot took (the same kinds, the same protections).</summary>
+    public bool Holds(GridCell cell)
+    {
+        var overlay = cell.Overlay;
+        var underlay = cell.Underlay;
+        var blocked = cell.Blocked;
+        return cell.Match?.ObjectData == mainObjectData && hasMainObject == cell.Match is not null
+            && overlay?.ObjectData == overlayObjectData && hasOverlay == overlay is not null && (overlay?.Protection ?? 0) == overlayProtection
+            && underlay?.ObjectData == underlayObjectData && hasUnderlay == underlay is not null && (underlay?.Protection ?? 0) == underlayProtection
+            && cell.StaticMatchBomb?.ObjectData == bombStaticData && hasBombStatic == cell.StaticMatchBomb is not null
+            && cell.DynamicMatchBomb?.ObjectData == bombDynamicData && hasBombDynamic == cell.DynamicMatchBomb is not null
+            && cell.DynamicClickBomb?.ObjectData == dynamicCickBombData && hasClickBombDynamic == cell.DynamicClickBomb is not null
+            && blocked?.ObjectData == blockedObjectData && hasBlocked == blocked is not null && (blocked?.Protection ?? 0) == blockedProtection
+            && cell.Falling?.ObjectData == fallingObjectData && hasFalling == cell.Falling is not null;
+    }
+
     public void RestoreState(GridCell cell)
     {
         cell.DestroyGridObjects();

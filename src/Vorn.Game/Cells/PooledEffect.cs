@@ -10,6 +10,23 @@ namespace Vorn.Game.Cells;
 /// </summary>
 public sealed class PooledEffect : Component
 {
+    /// <summary>An effect from the pool goes back to it; any other effect object is destroyed.</summary>
+    public static void ReturnOrDestroy(SceneObject? effect)
+    {
+        if (!effect.IsAlive())
+        {
+            return;
+        }
+        if (effect.GetComponent<PooledEffect>() is { Kept: true } pooled)
+        {
+            pooled.Return();
+        }
+        else
+        {
+            effect.Destroy();
+        }
+    }
+
     private const int NoFrame = -1;
 
     // the frame an effect was played again in while the frame's updates ran; its frames wait until the next one
@@ -96,6 +113,14 @@ public sealed class PooledEffect : Component
         {
             heldInFrame = NoFrame;
             Animation.Enabled = true;
+        }
+        if (heldInFrame != NoFrame)
+        {
+            FrameSchedule.Moving();
+        }
+        if (!float.IsNaN(releaseAt))
+        {
+            FrameSchedule.WakeAtGameTime(releaseAt);
         }
     }
 

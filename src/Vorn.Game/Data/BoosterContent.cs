@@ -1,11 +1,9 @@
-using System.Text.Json;
-using Vorn.Engine;
-
 namespace Vorn.Game.Data;
 
 /// <summary>
-/// The authored booster data of content/boosters.json, read once when the content is registered. A file that does
-/// not load is reported in the error log and leaves the shop empty; the game goes on.
+/// The authored booster data of content/boosters.json, read and checked with the rest of the content
+/// (<see cref="ContentLoader"/>): a wrong entry is reported in the error log and left out, a file that does not load
+/// leaves the shop empty; the game goes on.
 /// </summary>
 public static class BoosterContent
 {
@@ -13,25 +11,7 @@ public static class BoosterContent
 
     public static BoosterContentFile Data { get; private set; } = new();
 
-    public static void Load(string contentDirectory)
-    {
-        var path = Path.Combine(contentDirectory, FileName);
-        Data = new BoosterContentFile();
-        if (!File.Exists(path))
-        {
-            return;
-        }
-        try
-        {
-            Data = JsonSerializer.Deserialize(File.ReadAllText(path), BoosterJsonContext.Default.BoosterContentFile) ?? new BoosterContentFile();
-        }
-        catch (JsonException e)
-        {
-            Log.Error(FileName + ": line " + ((e.LineNumber ?? 0) + 1) + ", " + (e.Path ?? "") + ": " + e.Message);
-        }
-    }
-
-    /// <summary>Replaces the data (tests, tools).</summary>
+    /// <summary>Sets the data the game plays by (the content's, or a test's).</summary>
     public static void Set(BoosterContentFile data) => Data = data;
 
     public static BoosterInfo? Info(int id)

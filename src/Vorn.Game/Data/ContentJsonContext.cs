@@ -16,4 +16,5 @@ namespace Vorn.Game.Data;
 [JsonSerializable(typeof(GameObjectsSet))]
 [JsonSerializable(typeof(LevelConstructSet))]
 [JsonSerializable(typeof(GameDescriptionFile))]
+[JsonSerializable(typeof(MapContentFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

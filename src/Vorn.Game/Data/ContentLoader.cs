@@ -1,19 +1,31 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Vorn.Engine;
 
 namespace Vorn.Game.Data;
 
 /// <summary>
-/// Reads content/: game.json (catalogue file, level files in order, gift, rating page), the catalogue and one file per level.
+/// Reads content/: game.json (catalogue file, level files in order, gift, rating page), the catalogue, one file per level
+/// and boosters.json (the boosters' texts, the shop's offers, the levels that introduce boosters), and map.json (the
+/// map's paths laid by hand) when there is one.
 /// A level that does not load is reported once (file, line, field) and keeps its slot as a refused null entry;
-/// a game.json or catalogue that does not load is fatal.
+/// a wrong entry of boosters.json is reported the same way and left out, the others kept (a file that cannot be read
+/// at all leaves the shop empty); a refused map.json is reported and the map built as without it; a game.json or catalogue that does not load is fatal.
 /// </summary>
 public static class ContentLoader
 {
     public const string GameFileName = "game.json";
 
-    public static ContentLoadResult Load(string contentDir)
+    /// <summary>How far from its section's centre a map point may lie (canvas units; a section is 1080 x 1920).</summary>
+    public const float MapPointLimit = 4000f;
+
+    /// <summary>
+    /// Reads the content of <paramref name="contentDir"/>; with <paramref name="assets"/>, every picture and sound the
+    /// catalogue and the shop's offers name that is not among them is reported too (for the content's author; the
+    /// game gives none).
+    /// </summary>
+    public static ContentLoadResult Load(string contentDir, ContentAssets? assets = null)
     {
         var errors = new List<string>();
         string root = Path.GetFullPath(contentDir);
@@ -37,10 +49,17 @@ public static class ContentLoader
         }
 
         string catalogueLabel = DisplayName(label, gameFile.Catalogue);
-        var catalogue = LoadCatalogue(Path.Combine(root, gameFile.Catalogue), catalogueLabel, out error);
+        JsonShapeChecker? catalogueLines = null;
+        var catalogue = ReadBytes(Path.Combine(root, gameFile.Catalogue), catalogueLabel, out var catalogueBytes, out error)
+            ? CatalogueFrom(catalogueBytes!, catalogueLabel, Path.GetFileNameWithoutExtension(gameFile.Catalogue), out error, out catalogueLines)
+            : null;
         if (catalogue is null)
         {
             return Fatal(errors, error!);
+        }
+        if (assets is not null)
+        {
+            Report(ContentAssetChecker.CheckCatalogue(catalogue, assets, catalogueLines!.LineOf), catalogueLabel, errors);
         }
         for (int i = 0; i < gameFile.Gift.Boosters.Count; i++)
         {
@@ -83,14 +102,63 @@ public static class ContentLoader
             }
             game.LevelSets.Add(level);
         }
+        var boosters = LoadBoosters(root, label, catalogue, game.LevelCount, assets, errors);
         Log.Info("content loaded: " + game.LevelCount + " levels, " + refused + " refused");
-        return new ContentLoadResult(game, errors);
+        var map = ReadMapFile(root, label, errors);
+        return new ContentLoadResult(game, errors) { Boosters = boosters, Map = map };
+    }
+
+    /// <summary>
+    /// Reads and checks boosters.json: its sound entries, each wrong one reported (and added to <paramref name="errors"/>)
+    /// and left out. No file is no boosters' data, which a catalogue without boosters needs none of.
+    /// </summary>
+    private static BoosterContentFile LoadBoosters(string root, string label, GameObjectsSet catalogue, int levelCount, ContentAssets? assets, List<string> errors)
+    {
+        string path = Path.Combine(root, BoosterContent.FileName);
+        string displayName = DisplayName(label, BoosterContent.FileName);
+        var problems = new List<string>();
+        var data = !File.Exists(path) && catalogue.BoosterObjects.Count == 0
+            ? new BoosterContentFile()
+            : ParseBoosters(path, displayName, catalogue, levelCount, problems, assets);
+        foreach (var problem in problems)
+        {
+            errors.Add(problem);
+            Log.Error(problem);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Reads and checks a boosters file against a numbered catalogue and the game's level count: the sound entries,
+    /// and one line in <paramref name="problems"/> per refused entry (or one for a file that cannot be read at all).
+    /// </summary>
+    public static BoosterContentFile ParseBoosters(string path, string displayName, GameObjectsSet catalogue, int levelCount, List<string> problems, ContentAssets? assets = null)
+    {
+        if (!ReadBytes(path, displayName, out var bytes, out string? error))
+        {
+            problems.Add(error! + "; the shop has no offers");
+            return new BoosterContentFile();
+        }
+        var data = Parse(bytes!, displayName, BoosterJsonContext.Default, BoosterJsonContext.Default.BoosterContentFile, out var lines, out error);
+        if (data is null)
+        {
+            problems.Add(error! + "; the shop has no offers");
+            return new BoosterContentFile();
+        }
+        var found = new List<ContentProblem>();
+        var kept = BoosterChecker.Check(data, catalogue, levelCount, lines!.LineOf, found);
+        if (assets is not null)
+        {
+            found.AddRange(ContentAssetChecker.CheckBoosters(data, assets, lines.LineOf));
+        }
+        problems.AddRange(found.Select(p => p.Format(displayName)));
+        return kept;
     }
 
     /// <summary>Reads and checks a catalogue file and assigns the ids; null with a message when it cannot be used.</summary>
     public static GameObjectsSet? LoadCatalogue(string path, string displayName, out string? error) =>
         ReadBytes(path, displayName, out var bytes, out error)
-            ? CatalogueFrom(bytes!, displayName, Path.GetFileNameWithoutExtension(path), out error)
+            ? CatalogueFrom(bytes!, displayName, Path.GetFileNameWithoutExtension(path), out error, out _)
             : null;
 
     /// <summary>Reads and checks one level file against a numbered catalogue, deriving the ids of the kinds it names; null with a message when it is refused.</summary>
@@ -101,15 +169,15 @@ public static class ContentLoader
 
     /// <summary>A catalogue from text (tools and tests); the display name is used in messages.</summary>
     public static GameObjectsSet? ParseCatalogue(string json, string displayName, out string? error) =>
-        CatalogueFrom(System.Text.Encoding.UTF8.GetBytes(json), displayName, displayName, out error);
+        CatalogueFrom(System.Text.Encoding.UTF8.GetBytes(json), displayName, displayName, out error, out _);
 
     /// <summary>A level from text (tools and tests); the display name is used in messages.</summary>
     public static LevelConstructSet? ParseLevel(string json, string displayName, GameObjectsSet catalogue, out string? error) =>
         LevelFrom(System.Text.Encoding.UTF8.GetBytes(json), displayName, displayName, catalogue, out error);
 
-    private static GameObjectsSet? CatalogueFrom(byte[] bytes, string displayName, string assetName, out string? error)
+    private static GameObjectsSet? CatalogueFrom(byte[] bytes, string displayName, string assetName, out string? error, out JsonShapeChecker? lines)
     {
-        var catalogue = Parse(bytes, displayName, ContentJsonContext.Default.GameObjectsSet, out var lines, out error);
+        var catalogue = Parse(bytes, displayName, ContentJsonContext.Default, ContentJsonContext.Default.GameObjectsSet, out lines, out error);
         if (catalogue is null)
         {
             return null;
@@ -127,7 +195,7 @@ public static class ContentLoader
 
     private static LevelConstructSet? LevelFrom(byte[] bytes, string displayName, string assetName, GameObjectsSet catalogue, out string? error)
     {
-        var level = Parse(bytes, displayName, ContentJsonContext.Default.LevelConstructSet, out var lines, out error);
+        var level = Parse(bytes, displayName, ContentJsonContext.Default, ContentJsonContext.Default.LevelConstructSet, out var lines, out error);
         if (level is null)
         {
             return null;
@@ -163,11 +231,93 @@ public static class ContentLoader
         return JsonSerializer.Serialize(level, ContentJsonContext.Default.LevelConstructSet);
     }
 
+    // map.json is optional: without it the map is built from the level count; a refused one is reported and left out
+    private static MapContentFile? ReadMapFile(string root, string label, List<string> errors)
+    {
+        string path = Path.Combine(root, MapContent.FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        var map = LoadMap(path, DisplayName(label, MapContent.FileName), out string? error);
+        if (error is not null)
+        {
+            errors.Add(error);
+            Log.Error(error);
+        }
+        return map;
+    }
+
+    /// <summary>Reads and checks the map file; null with a message when it is refused.</summary>
+    public static MapContentFile? LoadMap(string path, string displayName, out string? error) =>
+        ReadBytes(path, displayName, out var bytes, out error) ? MapFrom(bytes!, displayName, out error) : null;
+
+    /// <summary>A map file from text (tests, tools); the display name is used in messages.</summary>
+    public static MapContentFile? ParseMap(string json, string displayName, out string? error) =>
+        MapFrom(System.Text.Encoding.UTF8.GetBytes(json), displayName, out error);
+
+    /// <summary>The map file's text as the editor writes it: stable member order, one newline at the end.</summary>
+    public static string SerializeMap(MapContentFile map) =>
+        JsonSerializer.Serialize(map, ContentJsonContext.Default.MapContentFile).ReplaceLineEndings("\n") + "\n";
+
+    private static MapContentFile? MapFrom(byte[] bytes, string displayName, out string? error)
+    {
+        var map = Parse(bytes, displayName, ContentJsonContext.Default, ContentJsonContext.Default.MapContentFile, out var lines, out error);
+        if (map is null)
+        {
+            return null;
+        }
+        var problem = CheckMap(map, lines!.LineOf);
+        if (problem is not null)
+        {
+            error = problem.Value.Format(displayName);
+            return null;
+        }
+        return map;
+    }
+
+    private static ContentProblem? CheckMap(MapContentFile map, Func<string, int> lineOf)
+    {
+        for (int s = 0; s < map.Sections.Count; s++)
+        {
+            var section = map.Sections[s];
+            string at = "sections[" + s + "]";
+            if (section.Handles.Count < MapSectionData.MinHandles)
+            {
+                return new ContentProblem(at + ".handles", "a section's path needs at least " + MapSectionData.MinHandles + " handles, not " + section.Handles.Count, lineOf(at + ".handles"));
+            }
+            var problem = CheckPoints(section.Handles, at + ".handles", lineOf) ?? CheckPoints(section.Buttons ?? [], at + ".buttons", lineOf);
+            if (problem is not null)
+            {
+                return problem;
+            }
+            if (section.SnapButtonsToCurve && section.Buttons is not null)
+            {
+                return new ContentProblem(at + ".buttons", "buttons kept on the path take their places from it: give no buttons, or snapButtonsToCurve false", lineOf(at + ".buttons"));
+            }
+        }
+        return null;
+    }
+
+    private static ContentProblem? CheckPoints(List<MapPoint> points, string at, Func<string, int> lineOf)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            // a section is one screen; a point far off it is a slip of the hand
+            if (!float.IsFinite(points[i].X) || !float.IsFinite(points[i].Y) || MathF.Abs(points[i].X) > MapPointLimit || MathF.Abs(points[i].Y) > MapPointLimit)
+            {
+                string field = at + "[" + i + "]";
+                return new ContentProblem(field, "a point must lie within " + MapPointLimit + " units of the section's centre", lineOf(field));
+            }
+        }
+        return null;
+    }
+
     private static T? Read<T>(string path, string displayName, JsonTypeInfo<T> info, out JsonShapeChecker? lines, out string? error)
         where T : class
     {
         lines = null;
-        return ReadBytes(path, displayName, out var bytes, out error) ? Parse(bytes!, displayName, info, out lines, out error) : null;
+        return ReadBytes(path, displayName, out var bytes, out error) ? Parse(bytes!, displayName, ContentJsonContext.Default, info, out lines, out error) : null;
     }
 
     private static bool ReadBytes(string path, string displayName, out byte[]? bytes, out string? error)
@@ -186,14 +336,14 @@ public static class ContentLoader
         }
     }
 
-    private static T? Parse<T>(byte[] bytes, string displayName, JsonTypeInfo<T> info, out JsonShapeChecker? lines, out string? error)
+    private static T? Parse<T>(byte[] bytes, string displayName, JsonSerializerContext context, JsonTypeInfo<T> info, out JsonShapeChecker? lines, out string? error)
         where T : class
     {
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
         {
             bytes = bytes[3..];
         }
-        lines = JsonShapeChecker.Check(ContentJsonContext.Default, bytes, info, out var problem);
+        lines = JsonShapeChecker.Check(context, bytes, info, out var problem);
         if (problem is not null)
         {
             error = problem.Value.Format(displayName);
@@ -233,6 +383,16 @@ public static class ContentLoader
             return new ContentProblem("rateUrl", "must be an http or https address", lineOf("rateUrl"));
         }
         return null;
+    }
+
+    private static void Report(List<ContentProblem> problems, string displayName, List<string> errors)
+    {
+        foreach (var problem in problems)
+        {
+            string line = problem.Format(displayName);
+            errors.Add(line);
+            Log.Error(line);
+        }
     }
 
     private static ContentLoadResult Fatal(List<string> errors, string error)

@@ -14,7 +14,7 @@ public sealed class GiftConstruct
     public event Action? ChangeBoostersEvent;
     public event Action? SaveEvent;
 
-    public void AddLives(int count) => SetLivesCount(Life + count);
+    public void AddLives(int count) => SetLivesCount(SaturatingMath.Add(Life, count));
 
     public void SetLivesCount(int count)
     {
@@ -27,7 +27,7 @@ public sealed class GiftConstruct
         }
     }
 
-    public void AddCoins(int count) => SetCoinsCount(Coins + count);
+    public void AddCoins(int count) => SetCoinsCount(SaturatingMath.Add(Coins, count));
 
     public void SetCoinsCount(int count)
     {

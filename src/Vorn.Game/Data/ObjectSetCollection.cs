@@ -14,7 +14,7 @@ public sealed class ObjectSetCollection
         var entry = Find(id);
         if (entry is not null)
         {
-            entry.SetCount(entry.Count + count);
+            entry.SetCount(SaturatingMath.Add(entry.Count, count));
         }
         else
         {
@@ -25,7 +25,7 @@ public sealed class ObjectSetCollection
     public void RemoveById(int id, int count)
     {
         var entry = Find(id);
-        entry?.SetCount(entry.Count - count);
+        entry?.SetCount(SaturatingMath.Subtract(entry.Count, count));
     }
 
     public void SetCountById(int id, int count)

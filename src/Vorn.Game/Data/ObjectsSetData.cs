@@ -38,7 +38,7 @@ public sealed class ObjectsSetData
         }
     }
 
-    public void IncCount() => SetCount(Count + 1);
+    public void IncCount() => SetCount(SaturatingMath.Add(Count, 1));
 
     public void DecCount() => SetCount(Count - 1);
 

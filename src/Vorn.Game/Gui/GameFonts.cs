@@ -14,7 +14,10 @@ public static class GameFonts
     /// <summary>Measures texts in the game's fonts as the window draws them; null until the fonts are loaded.</summary>
     public static TextMeasure? Measure { get; private set; }
 
-    /// <summary>Reads the fonts' metrics from <paramref name="directory"/> (once per folder); without the folder or the default font texts go unmeasured.</summary>
+    /// <summary>
+    /// Reads the fonts' metrics from <paramref name="directory"/> (once per folder), as the window will draw them: a
+    /// missing or unreadable font is logged with what is used in its place; without any font texts go unmeasured.
+    /// </summary>
     public static void Load(string directory)
     {
         if (loadedFrom == directory)
@@ -22,15 +25,7 @@ public static class GameFonts
             return;
         }
         loadedFrom = directory;
-        try
-        {
-            Measure = Directory.Exists(directory) ? TextMeasure.FromDirectory(directory, Default) : null;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidDataException or IOException)
-        {
-            Log.Error("The fonts in " + directory + " cannot be measured: " + e.Message);
-            Measure = null;
-        }
+        Measure = TextMeasure.FromFolder(FontFolder.Read(directory, Default));
     }
 
     /// <summary>The height <paramref name="text"/> needs in its box's width, at the usual window size and at full size, whichever is taller.</summary>

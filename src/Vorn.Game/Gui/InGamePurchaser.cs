@@ -9,8 +9,10 @@ namespace Vorn.Game.Gui;
 
 /// <summary>
 /// The booster shop's till (over the board and on the map): holds the offers and sells them for the player's coins. A purchase goes
-/// through only with enough coins and an id that names one of the player's boosters; then the booster's count
-/// rises and the coins fall at once (both stored by their owners). Otherwise nothing changes and the player is told why.
+/// through only with enough coins, an id that names one of the player's boosters and room for the boosters it gives
+/// (a count stops at <see cref="ProfileRanges.MaxBoosterCount"/>, and coins are never paid for boosters that would be
+/// lost); then the booster's count rises and the coins fall at once (both stored by their owners). Otherwise nothing
+/// changes and the player is told why.
 /// </summary>
 public class InGamePurchaser : SceneSingleton<InGamePurchaser>
 {
@@ -73,6 +75,8 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
         string? why = player is null ? "There is no player to buy for."
             : !known || booster is null ? "This offer is for no booster."
             : price < 0 ? "This offer has no price."
+            : count < 1 ? "This offer gives no boosters."
+            : count > booster.Room ? NoRoom(booster)
             : player.Coins < price ? CoinsShort(price, player.Coins)
             : null;
         if (why is not null)
@@ -89,6 +93,11 @@ public class InGamePurchaser : SceneSingleton<InGamePurchaser>
     /// <summary>Why a purchase the coins do not cover failed: what it costs and what the player has.</summary>
     public static string CoinsShort(int price, int coins) =>
         "It costs " + Coins(price) + " and you have " + coins.ToString("N0", CultureInfo.InvariantCulture) + ".";
+
+    /// <summary>Why a purchase that would take a booster past the most one can hold failed.</summary>
+    public static string NoRoom(Booster booster) =>
+        "You have " + booster.Count.ToString("N0", CultureInfo.InvariantCulture) + " and can hold at most "
+        + ProfileRanges.MaxBoosterCount.ToString("N0", CultureInfo.InvariantCulture) + ".";
 
     private static string Coins(int n) => n.ToString("N0", CultureInfo.InvariantCulture) + (n == 1 ? " coin" : " coins");
 

@@ -15,6 +15,8 @@ public sealed class Biome : Component
     private readonly List<LevelButton> levelButtons = [];
     private int count;
     private int nextIndex;
+    private bool snapButtonsToCurve = true;
+    private SceneCurve? curve;
 
     /// <summary>Names of the button templates to choose from.</summary>
     public IReadOnlyList<string> LevelButtonTemplates { get; set; } = [];
@@ -31,7 +33,20 @@ public sealed class Biome : Component
 
     public IReadOnlyList<LevelButton> LevelButtons => levelButtons;
 
-    public bool SnapButtonsToCurve { get; set; } = true;
+    /// <summary>Keeps the buttons on the curve; switched on, they go back onto it at once.</summary>
+    public bool SnapButtonsToCurve
+    {
+        get => snapButtonsToCurve;
+        set
+        {
+            bool switchedOn = value && !snapButtonsToCurve;
+            snapButtonsToCurve = value;
+            if (switchedOn)
+            {
+                SetButtonsPositionOnCurve();
+            }
+        }
+    }
 
     public GetButtonTemplate GetButton { get; set; } = GetButtonTemplate.Sequenced;
 
@@ -41,7 +56,23 @@ public sealed class Biome : Component
     /// <summary>The positions last taken from the curve, in the section's local space.</summary>
     public List<Vector3> Pos { get; } = [];
 
-    public SceneCurve? Curve { get; set; }
+    /// <summary>The section's curve; while the buttons are kept on it they follow each change of it.</summary>
+    public SceneCurve? Curve
+    {
+        get => curve;
+        set
+        {
+            if (curve is not null)
+            {
+                curve.ChangeCurveEvent -= SetButtonsPositionOnCurve;
+            }
+            curve = value;
+            if (curve is not null)
+            {
+                curve.ChangeCurveEvent += SetButtonsPositionOnCurve;
+            }
+        }
+    }
 
     /// <summary>The size of the section's own rectangle (canvas units).</summary>
     public Vector2 BiomeSize => SceneObject.GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
@@ -98,6 +129,18 @@ public sealed class Biome : Component
         }
     }
 
+    /// <summary>Where each button stands, in the section's local space, bottom level first.</summary>
+    public List<Vector3> ButtonPositions() => levelButtons.Select(b => b.SceneObject.GetComponent<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : b.Transform.LocalPosition).ToList();
+
+    /// <summary>Puts the buttons at these places (local space), as many as both lists have.</summary>
+    public void PlaceButtons(IReadOnlyList<Vector3> positions)
+    {
+        for (int i = 0; i < levelButtons.Count && i < positions.Count; i++)
+        {
+            Place(levelButtons[i], positions[i]);
+        }
+    }
+
     /// <summary>Moves the buttons to their places on the curve (when they are kept on it).</summary>
     public void SetButtonsPositionOnCurve()
     {
@@ -114,15 +157,22 @@ public sealed class Biome : Component
             // the curve lives on its own object: carry its point into the section's space
             var local = Transform.InverseTransformPoint(Curve.Transform.TransformPoint(onCurve));
             Pos.Add(local);
-            var rect = levelButtons[i].SceneObject.GetComponent<RectTransform>();
-            if (rect is not null)
-            {
-                rect.AnchoredPosition = new Vector2(local.X, local.Y);
-            }
-            else
-            {
-                levelButtons[i].Transform.LocalPosition = local;
-            }
+            Place(levelButtons[i], local);
+        }
+    }
+
+    protected override void OnDestroy() => Curve = null;
+
+    private static void Place(LevelButton button, Vector3 local)
+    {
+        var rect = button.SceneObject.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+        }
+        else
+        {
+            button.Transform.LocalPosition = local;
         }
     }
 }

@@ -75,6 +75,9 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>The map's window root, for its messages; its context gives the player and the loading curtain.</summary>
     public GuiController? Gui { get; set; }
 
+    /// <summary>The map is being laid out by hand (<see cref="MapEditor"/>): level buttons do nothing.</summary>
+    public bool Editing { get; set; }
+
     /// <summary>The share of a screen Page Up and Page Down scroll by.</summary>
     public float PageFraction { get; set; } = 0.8f;
 
@@ -119,7 +122,7 @@ public sealed class MapController : SceneSingleton<MapController>
     /// <summary>The press of level index <paramref name="index"/>'s button (levels counted from 0).</summary>
     public void LevelButtonClick(int index)
     {
-        if (loading || index < 0 || index >= mapLevelButtons.Count || !mapLevelButtons[index].Interactable)
+        if (loading || Editing || index < 0 || index >= mapLevelButtons.Count || !mapLevelButtons[index].Interactable)
         {
             // a locked level does nothing
             return;

@@ -9,6 +9,12 @@ namespace Vorn.Game.Map;
 /// </summary>
 public sealed class RotateAvatar : Component
 {
+    /// <summary>Frames a second that draw the marker's gentle sway smoothly while nothing else moves.</summary>
+    public const float SwayFramesPerSecond = 12f;
+
+    // closer than this to its side of the button, the marker has turned over
+    private const float FlipSettledDegrees = 0.5f;
+
     private float groupAngleZ;
 
     /// <summary>The marker's rectangle, turned about the button's centre (this object's own when unset).</summary>
@@ -49,6 +55,16 @@ public sealed class RotateAvatar : Component
         TopHalf = Group.AnchoredPosition.Y > FlipAbove;
         float towards = TopHalf ? 180f : 0f;
         groupAngleZ = LerpAngle(groupAngleZ, towards, 2f * Time.DeltaTime);
+        if (MathF.Abs(LerpAngle(groupAngleZ, towards, 1f) - groupAngleZ) > FlipSettledDegrees)
+        {
+            // turning over to the other side of the button
+            FrameSchedule.Moving();
+        }
+        else
+        {
+            // the sway and the breath are slow: a few pictures a second show them as smoothly as sixty
+            FrameSchedule.Ambient(SwayFramesPerSecond);
+        }
         float sway = 5f * MathF.Sin(2f * Time.GameTime);
         Group.Transform.LocalRotation = groupAngleZ + sway;
         float breathe = 1f + (0.04f * MathF.Sin(4f * Time.GameTime));

@@ -173,6 +173,11 @@ public sealed class GlobalTimer
         {
             TimePassedEvent?.Invoke();
         }
+        else
+        {
+            // the next tick, a second after this one, is when the countdown's text changes
+            FrameSchedule.WakeAfterRealSeconds(1 - (now - LastTick).TotalSeconds);
+        }
     }
 
     private static string? Kept(string key) => StoredValues.ReadOptionalString(key, "a timer of your lives");

@@ -42,8 +42,17 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary>The stored progress has been read (at start, once the game description is there).</summary>
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Highest level number passed; -1 when none.</summary>
-    public int TopPassedLevel { get; private set; } = -1;
+    /// <summary>Highest level number passed; -1 when none, at most the last level of the game.</summary>
+    public int TopPassedLevel
+    {
+        get => topPassedLevel;
+        private set => topPassedLevel = Ranges.TopPassedLevel.Clamp(value);
+    }
+
+    private int topPassedLevel = -1;
+
+    /// <summary>What is in range for each number the profile keeps, for its settings and the game's level count.</summary>
+    public ProfileRanges Ranges => new(Settings, GameDescription?.LevelCount ?? int.MaxValue);
 
     public int Coins { get; private set; }
 
@@ -147,9 +156,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     // ---- coins
 
+    /// <summary>Coins, never below 0.</summary>
     public void SetCoinsCount(int count)
     {
-        count = Math.Max(0, count);
+        count = Ranges.Coins.Clamp(count);
         if (count == Coins)
         {
             return;
@@ -160,7 +170,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     }
 
     /// <summary>Adds coins; a negative count pays.</summary>
-    public void AddCoins(int count) => SetCoinsCount(Coins + count);
+    public void AddCoins(int count) => SetCoinsCount(SaturatingMath.Add(Coins, count));
 
     public void SetDefaultCoins() => SetCoinsCount(Settings.DefaultCoins);
 
@@ -194,7 +204,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
             }
             return;
         }
-        count = Math.Clamp(count, 0, Settings.MaxLives);
+        count = Ranges.Lives.Clamp(count);
         if (count == Life)
         {
             return;
@@ -204,7 +214,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         ChangeLifeEvent?.Invoke(Life);
     }
 
-    public void AddLives(int count) => SetLivesCount(Life + count);
+    public void AddLives(int count) => SetLivesCount(SaturatingMath.Add(Life, count));
 
     public void SetDefaultLives() => SetLivesCount(Settings.DefaultLives);
 
@@ -267,7 +277,8 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     {
         SetLivesCount(Settings.MaxLives);
         var start = Now;
-        var end = start.AddHours(Math.Max(0, hours));
+        // a grant of any length ends within the calendar
+        var end = start.AddHours(Math.Clamp(hours, 0, Math.Floor((DateTime.MaxValue - start).TotalHours) - 1));
         Store.SetString(ProfileKeys.InfiniteLifeStart, DateTimeText.Format(start));
         Store.SetString(ProfileKeys.InfiniteLifeEnd, DateTimeText.Format(end));
         Log.Info("End inf life: " + DateTimeText.Format(end));
@@ -323,7 +334,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
 
     public void SetScore(int scores)
     {
-        scores = Math.Max(0, scores);
+        scores = ProfileRanges.LevelScore.Clamp(scores);
         if (scores == LevelScore)
         {
             return;
@@ -333,11 +344,11 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         SetStarsByScore();
     }
 
-    public void AddScore(int scores) => SetScore(LevelScore + scores);
+    public void AddScore(int scores) => SetScore(SaturatingMath.Add(LevelScore, scores));
 
     public void SetStarsCount(int count)
     {
-        count = Math.Clamp(count, 0, Settings.MaxStars);
+        count = Ranges.LevelStars.Clamp(count);
         if (count == StarCount)
         {
             return;
@@ -346,7 +357,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         ChangeStarsEvent?.Invoke(StarCount);
     }
 
-    public void AddStars(int count) => SetStarsCount(StarCount + count);
+    public void AddStars(int count) => SetStarsCount(SaturatingMath.Add(StarCount, count));
 
     public void SetAverageScore(int averageScore) => AverageScore = Math.Max(1, averageScore);
 
@@ -364,9 +375,10 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// </summary>
     public void PassLevel()
     {
-        if (TopPassedLevel < CurrentLevel)
+        int level = PlayedLevel;
+        if (TopPassedLevel < level)
         {
-            TopPassedLevel = CurrentLevel;
+            TopPassedLevel = level;
         }
         // a win is worth a star even when its score earned none
         LevelPassed = true;
@@ -374,33 +386,39 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
         {
             SetStarsCount(1);
         }
-        SetCoinsCount(Coins + StarCount);
-        KeepBest(levelScores, LevelScore);
-        KeepBest(levelsStars, StarCount);
+        // the coins stop at their top rather than wrap round to nothing
+        AddCoins(StarCount);
+        KeepBest(levelScores, level, LevelScore);
+        KeepBest(levelsStars, level, StarCount);
         if (SaveData)
         {
-            if (GetLevelStars(CurrentLevel) < StarCount)
+            if (GetLevelStars(level) < StarCount)
             {
-                Store.SetInt(ProfileKeys.LevelStars(CurrentLevel), StarCount);
+                Store.SetInt(ProfileKeys.LevelStars(level), StarCount);
             }
-            if (GetLevelScore(CurrentLevel) < LevelScore)
+            if (GetLevelScore(level) < LevelScore)
             {
-                Store.SetInt(ProfileKeys.LevelScore(CurrentLevel), LevelScore);
+                Store.SetInt(ProfileKeys.LevelScore(level), LevelScore);
             }
             Store.SetInt(ProfileKeys.TopPassedLevel, TopPassedLevel);
         }
         PassLevelEvent?.Invoke();
     }
 
-    private static void KeepBest(List<int> list, int value)
+    // the level the board plays for the current number: a number outside the game's levels plays the last one
+    private int PlayedLevel => GameDescription is { LevelCount: > 0 } game && !game.InRange(CurrentLevel)
+        ? game.LevelCount - 1
+        : Math.Max(0, CurrentLevel);
+
+    private static void KeepBest(List<int> list, int level, int value)
     {
-        if (CurrentLevel >= list.Count)
+        if (level >= list.Count)
         {
-            list.AddRange(Enumerable.Repeat(0, CurrentLevel - list.Count + 10));
+            list.AddRange(Enumerable.Repeat(0, level - list.Count + 10));
         }
-        if (list[CurrentLevel] < value)
+        if (list[level] < value)
         {
-            list[CurrentLevel] = value;
+            list[level] = value;
         }
     }
 
@@ -469,7 +487,8 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
     /// <summary><see cref="SetDefaultData"/>, and the best stars and scores of every level are forgotten too.</summary>
     public void ResetProgress()
     {
-        int stored = SaveData ? Store.GetInt(ProfileKeys.TopPassedLevel, -1) : -1;
+        // a kept top level past the game's last is not one the game wrote: only the game's own levels are forgotten
+        int stored = Ranges.TopPassedLevel.Clamp(SaveData ? Store.GetInt(ProfileKeys.TopPassedLevel, -1) : -1);
         int levels = Math.Max(Math.Max(GameDescription?.LevelCount ?? 0, stored + 1), Math.Max(levelsStars.Count, TopPassedLevel + 1));
         SetDefaultData();
         if (SaveData)

@@ -21,11 +21,26 @@ public static class ProfileKeys
     /// <summary>When infinite life was granted, so a clock put back cannot stretch it beyond its length.</summary>
     public const string InfiniteLifeStart = SavePrefix + "inflifetsstart";
 
+    /// <summary>A booster's count is kept under this + its id.</summary>
+    public const string BoosterPrefix = SavePrefix + "booster";
+
+    public const string LevelStarsName = "levelstars";
+    public const string LevelScoreName = "levelscores";
+
     // the level number comes before the prefix; the keys of the first levels are made once, as every level's end
     // reads and writes them
-    public static string LevelStars(int level) => Kept(LevelStarsKeys, level, "levelstars");
+    public static string LevelStars(int level) => Kept(LevelStarsKeys, level, LevelStarsName);
 
-    public static string LevelScore(int level) => Kept(LevelScoreKeys, level, "levelscores");
+    public static string LevelScore(int level) => Kept(LevelScoreKeys, level, LevelScoreName);
+
+    /// <summary>Whether <paramref name="key"/> is a per-level key of this name (a level number in decimal, the prefix, the name).</summary>
+    public static bool IsLevelKey(string key, string name)
+    {
+        int digits = key.Length - SavePrefix.Length - name.Length;
+        return digits > 0
+            && key.EndsWith(SavePrefix + name, StringComparison.Ordinal)
+            && key.AsSpan(0, digits).IndexOfAnyExceptInRange('0', '9') < 0;
+    }
 
     private const int KeptLevels = 1024;
     private static readonly string?[] LevelStarsKeys = new string?[KeptLevels];

@@ -1,3 +1,5 @@
+using Vorn.Engine;
+
 namespace Vorn.Game.Player;
 
 /// <summary>
@@ -102,7 +104,10 @@ public sealed class SessionTimer
         {
             pause = true;
             TimePassedEvent?.Invoke();
+            return;
         }
+        // the next full second ticks (the clock's text changes), the end at the latest
+        FrameSchedule.WakeAtGameTime(gameTime + MathF.Min(passedTimeOld + 1f, InitTime) - passedTime);
     }
 
     private void Tick()

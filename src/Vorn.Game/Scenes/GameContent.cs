@@ -44,13 +44,15 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Reads the booster texts and the content files (game, catalogue, levels). Data only: it touches no scene and
+    /// Reads the booster texts, the map file and the content files (game, catalogue, levels). Data only: it touches no scene and
     /// no registry, so it may run on a worker thread (under <see cref="Log.Holding"/>, which keeps its log lines).
     /// </summary>
     public static ContentLoadResult Read(string contentDirectory)
     {
-        BoosterContent.Load(contentDirectory);
-        return ContentLoader.Load(contentDirectory);
+        var result = ContentLoader.Load(contentDirectory);
+        BoosterContent.Set(result.Boosters);
+        MapContent.Set(result.Map, Path.Combine(Path.GetFullPath(contentDirectory), MapContent.FileName));
+        return result;
     }
 
     /// <summary>Reads content/ and, when there is something to play, creates the player holding it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
@@ -43,6 +44,9 @@ public static class MapScene
         new("desert", ["map_cactus", "map_dune", "map_rock", "map_cactus", "map_dune", "map_flower_yellow"], new Color(1f, 0.85f, 0.62f), Hex(0xf3cf83), Hex(0xecc06d)),
     ];
 
+    /// <summary>The map opens in its Edit mode (the command line's --edit-map).</summary>
+    public static bool StartInEditMode { get; set; }
+
     /// <summary>How many levels the map is built for (the game's level count unless a test says otherwise).</summary>
     public static int? LevelCountOverride { get; set; }
 
@@ -70,12 +74,24 @@ public static class MapScene
         scroll.Content = content;
         var map = content.SceneObject.AddComponent<MapController>();
 
+        // the map editor repaints a section's path as its curve changes
+        var paths = new Dictionary<Biome, Action>();
         // top section first in the hierarchy, as a player reads the map; the map counts levels from the bottom one
         for (int k = sections - 1; k >= 0; k--)
         {
             int count = Math.Clamp(levels - (k * LevelsPerSection), 0, LevelsPerSection);
-            BuildSection(content.Transform, k, count, last: k == sections - 1);
+            var (biome, repaint) = BuildSection(content.Transform, k, count, last: k == sections - 1);
+            paths[biome] = repaint;
         }
+        var editor = content.SceneObject.AddComponent<MapEditor>();
+        editor.RepaintPath = b =>
+        {
+            if (paths.TryGetValue(b, out var repaint))
+            {
+                repaint();
+            }
+        };
+        editor.StartEditing = StartInEditMode;
         for (int k = 1; k < sections; k++)
         {
             var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
@@ -128,7 +144,11 @@ public static class MapScene
         return handles;
     }
 
-    private static void BuildSection(Transform content, int k, int count, bool last)
+    /// <summary>A section's handles: the map file's when it gives them, else the path's own swings.</summary>
+    public static List<Vector3> SectionHandles(int section) =>
+        MapContent.Section(section) is { } authored ? authored.Handles.Select(h => new Vector3(h.X, h.Y, 0f)).ToList() : PathHandles(section);
+
+    private static (Biome Biome, Action RepaintPath) BuildSection(Transform content, int k, int count, bool last)
     {
         var kind = Kinds[k % Kinds.Length];
         var rect = RectTransform.Create("Biome" + k + " " + kind.Name, content, SectionSize);
@@ -138,13 +158,15 @@ public static class MapScene
         ground.Sprite = Sprites.Get("map_ground_" + kind.Name);
         ground.RaycastTarget = false;
 
-        var curve = SceneCurve.Add(rect.SceneObject, PathHandles(k));
+        var curve = SceneCurve.Add(rect.SceneObject, SectionHandles(k));
         // the path begins at level 1 and ends at the last level, never running on into bare ground; the scenery
         // keeps clear of the path only where there is one
         float from = k == 0 ? 1f / (LevelsPerSection + 1f) : 0f;
         float to = last ? Math.Max(from, count / (LevelsPerSection + 1f)) : 1f;
         AddScenery(rect.Transform, curve, from, to, kind, k);
-        AddPath(rect.Transform, curve, from, to);
+        // the path in a layer of its own, so it can be laid again when the curve is edited
+        var path = RectTransform.Create("Path", rect.Transform, SectionSize).Transform;
+        AddPath(path, curve, from, to);
 
         var biome = rect.SceneObject.AddComponent<Biome>();
         biome.Curve = curve;
@@ -152,6 +174,19 @@ public static class MapScene
         biome.Slots = LevelsPerSection;
         biome.Count = count;
         biome.Create();
+        if (MapContent.Section(k) is { SnapButtonsToCurve: false } placed)
+        {
+            biome.SnapButtonsToCurve = false;
+            biome.PlaceButtons((placed.Buttons ?? []).Select(b => new Vector3(b.X, b.Y, 0f)).ToList());
+        }
+        return (biome, () =>
+        {
+            foreach (var child in path.Children.ToList())
+            {
+                child.SceneObject.Destroy();
+            }
+            AddPath(path, curve, from, to);
+        });
     }
 
     // the ground at the map's ends, in the colour of the section's edge

@@ -18,8 +18,12 @@ public sealed class ServiceReports
     public int Count => pending.Count;
 
     /// <summary>Runs <paramref name="report"/> once <paramref name="delaySeconds"/> of real time have passed.</summary>
-    public void Post(Action report, float delaySeconds = 0f) =>
-        pending.Add((Time.RealTime + Math.Max(0f, delaySeconds), posted++, report));
+    public void Post(Action report, float delaySeconds = 0f)
+    {
+        double due = Time.RealTime + Math.Max(0f, delaySeconds);
+        pending.Add((due, posted++, report));
+        FrameSchedule.WakeAtRealTime(due);
+    }
 
     /// <summary>Runs every report that is due; reports posted meanwhile wait for a later call.</summary>
     public void Deliver()
@@ -32,6 +36,7 @@ public sealed class ServiceReports
         if (!AnyDue(now))
         {
             // called every frame while a later report waits: nothing to sort or copy
+            WakeAtNextDue();
             return;
         }
         // a kept list, so a frame with answers due allocates nothing; a report that delivers again gets its own
@@ -63,6 +68,15 @@ public sealed class ServiceReports
         {
             due.Clear();
             spare = due;
+        }
+        WakeAtNextDue();
+    }
+
+    private void WakeAtNextDue()
+    {
+        foreach (var p in pending)
+        {
+            FrameSchedule.WakeAtRealTime(p.Due);
         }
     }
 

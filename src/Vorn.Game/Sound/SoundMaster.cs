@@ -128,6 +128,11 @@ public class SoundMaster : Component
         if (IsInstance)
         {
             BackgroundMusic.Update(Time.UnscaledDeltaTime);
+            if (BackgroundMusic.IsFading || BackgroundMusic.LeavingCount > 0)
+            {
+                // a fade is a volume stepped every frame
+                FrameSchedule.Moving();
+            }
         }
     }
 

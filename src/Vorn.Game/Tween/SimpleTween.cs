@@ -199,6 +199,10 @@ public sealed class SimpleTween : Component
         takenWhileUpdating = false;
         updating = false;
         TrimSpares(pool);
+        if (running > 0 && Time.TimeScale > 0f)
+        {
+            FrameSchedule.Moving();
+        }
     }
 
     /// <summary>
@@ -264,6 +268,8 @@ public sealed class SimpleTween : Component
         tween.MadeInFrame = engine.updating ? Time.FrameCount : -1;
         engine.takenWhileUpdating |= engine.updating;
         Taken++;
+        // a tween taken after the engine's update of this frame runs from the next one
+        FrameSchedule.Moving();
         return tween;
     }
 

@@ -114,7 +114,7 @@ public sealed class AtlasCacheTests : IDisposable
     [InlineData("same scale", 1, 0)]
     [InlineData("other scale", 2, 0)]
     [InlineData("damaged", 1, 1)]
-    public void The_next_start_reading_the_newest_atlas_ahead_gets_the_right_atlas_and_the_same_log(string start, int misses, int damage)
+    public void The_next_start_gets_the_atlas_of_its_own_scale_and_the_same_log(string start, int misses, int damage)
     {
         var drawn = SvgAtlasBuilder.Build(art, Scale, cache);
         if (start == "damaged")
@@ -125,7 +125,6 @@ public sealed class AtlasCacheTests : IDisposable
         float scale = start == "other scale" ? Scale * 2 : Scale;
 
         var next = new AtlasCache(cache.Directory);
-        next.ReadNewestAhead();
         var loaded = SvgAtlasBuilder.Build(art, scale, next);
 
         Assert.Equal(misses, Misses);

@@ -77,6 +77,31 @@ public sealed class BoosterShopTests
         Assert.Equal("Nothing - purchase failed.\nThis offer is for no booster.", message.MessageText!.Value);
     }
 
+    // a count stops at the most one can hold, so an offer that would pass it is refused before any coin is paid
+    [Theory]
+    [InlineData(996, 3, true)]
+    [InlineData(997, 3, false)]
+    [InlineData(999, 1, false)]
+    [InlineData(0, 0, false)]
+    public void A_purchase_that_would_take_a_booster_past_the_most_is_refused(int owned, int count, bool bought)
+    {
+        using var kit = BoardKit.Play(BoardKit.Layout(Board5, moves: 20));
+        MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
+        var hammer = kit.Booster(BoosterTemplateNames.Hammer, count: owned);
+        kit.Player.SetCoinsCount(100);
+
+        Assert.Equal(bought, InGamePurchaser.Instance!.BuyBoosterID(hammer.BData.ID.ToString(CultureInfo.InvariantCulture), "Hammer", count, 10));
+
+        Assert.Equal(bought ? owned + count : owned, hammer.Count);
+        Assert.Equal(bought ? 90 : 100, kit.Player.Coins);
+        var message = Assert.IsType<WarningMessController>(MatchGUIController.Instance!.TopWindow);
+        if (!bought)
+        {
+            string why = count < 1 ? "This offer gives no boosters." : "You have " + owned + " and can hold at most 999.";
+            Assert.Equal("Hammer - purchase failed.\n" + why, message.MessageText!.Value);
+        }
+    }
+
     // the log says once what the shop shows, not once per offer looked at
     [Theory]
     [InlineData(BoosterTemplateNames.ColorBomb, 2)]

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Vorn.Engine;
 using Vorn.Game.Data;
+using Vorn.Game.Sound.Synth;
 
 namespace Vorn.Game.Tests.Data;
 
@@ -23,6 +24,67 @@ public sealed class ShippedContentTests
         Assert.Equal("piece_red", game.GameObjectsSet.GetMainObject(1000)!.ObjectImage);
         Assert.Equal("blocked_stone", game.GameObjectsSet.GetBlockedObject(100)!.ObjectImage);
         Assert.Equal("falling_acorn", game.GameObjectsSet.GetObject(500000)!.ObjectImage);
+    }
+
+    [Fact]
+    public void Every_picture_and_sound_the_shipped_content_names_is_there()
+    {
+        string content = ContentLocator.Find()!;
+
+        var result = ContentLoader.Load(content, ContentAssets.Of(Path.Combine(content, "art"), SoundBank.ClipNames));
+
+        Assert.Empty(result.Errors);
+        Assert.NotEmpty(result.Boosters.offers);
+    }
+
+    [Fact]
+    public void A_picture_or_sound_missing_from_a_copy_of_the_content_is_named_with_its_file_line_and_field()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "vorn-content-" + Guid.NewGuid().ToString("N"), "content");
+        CopyFolder(ContentLocator.Find()!, copy);
+        try
+        {
+            string catalogue = Path.Combine(copy, "catalogue.json");
+            var lines = File.ReadAllLines(catalogue);
+            int red = Array.FindIndex(lines, l => l.Contains("\"name\": \"red\"", StringComparison.Ordinal));
+            lines[red] = lines[red].Replace("\"collect_red\"", "\"collect_rouge\"", StringComparison.Ordinal);
+            File.WriteAllLines(catalogue, lines);
+            File.Delete(Path.Combine(copy, "art", "pieces", "piece_blue.svg"));
+            File.Delete(Path.Combine(copy, "art", "boosters", "booster_wand.svg"));
+
+            var result = ContentLoader.Load(copy, ContentAssets.Of(Path.Combine(copy, "art"), SoundBank.ClipNames));
+
+            int blue = Array.FindIndex(lines, l => l.Contains("\"name\": \"blue\"", StringComparison.Ordinal)) + 1;
+            var wandOffers = File.ReadAllLines(Path.Combine(copy, "boosters.json"))
+                .Select((l, i) => (l, i)).Where(x => x.l.Contains("\"thingImage\": \"booster_wand\"", StringComparison.Ordinal)).ToList();
+            Assert.Contains($"content/catalogue.json: line {red + 1}, field 'matchObjects[0].soundClip': there is no sound 'collect_rouge' in the sound bank", result.Errors);
+            Assert.Contains($"content/catalogue.json: line {blue}, field 'matchObjects[1].objectImage': there is no picture 'piece_blue' in the art folder (piece_blue.svg)", result.Errors);
+            Assert.Contains($"content/catalogue.json: line {blue}, field 'matchObjects[1].guiImage': there is no picture 'piece_blue' in the art folder (piece_blue.svg)", result.Errors);
+            Assert.Equal(2, wandOffers.Count);
+            Assert.All(wandOffers, o => Assert.Contains(result.Errors, e => e.StartsWith($"content/boosters.json: line {o.i + 1}, field 'offers[", StringComparison.Ordinal)
+                && e.EndsWith("].thingImage': there is no picture 'booster_wand' in the art folder (booster_wand.svg)", StringComparison.Ordinal)));
+            // the catalogue names the wand's picture for its button too
+            Assert.Contains(result.Errors, e => e.Contains("boosterObjects[", StringComparison.Ordinal) && e.Contains("'booster_wand'", StringComparison.Ordinal));
+            // the game itself loads the same copy without a word about pictures: it plays on without them
+            Assert.Empty(ContentLoader.Load(copy).Errors);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
     }
 
     [Fact]

@@ -75,6 +75,8 @@ internal sealed class ProgressKit : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        // notices outlive a host (they wait for the first scene): one a test's values made must not open over the next test's board
+        StartupNotices.Clear();
         Prefs.Store = previousStore;
         Vorn.Engine.Platform.Services = previousServices;
     }

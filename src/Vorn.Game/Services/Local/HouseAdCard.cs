@@ -104,6 +104,8 @@ public sealed class HouseAdCard : Component
             return;
         }
         Elapsed += Time.UnscaledDeltaTime;
+        // the card counts its seconds down on screen
+        FrameSchedule.Moving();
         if (!CanClose && Elapsed >= closeDelay && closeButton is not null)
         {
             closeButton.SceneObject.SetActive(true);

@@ -73,6 +73,7 @@ public sealed class HouseBanner : Component
         shownFor += Time.UnscaledDeltaTime;
         if (shownFor < tipSeconds || tip is null)
         {
+            FrameSchedule.WakeAfterRealSeconds(tipSeconds - shownFor);
             return;
         }
         shownFor = 0f;

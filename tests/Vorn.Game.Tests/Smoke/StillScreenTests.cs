@@ -1,0 +1,130 @@
+using Vorn.Engine;
+using Vorn.Game.Board;
+using Vorn.Game.Map;
+using Vorn.Game.Scenes;
+using Vorn.Game.Tween;
+
+namespace Vorn.Game.Tests.Smoke;
+
+/// <summary>
+/// What the engine tells a window about the frames to come, on the shipped scenes: a window that believes it may
+/// wait must find the same picture when it looks again, and must be woken when the picture is about to change.
+/// </summary>
+public sealed class StillScreenTests : IDisposable
+{
+    private readonly HeadlessHost host = new(seed: 3);
+    private readonly LogCapture log = new();
+
+    public StillScreenTests() => ShippedContent.Load(host);
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_board_waiting_for_the_player_rests_between_hints_and_glints_and_never_misses_a_change(int level)
+    {
+        var board = BoardLauncher.Open(level, autoplay: false);
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
+
+        // every frame is run, as the window's catching up runs them; a rest starts where the engine says nothing is
+        // due for a while, and lasts as long as it said
+        DrawCommand[]? still = null;
+        double restUntil = 0;
+        int frames = 0, restingFrames = 0, hints = 0;
+        var state = board.State;
+        while (Time.GameTime < 16f)
+        {
+            host.StepFrame();
+            frames++;
+            hints += board.State == MatchBoardState.Waiting && state != MatchBoardState.Waiting ? 1 : 0;
+            state = board.State;
+            var picture = host.DrawList.Commands.ToArray();
+            if (still is not null && Time.RealTime < restUntil - 1e-4)
+            {
+                restingFrames++;
+                Assert.True(SamePicture(still, picture), $"the picture changed at {Time.RealTime:0.000} s during a rest told to last until {restUntil:0.000} s");
+                continue;
+            }
+            var next = host.NextFrameIn();
+            still = next > 0 || next is null ? picture : null;
+            restUntil = Time.RealTime + (next ?? double.PositiveInfinity);
+        }
+
+        // the hint shows every five seconds, each pulse wakes the window on time, and most of the time is rest
+        Assert.InRange(hints, 2, 4);
+        Assert.True(restingFrames > frames * 0.7, $"only {restingFrames} of {frames} frames could rest");
+    }
+
+    [Fact]
+    public void The_map_at_rest_asks_only_for_the_marker_s_slow_sway()
+    {
+        OpenMapAtRest();
+
+        var next = host.NextFrameIn();
+        Assert.True(next is null || next > 0.2, $"the still map wants a frame in {next} s");
+        Assert.Equal(RotateAvatar.SwayFramesPerSecond, FrameSchedule.AmbientRate);
+
+        // a glide to the next level moves the view: every frame at once until it is there
+        MapController.Instance!.ScrollToMarkedButton(glide: true);
+        host.StepFrame();
+        Assert.Equal(0, host.NextFrameIn());
+    }
+
+    [Fact]
+    public void A_tween_wants_every_frame_while_it_runs_and_none_once_it_has_ended_or_while_time_stands_still()
+    {
+        OpenMapAtRest();
+        var holder = new SceneObject("tweened");
+        SimpleTween.Value(holder, 0f, 1f, 0.5f);
+        Assert.Equal(0, host.NextFrameIn());
+        host.StepFrame();
+        Assert.Equal(0, host.NextFrameIn());
+
+        var pause = holder.AddComponent<PauseHolder>();
+        GamePause.Hold(pause);
+        host.StepFrame();
+        host.StepFrame();
+        Assert.NotEqual(0, host.NextFrameIn());
+        GamePause.Release(pause);
+        Assert.Equal(0, host.NextFrameIn());
+
+        host.RunSeconds(0.6f);
+        Assert.NotEqual(0, host.NextFrameIn());
+    }
+
+    /// <summary>Opens the map and lets it glide to the next level (and the marker turn to its side of the button).</summary>
+    private void OpenMapAtRest()
+    {
+        SceneManager.LoadNow(GameScenes.Map);
+        host.RunSeconds(MapController.OpeningScrollDelay + MapController.ScrollTime);
+        Assert.True(host.RunUntil(() => host.NextFrameIn() != 0, 60 * 5), "the map never came to rest");
+    }
+
+    private sealed class PauseHolder : Component
+    {
+    }
+
+    private static bool SamePicture(DrawCommand[] a, DrawCommand[] b)
+    {
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+        for (int i = 0; i < a.Length; i++)
+        {
+            var (x, y) = (a[i], b[i]);
+            if (x.Kind != y.Kind || !ReferenceEquals(x.Sprite, y.Sprite) || x.BottomLeft != y.BottomLeft || x.TopRight != y.TopRight
+                || x.BottomRight != y.BottomRight || x.TopLeft != y.TopLeft || x.Uv != y.Uv || x.Color != y.Color
+                || x.Text != y.Text || x.Min != y.Min || x.Max != y.Max || x.FontSize != y.FontSize)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
