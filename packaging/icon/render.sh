@@ -20,3 +20,17 @@ for kind, name in ((b"ic07", "vorn-match-128.png"), (b"ic08", "vorn-match-256.pn
 (icon.parent.parent / "packaging" / "macos" / "vorn-match.icns").write_bytes(b"icns" + struct.pack(">I", len(entries) + 8) + entries)
 PY
 rm -f "$icon/.vorn-match-512.png"
+
+# the Windows program's icon: an .ico holding PNGs of 16 to 256 pixels
+python3 - "$icon" <<'PY'
+import pathlib, struct, sys
+icon = pathlib.Path(sys.argv[1])
+sizes = [16, 24, 32, 48, 64, 128, 256]
+images = [(icon / f"vorn-match-{size}.png").read_bytes() for size in sizes]
+offset = 6 + 16 * len(sizes)
+head = struct.pack("<HHH", 0, 1, len(sizes))
+for size, data in zip(sizes, images):
+    head += struct.pack("<BBBBHHII", size % 256, size % 256, 0, 0, 1, 32, len(data), offset)
+    offset += len(data)
+(icon.parent.parent / "packaging" / "windows" / "vorn-match.ico").write_bytes(head + b"".join(images))
+PY
