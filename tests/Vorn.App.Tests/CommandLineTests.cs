@@ -40,6 +40,13 @@ public sealed class CommandLineTests
     [InlineData("--show-window needs --level N", "--show-window", "pause")]
     [InlineData("--edit-map opens the map in a window", "--edit-map", "--level", "2")]
     [InlineData("--edit-map opens the map in a window", "--edit-map", "--headless")]
+    [InlineData("--edit: \"0\" is not a whole number of 1 or more", "--edit", "0")]
+    [InlineData("--edit: \"old\" is not a whole number of 1 or more", "--edit", "old")]
+    [InlineData("--edit needs a value (N|new)", "--edit")]
+    [InlineData("--edit opens the editor in the window", "--edit", "3", "--level", "3")]
+    [InlineData("--edit opens the editor in the window", "--edit", "new", "--headless")]
+    [InlineData("--edit opens the editor in the window", "--edit", "new", "--autoplay")]
+    [InlineData("--edit and --edit-map open two different editors", "--edit", "2", "--edit-map")]
     public void A_wrong_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);
@@ -47,6 +54,19 @@ public sealed class CommandLineTests
         Assert.Null(o);
         Assert.NotNull(error);
         Assert.StartsWith(reason, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("new", 0)]
+    public void The_editor_opens_a_level_by_its_number_or_a_new_one(string value, int edit)
+    {
+        var o = CommandLine.Parse(["--edit", value, "--seed", "1"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(edit, o!.Edit);
+        Assert.Null(o.Level);
+        Assert.NotNull(CommandLine.Parse(["--edit=" + value, "--screenshot", "e.png"], out _));
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public static class CommandLine
     [
         new("--level", "N", "open the board of level N (from 1, as the map numbers them)",
             static (o, v) => PositiveInt(v, n => o.Level = n)),
+        new("--edit", "N|new", "open level N in the level editor, or a new level with \"new\" (see the README's Level editor)",
+            static (o, v) => v == "new" ? Set(() => o.Edit = 0) : PositiveInt(v, n => o.Edit = n)),
         new("--seed", "N", "fix randomness (any 32-bit integer)",
             static (o, v) => AnyInt(v, n => o.Seed = n)),
         new("--data-dir", "DIR", "keep the saved data and the logs in DIR",
@@ -139,6 +141,14 @@ public static class CommandLine
         {
             return "--simulate needs --headless: a window always plays at the pace a player sees";
         }
+        if (o.Edit is not null && (o.Level is not null || o.Headless || o.Autoplay))
+        {
+            return "--edit opens the editor in the window; it cannot be used with --level, --headless or --autoplay";
+        }
+        if (o.Edit is not null && o.EditMap)
+        {
+            return "--edit and --edit-map open two different editors; give one of them";
+        }
         if (o.EditMap && (o.Level is not null || o.Headless))
         {
             return "--edit-map opens the map in a window; it cannot be used with --level or --headless";
@@ -147,6 +157,12 @@ public static class CommandLine
         {
             return "--show-window needs --level N: the window opens over that level's board";
         }
+        return null;
+    }
+
+    private static string? Set(Action set)
+    {
+        set();
         return null;
     }
 

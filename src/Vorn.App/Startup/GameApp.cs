@@ -3,6 +3,7 @@ using Vorn.Engine;
 using Vorn.Engine.Raylib;
 using Vorn.Game.Board;
 using Vorn.Game.Data;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
@@ -242,7 +243,28 @@ public sealed class GameApp : IDisposable
         // until the offer has its window, the command line answers it
         bool buy = options.BuyMoves;
         ExtraMovesOffer.Answer = _ => buy;
-        if (options.Level is int level)
+        // the editor saves into the repository's content/ in a clone, and into the folder the game reads, so that the
+        // next run sees the level without a build
+        string? repository = ContentLocator.FindInRepository();
+        EditSession.SaveFolders = repository is null || SamePath(repository, ContentDirectory!) ? [ContentDirectory!] : [repository, ContentDirectory!];
+        EditSession.ContentFolder = ContentDirectory;
+        EditSession.LevelTunePath = ContentLocator.FindLevelTune();
+        if (options.Edit is { } edit)
+        {
+            var game = MatchPlayer.Instance!.GameDescription!;
+            if (edit > game.LevelCount)
+            {
+                Log.Error($"There is no level {edit} to edit: the game has levels 1 to {game.LevelCount}");
+                return CommandLine.UsageExitCode;
+            }
+            if (!EditSession.Open(game, edit > 0 ? edit - 1 : null))
+            {
+                Log.Error($"Level {edit} cannot be edited: its file was refused when the content loaded (the reason is in the error log)");
+                return CommandLine.UsageExitCode;
+            }
+            SceneManager.LoadNow(GameScenes.Board);
+        }
+        else if (options.Level is int level)
         {
             var problem = BoardLauncher.Problem(level);
             if (problem is not null)
@@ -265,6 +287,9 @@ public sealed class GameApp : IDisposable
         }
         return null;
     }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
 
     private int RunHeadless(int seed)
     {

@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>Level number as the map shows it, from 1.</summary>
     public int? Level { get; set; }
 
+    /// <summary>The level to open in the editor (from 1), or 0 for a new level; null without --edit.</summary>
+    public int? Edit { get; set; }
+
     public int? Seed { get; set; }
 
     public string? DataDirectory { get; set; }

@@ -57,6 +57,16 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Kp7, Key.D7),
         (KeyboardKey.Kp8, Key.D8),
         (KeyboardKey.Kp9, Key.D9),
+        (KeyboardKey.Zero, Key.D0),
+        (KeyboardKey.Kp0, Key.D0),
+        (KeyboardKey.E, Key.E),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.F, Key.F),
+        (KeyboardKey.G, Key.G),
+        (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.LeftBracket, Key.LeftBracket),
+        (KeyboardKey.RightBracket, Key.RightBracket),
     ];
 
     private static readonly (KeyboardKey Raw, Key Key)[] RepeatingKeys =

@@ -33,4 +33,15 @@ public enum Key
     M,
     S,
     Delete,
+
+    // the level editor's keys
+    E,
+    R,
+    F,
+    G,
+    Y,
+    F5,
+    D0,
+    LeftBracket,
+    RightBracket,
 }

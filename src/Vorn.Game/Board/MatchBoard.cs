@@ -160,12 +160,23 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
     public static GameObjectsSet? MatchSet => GameSet?.GameObjectsSet;
 
-    public static LevelConstructSet? LevelSet => GameSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
+    public static LevelConstructSet? LevelSet => EditedLevel ?? GameSet?.GetLevelConstructSet(MatchPlayer.CurrentLevel);
+
+    /// <summary>
+    /// Whether the next boards are played or edited. An edited board builds no grid and never plays: the level
+    /// editor lays the level out itself and takes the cells' presses.
+    /// </summary>
+    public static GameMode Mode { get; set; }
+
+    /// <summary>The level the editor has open: edited and played in place of the level list's own.</summary>
+    public static LevelConstructSet? EditedLevel { get; set; }
 
     static MatchBoard() => EngineHost.EngineResetEvent += () =>
     {
         ShowMission = true;
         ResumeFrom = null;
+        Mode = GameMode.Play;
+        EditedLevel = null;
     };
 
     protected override void Start()
@@ -193,6 +204,12 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
 
         game = new BoardGame(targets, undoHistory);
         settlePending = false;
+        if (Mode == GameMode.Edit)
+        {
+            Log.Info("start edit mode");
+            BackGround = gameSet.GameObjectsSet.BackGround(levelSet.BackGroundNumber);
+            return;
+        }
         // a kept game of this level goes on without the mission window
         var resume = ResumeFrom;
         ResumeFrom = null;
@@ -395,6 +412,10 @@ public partial class MatchBoard : SceneSingleton<MatchBoard>
     /// </summary>
     public void Pause()
     {
+        if (Mode == GameMode.Edit)
+        {
+            return;
+        }
         if (GamePause.IsHeldBy(this))
         {
             GamePause.Release(this);

@@ -23,6 +23,9 @@ public sealed class MatchGrid
     private int yOffset;
     private Vector2 cellSize;
 
+    /// <summary>Played or edited; handed to every cell.</summary>
+    public GameMode Mode { get; }
+
     /// <summary>One horizontal cell pitch in world units: a piece dragged farther than this snaps back.</summary>
     public float MaxDragDistance { get; set; }
 
@@ -35,8 +38,9 @@ public sealed class MatchGrid
     /// <summary>Goes up each time the cells are laid out (built or rebuilt), so a view of the grid's shape knows when to look again.</summary>
     public int LayoutVersion { get; private set; }
 
-    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, BoardContext? context = null)
+    public MatchGrid(LevelConstructSet levelSet, GameObjectsSet gameObjectsSet, Transform parent, BoardContext? context = null, GameMode mode = GameMode.Play)
     {
+        Mode = mode;
         Context = context ?? BoardContext.OfRun();
         Log.Info("new grid ");
         this.levelSet = levelSet;
@@ -156,7 +160,7 @@ public sealed class MatchGrid
         {
             for (int c = 0; c < ColumnCount; c++)
             {
-                Rows[i][c]?.Init(i, c, Columns[c], Rows[i]);
+                Rows[i][c]?.Init(i, c, Columns[c], Rows[i], Mode);
             }
         }
         yOffset--;

@@ -2,6 +2,7 @@ using System.Collections;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Bombs;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Cells;
 
@@ -26,6 +27,11 @@ public partial class GridCell
 
     public void PointerDown(TouchPadEventArgs tpea)
     {
+        if (Mode == GameMode.Edit)
+        {
+            PointerDownEvent?.Invoke(this);
+            return;
+        }
         // a piece still sliding home from the last drag is taken from its slide, so the board sees it still
         if (PhysStep && TouchManager.IsTouchActive)
         {
@@ -84,6 +90,11 @@ public partial class GridCell
 
     public void DragEnter(TouchPadEventArgs tpea)
     {
+        if (Mode == GameMode.Edit)
+        {
+            DragEnterEvent?.Invoke(this);
+            return;
+        }
         // a click bomb takes a dragged bomb for a combination (the swap itself tells what may be swapped)
         if (IsDraggable() || (DynamicClickBomb is not null && Overlay is null))
         {

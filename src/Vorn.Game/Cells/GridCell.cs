@@ -29,6 +29,9 @@ public partial class GridCell : Component, ICustomMessageTarget
     public int Row { get; set; }
     public int Column { get; set; }
     private SpriteRenderer? sRenderer;
+
+    /// <summary>Played or edited: an edited cell shows a disabled cell's picture instead of hiding, and a press only raises <see cref="PointerDownEvent"/>.</summary>
+    public GameMode Mode { get; private set; }
     public Action<GridCell>? PointerDownEvent { get; set; }
     public Action<GridCell>? DragEnterEvent { get; set; }
     public bool IsDisabled { get; set; }
@@ -85,9 +88,10 @@ public partial class GridCell : Component, ICustomMessageTarget
 
     private Action<int>? TargetHandler => Board is { } board ? board.TargetCollected : null;
 
-    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row)
+    public void Init(int cellRow, int cellColumn, Column<GridCell>? column, Row<GridCell>? row, GameMode mode = GameMode.Play)
     {
         IsDisabled = false;
+        Mode = mode;
         GridColumn = column;
         GridRow = row;
         Row = cellRow;
@@ -258,6 +262,15 @@ public partial class GridCell : Component, ICustomMessageTarget
     {
         DestroyGridObjects();
         IsDisabled = true;
+        if (Mode == GameMode.Edit)
+        {
+            // the editor shows where the board has holes
+            if (sRenderer is not null && GameObjectsSet?.DisabledCellSprite is { } hole)
+            {
+                sRenderer.Sprite = hole.ToSprite();
+            }
+            return;
+        }
         SceneObject.SetActive(false);
     }
 

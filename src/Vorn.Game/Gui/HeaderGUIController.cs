@@ -124,7 +124,7 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
     /// <summary>The header's gear: the settings window over the board; nothing while the game is paused.</summary>
     public void OpenSettingsWindow()
     {
-        if (Time.TimeScale == 0f)
+        if (Time.TimeScale == 0f || MatchBoard.Mode == GameMode.Edit)
         {
             return;
         }
@@ -161,6 +161,20 @@ public class HeaderGUIController : SceneSingleton<HeaderGUIController>
             }
             ShowMoves(time, bonus, time ? win.TimeRest : win.MovesRest);
             ShowMission(board!, win);
+        }
+        else if (MatchBoard.Mode == GameMode.Edit && MatchBoard.LevelSet?.LevelMission is { } mission)
+        {
+            // the level being edited: its mission's own moves or time
+            if (mission.IsTimeLevel != shownTime)
+            {
+                shownTime = mission.IsTimeLevel;
+                shownMoves = -1;
+            }
+            ShowMoves(mission.IsTimeLevel, false, mission.IsTimeLevel ? mission.TimeConstraint : mission.MovesConstraint);
+            if (MissionText is not null)
+            {
+                MissionText.Value = mission.Description;
+            }
         }
         if (player is not null)
         {

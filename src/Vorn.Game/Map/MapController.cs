@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Tween;
@@ -326,6 +327,11 @@ public sealed class MapController : SceneSingleton<MapController>
         if (Input.WasPressed(Key.Home))
         {
             ScrollToMarkedButton(glide: true);
+        }
+        // the level editor, with no window over the map (the map's own focus scope is the top one then)
+        if (Input.WasPressed(Key.E) && !Editing && (FocusScope.Top is null || FocusScope.Top == SceneObject.GetComponent<MapKeys>()?.Keys) && Context.Loader is not { IsLoading: true })
+        {
+            EditSession.OpenFromMap();
         }
         if (ScrollView.IsAlive() && ScrollView.IsDragging)
         {

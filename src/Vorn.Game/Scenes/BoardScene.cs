@@ -4,6 +4,7 @@ using Vorn.Game.Board;
 using Vorn.Game.Boosters;
 using Vorn.Game.Cells;
 using Vorn.Game.Data;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Player;
@@ -70,7 +71,8 @@ public static class BoardScene
         board.BackgroundRenderer = background;
         board.FlyTargetAnchor = flyTarget;
         board.AutoPlay = options.AutoPlay;
-        board.SavesForResume = options.SavesForResume;
+        // a level from the editor is not kept for a resume: it may not be in the list yet
+        board.SavesForResume = options.SavesForResume && MatchBoard.EditedLevel is null;
         var social = GameServices.AddTo(scene, player, BannerState.Hide);
 
         // the windows and the head-up display reach the board, the player and the sound through one context
@@ -89,6 +91,23 @@ public static class BoardScene
         footer.Context = context;
         purchaser.Context = context;
         keys.Context = context;
+
+        // the editor: the board laid out in Edit mode with its panel, or its level played until the verdict
+        if (EditSession.IsOpen && MatchBoard.Mode == GameMode.Edit)
+        {
+            keys.Enabled = false;
+            var editor = canvas.SceneObject.AddComponent<LevelEditor>();
+            editor.Board = board;
+            editor.Canvas = canvas;
+            editor.GuiContext = context;
+            editor.Footer = canvas.Transform.Find("Footer")?.SceneObject;
+        }
+        else if (EditSession.IsOpen && MatchBoard.EditedLevel is not null)
+        {
+            var watch = canvas.SceneObject.AddComponent<EditorPlayWatch>();
+            watch.Board = board;
+            watch.GuiContext = context;
+        }
     }
 
     /// <summary>The shipped board's settings.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Data;
+using Vorn.Game.Editor;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
@@ -12,10 +13,10 @@ using Vorn.Game.Tween;
 namespace Vorn.Game.Scenes;
 
 /// <summary>
-/// Build index 0, the level map: a tall scroll view of sections, as many as the levels need (eight levels to a
-/// section, one screen tall each), bottom first. Each section has its own scenery (meadow, forest, snow, desert in
-/// turn), a sandy path winding up it along the section's curve with the level buttons on it, and a river with a bridge
-/// where it meets the next. Over the map: the player's marker on the next level, the head-up display (lives and
+/// Build index 0, the level map: a tall scroll view of sections, as many as the levels need (ten levels to a
+/// section, a screen and a quarter tall each), bottom first. Each section has its own name on a banner where it starts
+/// and its own scenery (<see cref="MapSections"/>), a sandy path winding up it along the section's curve with the
+/// level buttons on it, and a river with a bridge where it meets the next. Over the map: the player's marker on the next level, the head-up display (lives and
 /// their timer, coins, the booster shop, profile and settings), a strip for short messages and one for the start-up notices.
 /// </summary>
 public static class MapScene
@@ -23,10 +24,10 @@ public static class MapScene
     public const string Name = "Map";
 
     /// <summary>Levels to a section.</summary>
-    public const int LevelsPerSection = 8;
+    public const int LevelsPerSection = MapSections.LevelsPerSection;
 
-    /// <summary>A section's size in canvas units: one screen.</summary>
-    public static readonly Vector2 SectionSize = new(1080f, 1920f);
+    /// <summary>A section's size in canvas units: a screen and a quarter, so ten levels stand as far apart as eight did on a screen.</summary>
+    public static readonly Vector2 SectionSize = new(1080f, 2400f);
 
     /// <summary>Ground below the first section and above the last, so the end levels clear the screen's edge and the head-up display.</summary>
     public const float EndMargin = 260f;
@@ -34,15 +35,17 @@ public static class MapScene
     /// <summary>How far the path swings out from the middle, canvas units.</summary>
     public const float PathSwing = 280f;
 
-    private static readonly Color[] Grounds = [new(0.56f, 0.82f, 0.38f), new(0.33f, 0.62f, 0.31f), new(0.92f, 0.95f, 0.98f), new(0.94f, 0.78f, 0.46f)];
+    /// <summary>Half swings of the path up a section (after an odd number the next section's path is mirrored, so it runs on smoothly).</summary>
+    public const int PathHalfSwings = 4;
 
-    private static readonly SceneryKind[] Kinds =
-    [
-        new("meadow", ["map_tree", "map_bush", "map_flower_pink", "map_flower_yellow", "map_rock", "map_flower_pink"], new Color(0.85f, 0.9f, 0.8f), Hex(0x9fdc6a), Hex(0x86cf5a)),
-        new("forest", ["map_pine", "map_tree", "map_pine", "map_mushroom", "map_stump", "map_bush"], new Color(0.75f, 0.8f, 0.72f), Hex(0x4f9a4a), Hex(0x5ca552)),
-        new("snow", ["map_pine_snow", "map_snow_mound", "map_snowman", "map_pine_snow", "map_rock", "map_snow_mound"], new Color(0.82f, 0.9f, 1f), Hex(0xe6f1fb), Hex(0xf4f8fd)),
-        new("desert", ["map_cactus", "map_dune", "map_rock", "map_cactus", "map_dune", "map_flower_yellow"], new Color(1f, 0.85f, 0.62f), Hex(0xf3cf83), Hex(0xecc06d)),
-    ];
+    /// <summary>The river across the seam of two sections, canvas units tall (half in each).</summary>
+    public const float RiverHeight = 264f;
+
+    // how far the river's water and banks reach from the seam into each section
+    private const float RiverBanks = 64f;
+
+    /// <summary>A section's name banner, canvas units.</summary>
+    public static readonly Vector2 BannerSize = new(500f, 170f);
 
     /// <summary>The map opens in its Edit mode (the command line's --edit-map).</summary>
     public static bool StartInEditMode { get; set; }
@@ -52,7 +55,9 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
-        var camera = SceneKit.AddCamera(Grounds[0]);
+        // a level left open in the editor waits; the map's buttons play the list's own levels
+        EditSession.Park();
+        var camera = SceneKit.AddCamera(MapSections.LookOf(0).BottomEdge);
         camera.OrthographicSize = 8f;
         SimpleTween.Create();
         EventSystem.Create();
@@ -66,7 +71,7 @@ public static class MapScene
 
         var player = MatchPlayer.Instance;
         int levels = LevelCountOverride ?? player?.GameDescription?.LevelCount ?? 0;
-        int sections = Math.Max(1, (levels + LevelsPerSection - 1) / LevelsPerSection);
+        int sections = MapSections.Count(levels);
         var content = RectTransform.Create("LevelMap", view.Transform, new Vector2(SectionSize.X, (SectionSize.Y * sections) + (2f * EndMargin)));
         content.Pivot = new Vector2(0.5f, 0f);
         content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
@@ -79,8 +84,8 @@ public static class MapScene
         // top section first in the hierarchy, as a player reads the map; the map counts levels from the bottom one
         for (int k = sections - 1; k >= 0; k--)
         {
-            int count = Math.Clamp(levels - (k * LevelsPerSection), 0, LevelsPerSection);
-            var (biome, repaint) = BuildSection(content.Transform, k, count, last: k == sections - 1);
+            int count = MapSections.LevelsIn(k, levels);
+            var (biome, repaint) = BuildSection(content.Transform, k, count, last: k == sections - 1, levels);
             paths[biome] = repaint;
         }
         var editor = content.SceneObject.AddComponent<MapEditor>();
@@ -94,13 +99,13 @@ public static class MapScene
         editor.StartEditing = StartInEditMode;
         for (int k = 1; k < sections; k++)
         {
-            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, 264f), Vector2.Zero, keepShape: false).RectTransform;
+            var river = SceneKit.AddPicture(content.Transform, "River" + k, "map_river", new Vector2(SectionSize.X, RiverHeight), Vector2.Zero, keepShape: false).RectTransform;
             river.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
             river.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y));
         }
         // the ends: more of the first and the last section's ground
-        AddEnd(content.Transform, Kinds[0].BottomEdge, EndMargin / 2f);
-        AddEnd(content.Transform, Kinds[(sections - 1) % Kinds.Length].TopEdge, EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
+        AddEnd(content.Transform, MapSections.LookOf(0).BottomEdge, EndMargin / 2f);
+        AddEnd(content.Transform, MapSections.LookOf(sections - 1).TopEdge, EndMargin + (sections * SectionSize.Y) + (EndMargin / 2f));
 
         BuildMarker(canvas.Transform, map);
         var hud = Canvas.Create("MapHud", 10);
@@ -131,14 +136,15 @@ public static class MapScene
         purchaser.Context = context;
     }
 
-    /// <summary>The path's handles in a section's space: one and a half swings, mirrored in every other section so the path runs on smoothly.</summary>
+    /// <summary>The path's handles in a section's space: <see cref="PathHalfSwings"/> half swings, four handles to each, each section's path setting off the way the one below it ended.</summary>
     public static List<Vector3> PathHandles(int section)
     {
-        float side = section % 2 == 0 ? 1f : -1f;
+        float side = section * PathHalfSwings % 2 == 0 ? 1f : -1f;
+        int steps = PathHalfSwings * 4;
         var handles = new List<Vector3>();
-        for (int i = 0; i <= 12; i++)
+        for (int i = 0; i <= steps; i++)
         {
-            float y = -SectionSize.Y / 2f + (SectionSize.Y * i / 12f);
+            float y = -SectionSize.Y / 2f + (SectionSize.Y * i / steps);
             handles.Add(new Vector3(side * PathSwing * MathF.Sin(MathF.PI * i / 4f), y, 0f));
         }
         return handles;
@@ -148,14 +154,14 @@ public static class MapScene
     public static List<Vector3> SectionHandles(int section) =>
         MapContent.Section(section) is { } authored ? authored.Handles.Select(h => new Vector3(h.X, h.Y, 0f)).ToList() : PathHandles(section);
 
-    private static (Biome Biome, Action RepaintPath) BuildSection(Transform content, int k, int count, bool last)
+    private static (Biome Biome, Action RepaintPath) BuildSection(Transform content, int k, int count, bool last, int levels)
     {
-        var kind = Kinds[k % Kinds.Length];
-        var rect = RectTransform.Create("Biome" + k + " " + kind.Name, content, SectionSize);
+        var kind = MapSections.LookOf(k);
+        var rect = RectTransform.Create("Biome" + k + " " + kind.Ground, content, SectionSize);
         rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         rect.AnchoredPosition = new Vector2(0f, EndMargin + (k * SectionSize.Y) + (SectionSize.Y / 2f));
         var ground = rect.SceneObject.AddComponent<Image>();
-        ground.Sprite = Sprites.Get("map_ground_" + kind.Name);
+        ground.Sprite = Sprites.Get("map_ground_" + kind.Ground);
         ground.RaycastTarget = false;
 
         var curve = SceneCurve.Add(rect.SceneObject, SectionHandles(k));
@@ -163,10 +169,12 @@ public static class MapScene
         // keeps clear of the path only where there is one
         float from = k == 0 ? 1f / (LevelsPerSection + 1f) : 0f;
         float to = last ? Math.Max(from, count / (LevelsPerSection + 1f)) : 1f;
-        AddScenery(rect.Transform, curve, from, to, kind, k);
+        var banner = BannerPlace(curve);
+        AddScenery(rect.Transform, curve, from, to, kind, k, banner);
         // the path in a layer of its own, so it can be laid again when the curve is edited
         var path = RectTransform.Create("Path", rect.Transform, SectionSize).Transform;
         AddPath(path, curve, from, to);
+        AddBanner(rect.Transform, banner, k, levels, kind);
 
         var biome = rect.SceneObject.AddComponent<Biome>();
         biome.Curve = curve;
@@ -217,25 +225,71 @@ public static class MapScene
         }
     }
 
-    // trees, rocks and the like scattered clear of the path, the same every time for a section
-    private static void AddScenery(Transform section, SceneCurve curve, float from, float to, SceneryKind kind, int k)
+    // where a section's banner stands: low in the section, clear of the river below, across from the path
+    private static Vector2 BannerPlace(SceneCurve curve)
+    {
+        float y = (-SectionSize.Y / 2f) + 300f;
+        var near = Enumerable.Range(0, 201).Select(i => curve.GetPosition(i / 200f)).MinBy(p => MathF.Abs(p.Y - y));
+        float side = near.X > 0f ? -1f : 1f;
+        return new Vector2(side * ((SectionSize.X / 2f) - (BannerSize.X / 2f) - 24f), y);
+    }
+
+    // the section's name on a ribbon in its colour, with the levels it holds beneath
+    private static void AddBanner(Transform section, Vector2 at, int k, int levels, MapScenery look)
+    {
+        var banner = SceneKit.AddPicture(section, "Banner", "map_banner", BannerSize, at);
+        banner.Color = look.Banner;
+        var ink = new Color(1f, 0.99f, 0.95f);
+        var outline = new Color(0.12f, 0.07f, 0.2f);
+        string title = MapSections.NameOf(k);
+        var name = SceneKit.AddText(banner.Transform, "SectionName", title, OneLineSize(title, 44f, 380f), new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(380f, 56f));
+        name.Color = ink;
+        name.OutlineColor = outline;
+        name.OutlineWidth = 4f;
+        var range = SceneKit.AddText(banner.Transform, "SectionLevels", MapSections.LevelsText(k, levels), 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(300f, 36f));
+        range.Color = ink;
+        range.OutlineColor = outline;
+        range.OutlineWidth = 3f;
+    }
+
+    // a long name (one with a numeral) takes a smaller size rather than a second line, at the usual window size and at full size
+    private static float OneLineSize(string value, float size, float width)
+    {
+        var measure = GameFonts.Measure;
+        while (measure is not null && size > 24f
+            && (measure.Measure(value, null, size, 0f, 0.5f).Width > width || measure.Measure(value, null, size, 0f, 1f).Width > width))
+        {
+            size -= 2f;
+        }
+        return size;
+    }
+
+    // trees, rocks and the like scattered clear of the path and the banner, the same every time for a section
+    private static void AddScenery(Transform section, SceneCurve curve, float from, float to, MapScenery kind, int k, Vector2 banner)
     {
         var random = new VornRandom(1000 + k);
-        var path = Enumerable.Range(0, 81).Select(i => curve.GetPosition(from + ((to - from) * i / 80f))).ToList();
-        var placed = new List<(Vector2 At, string Sprite)>();
-        for (int tries = 0; tries < 400 && placed.Count < 26; tries++)
+        var path = Enumerable.Range(0, 121).Select(i => curve.GetPosition(from + ((to - from) * i / 120f))).ToList();
+        var placed = new List<(Vector2 At, string Sprite, Vector2 Size)>();
+        float reach = (SectionSize.Y / 2f) - 60f;
+        // as many things to a screen as a section of one screen had
+        int wanted = (int)(26f * SectionSize.Y / 1920f);
+        for (int tries = 0; tries < 600 && placed.Count < wanted; tries++)
         {
-            var at = new Vector2(random.Range(-500f, 500f), random.Range(-900f, 900f));
-            if (path.Any(p => Vector2.Distance(new Vector2(p.X, p.Y), at) < 150f) || placed.Any(q => Vector2.Distance(q.At, at) < 110f))
+            var at = new Vector2(random.Range(-500f, 500f), random.Range(-reach, reach));
+            string sprite = kind.Decorations[random.Range(0, kind.Decorations.Count)];
+            var size = (Sprites.Get(sprite)?.Size ?? Vector2.One) * 120f * 1.1f;
+            if (path.Any(p => Vector2.Distance(new Vector2(p.X, p.Y), at) < 150f) || placed.Any(q => Vector2.Distance(q.At, at) < 110f)
+                || (MathF.Abs(at.X - banner.X) < (BannerSize.X / 2f) + 40f && MathF.Abs(at.Y - banner.Y) < (BannerSize.Y / 2f) + 90f)
+                || MathF.Abs(at.Y) + (size.Y / 2f) > (SectionSize.Y / 2f) - RiverBanks)
             {
+                // on the path, on another thing, on the banner, or in the river at the section's edge
                 continue;
             }
-            placed.Add((at, kind.Decorations[random.Range(0, kind.Decorations.Length)]));
+            placed.Add((at, sprite, size));
         }
         // lower things stand in front of higher ones
-        foreach (var (at, sprite) in placed.OrderByDescending(p => p.At.Y))
+        foreach (var (at, sprite, size) in placed.OrderByDescending(p => p.At.Y))
         {
-            var size = (Sprites.Get(sprite)?.Size ?? Vector2.One) * 120f * 1.1f;
             var image = SceneKit.AddPicture(section, sprite, sprite, size, at);
             if (sprite == "map_rock")
             {
@@ -317,7 +371,4 @@ public static class MapScene
         return text;
     }
 
-    private static Color Hex(int rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
-
-    private sealed record SceneryKind(string Name, string[] Decorations, Color RockTint, Color TopEdge, Color BottomEdge);
 }

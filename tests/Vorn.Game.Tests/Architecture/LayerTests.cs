@@ -20,7 +20,7 @@ public sealed class LayerTests
         // the services reach the outside through the platform's interfaces; the board and the GUI use them
         ["Cells", "Bombs", "Boosters", "Board", "Services"],
         // the local stand-ins for the outside networks draw their own screens with the GUI's window kit
-        ["Gui", "Map", "Services.Local"],
+        ["Gui", "Map", "Editor", "Services.Local"],
         ["Scenes"],
     ];
 

@@ -10,11 +10,11 @@ namespace Vorn.Game.Tests.Map;
 /// <summary>The map laid out by hand: its Edit mode on the shipped map scene, and the map file it writes and reads.</summary>
 public sealed class MapEditorTests : IDisposable
 {
-    // where the first section's eight buttons stood before the map could be made by hand (section space)
+    // where the first section's ten buttons stand when the map is built from the level count alone (section space)
     private static readonly Vector2[] ShippedFirstSection =
     [
-        new(223.785f, -768.845f), new(223.785f, -511.155f), new(0f, -320f), new(-223.785f, -128.845f),
-        new(-223.785f, 128.845f), new(0f, 320f), new(223.785f, 511.155f), new(223.785f, 768.845f),
+        new(239.738f, -1000.349f), new(186.212f, -738.129f), new(-64.56f, -553.957f), new(-274.994f, -333.45f), new(-129.985f, -92.086f),
+        new(129.985f, 92.086f), new(274.994f, 333.45f), new(64.56f, 553.957f), new(-186.212f, 738.129f), new(-239.737f, 1000.349f),
     ];
 
     private readonly HeadlessHost host = new(seed: 2);
@@ -24,7 +24,8 @@ public sealed class MapEditorTests : IDisposable
     public MapEditorTests()
     {
         ShippedContent.Load(host);
-        MapScene.LevelCountOverride = 20;
+        // three sections, the last one not full
+        MapScene.LevelCountOverride = 24;
     }
 
     public void Dispose()
@@ -50,7 +51,7 @@ public sealed class MapEditorTests : IDisposable
         {
             Assert.True(Vector2.Distance(ShippedFirstSection[i], new Vector2(first[i].X, first[i].Y)) < 0.01f, $"button {i + 1} at {first[i]}");
         }
-        Assert.Equal(20, map.MapLevelButtons.Count);
+        Assert.Equal(24, map.MapLevelButtons.Count);
         Assert.Empty(log.Errors);
     }
 

@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Editor;
 using Vorn.Game.Player;
 using Vorn.Game.Services;
 using Vorn.Game.Sound;
@@ -45,6 +46,9 @@ public class SettingsWindowController : PopUpsController
     public Button? RateButton { get; set; }
 
     public Button? ProfileButton { get; set; }
+
+    /// <summary>The level editor, from the map only.</summary>
+    public Button? EditorButton { get; set; }
 
     private string? rateUrl;
     private bool rateUrlSet;
@@ -99,7 +103,16 @@ public class SettingsWindowController : PopUpsController
     public void RefreshRate()
     {
         RateButton?.SceneObject.SetActive(!string.IsNullOrWhiteSpace(RateUrl));
-        ButtonRow.Arrange(RateButton, ProfileButton);
+        // the level editor opens from the map, not over a level in play
+        EditorButton?.SceneObject.SetActive(Context.Board is null && Context.Player?.GameDescription is not null);
+        ButtonRow.Arrange(RateButton, ProfileButton, EditorButton);
+    }
+
+    /// <summary>Opens the level editor on the level played last.</summary>
+    public void Editor_Click()
+    {
+        CloseWindow();
+        EditSession.OpenFromMap();
     }
 
     public void RefreshAds() => AdsToggle?.SetIsOnWithoutNotify(!AdsSwitch.PlayerAdsOff);

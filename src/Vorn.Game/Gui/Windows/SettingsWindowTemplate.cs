@@ -5,7 +5,7 @@ namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
 /// The settings window: sound and music switches, the volume with minus and plus, the ads switch, hard mode, the social connection,
-/// the rating page and the profile, then Cancel and OK.
+/// the rating page, the profile and (on the map) the level editor, then Cancel and OK.
 /// </summary>
 public static class SettingsWindowTemplate
 {
@@ -30,8 +30,9 @@ public static class SettingsWindowTemplate
         w.SocialMissingText.Color = WindowKit.Caption;
 
         // without a rating page the profile button stands alone in the middle of its row
-        w.RateButton = WindowKit.Button(p, "Rate", "Rate us", new Vector2(-200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, () => w.RateUs_Click());
-        w.ProfileButton = WindowKit.Button(p, "Profile", "Profile", new Vector2(200f, -395f), new Vector2(370f, 130f), WindowKit.Calm, w.Profile_Click);
+        w.RateButton = WindowKit.Button(p, "Rate", "Rate us", new Vector2(-300f, -395f), new Vector2(280f, 130f), WindowKit.Calm, () => w.RateUs_Click());
+        w.ProfileButton = WindowKit.Button(p, "Profile", "Profile", new Vector2(0f, -395f), new Vector2(280f, 130f), WindowKit.Calm, w.Profile_Click);
+        w.EditorButton = WindowKit.Button(p, "Editor", "Editor", new Vector2(300f, -395f), new Vector2(280f, 130f), WindowKit.Calm, w.Editor_Click);
 
         w.BackButton = WindowKit.Button(p, "Cancel", "Cancel", new Vector2(-210f, -575f), new Vector2(370f, 150f), WindowKit.Back, w.Cancel_Click);
         w.MainButton = WindowKit.Button(p, "Ok", "OK", new Vector2(210f, -575f), new Vector2(370f, 150f), WindowKit.Go, w.Save_Click);
