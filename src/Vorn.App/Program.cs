@@ -1,9 +1,14 @@
+using Vorn.Game.Data;
+
 namespace Vorn.App;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
+        // before the first text is compared or formatted
+        IcuFallback.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -15,6 +20,11 @@ internal static class Program
         if (options.Help)
         {
             Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return 0;
         }
         return GameApp.Run(options);

@@ -11,7 +11,7 @@ namespace Vorn.App;
 /// </summary>
 public static class CommandLine
 {
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = ExitCodes.Usage;
 
     public static readonly IReadOnlyList<CommandLineFlag> Flags =
     [
@@ -23,7 +23,7 @@ public static class CommandLine
             static (o, v) => AnyInt(v, n => o.Seed = n)),
         new("--data-dir", "DIR", "keep the saved data and the logs in DIR",
             static (o, v) => NonEmpty(v, s => o.DataDirectory = s)),
-        new("--screenshot", "FILE", "draw the frames (see --frames, 60 by default), save the game view as a PNG, exit",
+        new("--screenshot", "FILE", "draw the frames (see --frames, 60 by default), save the game view as FILE, exit (.png, .jpg, .jpeg, .bmp or .qoi)",
             static (o, v) => ImageFile(v, s => o.ScreenshotFile = s)),
         new("--frames", "N", "end after N frames",
             static (o, v) => PositiveInt(v, n => o.Frames = n)),
@@ -49,6 +49,8 @@ public static class CommandLine
             static (o, _) => { o.NoAds = true; return null; }),
         new("--offline", null, "play as if there were no network: no social login, no ads",
             static (o, _) => { o.Offline = true; return null; }),
+        new("--version", null, "print the game's version and the commit it was built from",
+            static (o, _) => { o.Version = true; return null; }),
         new("--help", null, "show this help",
             static (o, _) => { o.Help = true; return null; }),
     ];

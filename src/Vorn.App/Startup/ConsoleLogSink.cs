@@ -2,7 +2,7 @@ using Vorn.Engine;
 
 namespace Vorn.App;
 
-/// <summary>Diagnostic lines to stdout; errors to stderr, where the player sees them.</summary>
+/// <summary>Diagnostic lines to stdout; errors to stderr, where the player sees them; detail lines only to the log files.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string line)
@@ -11,7 +11,7 @@ public sealed class ConsoleLogSink : ILogSink
         {
             Console.Error.WriteLine(line);
         }
-        else
+        else if (level == LogLevel.Info)
         {
             Console.Out.WriteLine(line);
         }

@@ -26,7 +26,7 @@ public sealed class GameApp : IDisposable
     public const string ErrorLogFileName = "vorn-match-errors.log";
 
     /// <summary>The exit code when another game is running on the same data directory.</summary>
-    public const int AlreadyRunningExitCode = 3;
+    public const int AlreadyRunningExitCode = ExitCodes.AlreadyRunning;
 
     /// <summary>How many times the game has been started, kept in the store.</summary>
     public const string RunCounterKey = "vn_demo_runs";
@@ -56,7 +56,7 @@ public sealed class GameApp : IDisposable
     {
         if (!PrepareDataDirectory())
         {
-            return 1;
+            return ExitCodes.NoDataDirectory;
         }
         // before the logs: a second game must not start the first one's log afresh
         if (!LockDataDirectory())
@@ -104,7 +104,8 @@ public sealed class GameApp : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Cannot use the data directory {options.DataDirectory ?? Engine.DataDirectory.Resolve(null)}: {e.Message}");
+            var path = options.DataDirectory ?? Engine.DataDirectory.Resolve(null);
+            Console.Error.WriteLine($"Vorn Match cannot make its data directory {path} ({e.Message.TrimEnd('.')}); give it a folder it may write with --data-dir DIR.");
             return false;
         }
     }
@@ -150,6 +151,8 @@ public sealed class GameApp : IDisposable
         Log.AddSink(all);
         Log.AddSink(errorFile);
         Log.AddSink(errors);
+        // the log says first what was started, for a log sent in with a report
+        Log.Info(GameVersion.Line);
     }
 
     /// <summary>
@@ -350,6 +353,7 @@ public sealed class GameApp : IDisposable
         {
             FixedFrameDelta = screenshot ? 1f / 60f : null,
             FontDirectory = Path.Combine(contentDirectory, "fonts"),
+            IconFiles = WindowIcon.Files(contentDirectory),
             DefaultFont = GameFonts.Default,
             ScreenshotDirectory = DataDirectory,
             // the art is drawn or read from its cache on a worker thread while the content loads
@@ -364,16 +368,20 @@ public sealed class GameApp : IDisposable
         var reading = Task.Run(() => Log.Holding(() => GameContent.Read(contentDirectory)));
         if (!startup.Measure(StartupStage.Window, window.Open))
         {
-            // nothing is played: what the reading found is not reported
+            // nothing is played: what the reading found is not reported (the window said why in one line)
             reading.Wait();
-            Log.Error("The game needs a display for its window; use --headless to run without one");
-            return 1;
+            return window.Failure == WindowOpenFailure.NoGraphics ? ExitCodes.NoGraphics : ExitCodes.NoDisplay;
         }
         storeOpening?.Join();
         readContent = () => reading.GetAwaiter().GetResult().Release();
         // only a window with a real audio device is heard; its sounds are made on a worker thread while the content
         // loads (a silent run, a screenshot and a headless run never make them)
         bool audible = Audio.Device is not SilentAudioDevice;
+        if (!audible && !screenshot)
+        {
+            // the game goes on; the player only needs to know why it is quiet
+            Console.Error.WriteLine("Vorn Match found no audio device (no sound card and no sound server): it plays without sound.");
+        }
         if (audible)
         {
             _ = SoundBank.PrepareInBackground();
@@ -409,7 +417,15 @@ public sealed class GameApp : IDisposable
         return 0;
     }
 
-    private static AtlasCache? ArtCache() => AtlasCache.DefaultDirectory() is { } dir ? new AtlasCache(dir) : null;
+    private static AtlasCache? ArtCache()
+    {
+        if (!OpenSslCheck.HashesAvailable())
+        {
+            Log.Detail("No OpenSSL library: the art is drawn afresh each start, without the art cache");
+            return null;
+        }
+        return AtlasCache.DefaultDirectory() is { } dir ? new AtlasCache(dir) : null;
+    }
 
     public void Dispose()
     {

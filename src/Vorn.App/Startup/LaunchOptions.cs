@@ -14,6 +14,9 @@ public sealed class LaunchOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Print the version and the commit, and do nothing else.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Level number as the map shows it, from 1.</summary>
     public int? Level { get; set; }
 

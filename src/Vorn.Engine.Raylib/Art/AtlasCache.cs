@@ -19,24 +19,18 @@ public sealed class AtlasCache(string directory)
     /// <summary>Atlas files kept; older ones (other art, other pixel scales) are removed.</summary>
     public const int KeptFiles = 3;
 
-    private const string AppFolder = "vorn-match";
     private static readonly byte[] Magic = "VORNATLS"u8.ToArray();
     private const int HashSize = 32;
     private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
 
     public string Directory { get; } = directory;
 
-    /// <summary>$XDG_CACHE_HOME/vorn-match, else ~/.cache/vorn-match; null when neither can be found.</summary>
+    /// <summary>The user's cache folder for the game on this system (see <see cref="UserFolders"/>); null without a home folder.</summary>
     public static string? DefaultDirectory()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        // a relative value is invalid and is ignored
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, AppFolder);
-        }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", AppFolder);
+        var cache = UserFolders.ForThisUser().Cache;
+        // no home folder at all: nowhere to keep it
+        return Path.IsPathRooted(cache) ? cache : null;
     }
 
     /// <summary>The key of a set of art files (names relative to the art folder) drawn at a pixel scale.</summary>

@@ -39,13 +39,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!MayHaveDevice())
         {
-            Log.Info("No audio device; the game runs silent");
+            Log.Detail("No audio device; the game runs silent");
             return null;
         }
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady())
         {
-            Log.Info("No audio device; the game runs silent");
+            Log.Detail("No audio device; the game runs silent");
             return null;
         }
         RL.SetAudioStreamBufferSizeDefault(StreamBufferFrames);

@@ -98,31 +98,43 @@ public sealed class WindowHost : EngineHost
     /// <summary>Raised after each drawn frame, with the game view still in the target (screenshots go here).</summary>
     public event Action<WindowHost>? FrameDrawnEvent;
 
-    /// <summary>Opens the window. False (with a logged reason) when no window can be made, e.g. without a display.</summary>
+    /// <summary>Why the last <see cref="Open"/> failed (None while it has not).</summary>
+    public WindowOpenFailure Failure { get; private set; }
+
+    /// <summary>
+    /// Opens the window. False when no window can be made (no display, no OpenGL): <see cref="Failure"/> says which,
+    /// and one error line says why in words a player can act on.
+    /// </summary>
     public bool Open()
     {
         if (IsOpen)
         {
             return true;
         }
-        if (!DisplayProbe.CanOpenWindow(out var reason, out var display))
+        if (!DisplayProbe.CanOpenWindow(out var failure, out var reason, out var display))
         {
-            Log.Error($"Cannot open the window: {reason}");
-            return false;
+            return Fail(failure, reason);
         }
         using (display)
         {
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            // a fitted window is placed before it is shown, so it never flashes up at the wrong size
-            RL.SetConfigFlags(options.RememberPlacement ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
-            RL.InitWindow(options.Width, options.Height, options.Title);
+            try
+            {
+                RaylibTrace.Install();
+                // a fitted window is placed before it is shown, so it never flashes up at the wrong size
+                RL.SetConfigFlags(options.RememberPlacement ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
+                RL.InitWindow(options.Width, options.Height, options.Title);
+            }
+            catch (DllNotFoundException e)
+            {
+                return Fail(WindowOpenFailure.NoGraphics, $"its window library cannot be loaded ({e.Message})");
+            }
         }
         if (!RL.IsWindowReady())
         {
-            Log.Error("Cannot open the window (is there a display?)");
-            return false;
+            return Fail(WindowOpenFailure.NoGraphics, "the graphics driver could not make an OpenGL 3.3 window");
         }
         IsOpen = true;
+        SetIcon();
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.RememberPlacement)
@@ -150,6 +162,48 @@ public sealed class WindowHost : EngineHost
         painter = new DrawListPainter(fonts);
         FitView();
         return true;
+    }
+
+    /// <summary>Gives the window its icon from <see cref="WindowOptions.IconFiles"/>; a file that cannot be read is left out.</summary>
+    private unsafe void SetIcon()
+    {
+        if (OperatingSystem.IsMacOS())
+        {
+            // a Mac window has no icon of its own: the application bundle's icon stands in the Dock
+            return;
+        }
+        var images = new List<Raylib_cs.Image>();
+        foreach (var file in options.IconFiles)
+        {
+            var image = File.Exists(file) ? RL.LoadImage(file) : default;
+            if (image.Width > 0)
+            {
+                images.Add(image);
+            }
+            else
+            {
+                Log.Error($"Cannot read the window icon {file}");
+            }
+        }
+        if (images.Count > 0)
+        {
+            var array = images.ToArray();
+            fixed (Raylib_cs.Image* first = array)
+            {
+                RL.SetWindowIcons(first, array.Length);
+            }
+        }
+        foreach (var image in images)
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private bool Fail(WindowOpenFailure failure, string reason)
+    {
+        Failure = failure;
+        Log.Error($"Vorn Match cannot open its window: {reason}.");
+        return false;
     }
 
     /// <summary>Asks the loop to end after the current frame.</summary>
@@ -636,6 +690,7 @@ public sealed class WindowHost : EngineHost
             }
             RL.CloseWindow();
             IsOpen = false;
+            RaylibTrace.Flush();
         }
         base.Dispose();
     }

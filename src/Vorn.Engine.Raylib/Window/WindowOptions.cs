@@ -28,6 +28,9 @@ public sealed class WindowOptions
     /// <summary>Font used when a text names none or an unknown one; else the first font found.</summary>
     public string? DefaultFont { get; init; }
 
+    /// <summary>The window's title-bar icon: PNG files of one picture at several sizes (the desktop picks the fitting one).</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Where F12 screenshots go.</summary>
     public string ScreenshotDirectory { get; init; } = ".";
 

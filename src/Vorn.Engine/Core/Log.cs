@@ -30,6 +30,9 @@ public static class Log
 
     public static void Error(string line) => Write(LogLevel.Error, line);
 
+    /// <summary>A line kept in the log file but not shown on the terminal (see <see cref="LogLevel.Detail"/>).</summary>
+    public static void Detail(string line) => Write(LogLevel.Detail, line);
+
     /// <summary>
     /// Runs <paramref name="work"/> with the lines it logs on this thread kept aside: they are written, in their order,
     /// when the result is released, so the log reads as if the work had run at that point.

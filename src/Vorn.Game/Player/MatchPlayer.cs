@@ -232,7 +232,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
             WriteInt(ProfileKeys.HardMode, (int)HardMode);
             ChangeHardModeEvent?.Invoke(HardMode);
         }
-        Log.Info("mode :" + HardMode);
+        Log.Detail("mode :" + HardMode);
     }
 
     public void SetDefaultHardMode() => SetHardMode(Settings.DefaultHardMode);
@@ -258,7 +258,7 @@ public class MatchPlayer : SceneSingleton<MatchPlayer>
             }
             ChangeFullNameEvent?.Invoke(FullName);
         }
-        Log.Info("Full Name :" + FullName);
+        Log.Detail("Full Name :" + FullName);
     }
 
     public void SetDefaultFullName() => SetFullName(Settings.DefaultFullName);

@@ -58,7 +58,7 @@ public sealed class SceneCurve : Component
         {
             SetHandles([new(-1f, 0f, 0f), new(0f, -1f, 0f), new(1f, 0f, 0f)]);
         }
-        Log.Info("created True");
+        Log.Detail("created True");
     }
 
     /// <summary>The local point a fraction <paramref name="t"/> (clamped to 0..1) of the way along.</summary>

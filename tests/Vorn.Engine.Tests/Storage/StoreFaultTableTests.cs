@@ -197,23 +197,16 @@ public sealed class StoreFaultTableTests : IDisposable
     // under root a folder's mode does not stop a write, so the seam plays the refusal there
     private void FailingWrites(WriteFault writeFault, StoreWriteProblem expected)
     {
+        // injected where the store meets the disk, for every user: taking the write bits away would not stop the
+        // writes, since the open connection keeps its files (the store and its WAL) open for writing
         var faults = new WriteFaults();
         var problems = new List<StoreWriteProblem>();
-        bool chmod = writeFault == WriteFault.ReadOnly && !Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows();
         using (var store = new SqliteKeyValueStore(path, new SqliteStoreOptions { Faults = faults }))
         {
             store.WriteProblemEvent += problems.Add;
             store.SetInt("vnmatch_coins", 900);
             store.SetString("vnmatch_fullname", "Ada");
-            if (chmod)
-            {
-                SetMode(directory.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                SetMode(path, UnixFileMode.UserRead);
-            }
-            else
-            {
-                faults.Fault = writeFault;
-            }
+            faults.Fault = writeFault;
 
             store.SetInt("vnmatch_coins", 950);
             store.SetInt("vnmatch_life", 2);
@@ -222,17 +215,9 @@ public sealed class StoreFaultTableTests : IDisposable
             Assert.Equal(2, store.GetInt("vnmatch_life"));
             Assert.False(store.HasKey("vnmatch_fullname"));
             Assert.Equal(3, store.PendingCount);
-            Assert.Equal(chmod ? StoreWriteProblem.ReadOnly : expected, Assert.Single(problems));
+            Assert.Equal(expected, Assert.Single(problems));
 
-            if (chmod)
-            {
-                SetMode(directory.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-                SetMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-            else
-            {
-                faults.Fault = WriteFault.None;
-            }
+            faults.Fault = WriteFault.None;
             // nothing written since: the store closing writes what waits
         }
         Assert.Single(log.Errors);
@@ -279,14 +264,6 @@ public sealed class StoreFaultTableTests : IDisposable
         }
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal([SqliteKeyValueStore.DefaultFileName], Directory.GetFiles(directory.Path).Select(Path.GetFileName));
-    }
-
-    private static void SetMode(string target, UnixFileMode mode)
-    {
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(target, mode);
-        }
     }
 
     private static string Value(int i) => i + ":" + new string('w', 30 + (i % 20));

@@ -16,6 +16,10 @@ public static class GameProcess
 
     public static Result Run(params string[] args) => RunFrom(GameDirectory, args);
 
+    /// <summary>Runs the game with some environment variables set, or removed where the value is null.</summary>
+    public static Result RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunFrom(GameDirectory, args, environment);
+
     /// <summary>
     /// Runs the game with its data read from <paramref name="contentDir"/>: the game's files are linked into a folder
     /// beside it, whose content/ is that folder.
@@ -70,7 +74,7 @@ public static class GameProcess
         return to;
     }
 
-    private static Result RunFrom(string gameDir, string[] args)
+    private static Result RunFrom(string gameDir, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var game = Path.Combine(gameDir, "vorn-match.dll");
         Assert.True(File.Exists(game), $"the game is not built: {game}");
@@ -81,6 +85,17 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = gameDir,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(game);
         foreach (var a in args)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Data;
 using Vorn.Game.Services;
 
 namespace Vorn.Game.Gui.Windows;
 
 /// <summary>
 /// The profile window: the avatar, the name with its Rename button, the levels passed, stars, coins, lives as
-/// hearts, the boosters owned, and OK.
+/// hearts, the boosters owned, OK, and the game's version in small print.
 /// </summary>
 public static class ProfileWindowTemplate
 {
@@ -50,6 +51,10 @@ public static class ProfileWindowTemplate
         var ok = WindowKit.Button(p, "Ok", "OK", new Vector2(0f, -710f), new Vector2(400f, 140f), WindowKit.Go, w.CloseWindow);
         w.MainButton = ok;
         w.BackButton = ok;
+
+        // small print between the boosters and OK, for a player who writes in about a fault
+        var version = WindowKit.Label(p, "Version", GameVersion.Short, new Vector2(0f, -610f), new Vector2(760f, 40f), 28f, regular: true);
+        version.Color = WindowKit.Caption;
         return w.SceneObject;
     }
 
