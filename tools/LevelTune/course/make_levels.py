@@ -47,6 +47,9 @@ def lvl(n, R, C, bomb, moves, desc_targets=(), score=0, shape_name=None, crates=
 exec(open(os.path.join(HERE, 'plan.py')).read())
 
 NAMES={'ice':'break {} ice','vines':'break {} vines','sand':'clear {} sand','moss':'clear {} moss','crate':'break {} crates','acorn':'bring down {} acorn'}
+def goal(k, n):
+    t = NAMES[k].format(n) if k in NAMES else 'collect %d %s' % (n, k)
+    return t + 's' if k == 'acorn' and n > 1 else t
 def build(n, s):
     R,C=s['R'],s['C']
     dis=shape(s['shape'],R,C) if s['shape'] else set()
@@ -79,7 +82,7 @@ def build(n, s):
     parts=[]
     if s['score']: parts.append(('Reach %d points'%s['score']) + (' before the time runs out' if s['time'] else ''))
     for t in targets:
-        k=t['kind']; parts.append(NAMES[k].format(t['count']) if k in NAMES else 'collect %d %s'%(t['count'],k))
+        k=t['kind']; parts.append(goal(k, t['count']))
     desc=', '.join(parts); desc=desc[0].upper()+desc[1:]
     mv=moves_over.get(str(n),s['moves'])
     scale=0.9 if max(C,0)<=9 and R<=11 else 0.85
@@ -96,7 +99,7 @@ def build(n, s):
     if s['time']: m['timeConstraint']=s['time']; m['movesConstraint']=0; m['scoreTarget']=moves_over.get('s'+str(n),s['score'])
     else: m['movesConstraint']=mv; m['scoreTarget']=s['score']
     if s['time']:
-        rest = [NAMES[t['kind']].format(t['count']) if t['kind'] in NAMES else 'collect %d %s' % (t['count'], t['kind']) for t in targets]
+        rest = [goal(t['kind'], t['count']) for t in targets]
         m['description'] = 'Reach %d points' % m['scoreTarget'] + ''.join(', ' + r for r in rest) + ' before the time runs out'
     m['targets']={'list':targets}
     d['levelMission']=m
