@@ -17,7 +17,7 @@ internal static unsafe partial class X11Native
     /// <summary>RECORD's category of what the server sends (device events among it).</summary>
     public const int XRecordFromServer = 0;
 
-    /// <summary>RECORD's client spec for every client, now and later.</summary>
+    /// <summary>RECORD's choice of clients to listen to: every client, now and later.</summary>
     public const nuint XRecordAllClients = 3;
 
     /// <summary>The offset of <c>device_events</c> in XRecordRange (two bytes: first and last event code).</summary>

@@ -97,10 +97,10 @@ public sealed class BombComboTests : IDisposable
 
         var cleared = Combine(kit, (fromRow, fromColumn), (toRow, toColumn));
 
-        var spec = lines.Split(' ');
-        var rows = spec[0].Split('-').Select(int.Parse).ToArray();
-        var columns = spec[1].Split('-').Select(int.Parse).ToArray();
-        var expected = Expected(rows[0], rows[1], columns[0], columns[1], spec.Length > 2).ToList();
+        var area = lines.Split(' ');
+        var rows = area[0].Split('-').Select(int.Parse).ToArray();
+        var columns = area[1].Split('-').Select(int.Parse).ToArray();
+        var expected = Expected(rows[0], rows[1], columns[0], columns[1], area.Length > 2).ToList();
         Assert.Equal(count, expected.Count);
         Assert.True(Places(expected) == Places(cleared), name + ": cleared " + Places(cleared));
         Assert.Equal(moves - 1, kit.Win.MovesRest);
