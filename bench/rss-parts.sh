@@ -3,10 +3,14 @@
 #   bench/rss-parts.sh APPDIR DISPLAY SETTLE [game options...]
 # Starts APPDIR/vorn-match once on a new Xvfb :DISPLAY (Mesa's software GL) to fill a fresh art cache, then again
 # with that cache, waits SETTLE seconds and prints the resident MB of each group of mappings (each library, the
-# malloc heap, anonymous memory, the rest), largest first, and the whole. APPDIR may also be a bare window's
-# executable (any program taking no options) to measure what the game stands on.
+# malloc heap, anonymous memory, the rest), largest first, and the whole. APPDIR "bare" measures instead what the game
+# stands on: bench/bare-window.cs (the runtime, X, a raylib window and the GL driver drawing a view of the same size).
 set -euo pipefail
 target=$1; d=$2; settle=$3; shift 3
+if [ "$target" = bare ]; then
+    built=$(dotnet build "$(dirname "$0")/bare-window.cs" -c Release | sed -n 's/.*bare-window.cs -> \(.*\)\.dll$/\1/p')
+    target=${built:?the bare window did not build}
+fi
 if [ -e "/tmp/.X11-unix/X$d" ]; then echo "display :$d is taken" >&2; exit 1; fi
 work=$(mktemp -d)
 Xvfb ":$d" -screen 0 1280x1024x24 >/dev/null 2>&1 &
