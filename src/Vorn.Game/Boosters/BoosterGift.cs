@@ -55,13 +55,14 @@ public static class BoosterGift
         if (given.Count == 1)
         {
             string title = BoosterContent.Title(given[0].BData);
+            // short enough to stand on one line of the message over the tip
             text.Append(count == 1
-                ? "Here is a free " + title + " booster to try."
-                : "Here are " + count.ToString(CultureInfo.InvariantCulture) + " free " + title + " boosters to try.");
+                ? "A free " + title + " booster to try!"
+                : count.ToString(CultureInfo.InvariantCulture) + " free " + title + " boosters to try!");
         }
         else
         {
-            text.Append("Here are free boosters to try: ");
+            text.Append("Free boosters to try: ");
             for (int i = 0; i < given.Count; i++)
             {
                 text.Append(i > 0 ? ", " : "").Append(count.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(BoosterContent.Title(given[i].BData));

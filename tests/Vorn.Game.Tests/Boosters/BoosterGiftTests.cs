@@ -43,7 +43,7 @@ public sealed class BoosterGiftTests
         Assert.Contains(booster, MatchPlayer.Instance!.BoostersHolder.InUse);
         var message = NextMessage(host);
         Assert.Equal(LevelTipMessage.Caption, message.Caption);
-        Assert.Equal("Here is a free " + BoosterContent.Title(booster.BData) + " booster to try.\n" + MatchBoard.LevelSet!.Tip, message.Message);
+        Assert.Equal("A free " + BoosterContent.Title(booster.BData) + " booster to try!\n" + MatchBoard.LevelSet!.Tip, message.Message);
         var panel = message.SceneObject.GetComponent<GuiFader>()!.GuiPanel!;
         var faults = WindowLayoutCheck.Faults(panel, panel.Canvas!);
         Assert.True(faults.Count == 0, "the gift of level " + level + ":\n" + string.Join("\n", faults));
