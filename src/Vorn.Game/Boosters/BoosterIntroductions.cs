@@ -69,6 +69,11 @@ public sealed class BoosterIntroductions : Component
         {
             return;
         }
+        if (gifts.Count > 0)
+        {
+            TellGifts(board, gui);
+            return;
+        }
         // looked at every idle frame: by index, so the list is not enumerated through its interface
         int fresh = 0;
         var boosters = holder.Boosters;
@@ -78,11 +83,6 @@ public sealed class BoosterIntroductions : Component
             {
                 fresh++;
             }
-        }
-        if (gifts.Count > 0)
-        {
-            TellGifts(board, gui);
-            return;
         }
         if (fresh == 0)
         {
