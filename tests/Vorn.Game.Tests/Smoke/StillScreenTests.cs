@@ -4,6 +4,7 @@ using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
 using Vorn.Game.Scenes;
+using Vorn.Game.Sound.Synth;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -81,6 +82,8 @@ public sealed class StillScreenTests : IDisposable
     [InlineData(RestingScreen.BoardWaitingForThePlayer)]
     public void A_window_left_at_rest_allocates_nothing_in_its_frames(RestingScreen screen)
     {
+        // the sounds are heard, as in the game (the hint's own every 5 s)
+        SoundBank.RegisterAll();
         MatchBoard? board = null;
         switch (screen)
         {
