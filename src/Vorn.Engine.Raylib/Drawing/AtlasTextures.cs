@@ -7,7 +7,8 @@ namespace Vorn.Engine.Raylib;
 /// The atlas pages on the GPU, and each sprite's texture coordinates in them. The shared pages are uploaded at once;
 /// a big sprite's page of its own (<see cref="AtlasPage.Separate"/>) only when a frame about to be drawn shows its
 /// sprite or has it near the view (<see cref="Prepare"/>), read from the cache file then, and it is let go once the
-/// frames drawn have left it out for <see cref="KeepSeconds"/> (<see cref="LetGoUnused"/>).
+/// frames drawn have left it out for <see cref="KeepSeconds"/> (<see cref="LetGoUnused"/>). A sprite far off the view
+/// (a map section scrolled away) is in every draw list but draws nothing, so its page is not uploaded for it.
 /// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
@@ -63,21 +64,21 @@ internal sealed class AtlasTextures : IDisposable
     /// <summary>The page is on the GPU now.</summary>
     public bool IsUploaded(int page) => textures[page] != 0;
 
-    /// <summary>The sprite's page texture (uploaded now if it is not yet) and its uv rectangle, inset half a texel so neighbours never bleed in.</summary>
+    /// <summary>
+    /// The sprite's page texture and its uv rectangle, inset half a texel so neighbours never bleed in. False for a
+    /// big sprite whose page is not up: <see cref="Prepare"/> uploaded every one on or near the view, so that sprite
+    /// lies wholly outside it and draws nothing.
+    /// </summary>
     public bool TryGet(Sprite sprite, out SpriteUv uv)
     {
         var slot = SlotOf(sprite);
-        if (slot.Page < 0)
+        if (slot.Page < 0 || textures[slot.Page] == 0)
         {
             uv = default;
             return false;
         }
-        if (textures[slot.Page] == 0)
-        {
-            Load(slot.Page);
-        }
         uv = new SpriteUv(textures[slot.Page], slot.U0, slot.V0, slot.U1, slot.V1);
-        return uv.TextureId != 0;
+        return true;
     }
 
     /// <summary>

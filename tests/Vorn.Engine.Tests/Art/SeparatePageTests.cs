@@ -80,6 +80,9 @@ public sealed class SeparatePageTests : IDisposable
         textures.Prepare(Showing(y), in View, 576, 1024, 0);
 
         Assert.Equal(uploaded, textures.IsUploaded(atlas.Regions[Big].Page));
+        // a sprite far off the view is not drawn, and so does not bring its page up
+        Assert.Equal(uploaded, textures.TryGet(Background, out _));
+        Assert.Equal(uploaded, textures.IsUploaded(atlas.Regions[Big].Page));
     }
 
     [Fact]
