@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Vorn.Engine;
+using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Sound.Synth;
 
@@ -157,7 +158,7 @@ public sealed class ShippedContentTests
         Assert.True(untold.Count == 0, "a new thing with no word: " + string.Join("; ", untold));
     }
 
-    // the goals, the board's shape, the bomb kind a level names and each kind on its cells
+    // the goals, the board's shape, the bomb kind its matches make and each kind on its cells
     private static IEnumerable<string> WhatThePlayerMeets(LevelConstructSet level)
     {
         if (level.LevelMission.ScoreTarget > 0)
@@ -172,10 +173,8 @@ public sealed class ShippedContentTests
         {
             yield return "a cut-out shape";
         }
-        if (!string.IsNullOrEmpty(level.BombType))
-        {
-            yield return level.BombType + " bombs";
-        }
+        // a level that names no bomb kind makes the board's own kind: the player meets those bombs on level 1
+        yield return (level.Bombs ?? new MatchBoardSettings().BombType) + " bombs";
         foreach (var cell in level.BlockedCells.Concat(level.OverlayCells).Concat(level.UnderlayCells).Concat(level.FallingCells))
         {
             yield return cell.Kind;
