@@ -134,6 +134,8 @@ public sealed class WindowHost : EngineHost
             return Fail(WindowOpenFailure.NoGraphics, "the graphics driver could not make an OpenGL 3.3 window");
         }
         IsOpen = true;
+        // big sprites' pages come and go: their memory has to go back to the system when they go
+        NativeHeap.KeepBigBlocksMapped();
         SetIcon();
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
