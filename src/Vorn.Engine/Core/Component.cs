@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vorn.Engine;
 
@@ -13,7 +14,8 @@ public abstract class Component
     private SceneObject? owner;
     private bool enabled = true;
 
-    public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
+    // read in every scan of the board: kept small enough to be inlined where the runtime compiles without a profile
+    public SceneObject SceneObject => owner ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -132,4 +134,7 @@ public abstract class Component
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
+
+    [DoesNotReturn]
+    private static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
 }
