@@ -33,7 +33,7 @@ public sealed class Worker : IDisposable
         };
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(Worker).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Worker).Assembly.GetName().Name + ".dll"));
         }
         foreach (var a in new[] { "--worker", "--content", options.ContentDir,
             "--open", options.OpenMoves.ToString(CultureInfo.InvariantCulture),

@@ -9,8 +9,12 @@ namespace Vorn.Engine;
 /// object is active), <see cref="Update"/> (every frame while active and enabled), <see cref="OnDestroy"/> (when its
 /// object is destroyed).
 /// </summary>
+// the update step of a type is found by reflection (UpdateSteps): a trimmed build keeps every component's methods
+[DynamicallyAccessedMembers(KeptMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes KeptMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private SceneObject? owner;
     private bool enabled = true;
 
