@@ -417,15 +417,7 @@ public sealed class GameApp : IDisposable
         return 0;
     }
 
-    private static AtlasCache? ArtCache()
-    {
-        if (!OpenSslCheck.HashesAvailable())
-        {
-            Log.Detail("No OpenSSL library: the art is drawn afresh each start, without the art cache");
-            return null;
-        }
-        return AtlasCache.DefaultDirectory() is { } dir ? new AtlasCache(dir) : null;
-    }
+    private static AtlasCache? ArtCache() => AtlasCache.DefaultDirectory() is { } dir ? new AtlasCache(dir) : null;
 
     public void Dispose()
     {

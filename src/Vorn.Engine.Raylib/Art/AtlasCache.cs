@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Vorn.Engine.Raylib;
@@ -14,13 +14,14 @@ namespace Vorn.Engine.Raylib;
 public sealed class AtlasCache(string directory)
 {
     /// <summary>Goes up whenever the file layout or what the key covers changes, so old files are never read.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     /// <summary>Atlas files kept; older ones (other art, other pixel scales) are removed.</summary>
     public const int KeptFiles = 3;
 
     private static readonly byte[] Magic = "VORNATLS"u8.ToArray();
-    private const int HashSize = 32;
+    // XXH128: enough to tell art apart and to find a damaged file; the cache guards against accidents, not attacks
+    private const int HashSize = 16;
     private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
 
     public string Directory { get; } = directory;
@@ -36,23 +37,23 @@ public sealed class AtlasCache(string directory)
     /// <summary>The key of a set of art files (names relative to the art folder) drawn at a pixel scale.</summary>
     public static byte[] KeyOf(IReadOnlyList<(string Name, string Path)> files, string artDir, float pixelsPerUnit)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         Span<byte> number = stackalloc byte[8];
         BitConverter.TryWriteBytes(number, (long)FormatVersion);
-        hash.AppendData(number);
+        hash.Append(number);
         BitConverter.TryWriteBytes(number, BitConverter.SingleToInt32Bits(pixelsPerUnit));
-        hash.AppendData(number[..4]);
+        hash.Append(number[..4]);
         foreach (var (_, path) in files)
         {
             var content = File.ReadAllBytes(path);
             var name = Encoding.UTF8.GetBytes(System.IO.Path.GetRelativePath(artDir, path).Replace('\\', '/'));
             // lengths first, so no two different sets of files hash alike by running into each other
             BitConverter.TryWriteBytes(number, (long)name.Length);
-            hash.AppendData(number);
-            hash.AppendData(name);
+            hash.Append(number);
+            hash.Append(name);
             BitConverter.TryWriteBytes(number, (long)content.Length);
-            hash.AppendData(number);
-            hash.AppendData(content);
+            hash.Append(number);
+            hash.Append(content);
         }
         return hash.GetHashAndReset();
     }
@@ -144,7 +145,7 @@ public sealed class AtlasCache(string directory)
         stream.Write(key);
         BitConverter.TryWriteBytes(number, (long)body.Length);
         stream.Write(number);
-        stream.Write(SHA256.HashData(body));
+        stream.Write(XxHash128.Hash(body));
         stream.Write(body);
     }
 

@@ -1,11 +1,11 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Vorn.Engine.Raylib;
 
-/// <summary>A read-only stream over another that hashes (SHA-256) every byte read through it, so a file is checked as it is read, without a copy.</summary>
+/// <summary>A read-only stream over another that hashes (XXH128) every byte read through it, so a file is checked as it is read, without a copy.</summary>
 internal sealed class HashingReader(Stream inner) : Stream
 {
-    private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private readonly XxHash128 hash = new();
 
     public override bool CanRead => true;
 
@@ -29,7 +29,7 @@ internal sealed class HashingReader(Stream inner) : Stream
     public override int Read(Span<byte> buffer)
     {
         int n = inner.Read(buffer);
-        hash.AppendData(buffer[..n]);
+        hash.Append(buffer[..n]);
         return n;
     }
 
@@ -43,12 +43,4 @@ internal sealed class HashingReader(Stream inner) : Stream
 
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            hash.Dispose();
-        }
-        base.Dispose(disposing);
-    }
 }

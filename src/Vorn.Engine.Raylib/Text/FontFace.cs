@@ -34,6 +34,12 @@ internal sealed class FontFace : IDisposable
                     r.Y - pad,
                     g.AdvanceX != 0 ? g.AdvanceX : r.Width);
                 indexByCodepoint.TryAdd(g.Value, i);
+                if (!isBuiltIn)
+                {
+                    // each glyph's own picture is in the texture now: its copy in memory would only be kept
+                    RL.UnloadImage(g.Image);
+                    font.Glyphs[i].Image = default;
+                }
             }
         }
         Texture = font.Texture;

@@ -24,6 +24,12 @@ public static class Input
     /// <summary>Characters typed this frame (for text fields).</summary>
     public static IReadOnlyList<char> TypedCharacters => Typed;
 
+    /// <summary>
+    /// Real time (<see cref="Time.RealTime"/>) of the last frame that delivered any input (a pointer event, a key, a
+    /// character); 0 before the first. Slow idle motion can settle once the player has been away for a while.
+    /// </summary>
+    public static double LastInputRealTime { get; private set; }
+
     /// <summary>Every key press of this frame in the order they came, a key pressed twice listed twice.</summary>
     public static IReadOnlyList<Key> KeyPresses => Pressed;
 
@@ -54,6 +60,10 @@ public static class Input
 
     internal static void Deliver()
     {
+        if (HasQueued)
+        {
+            LastInputRealTime = Time.RealTime;
+        }
         Pressed.Clear();
         Pressed.AddRange(PressedNext);
         PressedNext.Clear();
@@ -93,5 +103,6 @@ public static class Input
         Router = null;
         IsPointerDown = false;
         PointerPosition = Vector2.Zero;
+        LastInputRealTime = 0;
     }
 }

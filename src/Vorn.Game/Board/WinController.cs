@@ -119,6 +119,11 @@ public sealed class WinController
             TimeRest = Math.Max(0, timeRest);
             clockStarted = clockRunning;
             clockHolds = 0;
+            // a game kept while a message held its clock was kept paused: nothing holds it now, so it runs on
+            if (clockStarted)
+            {
+                Timer.Start();
+            }
         }
     }
 

@@ -7,10 +7,11 @@ using Vorn.Game.Player;
 namespace Vorn.Game.Boosters;
 
 /// <summary>
-/// Teaches the boosters: a level that introduces boosters puts them under the board (when the player has some),
-/// and the first time any booster shows under the board a short message says what it does, once per player
-/// (remembered in the store). Messages wait until no window is open and the board waits for the player; a time level's
-/// clock stands still while one shows, and a press closes it.
+/// Teaches the boosters: a level that introduces boosters puts them under the board (when the player has some, or
+/// is given some to try: <see cref="BoosterGift"/>), and the first time any booster shows under the board a short
+/// message says what it does, once per player (remembered in the store). A gift is told first, in one message with
+/// the level's tip, which is then not told again on its own. Messages wait until no window is open and the board waits
+/// for the player; a time level's clock stands still while one shows, and a press closes it.
 /// </summary>
 public sealed class BoosterIntroductions : Component
 {
@@ -21,6 +22,10 @@ public sealed class BoosterIntroductions : Component
 
     private bool showing;
     private bool introduced;
+
+    // given at this start and not told yet, and how many of each
+    private List<Booster> gifts = [];
+    private int giftCount;
 
     // the level whose clock this message holds, until the message has gone
     private WinController? heldClock;
@@ -52,7 +57,7 @@ public sealed class BoosterIntroductions : Component
         if (!introduced)
         {
             introduced = true;
-            Introduce(holder);
+            Introduce(holder, board.WinController.IsTimeLevel);
         }
         var gui = board.Context.Gui;
         if (heldClock is not null && gui.HasNoWindow)
@@ -62,6 +67,11 @@ public sealed class BoosterIntroductions : Component
         }
         if (showing || !gui.IsShown || !gui.HasNoWindow || board.State != MatchBoardState.Idle)
         {
+            return;
+        }
+        if (gifts.Count > 0)
+        {
+            TellGifts(board, gui);
             return;
         }
         // looked at every idle frame: by index, so the list is not enumerated through its interface
@@ -112,12 +122,36 @@ public sealed class BoosterIntroductions : Component
         gui.ShowMessage(caption, text.ToString(), ShowTime + fresh - 1, () => showing = false);
     }
 
+    // the gift with the level's tip, in place of the tip alone: this component updates before the tip's, so the tip
+    // is marked told before the tip's component looks
+    private void TellGifts(MatchBoard board, IBoardGui gui)
+    {
+        int level = MatchPlayer.CurrentLevel;
+        var (caption, text) = BoosterGift.Message(gifts, giftCount, MatchBoard.LevelSet?.Tip);
+        Prefs.SetInt(LevelTipMessage.SeenKey(level), 1);
+        foreach (var b in gifts)
+        {
+            Prefs.SetInt(SeenKey(b), 1);
+        }
+        gifts = [];
+        showing = true;
+        heldClock = board.WinController;
+        heldClock!.HoldClock();
+        gui.ShowMessage(caption, text, ShowTime + 1f, () => showing = false);
+    }
+
     // under the board, not told yet, and with something to tell
     private static bool IsFresh(Booster b) => b.Use && !WasSeen(b) && BoosterContent.Info(b.BData.ID) is { hint.Length: > 0 };
 
-    private static void Introduce(BoostersHolder holder)
+    private void Introduce(BoostersHolder holder, bool timeLevel)
     {
-        foreach (int id in BoosterContent.IntroducedAt(MatchPlayer.CurrentLevel))
+        int level = MatchPlayer.CurrentLevel;
+        if (BoosterContent.IntroductionAt(level) is { } intro)
+        {
+            gifts = BoosterGift.Give(holder, intro, level, timeLevel);
+            giftCount = intro.gift;
+        }
+        foreach (int id in BoosterContent.IntroducedAt(level))
         {
             if (holder.GetBoosterById(id) is { Use: false, Count: > 0 } b)
             {

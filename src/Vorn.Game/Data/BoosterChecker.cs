@@ -69,7 +69,9 @@ public static class BoosterChecker
                 ? Problem(entry, "level", "there is no level " + intro.level + ": the game has levels 1 to " + levelCount)
                 : introduced.TryGetValue(intro.level, out int first)
                     ? Problem(entry, "level", "level " + intro.level + " is already introduced by introductions[" + first + "]")
-                    : null;
+                    : intro.gift < 0 || intro.gift > MaxCount
+                        ? Problem(entry, "gift", "a gift is 0 to " + MaxCount + " of each booster, not " + intro.gift)
+                        : null;
             for (int k = 0; problem is null && k < intro.boosters.Count; k++)
             {
                 int id = intro.boosters[k];

@@ -31,6 +31,8 @@ public static class BoosterContent
     public static string Title(BoosterObjectData booster) => Info(booster.ID)?.title is { Length: > 0 } t ? t : booster.ObjectImage ?? "";
 
     /// <summary>The boosters the level (from 0, as the board counts) introduces.</summary>
-    public static IReadOnlyList<int> IntroducedAt(int levelIndex) =>
-        Data.introductions.Find(i => i.level == levelIndex + 1)?.boosters ?? [];
+    public static IReadOnlyList<int> IntroducedAt(int levelIndex) => IntroductionAt(levelIndex)?.boosters ?? [];
+
+    /// <summary>The introduction of the level (from 0, as the board counts), or null when it introduces nothing.</summary>
+    public static BoosterIntroduction? IntroductionAt(int levelIndex) => Data.introductions.Find(i => i.level == levelIndex + 1);
 }

@@ -5,17 +5,34 @@ namespace Vorn.Game.Map;
 /// <summary>
 /// The player's marker on the map: stands on the next level's button (or on the last level once all are passed),
 /// swings under the button when the button is high on the screen, where the head-up display would cover it, and
-/// sways and breathes gently; the picture inside stays upright.
+/// sways and breathes gently while the player is there; the picture inside stays upright. After
+/// <see cref="SettleAfterSeconds"/> without input the sway eases into the rest pose and the marker asks for no frames;
+/// the next input eases it back in.
 /// </summary>
 public sealed class RotateAvatar : Component
 {
     /// <summary>Frames a second that draw the marker's gentle sway smoothly while nothing else moves.</summary>
     public const float SwayFramesPerSecond = 12f;
 
+    /// <summary>Seconds without input (real time) before the marker comes to rest.</summary>
+    public const float SettleAfterSeconds = 8f;
+
+    /// <summary>Seconds the sway takes to die down into the rest pose.</summary>
+    public const float SettleSeconds = 2f;
+
+    /// <summary>Seconds the sway takes to come back to its full swing after input.</summary>
+    public const float WakeSeconds = 0.6f;
+
     // closer than this to its side of the button, the marker has turned over
     private const float FlipSettledDegrees = 0.5f;
 
+    // closer than this, the rest pose is taken exactly: too little to see, and nothing changes from frame to frame
+    private const float RestDegrees = 0.01f;
+
     private float groupAngleZ;
+
+    // 1 swaying fully, 0 at rest
+    private float liveliness = 1f;
 
     /// <summary>The marker's rectangle, turned about the button's centre (this object's own when unset).</summary>
     public RectTransform? Group { get; set; }
@@ -29,6 +46,9 @@ public sealed class RotateAvatar : Component
     public float GroupAngleZ => groupAngleZ;
 
     public bool TopHalf { get; private set; }
+
+    /// <summary>The marker stands still in its rest pose and asks for no frames.</summary>
+    public bool IsAtRest { get; private set; }
 
     public LevelButton? ActiveButton { get; private set; }
 
@@ -55,19 +75,31 @@ public sealed class RotateAvatar : Component
         TopHalf = Group.AnchoredPosition.Y > FlipAbove;
         float towards = TopHalf ? 180f : 0f;
         groupAngleZ = LerpAngle(groupAngleZ, towards, 2f * Time.DeltaTime);
-        if (MathF.Abs(LerpAngle(groupAngleZ, towards, 1f) - groupAngleZ) > FlipSettledDegrees)
+        float turnLeft = MathF.Abs(LerpAngle(groupAngleZ, towards, 1f) - groupAngleZ);
+        bool quiet = Time.RealTime - Input.LastInputRealTime >= SettleAfterSeconds;
+        liveliness = quiet
+            ? MathF.Max(0f, liveliness - (Time.UnscaledDeltaTime / SettleSeconds))
+            : MathF.Min(1f, liveliness + (Time.UnscaledDeltaTime / WakeSeconds));
+        IsAtRest = liveliness == 0f && turnLeft < RestDegrees;
+        if (turnLeft > FlipSettledDegrees)
         {
             // turning over to the other side of the button
             FrameSchedule.Moving();
+        }
+        else if (IsAtRest)
+        {
+            groupAngleZ = towards;
         }
         else
         {
             // the sway and the breath are slow: a few pictures a second show them as smoothly as sixty
             FrameSchedule.Ambient(SwayFramesPerSecond);
         }
-        float sway = 5f * MathF.Sin(2f * Time.GameTime);
+        // eased at both ends, so that the sway neither stops nor starts with a jerk
+        float swing = liveliness * liveliness * (3f - (2f * liveliness));
+        float sway = swing * 5f * MathF.Sin(2f * Time.GameTime);
         Group.Transform.LocalRotation = groupAngleZ + sway;
-        float breathe = 1f + (0.04f * MathF.Sin(4f * Time.GameTime));
+        float breathe = 1f + (swing * 0.04f * MathF.Sin(4f * Time.GameTime));
         Group.Transform.LocalScale = new System.Numerics.Vector3(breathe, breathe, 1f);
         if (MaskRect.IsAlive())
         {

@@ -69,8 +69,6 @@ public static class GameServices
         holder.Settings = settings.Holder;
         holder.Network = socialNetwork;
         holder.Player = player;
-        // the login window's form is this network's sign-in: it answers the login it starts
-        LoginWindowController.FormFilledIn = socialNetwork.AnswerNextLoginWith;
         obj.AddComponent<FbEvents>().Player = player;
     }
 }

@@ -129,6 +129,19 @@ public class SocialNetworkHolder : Component
         GamePause.Release(this);
     }
 
+    /// <summary>
+    /// Logs the player in with a sign-in form the game filled in: a network that takes the form answers the login with
+    /// it; any other asks on its own screen as <see cref="Login()"/> does.
+    /// </summary>
+    public void Login(SignInChoice filledIn)
+    {
+        if (Network is ISignInFormNetwork takesForm)
+        {
+            takesForm.AnswerNextLoginWith(filledIn);
+        }
+        Login();
+    }
+
     /// <summary>Logs the player in with the read permissions; without a network connection nothing is tried.</summary>
     public virtual void Login()
     {

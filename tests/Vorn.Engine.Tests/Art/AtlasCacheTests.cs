@@ -84,6 +84,7 @@ public sealed class AtlasCacheTests : IDisposable
     [InlineData("longer")]
     [InlineData("flipped pixel")]
     [InlineData("flipped key")]
+    [InlineData("older format")]
     [InlineData("empty")]
     public void A_damaged_cache_is_rebuilt_with_one_log_line(string damage)
     {
@@ -96,6 +97,8 @@ public sealed class AtlasCacheTests : IDisposable
             "longer" => [.. bytes, 0],
             "flipped pixel" => Flip(bytes, bytes.Length - 100),
             "flipped key" => Flip(bytes, 20),
+            // a file of the format before this one, found under this one's name, is never read as this one
+            "older format" => OfFormat(bytes, AtlasCache.FormatVersion - 1),
             _ => [],
         };
         File.WriteAllBytes(file, bytes);
@@ -161,6 +164,12 @@ public sealed class AtlasCacheTests : IDisposable
         {
             Environment.SetEnvironmentVariable("XDG_CACHE_HOME", before);
         }
+    }
+
+    private static byte[] OfFormat(byte[] bytes, int version)
+    {
+        BitConverter.TryWriteBytes(bytes.AsSpan(8, 4), version);
+        return bytes;
     }
 
     private static byte[] Flip(byte[] bytes, int at)

@@ -213,4 +213,32 @@ public sealed class BoardPlayVerdictTests : IDisposable
         Assert.Empty(raised);
         Assert.Equal(time > 0 ? GameResult.Lose : GameResult.None, used.Result);
     }
+
+    // a time level kept while a message held its clock (so its timer was kept paused) runs on once taken up again;
+    // one kept before play began waits for the board as a new game does
+    [Theory]
+    [InlineData(true, 25)]
+    [InlineData(false, 30)]
+    public void A_kept_time_level_runs_on_from_where_it_stood(bool clockRunning, int secondsLeftAfterFive)
+    {
+        var kept = Controller(moves: 0, time: 40);
+        kept.StartClock();
+        for (float t = 0f; t <= 10f; t += 0.5f)
+        {
+            kept.Update(t);
+        }
+        kept.HoldClock();
+        var state = kept.Timer!.State;
+        Assert.True(state.Paused);
+
+        var resumed = Controller(moves: 0, time: 40);
+        resumed.Resume(0, state, kept.TimeRest, clockRunning);
+        // the game clock is moved back to the kept game's time as the board takes it up
+        for (float t = 10f; t <= 15f; t += 0.5f)
+        {
+            resumed.Update(t);
+        }
+        Assert.False(resumed.IsClockHeld);
+        Assert.Equal(secondsLeftAfterFive, (int)MathF.Round(resumed.Timer!.InitTime - resumed.Timer.PassedTime));
+    }
 }

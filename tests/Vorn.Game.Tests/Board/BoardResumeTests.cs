@@ -136,6 +136,9 @@ public sealed class BoardResumeTests
         Content.Register(level);
         using var store = new SqliteKeyValueStore(folder.File("store.db"));
         Prefs.Store = store;
+        // the level's tip was read before: its message holds a time level's clock and is not kept with a save (a
+        // player cannot move while it covers the board; only the bot plays on under it)
+        Prefs.SetInt(LevelTipMessage.SeenKey(level - 1), 1);
         var board = BoardLauncher.Open(level, autoplay: true);
         board.SavesForResume = true;
         bool kept = false;

@@ -22,7 +22,7 @@ public sealed class BoosterContentTests : IDisposable
         "    { \"name\": \"Wand\", \"thingImage\": \"booster_wand\", \"thingCount\": 3, \"thingPrice\": 20, \"kProductID\": \"300001\", \"prefab\": \"ShopThing\" }",
         "  ],",
         "  \"introductions\": [",
-        "    { \"level\": 2, \"boosters\": [300000, 300001] }",
+        "    { \"level\": 2, \"boosters\": [300000, 300001], \"gift\": 1 }",
         "  ]",
         "}",
     ];
@@ -69,6 +69,8 @@ public sealed class BoosterContentTests : IDisposable
         { 11, "    { \"level\": 0, \"boosters\": [300000] }", "line 11, field 'introductions[0].level': there is no level 0: the game has levels 1 to 3", 2, 2, 0 },
         { 11, "    { \"level\": 2, \"boosters\": [300000, 123] }", "line 11, field 'introductions[0].boosters[1]': booster id 123 is not a booster of the catalogue", 2, 2, 0 },
         { 11, "    { \"level\": 2, \"boosters\": [300001, 300001] }", "line 11, field 'introductions[0].boosters[1]': booster id 300001 is listed twice", 2, 2, 0 },
+        { 11, "    { \"level\": 2, \"boosters\": [300000], \"gift\": -1 }", "line 11, field 'introductions[0].gift': a gift is 0 to 999 of each booster, not -1", 2, 2, 0 },
+        { 11, "    { \"level\": 2, \"boosters\": [300000], \"gift\": 1000 }", "line 11, field 'introductions[0].gift': a gift is 0 to 999 of each booster, not 1000", 2, 2, 0 },
         { 11, "    { \"level\": 2, \"boosters\": [300000] }, { \"level\": 2, \"boosters\": [300001] }", "line 11, field 'introductions[1].level': level 2 is already introduced by introductions[0]", 2, 2, 1 },
         // what cannot be read at all is refused whole: no offer is better than a wrong one
         { 7, Offer + "\"thingCount\": 1, \"thingPrice\": 6, \"kProductID\": 300000 },", "line 7, field 'offers[0].kProductID': expected a text in quotes; the shop has no offers", 0, 0, 0 },
@@ -83,6 +85,7 @@ public sealed class BoosterContentTests : IDisposable
         var good = Parse(string.Join("\n", GoodBoosters), none);
         Assert.Empty(none);
         Assert.Equal((2, 2, 1), (good.boosters.Count, good.offers.Count, good.introductions.Count));
+        Assert.Equal(1, good.introductions[0].gift);
         var lines = (string[])GoodBoosters.Clone();
         lines[line - 1] = text;
 

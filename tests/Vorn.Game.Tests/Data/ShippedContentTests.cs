@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Vorn.Engine;
+using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Sound.Synth;
 
@@ -136,6 +137,47 @@ public sealed class ShippedContentTests
             // a number left over from earlier values would promise the player something else
             var numbers = Regex.Matches(text, "[0-9]+").Select(m => m.Value);
             Assert.All(numbers, n => Assert.True(expected.Any(e => e.StartsWith(n + " ", StringComparison.Ordinal)), $"{level.AssetName}: \"{text}\" names {n}, which the mission does not ask for"));
+        }
+    }
+
+    [Fact]
+    public void Every_level_that_brings_a_new_goal_shape_bomb_kind_or_obstacle_says_what_it_is_in_a_tip()
+    {
+        var game = ContentLoader.Load(ContentLocator.Find()!).Game!;
+        var met = new HashSet<string>();
+        var untold = new List<string>();
+        for (int i = 0; i < game.LevelCount; i++)
+        {
+            var level = game.GetLevelConstructSet(i)!;
+            var first = WhatThePlayerMeets(level).Where(met.Add).ToList();
+            if (first.Count > 0 && string.IsNullOrWhiteSpace(level.Tip))
+            {
+                untold.Add($"level {i + 1}: {string.Join(", ", first)}");
+            }
+        }
+        Assert.True(untold.Count == 0, "a new thing with no word: " + string.Join("; ", untold));
+    }
+
+    // the goals, the board's shape, the bomb kind its matches make and each kind on its cells
+    private static IEnumerable<string> WhatThePlayerMeets(LevelConstructSet level)
+    {
+        if (level.LevelMission.ScoreTarget > 0)
+        {
+            yield return "a score goal";
+        }
+        if (level.LevelMission.Targets.ObjectsList.Any(t => ObjectIds.FamilyOf(t.ID) == KindFamily.Match))
+        {
+            yield return "collecting pieces";
+        }
+        if (level.DisabledCells.Count > 0)
+        {
+            yield return "a cut-out shape";
+        }
+        // a level that names no bomb kind makes the board's own kind: the player meets those bombs on level 1
+        yield return (level.Bombs ?? new MatchBoardSettings().BombType) + " bombs";
+        foreach (var cell in level.BlockedCells.Concat(level.OverlayCells).Concat(level.UnderlayCells).Concat(level.FallingCells))
+        {
+            yield return cell.Kind;
         }
     }
 }

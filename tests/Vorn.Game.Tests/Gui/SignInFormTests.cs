@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Board;
 using Vorn.Game.Data;
 using Vorn.Game.Gui;
 using Vorn.Game.Gui.Windows;
@@ -21,6 +22,8 @@ public sealed class SignInFormTests : IDisposable
     public SignInFormTests()
     {
         GameContent.Register(ContentLocator.Find()!);
+        // level 1's tip was told already, so no message comes over the login window
+        Prefs.SetInt(LevelTipMessage.SeenKey(0), 1);
         BoardLauncher.Open(1, autoplay: false);
         MatchGUIController.Instance!.AnswerWindowsAutomatically = false;
         host.RunFrames(5);

@@ -24,6 +24,8 @@ public sealed class WindowTests : IDisposable
         GameContent.Register(ContentLocator.Find()!);
         // the windows leave for the first scene; an empty one stands in for it here
         SceneManager.Register(GameScenes.Map, "First", _ => Templates.Instantiate(WindowTable.NameOf<SceneLoader>(), System.Numerics.Vector3.Zero));
+        // level 2 teaches collecting: its tip was told already, so no message comes over the windows under test
+        Prefs.SetInt(LevelTipMessage.SeenKey(1), 1);
         board = BoardLauncher.Open(2, autoplay: false);
         gui = MatchGUIController.Instance!;
         gui.AnswerWindowsAutomatically = false;

@@ -129,8 +129,28 @@ public sealed class BoardSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_level_that_teaches_something_tells_its_tip_over_the_board_the_first_time_only()
+    {
+        var board = BoardLauncher.Open(20, autoplay: false);
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance!.TopWindow is WarningMessController, 600), "no tip came over the board");
+        var tip = (WarningMessController)MatchGUIController.Instance!.TopWindow!;
+        Assert.Equal(LevelTipMessage.Caption, tip.Caption);
+        Assert.Equal(MatchBoard.LevelSet!.Tip, tip.Message);
+        Assert.Contains("ice", tip.Message, StringComparison.Ordinal);
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance!.HasNoWindow && board.State == MatchBoardState.Idle, 600), "the tip stayed over the board");
+
+        // played again, the level starts without a word
+        board = BoardLauncher.Open(20, autoplay: false);
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
+        host.RunSeconds(1f);
+        Assert.True(MatchGUIController.Instance!.HasNoWindow, "the tip was told twice");
+    }
+
     private MatchBoard OpenIdle(int level)
     {
+        // a level's tip was told already: the board is waiting for the player, no message over it
+        Prefs.SetInt(LevelTipMessage.SeenKey(level - 1), 1);
         var board = BoardLauncher.Open(level, autoplay: false);
         Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
         return board;

@@ -61,18 +61,53 @@ public sealed class StillScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_map_at_rest_asks_only_for_the_marker_s_slow_sway()
+    public void The_map_s_marker_sways_while_the_player_is_there_settles_without_input_and_sways_again_after_it()
     {
         OpenMapAtRest();
+        var marker = SceneManager.ActiveScene.FindAll<RotateAvatar>().Single();
+        var group = marker.Group!.Transform;
 
+        // swaying: only its slow rate is asked for
         var next = host.NextFrameIn();
         Assert.True(next is null || next > 0.2, $"the still map wants a frame in {next} s");
         Assert.Equal(RotateAvatar.SwayFramesPerSecond, FrameSchedule.AmbientRate);
+
+        // left alone, it eases into its rest pose without a jerk, then asks for nothing and draws the same picture
+        float largestStep = StepsOfTheSway(group, RotateAvatar.SettleAfterSeconds + RotateAvatar.SettleSeconds + 0.5f);
+        Assert.True(marker.IsAtRest, "the marker never came to rest");
+        Assert.InRange(largestStep, 0.01f, 0.5f);
+        Assert.Equal(0f, FrameSchedule.AmbientRate);
+        next = host.NextFrameIn();
+        Assert.True(next is null || next > 0.2, $"the settled map wants a frame in {next} s");
+        var rest = host.DrawList.Commands.ToArray();
+        host.RunSeconds(3f);
+        Assert.True(SamePicture(rest, host.DrawList.Commands.ToArray()), "the settled marker still moves");
+
+        // the pointer moving over the window wakes it, and the sway comes back as smoothly as it went
+        Input.Enqueue(new PointerEvent(PointerEventKind.Move, 0, new System.Numerics.Vector2(100, 100)));
+        host.StepFrame();
+        Assert.False(marker.IsAtRest);
+        Assert.Equal(RotateAvatar.SwayFramesPerSecond, FrameSchedule.AmbientRate);
+        largestStep = StepsOfTheSway(group, RotateAvatar.WakeSeconds + 0.5f);
+        Assert.InRange(largestStep, 0.01f, 0.5f);
 
         // a glide to the next level moves the view: every frame at once until it is there
         MapController.Instance!.ScrollToMarkedButton(glide: true);
         host.StepFrame();
         Assert.Equal(0, host.NextFrameIn());
+    }
+
+    /// <summary>Runs the seconds frame by frame and gives the largest turn of the marker from one frame to the next.</summary>
+    private float StepsOfTheSway(Transform group, float seconds)
+    {
+        float largest = 0f, last = group.LocalRotation;
+        for (float t = 0; t < seconds; t += host.FrameDelta)
+        {
+            host.StepFrame();
+            largest = MathF.Max(largest, MathF.Abs(group.LocalRotation - last));
+            last = group.LocalRotation;
+        }
+        return largest;
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public sealed class WindowSmokeTests
         using var temp = new TempFolder();
         var png = temp.File("board.png");
 
-        var run = GameProcess.Run("--level", "4", "--autoplay", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
+        // level 5: a cut-out board that gives no tip, so no message covers its middle
+        var run = GameProcess.Run("--level", "5", "--autoplay", "--screenshot", png, "--frames", "120", "--seed", "7", "--data-dir", temp.File("data"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(run.Stderr.Trim().Length == 0, $"errors on stderr:\n{run.Stderr}\n{run.Stdout}");
@@ -48,7 +49,7 @@ public sealed class WindowSmokeTests
         // the board's cells are dark; the band through the board's middle row has pieces in it but no panel
         double middle = LightShare(picture, 520, 540);
         Assert.InRange(middle, 0.0, 0.3);
-        Assert.Contains("level set: level_004", run.Stdout, StringComparison.Ordinal);
+        Assert.Contains("level set: level_005", run.Stdout, StringComparison.Ordinal);
     }
 
     // the share of light, panel-coloured pixels in the rows [top, bottom) of the middle 80% of the width

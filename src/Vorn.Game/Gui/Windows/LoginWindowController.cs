@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Platform;
 using Vorn.Game.Services;
 
 namespace Vorn.Game.Gui.Windows;
@@ -11,20 +12,12 @@ public class LoginWindowController : PopUpsController
 {
     public const string RememberKey = "vn_remember";
 
-    static LoginWindowController() => EngineHost.EngineResetEvent += () => FormFilledIn = null;
-
     private bool started;
     private SocialNetworkHolder? social;
 
     public Toggle? RememberToggle { get; set; }
 
     public SignInForm? Form { get; set; }
-
-    /// <summary>
-    /// Hands a filled-in form to the network that stands behind the login, so that it answers the login with it
-    /// rather than asking again on a screen of its own; set where the services are put together.
-    /// </summary>
-    public static Action<SignInChoice>? FormFilledIn { get; set; }
 
     /// <summary>Kept in the store under <see cref="RememberKey"/> (1 on, 0 off); the key is made, off, the first time it is read.</summary>
     public static bool Remember
@@ -81,11 +74,15 @@ public class LoginWindowController : PopUpsController
             Log.Info(what + ": no social network");
             return;
         }
+        // the form goes with the login, so a network that takes it does not ask again on a screen of its own
         if (filledIn is not null)
         {
-            FormFilledIn?.Invoke(filledIn);
+            holder.Login(filledIn);
         }
-        holder.Login();
+        else
+        {
+            holder.Login();
+        }
     }
 
     private void LoggedIn()

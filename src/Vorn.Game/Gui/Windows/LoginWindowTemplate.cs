@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Gui.Windows;
 

@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Vorn.Engine;
-
-using Vorn.Game.Gui.Windows;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Services.Local;
 

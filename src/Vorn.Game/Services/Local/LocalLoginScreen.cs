@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Gui.Windows;
+using Vorn.Game.Platform;
 
 namespace Vorn.Game.Services.Local;
 

@@ -9,7 +9,7 @@ namespace Vorn.Game.Services.Local;
 /// or Cancel), the account is kept in its own file, and the name and picture queries are answered from it. It
 /// answers after a short moment of real time, on the main thread; without a network every call fails.
 /// </summary>
-public sealed class LocalSocialNetwork : Component, ISocialNetwork
+public sealed class LocalSocialNetwork : Component, ISocialNetwork, ISignInFormNetwork
 {
     private readonly ServiceReports reports = new();
     private VornRandom random = new(11);
@@ -44,7 +44,7 @@ public sealed class LocalSocialNetwork : Component, ISocialNetwork
     /// <summary>The login screen while it shows.</summary>
     public LocalLoginScreen? LoginScreen => screen.IsAlive() ? screen : null;
 
-    /// <summary>The next login is answered with this form (filled in on the game's login window), without the screen.</summary>
+    /// <inheritdoc/>
     public void AnswerNextLoginWith(SignInChoice choice) => filledIn = choice;
 
     protected override void Awake() => random = new VornRandom(Settings.Seed);
