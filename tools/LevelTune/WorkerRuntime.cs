@@ -7,8 +7,8 @@ namespace Vorn.Tools.LevelTune;
 /// Where the games of a run are played: in the native build (compiled ahead of time, at full speed from its first
 /// move, but without the runtime's profile) or in workers of the plain build under the JIT (a second or two of
 /// warm-up, then code optimised with the profile it gathered). The native code plays the beginner's simulated games
-/// at least as fast as the JIT's best, but the strong bot's trials and the paced games about a quarter slower, so a
-/// run with more than a few dozen of those is handed to JIT workers, even on one core.
+/// at least as fast as the JIT's best, but the strong bot's trials and the paced games take 1.4-1.6 times as long, so
+/// a run with more than a few dozen of those is handed to JIT workers, even on one core.
 /// </summary>
 public static class WorkerRuntime
 {
