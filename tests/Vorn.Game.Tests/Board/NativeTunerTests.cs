@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Reflection;
 using Vorn.Game.Data;
+using Vorn.Game.Tests.Kit;
 
 namespace Vorn.Game.Tests.Board;
 
@@ -11,9 +10,6 @@ namespace Vorn.Game.Tests.Board;
 /// </summary>
 public sealed class NativeTunerTests
 {
-    private static readonly string TunerDirectory = typeof(NativeTunerTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "LevelTuneDirectory").Value!;
-
     [Theory]
     [InlineData("hint", "5,20,24,28", false)]
     [InlineData("strong", "22,25,40", false)]
@@ -24,35 +20,12 @@ public sealed class NativeTunerTests
         string[] args = ["--worker", "--content", content, "--levels", levels, "--seeds", "3", "--first-seed", "1", "--bot", bot,
             "--boosters", "never", "--open", "0", "--star-points", "0", .. (paced ? new[] { "--paced" } : [])];
 
-        var native = Runs(Path.Combine(TunerDirectory, "LevelTune"), args);
-        var plain = Runs("dotnet", [Path.Combine(TunerDirectory, "LevelTune.dll"), .. args]);
+        var native = TunerProcess.RunLines(Path.Combine(TunerProcess.Directory, "LevelTune"), args);
+        var plain = TunerProcess.RunLines("dotnet", [Path.Combine(TunerProcess.Directory, "LevelTune.dll"), .. args]);
 
         Assert.Equal(plain, native);
         Assert.Equal(levels.Split(',').Length * 3, native.Count);
         // every game made moves: "run LEVEL SEED RESULT ... MOVES_USED BOT ALLOWED", the moves third from the end
         Assert.All(native, line => Assert.True(int.Parse(line.Split(' ')[^3], System.Globalization.CultureInfo.InvariantCulture) > 0, line));
-    }
-
-    private static List<string> Runs(string exe, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var lines = new List<string>();
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null)
-        {
-            if (line.StartsWith("run ", StringComparison.Ordinal))
-            {
-                lines.Add(line);
-            }
-        }
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, exe + " failed: " + errors.Result);
-        return lines;
     }
 }
