@@ -5,6 +5,9 @@
 # with that cache, waits SETTLE seconds and prints the resident MB of each group of mappings (each library, the
 # malloc heap, anonymous memory, the rest), largest first, and the whole. APPDIR "bare" measures instead what the game
 # stands on: bench/bare-window.cs (the runtime, X, a raylib window and the GL driver drawing a view of the same size).
+# With KEYS set (xdotool key names, e.g. KEYS="$(printf 'Prior %.0s' {1..20})$(printf 'Next %.0s' {1..20})" to scroll the
+# map through all its sections and back), those keys are sent to the measured window 0.3 s apart after SETTLE seconds,
+# and the memory is read SETTLE seconds after the last.
 set -euo pipefail
 target=$1; d=$2; settle=$3; shift 3
 if [ "$target" = bare ]; then
@@ -32,6 +35,10 @@ else
 fi
 game=$!
 sleep "$settle"
+if [ -n "${KEYS:-}" ]; then
+    for key in $KEYS; do xdotool key "$key"; sleep 0.3; done
+    sleep "$settle"
+fi
 awk '
     /^[0-9a-f]+-[0-9a-f]+ / { name = ($6 == "") ? "[anonymous]" : $6; sub(/.*\//, "", name); next }
     /^Rss:/ { rss[name] += $2; total += $2 }

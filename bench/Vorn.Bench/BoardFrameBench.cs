@@ -23,7 +23,7 @@ public readonly record struct BoardCase(BoardPhase Phase, int LevelIndex, bool D
     public string Name => $"board {Phase.ToString().ToLowerInvariant()} level {LevelIndex + 1}{(Stretch > 0 ? $" at {Stretch} x {Stretch}" : "")}{(DrawList ? " +draw list" : "")}";
 }
 
-public readonly record struct BoardCaseResult(BoardCase Case, string Size, FrameStats Stats, int Moves);
+public readonly record struct BoardCaseResult(BoardCase Case, string Size, FrameStats Stats, int Moves, string Compiled);
 
 /// <summary>
 /// One frame of the shipped board scene on the manual clock, sampled frame by frame: the median and the 95th
@@ -81,6 +81,7 @@ public static class BoardFrameBench
 
         int movesBefore = session.MovesMade;
         var rounds = new List<FrameStats>();
+        var compiled = CompiledWhileMeasured.Start();
         for (int round = 0; round < Rounds; round++)
         {
             var samples = new FrameSamples(FramesPerRound);
@@ -90,7 +91,7 @@ public static class BoardFrameBench
             Play(session, boardCase.Phase, samples, frame);
             rounds.Add(samples.Stats());
         }
-        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), session.MovesMade - movesBefore);
+        return new BoardCaseResult(boardCase, session.SizeText, FrameStats.Combine(rounds), session.MovesMade - movesBefore, compiled.Text());
     }
 
     private static void Play(BoardSession session, BoardPhase phase, FrameSamples samples, Action frame)
@@ -116,6 +117,10 @@ public static class BoardFrameBench
             var s = r.Stats;
             string label = r.Case.Phase == BoardPhase.Cascade ? $"{r.Case.Name} ({r.Moves} moves)" : r.Case.Name;
             sb.AppendLine(inv, $"{label,-46} {r.Size,-8} {s.Frames,6} {s.MedianUs,10:F1} {s.P95Us,9:F1} {s.P99Us,9:F1} {s.MaxUs,9:F1} {s.MeanBytes,9:F0} {s.MaxBytes,8} {s.AllocatingFrames,13}");
+        }
+        foreach (var r in results)
+        {
+            sb.AppendLine(inv, $"{r.Case.Name}: {r.Compiled}");
         }
         return sb.ToString();
     }

@@ -32,13 +32,15 @@ public static class BombChainBench
         }
         double warmSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(warmStart).TotalSeconds;
         var samples = new FrameSamples(MeasuredChains * 4000);
+        var compiled = CompiledWhileMeasured.Start();
         for (int i = 0; i < MeasuredChains; i++)
         {
             Chain(session, set, samples);
         }
+        string compiledText = compiled.Text();
         var s = samples.Stats();
         return string.Create(CultureInfo.InvariantCulture,
-            $"bomb chain, {session.SizeText}, {bombs} bombs a chain, {s.Frames} frames in {MeasuredChains} chains: median {s.MedianUs:0.0} us, p95 {s.P95Us:0.0} us, p99 {s.P99Us:0.0} us, max {s.MaxUs:0.0} us; {s.MeanBytes:0} bytes a frame on average, {s.MaxBytes} at most, {s.AllocatingFrames} frames allocated; after a warm-up of {warmChains} chains in {warmSeconds:0.0} s (optimised code)");
+            $"bomb chain, {session.SizeText}, {bombs} bombs a chain, {s.Frames} frames in {MeasuredChains} chains: median {s.MedianUs:0.0} us, p95 {s.P95Us:0.0} us, p99 {s.P99Us:0.0} us, max {s.MaxUs:0.0} us; {s.MeanBytes:0} bytes a frame on average, {s.MaxBytes} at most, {s.AllocatingFrames} frames allocated; after a warm-up of {warmChains} chains in {warmSeconds:0.0} s, {compiledText}");
     }
 
     // lays the bombs, sets the first off and steps until the chain is over; returns the bombs laid

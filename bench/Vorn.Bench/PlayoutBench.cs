@@ -59,12 +59,20 @@ public static class PlayoutBench
                 return playing.MovesUsed;
             }
 
-            // warm-up, unmeasured: at least 5 games and 2 s, so that the measured games run the optimised code
+            // warm-up, unmeasured: at least 5 games and 2 s, and then on until three games in a row have had nothing
+            // compiled (at most 30 s), so that the measured games run the optimised code: on one busy core the tiered
+            // compiler was still at work after 2 s (2,000 methods and half a second of compiling in 300 measured games)
             var warmStart = Stopwatch.GetTimestamp();
             int warmGames = 0;
-            for (; warmGames < 5 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2; warmGames++)
+            int quietGames = 0;
+            long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            for (; warmGames < 5 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 2
+                || (quietGames < 3 && Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 30); warmGames++)
             {
                 PlayOne(1000 + warmGames, out _, out _);
+                long compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount();
+                quietGames = compiledNow == compiledBefore ? quietGames + 1 : 0;
+                compiledBefore = compiledNow;
             }
             // the measured games start from a clean heap: what the first opening left (content, compiled code's
             // data) is not theirs to promote
@@ -77,6 +85,7 @@ public static class PlayoutBench
             using var reasons = new CollectionReasonListener();
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
             long allBytes = GC.GetAllocatedBytesForCurrentThread();
+            var compiled = CompiledWhileMeasured.Start();
             var watch = Stopwatch.StartNew();
             // what the young collections keep: the game's state they find alive goes on to gen1, whose own
             // collections follow from how fast it fills
@@ -105,6 +114,7 @@ public static class PlayoutBench
                 lastIndex = info.Index;
             }
             double seconds = watch.Elapsed.TotalSeconds;
+            string compiledText = compiled.Text();
             allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
             double minutes = seconds / 60;
             inPlayMovesPerSecond = moves / playTime.TotalSeconds;
@@ -119,7 +129,7 @@ public static class PlayoutBench
                 $"bot moves/s {moves / seconds:0} with the openings, {moves / playTime.TotalSeconds:0} in play; " +
                 $"B per bot move {allBytes / moves} with the openings, {playBytes / moves} in play; " +
                 $"gen0 {(GC.CollectionCount(0) - gen0) / minutes:0}/min, gen1 {(GC.CollectionCount(1) - gen1) / minutes:0}/min " +
-                $"({GC.CollectionCount(1) - gen1} in all, {reasons.ByClock} by the runtime's clock, {reasons.ByBudget} with gen1 full), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game); after a warm-up of {warmGames} games (optimised code)");
+                $"({GC.CollectionCount(1) - gen1} in all, {reasons.ByClock} by the runtime's clock, {reasons.ByBudget} with gen1 full), KB kept by a gen0 {(promotions == 0 ? 0 : promoted / promotions / 1024)} (last of each game); after a warm-up of {warmGames} games, {compiledText}");
         }
         finally
         {

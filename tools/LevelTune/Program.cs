@@ -122,7 +122,10 @@ work = [.. work.OrderByDescending(w => w.Bot == BoardBot.Strong).ThenByDescendin
 
 var watch = Stopwatch.StartNew();
 var runs = new System.Collections.Concurrent.ConcurrentBag<RunResult>();
-if (jobs == 1)
+// the native build hands a run of many strong or paced games to JIT workers (one with --jobs 1), whose code is faster
+// once warm; a short run it plays itself, at full speed from the first move
+bool underJit = WorkerRuntime.UnderJit(work, PacedLevel);
+if (jobs == 1 && !underJit)
 {
     // one core: every run in this process, one after another, the content read once and each level's board opened once
     var cache = new ContentCache(options.ContentDir);
@@ -147,7 +150,7 @@ else
     var queue = new System.Collections.Concurrent.ConcurrentQueue<(int Level, BoardBot Bot, int First, int Count)>(work);
     var pool = Enumerable.Range(0, Math.Min(jobs, work.Count)).Select(_ => Task.Factory.StartNew(() =>
     {
-        using var worker = Worker.Start(options);
+        using var worker = Worker.Start(options, underJit);
         while (queue.TryDequeue(out var w))
         {
             foreach (var run in worker.Play(w.Level, w.Bot, PacedLevel(w.Level), w.First, w.Count))

@@ -23,17 +23,20 @@ public sealed class Worker : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts a worker with the options every piece shares (content, mission changes, booster rule, clock).</summary>
-    public static Worker Start(TuneOptions options)
+    /// <summary>
+    /// Starts a worker with the options every piece shares (content, mission changes, booster rule, clock): this same
+    /// build, or with <paramref name="underJit"/> the plain build under the dotnet host (<see cref="WorkerRuntime"/>).
+    /// </summary>
+    public static Worker Start(TuneOptions options, bool underJit)
     {
-        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("no path of this process");
+        var exe = underJit ? "dotnet" : Environment.ProcessPath ?? throw new InvalidOperationException("no path of this process");
         var start = new ProcessStartInfo(exe)
         {
             RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet")
+        if (underJit || Path.GetFileNameWithoutExtension(exe) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(Worker).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(Worker).Assembly.GetName().Name + ".dll"));
         }
         foreach (var a in new[] { "--worker", "--content", options.ContentDir,
             "--open", options.OpenMoves.ToString(CultureInfo.InvariantCulture),

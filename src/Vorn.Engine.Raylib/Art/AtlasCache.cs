@@ -8,13 +8,14 @@ namespace Vorn.Engine.Raylib;
 /// format), so a start with unchanged art skips drawing the SVGs. Every file carries its length and a hash of its
 /// contents; a file that does not match is treated as missing. A file is written beside its final name and renamed
 /// into place, so a crash mid-write never leaves half an atlas under that name. An atlas is found by its key's file
-/// name alone, no other file is opened, and it is read straight into its pages, checked as it is read (no copy of
-/// the whole file is held). Storing one removes all but the newest few others (other art, other pixel scales).
+/// name alone, no other file is opened, and its shared pages are read straight into memory, checked as they are read
+/// (no copy of the whole file is held); the big sprites' own pages stay in the file, each with its own hash, until
+/// they are drawn. Storing one removes all but the newest few others (other art, other pixel scales).
 /// </summary>
 public sealed class AtlasCache(string directory)
 {
     /// <summary>Goes up whenever the file layout or what the key covers changes, so old files are never read.</summary>
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
 
     /// <summary>Atlas files kept; older ones (other art, other pixel scales) are removed.</summary>
     public const int KeptFiles = 3;
@@ -23,6 +24,8 @@ public sealed class AtlasCache(string directory)
     // XXH128: enough to tell art apart and to find a damaged file; the cache guards against accidents, not attacks
     private const int HashSize = 16;
     private const int HeaderSize = 8 + 4 + HashSize + 8 + HashSize;
+    // more than any art has: a bigger count is a damaged table, not a reason to allocate
+    private const int MaxPages = 1024;
 
     public string Directory { get; } = directory;
 
@@ -72,7 +75,7 @@ public sealed class AtlasCache(string directory)
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            return Read(file, key, out var problem) ?? Damaged(path, problem);
+            return Read(file, path, key, out var problem) ?? Damaged(path, problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -80,7 +83,10 @@ public sealed class AtlasCache(string directory)
         }
     }
 
-    /// <summary>Stores the atlas under the key; a failure to write only costs the next start its speed (one log line).</summary>
+    /// <summary>
+    /// Stores the atlas under the key; a failure to write only costs the next start its speed (one log line). Once
+    /// stored, the big sprites' own pages let go of their pixels and read them from the file when they are drawn.
+    /// </summary>
     public void Store(byte[] key, AtlasBuild atlas)
     {
         var path = PathFor(key);
@@ -88,11 +94,16 @@ public sealed class AtlasCache(string directory)
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
+            List<(AtlasPage Page, StoredPage Stored)> separate;
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                Write(file, key, atlas);
+                separate = Write(file, key, atlas, path);
             }
             File.Move(temp, path, overwrite: true);
+            foreach (var (page, stored) in separate)
+            {
+                page.LeaveIn(stored);
+            }
             RemoveOld(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -102,16 +113,24 @@ public sealed class AtlasCache(string directory)
         }
     }
 
+    /// <summary>Removes a cache file found damaged, so the next start draws the art whole and stores it again.</summary>
+    internal static void Discard(string path) => TryDelete(path);
+
     private static AtlasBuild? Damaged(string path, string? problem)
     {
         Log.Info($"Art cache: {path} is damaged ({problem}), drawing the art again");
         return null;
     }
 
-    private static void Write(Stream stream, byte[] key, AtlasBuild atlas)
+    // The file: a header (magic, format, key, the body's length, the hash of the body's first part), then the body:
+    // the page table (sizes, and each separate page's own hash), the regions, the shared pages' pixels (all of that
+    // checked by the header's hash when the atlas is read), then the separate pages' pixels, each read and checked
+    // against its own hash only when its sprite is first drawn.
+    private static List<(AtlasPage Page, StoredPage Stored)> Write(Stream stream, byte[] key, AtlasBuild atlas, string finalPath)
     {
-        var payload = new MemoryStream();
-        using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
+        var index = new MemoryStream();
+        var separateHashes = new Dictionary<AtlasPage, byte[]>(ReferenceEqualityComparer.Instance);
+        using (var w = new BinaryWriter(index, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(atlas.PixelsPerUnit);
             w.Write(atlas.Pages.Count);
@@ -119,6 +138,13 @@ public sealed class AtlasCache(string directory)
             {
                 w.Write(page.Width);
                 w.Write(page.Height);
+                w.Write(page.Separate);
+                if (page.Separate)
+                {
+                    var hash = XxHash128.Hash(page.Pixels);
+                    separateHashes[page] = hash;
+                    w.Write(hash);
+                }
             }
             w.Write(atlas.Regions.Count);
             foreach (var (name, r) in atlas.Regions.OrderBy(e => e.Key, StringComparer.Ordinal))
@@ -132,24 +158,43 @@ public sealed class AtlasCache(string directory)
                 w.Write(r.UnitWidth);
                 w.Write(r.UnitHeight);
             }
-            foreach (var page in atlas.Pages)
-            {
-                w.Write(page.Pixels);
-            }
         }
-        var body = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        var table = index.GetBuffer().AsSpan(0, (int)index.Length);
+        var headHash = new XxHash128();
+        headHash.Append(table);
+        long bodyLength = table.Length;
+        foreach (var page in atlas.Pages)
+        {
+            if (!page.Separate)
+            {
+                headHash.Append(page.Pixels);
+            }
+            bodyLength += page.ByteCount;
+        }
+
         stream.Write(Magic);
         Span<byte> number = stackalloc byte[8];
         BitConverter.TryWriteBytes(number, FormatVersion);
         stream.Write(number[..4]);
         stream.Write(key);
-        BitConverter.TryWriteBytes(number, (long)body.Length);
+        BitConverter.TryWriteBytes(number, bodyLength);
         stream.Write(number);
-        stream.Write(XxHash128.Hash(body));
-        stream.Write(body);
+        stream.Write(headHash.GetHashAndReset());
+        stream.Write(table);
+        foreach (var page in atlas.Pages.Where(p => !p.Separate))
+        {
+            stream.Write(page.Pixels);
+        }
+        var stored = new List<(AtlasPage, StoredPage)>();
+        foreach (var page in atlas.Pages.Where(p => p.Separate))
+        {
+            stored.Add((page, new StoredPage(finalPath, stream.Position, page.ByteCount, separateHashes[page])));
+            stream.Write(page.Pixels);
+        }
+        return stored;
     }
 
-    private static AtlasBuild? Read(Stream file, byte[] key, out string? problem)
+    private static AtlasBuild? Read(Stream file, string path, byte[] key, out string? problem)
     {
         problem = null;
         Span<byte> head = stackalloc byte[HeaderSize];
@@ -176,19 +221,25 @@ public sealed class AtlasCache(string directory)
             using var r = new BinaryReader(body, Encoding.UTF8, leaveOpen: true);
             float ppu = r.ReadSingle();
             int pageCount = r.ReadInt32();
-            if (pageCount < 0 || pageCount > 64)
+            if (pageCount < 0 || pageCount > MaxPages)
             {
                 problem = "its contents cannot be read";
                 return null;
             }
-            var sizes = new (int Width, int Height)[pageCount];
+            var sizes = new (int Width, int Height, byte[]? Hash)[pageCount];
             long pixelBytes = 0;
             for (int i = 0; i < pageCount; i++)
             {
-                sizes[i] = (r.ReadInt32(), r.ReadInt32());
-                pixelBytes += checked((long)sizes[i].Width * sizes[i].Height * 4);
+                int w = r.ReadInt32(), h = r.ReadInt32();
+                sizes[i] = (w, h, r.ReadBoolean() ? r.ReadBytes(HashSize) : null);
+                if (w < 0 || h < 0)
+                {
+                    problem = "its pages are cut short";
+                    return null;
+                }
+                pixelBytes += checked((long)w * h * 4);
             }
-            if (sizes.Any(p => p.Width < 0 || p.Height < 0) || pixelBytes > length)
+            if (pixelBytes > length)
             {
                 problem = "its pages are cut short";
                 return null;
@@ -200,10 +251,14 @@ public sealed class AtlasCache(string directory)
                 var name = r.ReadString();
                 regions[name] = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle());
             }
-            var pages = new AtlasPage[pageCount];
+            var pages = new AtlasPage?[pageCount];
             for (int i = 0; i < pageCount; i++)
             {
-                var (w, h) = sizes[i];
+                var (w, h, separateHash) = sizes[i];
+                if (separateHash is not null)
+                {
+                    continue;
+                }
                 var pixels = GC.AllocateUninitializedArray<byte>(checked(w * h * 4));
                 if (body.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length)
                 {
@@ -212,17 +267,28 @@ public sealed class AtlasCache(string directory)
                 }
                 pages[i] = new AtlasPage(w, h, pixels);
             }
-            if (file.Position != file.Length)
-            {
-                problem = "bytes left over after its pages";
-                return null;
-            }
             if (!body.Hash().AsSpan().SequenceEqual(expectedHash))
             {
                 problem = "its contents do not match their hash";
                 return null;
             }
-            return new AtlasBuild(ppu, pages, regions);
+            // the separate pages follow in order, to the file's last byte
+            long offset = file.Position;
+            for (int i = 0; i < pageCount; i++)
+            {
+                var (w, h, separateHash) = sizes[i];
+                if (separateHash is not null)
+                {
+                    pages[i] = new AtlasPage(w, h, new StoredPage(path, offset, checked(w * h * 4), separateHash));
+                    offset += w * h * 4L;
+                }
+            }
+            if (offset != file.Length)
+            {
+                problem = offset < file.Length ? "bytes left over after its pages" : "its pages are cut short";
+                return null;
+            }
+            return new AtlasBuild(ppu, pages!, regions);
         }
         catch (Exception e) when (e is EndOfStreamException or OverflowException or ArgumentException or IOException or OutOfMemoryException)
         {

@@ -1,8 +1,9 @@
 namespace Vorn.Engine.Raylib;
 
 /// <summary>
-/// Packs rectangles onto shelves, tallest first, into as few pages as fit within
-/// <see cref="MaxPageSide"/>. Each rectangle gets <see cref="Padding"/> free pixels on every side.
+/// Packs rectangles onto shelves, tallest first, into as few shared pages as fit within
+/// <see cref="MaxPageSide"/>; a rectangle of <see cref="SeparateArea"/> pixels or more gets a page of its own,
+/// after the shared ones. Each rectangle gets <see cref="Padding"/> free pixels on every side.
 /// </summary>
 internal static class ShelfPacker
 {
@@ -10,16 +11,53 @@ internal static class ShelfPacker
 
     public const int Padding = 2;
 
+    /// <summary>
+    /// Pixels from which a sprite gets a page of its own: a quarter of a megapixel, a megabyte of texture. At the
+    /// window's usual scale that is the map grounds, the board backgrounds and the window frame, of which a screen
+    /// shows one or two, so their pages are uploaded only while they are on or near the screen; every smaller sprite
+    /// (the largest is the panel, half of this) stays on the shared pages, uploaded at start.
+    /// </summary>
+    public const int SeparateArea = 512 * 512;
+
     private const int MinPageSide = 64;
 
-    /// <summary>Where each rectangle went (its inner top-left corner, padding excluded) and each page's size.</summary>
-    public sealed record Layout(IReadOnlyList<(int Page, int X, int Y)> Places, IReadOnlyList<(int Width, int Height)> Pages);
+    /// <summary>
+    /// Where each rectangle went (its inner top-left corner, padding excluded) and each page's size: the shared
+    /// pages first, then one page for each separate rectangle (<see cref="Separate"/> tells which).
+    /// </summary>
+    public sealed record Layout(IReadOnlyList<(int Page, int X, int Y)> Places, IReadOnlyList<(int Width, int Height)> Pages, int SharedPages)
+    {
+        public bool Separate(int page) => page >= SharedPages;
+    }
+
+    public static bool IsSeparate((int Width, int Height) size) => (long)size.Width * size.Height >= SeparateArea;
 
     public static Layout Pack(IReadOnlyList<(int Width, int Height)> sizes)
     {
+        var shared = Enumerable.Range(0, sizes.Count).Where(i => !IsSeparate(sizes[i])).ToArray();
+        var layout = PackShared([.. shared.Select(i => sizes[i])]);
+        var places = new (int Page, int X, int Y)[sizes.Count];
+        for (int k = 0; k < shared.Length; k++)
+        {
+            places[shared[k]] = layout.Places[k];
+        }
+        var pages = layout.Pages.ToList();
+        for (int i = 0; i < sizes.Count; i++)
+        {
+            if (IsSeparate(sizes[i]))
+            {
+                places[i] = (pages.Count, Padding, Padding);
+                pages.Add((sizes[i].Width + (2 * Padding), sizes[i].Height + (2 * Padding)));
+            }
+        }
+        return new Layout(places, pages, layout.Pages.Count);
+    }
+
+    private static Layout PackShared(IReadOnlyList<(int Width, int Height)> sizes)
+    {
         if (sizes.Count == 0)
         {
-            return new Layout([], []);
+            return new Layout([], [], 0);
         }
 
         long area = 0;
@@ -84,7 +122,7 @@ internal static class ShelfPacker
         }
 
         pages.Add((pageWidth, shelfTop + shelfHeight));
-        return new Layout(places, pages);
+        return new Layout(places, pages, pages.Count);
     }
 
     private static int NextPowerOfTwo(int value)

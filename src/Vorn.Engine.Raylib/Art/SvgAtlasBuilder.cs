@@ -39,6 +39,7 @@ public static class SvgAtlasBuilder
             key = AtlasCache.KeyOf(files, artDir, pixelsPerUnit);
             if (cache.TryLoad(key) is { } cached)
             {
+                AttachRedraw(cached, files, pixelsPerUnit);
                 return cached;
             }
         }
@@ -63,9 +64,38 @@ public static class SvgAtlasBuilder
         var atlas = Pack(sprites, pixelsPerUnit);
         if (cache is not null && key is not null && Array.TrueForAll(errors, e => e is null))
         {
+            AttachRedraw(atlas, files, pixelsPerUnit);
             cache.Store(key, atlas);
         }
         return atlas;
+    }
+
+    /// <summary>Lets each big sprite's page draw its sprite again should its pixels in the cache file be damaged.</summary>
+    private static void AttachRedraw(AtlasBuild atlas, List<(string Name, string Path)> files, float pixelsPerUnit)
+    {
+        var paths = files.ToDictionary(f => f.Name, f => f.Path, StringComparer.Ordinal);
+        foreach (var (name, region) in atlas.Regions)
+        {
+            if (region.Page >= 0 && region.Page < atlas.Pages.Count && atlas.Pages[region.Page] is { Separate: true } page
+                && paths.TryGetValue(name, out var path))
+            {
+                page.Redraw = () => RedrawPage(path, name, pixelsPerUnit, page, region);
+            }
+        }
+    }
+
+    /// <summary>A separate page drawn again from its sprite's art file, as it was packed; null when the file cannot be drawn.</summary>
+    private static byte[]? RedrawPage(string path, string name, float pixelsPerUnit, AtlasPage page, AtlasRegion region)
+    {
+        var sprite = SvgRasteriser.Rasterise(path, name, pixelsPerUnit, out var error);
+        if (sprite is null || sprite.Width != region.Width || sprite.Height != region.Height)
+        {
+            Log.Error($"Art file '{path}' could not be drawn again: {error ?? "its size changed"}.");
+            return null;
+        }
+        var fresh = new AtlasPage(page.Width, page.Height, new byte[page.ByteCount], separate: true);
+        PageWriter.Blit(fresh, sprite, region.X, region.Y, ShelfPacker.Padding);
+        return fresh.Pixels;
     }
 
     private static List<(string Name, string Path)> FindSprites(string artDir)
@@ -93,7 +123,7 @@ public static class SvgAtlasBuilder
     private static AtlasBuild Pack(RasterSprite[] sprites, float pixelsPerUnit)
     {
         var layout = ShelfPacker.Pack([.. sprites.Select(s => (s.Width, s.Height))]);
-        var pages = layout.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToArray();
+        var pages = layout.Pages.Select((p, i) => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4], layout.Separate(i))).ToArray();
         var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
         for (var i = 0; i < sprites.Length; i++)
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 
 namespace Vorn.Engine.Raylib;
 
@@ -11,18 +10,14 @@ internal static class SvgRootSize
 {
     public static (float Width, float Height)? Read(string path, out string? error)
     {
-        error = null;
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null, IgnoreComments = true };
-        using var reader = XmlReader.Create(path, settings);
-        reader.MoveToContent();
-        if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "svg")
+        var root = SvgRootElement.Read(path, out error);
+        if (root is null)
         {
-            error = $"the root element is <{reader.LocalName}>, not <svg>";
             return null;
         }
 
-        var width = Length(reader.GetAttribute("width"));
-        var height = Length(reader.GetAttribute("height"));
+        var width = Length(root.GetValueOrDefault("width"));
+        var height = Length(root.GetValueOrDefault("height"));
         if (width is null || height is null)
         {
             error = "the root <svg> element needs a width and a height in px";

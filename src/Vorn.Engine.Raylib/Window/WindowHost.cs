@@ -134,6 +134,8 @@ public sealed class WindowHost : EngineHost
             return Fail(WindowOpenFailure.NoGraphics, "the graphics driver could not make an OpenGL 3.3 window");
         }
         IsOpen = true;
+        // big sprites' pages come and go: their memory has to go back to the system when they go
+        NativeHeap.KeepBigBlocksMapped();
         SetIcon();
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
@@ -264,6 +266,7 @@ public sealed class WindowHost : EngineHost
             // the frame's end read the input that came meanwhile
             LookAtInput();
         }
+        atlas?.LetGoUnused(clock.Elapsed.TotalSeconds);
         audio?.Update();
         // each tap saves its own picture, even two in one frame
         for (int i = Input.PressCount(Key.F12); i > 0; i--)
@@ -647,6 +650,7 @@ public sealed class WindowHost : EngineHost
             {
                 RL.EndScissorMode();
             }
+            atlas?.Prepare(DrawList, in map, view.Width, view.Height, clock.Elapsed.TotalSeconds);
             LastFrameStats = painter!.Paint(DrawList, atlas, in map, view.Width, view.Height, FramesDrawn, whole ? null : area);
             RL.EndTextureMode();
             drawn.Keep(DrawList, in map, background, view.Width, view.Height, atlas);

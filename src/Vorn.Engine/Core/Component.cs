@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vorn.Engine;
 
@@ -8,12 +9,17 @@ namespace Vorn.Engine;
 /// object is active), <see cref="Update"/> (every frame while active and enabled), <see cref="OnDestroy"/> (when its
 /// object is destroyed).
 /// </summary>
+// the update step of a type is found by reflection (UpdateSteps): a trimmed build keeps every component's methods
+[DynamicallyAccessedMembers(KeptMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes KeptMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private SceneObject? owner;
     private bool enabled = true;
 
-    public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
+    // read in every scan of the board: kept small enough to be inlined where the runtime compiles without a profile
+    public SceneObject SceneObject => owner ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -132,4 +138,7 @@ public abstract class Component
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
+
+    [DoesNotReturn]
+    private static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
 }

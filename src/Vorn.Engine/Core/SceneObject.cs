@@ -151,8 +151,10 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in components)
+        // by index: the list's enumerator is not inlined into shared generic code compiled without a profile
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T t && !c.IsDestroyed)
             {
                 return t;

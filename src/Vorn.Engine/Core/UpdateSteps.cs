@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vorn.Engine;
@@ -9,9 +10,14 @@ internal static class UpdateSteps
     private static readonly ConcurrentDictionary<Type, bool> ByType = new();
 
     /// <summary>True when the type (or a base below <see cref="Component"/>) overrides Update.</summary>
-    public static bool Has(Type type) => ByType.GetOrAdd(type, static t => FindOverride(t));
+    public static bool Has([DynamicallyAccessedMembers(Component.KeptMethods)] Type type) =>
+        ByType.TryGetValue(type, out bool has) ? has : ByType.GetOrAdd(type, FindOverride(type));
 
-    private static bool FindOverride(Type type)
+    // every type of the walk derives from Component, and Component's annotation keeps the methods of each of them in
+    // a trimmed (ahead-of-time compiled) build, so the look-up finds what it finds in a full one
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component keeps the methods of every type derived from it.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the methods of every type derived from it.")]
+    private static bool FindOverride([DynamicallyAccessedMembers(Component.KeptMethods)] Type type)
     {
         const BindingFlags declaredOnly = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Xml;
 
 namespace Vorn.Engine;
 
@@ -51,14 +50,14 @@ public static class Sprites
         foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (TryReadSvgSize(file, out var px))
+            if (TryReadSvgSize(file, out var px, out var problem))
             {
                 Register(new Sprite(name, px / PixelsPerUnit));
                 count++;
             }
             else
             {
-                Log.Error($"{file}: cannot read the width and height of the svg root");
+                Log.Error($"{file}: cannot read the width and height of the svg root: {problem}");
                 Register(new Sprite(name, Vector2.One));
             }
         }
@@ -66,44 +65,31 @@ public static class Sprites
     }
 
     /// <summary>Reads the pixel size of an SVG from its root width/height, else its viewBox.</summary>
-    public static bool TryReadSvgSize(string file, out Vector2 size)
+    public static bool TryReadSvgSize(string file, out Vector2 size) => TryReadSvgSize(file, out size, out _);
+
+    /// <summary>As <see cref="TryReadSvgSize(string, out Vector2)"/>, saying why it cannot when it cannot.</summary>
+    public static bool TryReadSvgSize(string file, out Vector2 size, out string? problem)
     {
         size = Vector2.Zero;
-        try
+        var root = SvgRootElement.Read(file, out problem);
+        if (root is null)
         {
-            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            while (reader.Read())
-            {
-                if (reader.NodeType != XmlNodeType.Element)
-                {
-                    continue;
-                }
-                if (reader.LocalName != "svg")
-                {
-                    return false;
-                }
-                if (TryParseLength(reader.GetAttribute("width"), out float w) && TryParseLength(reader.GetAttribute("height"), out float h))
-                {
-                    size = new Vector2(w, h);
-                    return true;
-                }
-                var viewBox = reader.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-                if (viewBox is { Length: 4 } &&
-                    float.TryParse(viewBox[2], NumberStyles.Float, CultureInfo.InvariantCulture, out w) &&
-                    float.TryParse(viewBox[3], NumberStyles.Float, CultureInfo.InvariantCulture, out h))
-                {
-                    size = new Vector2(w, h);
-                    return true;
-                }
-                return false;
-            }
+            return false;
         }
-        catch (XmlException)
+        if (TryParseLength(root.GetValueOrDefault("width"), out float w) && TryParseLength(root.GetValueOrDefault("height"), out float h))
         {
+            size = new Vector2(w, h);
+            return true;
         }
-        catch (IOException)
+        var viewBox = root.GetValueOrDefault("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (viewBox is { Length: 4 } &&
+            float.TryParse(viewBox[2], NumberStyles.Float, CultureInfo.InvariantCulture, out w) &&
+            float.TryParse(viewBox[3], NumberStyles.Float, CultureInfo.InvariantCulture, out h))
         {
+            size = new Vector2(w, h);
+            return true;
         }
+        problem = "the root <svg> has neither a width and a height nor a viewBox";
         return false;
     }
 

@@ -213,9 +213,11 @@ public sealed class MatchGrid
 
     public bool NoPhys()
     {
-        foreach (var c in Cells)
+        // by index, as the free cells below: asked every frame
+        var cells = Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
-            if (c.PhysStep)
+            if (cells[i].PhysStep)
             {
                 return false;
             }
@@ -236,8 +238,11 @@ public sealed class MatchGrid
     {
         ArgumentNullException.ThrowIfNull(result);
         result.Clear();
-        foreach (var c in Cells)
+        // by index: asked every frame of a refill, and the list's enumerator is not inlined without a profile
+        var cells = Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
+            var c = cells[i];
             // the plain flags first: most cells are turned away by the content look, the dearest of the four
             if (!c.IsDisabled && !c.NoFillSource && c.Blocked is null && c.IsDynamicFree)
             {

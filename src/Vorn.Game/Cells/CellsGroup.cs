@@ -17,11 +17,11 @@ public class CellsGroup
 
     public int BombsCount => Bombs.Count;
 
-    public bool Contain(GridCell? mCell) => mCell is not null && Cells.Contains(mCell);
+    public bool Contain(GridCell? mCell) => mCell is not null && Holds(mCell);
 
     public void Add(GridCell? mCell)
     {
-        if (mCell is null || Cells.Contains(mCell))
+        if (mCell is null || Holds(mCell))
         {
             return;
         }
@@ -48,10 +48,31 @@ public class CellsGroup
         }
     }
 
+    // a cell is itself only (cells do not define equality): a plain search, where the list's own goes through the
+    // shared equality comparer on every call of the scans
+    private bool Holds(GridCell cell)
+    {
+        var cells = Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (ReferenceEquals(cells[i], cell))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Empties the group for reuse, as if new.</summary>
     public virtual void Clear()
     {
-        Cells.Clear();
+        // a scan empties a group at every run too short to count, of one or two cells: taken off from the end one
+        // by one, which for so few is cheaper than the list's own clear (a general array clear)
+        var cells = Cells;
+        for (int i = cells.Count - 1; i >= 0; i--)
+        {
+            cells.RemoveAt(i);
+        }
         Bombs.Clear();
         LastMatchedCell = null;
         LastMatchedID = GridObject.NoID;

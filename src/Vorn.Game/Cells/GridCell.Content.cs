@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.Engine;
 using Vorn.Game.Bombs;
 
@@ -53,6 +54,7 @@ public partial class GridCell
 
     public DynamicMatchBombObject? DynamicMatchBomb
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             CheckContent();
@@ -63,18 +65,25 @@ public partial class GridCell
             }
             if (!matchBombKnown || m != matchBombOwner || m.Transform.ContentVersion != matchBombOwnerVersion)
             {
-                matchBombOwner = m;
-                matchBombOwnerVersion = m.Transform.ContentVersion;
-                matchBombKnown = true;
-                matchBombContent = FindChild<DynamicMatchBombObject>(m.Transform);
+                TakeMatchBomb(m);
             }
             return matchBombContent;
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TakeMatchBomb(MatchObject m)
+    {
+        matchBombOwner = m;
+        matchBombOwnerVersion = m.Transform.ContentVersion;
+        matchBombKnown = true;
+        matchBombContent = FindChild<DynamicMatchBombObject>(m.Transform);
+    }
+
     /// <summary>The object on the dynamic layer: the piece, else the click bomb, else the falling collectable.</summary>
     public SceneObject? DynamicObject
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             CheckContent();
@@ -92,17 +101,26 @@ public partial class GridCell
         matchBombKnown = false;
     }
 
+    // the check is inlined into every read, the walk is not: without a profile to tell the hot part, the runtime
+    // would otherwise call the whole method at each of the scans' many reads
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void CheckContent()
     {
-        var t = Transform;
-        if (!contentKnown || t.ContentVersion != contentVersion)
+        if (!contentKnown || Transform.ContentVersion != contentVersion)
         {
-            contentVersion = t.ContentVersion;
-            contentKnown = true;
-            matchContent = FindChild<MatchObject>(t);
-            clickBombContent = FindChild<DynamicClickBombObject>(t);
-            fallingContent = FindChild<FallingObject>(t);
+            TakeContent();
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TakeContent()
+    {
+        var t = Transform;
+        contentVersion = t.ContentVersion;
+        contentKnown = true;
+        matchContent = FindChild<MatchObject>(t);
+        clickBombContent = FindChild<DynamicClickBombObject>(t);
+        fallingContent = FindChild<FallingObject>(t);
     }
 
     private static T? FindChild<T>(Transform t)

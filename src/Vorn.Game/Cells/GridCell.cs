@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Bombs;
@@ -69,13 +70,22 @@ public partial class GridCell : Component, ICustomMessageTarget
         set => staticMatchBomb = value;
     }
 
-    public bool IsMatchable => Match is not null && (Overlay is null || !Overlay.BlockMatch);
+    // IsMatchable and HasBomb are asked of every cell in every scan: inlined even without a profile to say so
+    public bool IsMatchable
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Match is not null && (Overlay is null || !Overlay.BlockMatch);
+    }
 
     public bool IsMixable => Match is not null || DynamicClickBomb is not null;
 
     public bool IsDynamicFree => DynamicObject is null;
 
-    public bool HasBomb => StaticMatchBomb is not null || DynamicMatchBomb is not null || DynamicClickBomb is not null;
+    public bool HasBomb
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => StaticMatchBomb is not null || DynamicMatchBomb is not null || DynamicClickBomb is not null;
+    }
 
     public bool Protected => (Overlay?.Protection ?? 0) > 0 || (Underlay?.Protection ?? 0) > 0;
 

@@ -70,13 +70,17 @@ public class MatchGroupsHelper
         mgList.Clear();
         pool.Reset();
         LastShown = null;
-        foreach (var row in grid.Rows)
+        // by index: the strong bot scans after every swap it tries, and the lists' enumerators are not inlined
+        // without a profile
+        var rows = grid.Rows;
+        for (int i = 0; i < rows.Count; i++)
         {
-            AddLine(row, minMatches, estimate, true);
+            AddLine(rows[i], minMatches, estimate, true);
         }
-        foreach (var column in grid.Columns)
+        var columns = grid.Columns;
+        for (int i = 0; i < columns.Count; i++)
         {
-            AddLine(column, minMatches, estimate, false);
+            AddLine(columns[i], minMatches, estimate, false);
         }
         CombinationCount = 0;
         if (estimate)

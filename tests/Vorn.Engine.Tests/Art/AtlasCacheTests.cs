@@ -186,7 +186,7 @@ public sealed class AtlasCacheTests : IDisposable
         for (int i = 0; i < expected.Pages.Count; i++)
         {
             Assert.Equal((expected.Pages[i].Width, expected.Pages[i].Height), (actual.Pages[i].Width, actual.Pages[i].Height));
-            Assert.True(expected.Pages[i].Pixels.AsSpan().SequenceEqual(actual.Pages[i].Pixels), $"page {i} pixels differ");
+            Assert.True(expected.Pages[i].ReadPixels().AsSpan().SequenceEqual(actual.Pages[i].ReadPixels()), $"page {i} pixels differ");
         }
     }
 }

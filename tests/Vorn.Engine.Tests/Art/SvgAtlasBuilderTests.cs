@@ -139,19 +139,35 @@ public sealed class SvgAtlasBuilderTests : IDisposable
     }
 
     [Fact]
-    public void Art_too_large_for_one_page_spills_onto_more_pages()
+    public void Big_sprites_get_pages_of_their_own_and_small_ones_spill_onto_more_shared_pages()
     {
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 70; i++)
+        {
+            File.WriteAllText(Path.Combine(scratch, $"tile_{i}.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="50" height="50"><rect x="0" y="0" width="50" height="50" fill="#808080"/></svg>""");
+        }
+        for (var i = 0; i < 2; i++)
         {
             File.WriteAllText(Path.Combine(scratch, $"wall_{i}.svg"),
-                """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="200"><rect x="0" y="0" width="200" height="200" fill="#808080"/></svg>""");
+                """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="200"><rect x="0" y="0" width="200" height="200" fill="#2060ff"/></svg>""");
         }
 
-        // Each wall is 2000 x 2000 pixels: four fit on a 4096 page with their padding, the fifth does not.
+        // Each tile is 500 x 500 pixels, just under a page of its own: 64 fit on a 4096 page with their padding, the
+        // other six go on a second shared page. Each wall (2000 x 2000) has a page of its own, after the shared ones.
         var atlas = SvgAtlasBuilder.Build(scratch, 1000f);
 
-        Assert.Equal(2, atlas.Pages.Count);
-        Assert.Equal(5, atlas.Regions.Count);
-        Assert.All(atlas.Regions.Values, r => Assert.Equal((2000, 2000), (r.Width, r.Height)));
+        Assert.Equal([false, false, true, true], atlas.Pages.Select(p => p.Separate));
+        Assert.Equal(72, atlas.Regions.Count);
+        Assert.All(Enumerable.Range(0, 70), i => Assert.True(atlas.Regions[$"tile_{i}"].Page < 2));
+        var walls = new[] { atlas.Regions["wall_0"], atlas.Regions["wall_1"] };
+        Assert.Equal([2, 3], walls.Select(w => w.Page).Order());
+        foreach (var wall in walls)
+        {
+            var page = atlas.Pages[wall.Page];
+            Assert.Equal((2, 2, 2000, 2000, 2004, 2004), (wall.X, wall.Y, wall.Width, wall.Height, page.Width, page.Height));
+            // the padding repeats the edge, so the whole page is the wall's colour
+            Assert.Equal(((byte)0x20, (byte)0x60, (byte)0xff, (byte)255), AtlasPixels.At(page, 0, 0));
+            Assert.Equal(((byte)0x20, (byte)0x60, (byte)0xff, (byte)255), AtlasPixels.At(page, 2003, 2003));
+        }
     }
 }

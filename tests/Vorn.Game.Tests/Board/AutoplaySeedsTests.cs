@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Vorn.Game.Data;
+using Vorn.Game.Tests.Kit;
 
 namespace Vorn.Game.Tests.Board;
 
@@ -15,9 +14,6 @@ public sealed class AutoplaySeedsTests
 
     // a run that reaches the tuner's frame limit (10 minutes of play) has stuck
     private const int FrameLimit = 36000;
-
-    private static readonly string TunerDirectory = typeof(AutoplaySeedsTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "LevelTuneDirectory").Value!;
 
     [Fact]
     public void Every_level_plays_to_a_verdict_on_twenty_seeds()
@@ -46,31 +42,10 @@ public sealed class AutoplaySeedsTests
         Assert.True(neverWon.Count == 0, "never won: level " + string.Join(", ", neverWon));
     }
 
-    private static List<string> Worker(string content, int firstLevel, int lastLevel)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[]
-        {
-            Path.Combine(TunerDirectory, "LevelTune.dll"), "--worker", "--content", content,
-            "--levels", firstLevel.ToString(CultureInfo.InvariantCulture) + "-" + lastLevel.ToString(CultureInfo.InvariantCulture),
-            "--seeds", Seeds.ToString(CultureInfo.InvariantCulture), "--first-seed", "1", "--open", "0", "--star-points", "0",
-        })
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var lines = new List<string>();
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null)
-        {
-            if (line.StartsWith("run ", StringComparison.Ordinal))
-            {
-                lines.Add(line);
-            }
-        }
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, "worker for levels " + firstLevel + "-" + lastLevel + " failed: " + errors.Result);
-        return lines;
-    }
+    private static List<string> Worker(string content, int firstLevel, int lastLevel) => TunerProcess.RunLines("dotnet",
+    [
+        Path.Combine(TunerProcess.Directory, "LevelTune.dll"), "--worker", "--content", content,
+        "--levels", firstLevel.ToString(CultureInfo.InvariantCulture) + "-" + lastLevel.ToString(CultureInfo.InvariantCulture),
+        "--seeds", Seeds.ToString(CultureInfo.InvariantCulture), "--first-seed", "1", "--open", "0", "--star-points", "0",
+    ]);
 }

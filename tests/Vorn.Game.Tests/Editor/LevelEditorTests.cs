@@ -1,4 +1,3 @@
-using System.Reflection;
 using Vorn.Engine;
 using Vorn.Game.Board;
 using Vorn.Game.Cells;
@@ -8,6 +7,7 @@ using Vorn.Game.Gui;
 using Vorn.Game.Player;
 using Vorn.Game.Scenes;
 using Vorn.Game.Tests.Gui;
+using Vorn.Game.Tests.Kit;
 using Vorn.Game.Tests.Smoke;
 
 namespace Vorn.Game.Tests.Editor;
@@ -15,9 +15,6 @@ namespace Vorn.Game.Tests.Editor;
 /// <summary>The board scene in Edit mode headless: what it lays out, what a press does, a play from it and back, a grading.</summary>
 public sealed class LevelEditorTests : IDisposable
 {
-    private static readonly string TunerDirectory = typeof(LevelEditorTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "LevelTuneDirectory").Value!;
-
     private readonly HeadlessHost host = new(seed: 5);
 
     public LevelEditorTests() => ShippedContent.Load(host);
@@ -138,7 +135,7 @@ public sealed class LevelEditorTests : IDisposable
     public void A_level_made_in_the_editor_is_graded_by_the_level_tuners_bots()
     {
         var history = NewLevel();
-        string tuner = Path.Combine(TunerDirectory, OperatingSystem.IsWindows() ? "LevelTune.exe" : "LevelTune");
+        string tuner = Path.Combine(TunerProcess.Directory, OperatingSystem.IsWindows() ? "LevelTune.exe" : "LevelTune");
         var grader = LevelGrader.Start(history.Current, null, Game.GameObjectsSet!, ContentLocator.Find(), tuner, seeds: 24);
 
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -162,7 +159,7 @@ public sealed class LevelEditorTests : IDisposable
     {
         NewLevel();
         var editor = OpenEditor();
-        string tuner = Path.Combine(TunerDirectory, OperatingSystem.IsWindows() ? "LevelTune.exe" : "LevelTune");
+        string tuner = Path.Combine(TunerProcess.Directory, OperatingSystem.IsWindows() ? "LevelTune.exe" : "LevelTune");
         EditSession.Grader = LevelGrader.Start(EditSession.History!.Current, null, Game.GameObjectsSet!, ContentLocator.Find(), tuner);
         var grader = EditSession.Grader;
 
