@@ -581,8 +581,7 @@ public sealed class WindowHost : EngineHost
         if (atlas is null && options.RasterizeFirstInBackground && !firstAtlasStarted)
         {
             firstAtlasStarted = true;
-            var rasterize = options.Rasterize;
-            firstAtlas = Task.Run(() => Log.Holding(() => rasterize(wanted)));
+            firstAtlas = StartFirstAtlas(options.Rasterize, wanted);
             return;
         }
         if (atlas is not null)
@@ -598,6 +597,13 @@ public sealed class WindowHost : EngineHost
         atlas = new AtlasTextures(raster);
         pixelsUploaded = true;
     }
+
+    /// <summary>
+    /// Makes the first atlas on a worker thread. Apart from <see cref="RasterizeIfNeeded"/>, which runs in every frame:
+    /// what the worker's callback holds is made on entry to the method that makes the callback.
+    /// </summary>
+    private static Task<HeldLog<AtlasBuild>> StartFirstAtlas(Func<float, AtlasBuild> rasterize, float pixelsPerUnit) =>
+        Task.Run(() => Log.Holding(() => rasterize(pixelsPerUnit)));
 
     /// <summary>
     /// Waits for the first atlas when it is being made on a worker thread (see

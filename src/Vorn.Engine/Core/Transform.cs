@@ -82,8 +82,15 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Makes room for <paramref name="count"/> children now, so that adding them later allocates nothing.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children now, and for placing them in world terms (the kept inverse),
+    /// so that adding them later allocates nothing.
+    /// </summary>
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        inverse ??= new KeptInverse();
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f)) *

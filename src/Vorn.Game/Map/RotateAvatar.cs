@@ -117,11 +117,14 @@ public sealed class RotateAvatar : Component
     private void SetShown(bool shown)
     {
         var root = Group.IsAlive() ? Group.SceneObject : SceneObject;
-        foreach (var child in root.Transform.Children)
+        // by index: a foreach over the children's list interface makes an enumerator in every frame
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf != shown)
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf != shown)
             {
-                child.SceneObject.SetActive(shown);
+                child.SetActive(shown);
             }
         }
     }

@@ -34,10 +34,18 @@ public sealed class AdsTestPanel : ImmediateGui
     protected override void OnGui()
     {
         var ads = AdsControl.Instance;
-        if (!ads.IsAlive() || !ads.ShowTestGui)
+        if (ads.IsAlive() && ads.ShowTestGui)
         {
-            return;
+            DrawPanel(ads);
         }
+    }
+
+    /// <summary>
+    /// The panel itself, apart from the check above: its buttons' callbacks hold on to <paramref name="ads"/>, and the
+    /// room for that is made on entry, so a hidden panel would otherwise allocate in every frame.
+    /// </summary>
+    private void DrawPanel(AdsControl ads)
+    {
         var size = Canvas.Size;
         // three lines ("Video:" and an offer's name over two) keep a margin inside a button
         FontSize = size.X * 0.03f;

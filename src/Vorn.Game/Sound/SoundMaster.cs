@@ -20,6 +20,9 @@ public class SoundMaster : Component
     // the holders of effects that have ended, stopped and kept for the next effect
     private readonly Stack<AudioSource> freeSources = new();
     private readonly Stack<EffectVoice> freeVoices = new();
+
+    // the voices heard now (a stolen one too, until its source has stopped), looked at once a frame for their end
+    private readonly List<EffectVoice> sounding = [];
     private bool soundOn = true;
     private bool musicOn = true;
     private float volume = 1f;
@@ -125,6 +128,7 @@ public class SoundMaster : Component
 
     protected override void Update()
     {
+        EndVoicesThatStopped();
         if (IsInstance)
         {
             BackgroundMusic.Update(Time.UnscaledDeltaTime);
@@ -295,7 +299,9 @@ public class SoundMaster : Component
         // a sound that is not heard (no clip, or silent here) has ended already: no routine waits for it
         if (BeginVoice(voice))
         {
-            StartRoutine(PlayClipAtPoint(voice));
+            sounding.Add(voice);
+            // looked at from the next frame on, as every frame while it sounds
+            FrameSchedule.Moving();
         }
         else
         {
@@ -370,14 +376,31 @@ public class SoundMaster : Component
         return source.IsAlive() && source.IsPlaying;
     }
 
-    private IEnumerator PlayClipAtPoint(EffectVoice voice)
+    /// <summary>
+    /// Ends the voices whose sound has stopped. A pass of this component's own rather than a routine per sound, so
+    /// that a sound allocates nothing (a board at rest plays its hint's sound every few seconds).
+    /// </summary>
+    private void EndVoicesThatStopped()
     {
-        var source = voice.Source;
-        while (source.IsAlive() && source.IsPlaying)
+        for (int i = sounding.Count - 1; i >= 0; i--)
         {
-            yield return WaitForEndOfFrame.Instance;
+            // an ended voice's waiters may start sounds (added at the end) or stop others
+            if (i >= sounding.Count)
+            {
+                continue;
+            }
+            var voice = sounding[i];
+            if (voice.Source.IsAlive() && voice.Source.IsPlaying)
+            {
+                continue;
+            }
+            sounding.RemoveAt(i);
+            EndVoice(voice);
         }
-        EndVoice(voice);
+        if (sounding.Count > 0)
+        {
+            FrameSchedule.Moving();
+        }
     }
 
     // the sound has ended: its source goes back, its waiters are told, and the voice waits for the next sound

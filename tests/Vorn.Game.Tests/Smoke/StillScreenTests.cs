@@ -1,7 +1,10 @@
 using Vorn.Engine;
 using Vorn.Game.Board;
+using Vorn.Game.Gui;
+using Vorn.Game.Gui.Windows;
 using Vorn.Game.Map;
 using Vorn.Game.Scenes;
+using Vorn.Game.Sound.Synth;
 using Vorn.Game.Tween;
 
 namespace Vorn.Game.Tests.Smoke;
@@ -59,6 +62,77 @@ public sealed class StillScreenTests : IDisposable
         Assert.InRange(hints, 2, 4);
         Assert.True(restingFrames > frames * 0.7, $"only {restingFrames} of {frames} frames could rest");
     }
+
+    public enum RestingScreen
+    {
+        VictoryAfterAutoplay,
+        SettledMap,
+        BoardWaitingForThePlayer,
+    }
+
+    /// <summary>
+    /// A window left alone runs a frame a few times a second and catches up game time in frames of 0.1 s, some with a
+    /// draw list and some without: hours of that must not allocate, or the heap's pages fill by what each wake leaves
+    /// behind (the first collection comes only after megabytes) and the process grows for as long as it is left. The
+    /// board at rest includes its hint every 5 s and a glint every 5.3 s, each seen several times.
+    /// </summary>
+    [Theory]
+    [InlineData(RestingScreen.VictoryAfterAutoplay)]
+    [InlineData(RestingScreen.SettledMap)]
+    [InlineData(RestingScreen.BoardWaitingForThePlayer)]
+    public void A_window_left_at_rest_allocates_nothing_in_its_frames(RestingScreen screen)
+    {
+        // the sounds are heard, as in the game (the hint's own every 5 s)
+        SoundBank.RegisterAll();
+        MatchBoard? board = null;
+        switch (screen)
+        {
+            case RestingScreen.VictoryAfterAutoplay:
+                board = BoardLauncher.Open(1, autoplay: true);
+                Assert.True(host.RunUntil(() => MatchGUIController.Instance!.TopWindow is VictoryWindowController, 60 * 60 * 4), "level 1 was not won");
+                break;
+            case RestingScreen.SettledMap:
+                OpenMapAtRest();
+                break;
+            default:
+                board = BoardLauncher.Open(5, autoplay: false);
+                Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
+                break;
+        }
+        // long enough for the windows to settle, the marker to come to rest and every timed thing to have come once
+        host.RunSeconds(RotateAvatar.SettleAfterSeconds + RotateAvatar.SettleSeconds + 12f);
+        host.FrameDelta = WindowHostFrame;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int frames = 0, hints = 0;
+        var state = board?.State;
+        for (float t = 0; t < 60f; t += host.FrameDelta, frames++)
+        {
+            host.BuildDrawList = frames % 2 == 0;
+            host.StepFrame();
+            hints += board?.State == MatchBoardState.Waiting && state != MatchBoardState.Waiting ? 1 : 0;
+            state = board?.State;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.BuildDrawList = true;
+
+        Assert.True(bytes == 0, $"{frames} frames at rest allocated {bytes} bytes");
+        if (screen == RestingScreen.VictoryAfterAutoplay)
+        {
+            Assert.IsType<VictoryWindowController>(MatchGUIController.Instance!.TopWindow);
+        }
+        else if (screen == RestingScreen.SettledMap)
+        {
+            Assert.True(SceneManager.ActiveScene.FindAll<RotateAvatar>().Single().IsAtRest, "the marker never came to rest");
+        }
+        else
+        {
+            Assert.InRange(hints, 8, 13);
+        }
+    }
+
+    /// <summary>The longest frame a resting window runs (its catching up steps game time in frames of this length).</summary>
+    private const float WindowHostFrame = 0.1f;
 
     [Fact]
     public void The_map_s_marker_sways_while_the_player_is_there_settles_without_input_and_sways_again_after_it()
