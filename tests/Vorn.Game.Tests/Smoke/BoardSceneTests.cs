@@ -147,6 +147,26 @@ public sealed class BoardSceneTests : IDisposable
         Assert.True(MatchGUIController.Instance!.HasNoWindow, "the tip was told twice");
     }
 
+    // the press that sends a message away is the message's: its release does not choose the piece beneath
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_that_closes_the_tip_leaves_the_board_alone(bool onThePanel)
+    {
+        var board = BoardLauncher.Open(20, autoplay: false);
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance!.TopWindow is WarningMessController, 600), "no tip came over the board");
+        var tip = (WarningMessController)MatchGUIController.Instance!.TopWindow!;
+        host.RunSeconds(0.5f);
+        var panel = tip.Panel!.WorldRect;
+        // a piece under the panel, or one the panel leaves uncovered
+        var cell = board.Grid!.Cells.First(c => c.IsDraggable() && panel.Contains(new Vector2(c.Transform.Position.X, c.Transform.Position.Y)) == onThePanel);
+
+        host.Click(HeadlessHost.WorldToScreen(cell.Transform.Position));
+        Assert.True(host.RunUntil(() => MatchGUIController.Instance!.HasNoWindow, 120), "the press did not send the tip away");
+        host.RunFrames(5);
+        Assert.Null(ClickSwapSelector.Instance!.Selected);
+    }
+
     private MatchBoard OpenIdle(int level)
     {
         // a level's tip was told already: the board is waiting for the player, no message over it
