@@ -46,6 +46,8 @@ public sealed class BoardSession : IDisposable
             Level.BlockedCells.Clear();
         }
 
+        // the level's tip was read before: its message would cover the board and the windows the bench opens
+        Prefs.SetInt(LevelTipMessage.SeenKey(levelIndex), 1);
         Board = BoardLauncher.Open(levelIndex + 1, autoplay: false);
         if (!SettleToIdle())
         {
