@@ -16,6 +16,9 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
     // above the piece and its bomb, below an overlay
     private const int RingOrder = 13;
 
+    /// <summary>How often the chosen piece's glow is drawn anew while nothing else moves.</summary>
+    public const float GlowFramesPerSecond = 10f;
+
     private readonly CellMarker ring = new("ChosenPiece", RingSprite, Vector2.One, RingOrder);
     private float chosenSince;
 
@@ -108,12 +111,13 @@ public class ClickSwapSelector : SceneSingleton<ClickSwapSelector>
             Clear();
             return;
         }
-        // a slow breathing glow, on real time so a paused board still shows which piece is chosen
+        // a slow breathing glow, on real time so a paused board still shows which piece is chosen; it looks smooth at
+        // a few frames a second, so a board waiting with a piece chosen does not draw at the full rate
         if (ring.Renderer is { } ringRenderer)
         {
             float t = (float)Time.RealTime - chosenSince;
             ringRenderer.Alpha = 0.85f + (0.15f * MathF.Cos(t * 5f));
-            FrameSchedule.Moving();
+            FrameSchedule.Ambient(GlowFramesPerSecond);
         }
     }
 }

@@ -63,6 +63,22 @@ public sealed class StillScreenTests : IDisposable
         Assert.True(restingFrames > frames * 0.7, $"only {restingFrames} of {frames} frames could rest");
     }
 
+    [Fact]
+    public void A_chosen_piece_glows_at_a_few_frames_a_second_while_the_board_waits()
+    {
+        Prefs.SetInt(LevelTipMessage.SeenKey(0), 1);
+        var board = BoardLauncher.Open(1, autoplay: false);
+        Assert.True(host.RunUntil(() => board.State == MatchBoardState.Idle, 600), "the board never waited for the player");
+        var cell = board.Grid!.Cells.First(c => c.IsDraggable());
+        ClickSwapSelector.Instance!.Select(cell);
+        host.RunSeconds(1f);
+
+        Assert.Same(cell, ClickSwapSelector.Instance.Selected);
+        Assert.Equal(ClickSwapSelector.GlowFramesPerSecond, FrameSchedule.AmbientRate);
+        var next = host.NextFrameIn();
+        Assert.True(next is null || next > 0.05, $"the board with a chosen piece wants a frame in {next} s");
+    }
+
     public enum RestingScreen
     {
         VictoryAfterAutoplay,
