@@ -9,10 +9,8 @@
 #      an autoplayed board: ... 233 8 20 --level 1 --autoplay
 set -euo pipefail
 app=$(cd "$1" && pwd); d=$2; settle=$3; secs=$4; shift 4
-if [ -e "/tmp/.X11-unix/X$d" ]; then echo "display :$d is taken" >&2; exit 1; fi
-work=$(mktemp -d)
-Xvfb ":$d" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
+. "$(dirname "$0")/own-display.sh"
+own_display "$d"
 trap 'kill "$game" 2>/dev/null || true; sleep 0.5; kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 sleep 1
 DISPLAY=":$d" LIBGL_ALWAYS_SOFTWARE=1 XDG_CACHE_HOME="$work/cache" "$app/vorn-match" --data-dir "$work/data" --seed 1 "$@" \

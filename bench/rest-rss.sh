@@ -9,10 +9,8 @@
 # Pin it to a core of its own (taskset -c N) and run the builds to compare side by side, at the same time.
 set -euo pipefail
 app=$(cd "$1" && pwd); d=$2; minutes=$3; shift 3
-if [ -e "/tmp/.X11-unix/X$d" ]; then echo "display :$d is taken" >&2; exit 1; fi
-work=$(mktemp -d)
-Xvfb ":$d" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
+. "$(dirname "$0")/own-display.sh"
+own_display "$d"
 game=
 trap '[ -n "$game" ] && kill "$game" 2>/dev/null || true; sleep 0.5; kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 sleep 1

@@ -14,10 +14,8 @@ if [ "$target" = bare ]; then
     built=$(dotnet build "$(dirname "$0")/bare-window.cs" -c Release | sed -n 's/.*bare-window.cs -> \(.*\)\.dll$/\1/p')
     target=${built:?the bare window did not build}
 fi
-if [ -e "/tmp/.X11-unix/X$d" ]; then echo "display :$d is taken" >&2; exit 1; fi
-work=$(mktemp -d)
-Xvfb ":$d" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
+. "$(dirname "$0")/own-display.sh"
+own_display "$d"
 game=
 trap '[ -n "$game" ] && kill "$game" 2>/dev/null; sleep 0.5; kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 sleep 1
