@@ -146,12 +146,13 @@ public sealed class BoosterIntroductions : Component
     private void Introduce(BoostersHolder holder, bool timeLevel)
     {
         int level = MatchPlayer.CurrentLevel;
-        if (BoosterContent.IntroductionAt(level) is { } intro)
+        if (BoosterContent.IntroductionAt(level) is not { } intro)
         {
-            gifts = BoosterGift.Give(holder, intro, level, timeLevel);
-            giftCount = intro.gift;
+            return;
         }
-        foreach (int id in BoosterContent.IntroducedAt(level))
+        gifts = BoosterGift.Give(holder, intro, level, timeLevel);
+        giftCount = intro.gift;
+        foreach (int id in intro.boosters)
         {
             if (holder.GetBoosterById(id) is { Use: false, Count: > 0 } b)
             {
